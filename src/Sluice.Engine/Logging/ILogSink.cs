@@ -1,0 +1,7 @@
+namespace Sluice.Engine;
+
+/// <summary>Receives every line written through <see cref="Debug"/>.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

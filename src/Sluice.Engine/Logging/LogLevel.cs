@@ -1,0 +1,8 @@
+namespace Sluice.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
