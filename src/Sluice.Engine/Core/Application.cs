@@ -1,0 +1,26 @@
+namespace Sluice.Engine;
+
+/// <summary>Process-wide settings the game asks of the host.</summary>
+public static class Application
+{
+    /// <summary>Frames per second the host paces itself to; −1 leaves it to vsync.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>True while a runtime is running frames (not merely built for a tool).</summary>
+    public static bool isPlaying => EngineRuntime.CurrentOrNull is { isRunning: true };
+
+    /// <summary>Asks the host to close the game after the current frame.</summary>
+    public static void Quit()
+    {
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+            runtime.quitRequested = true;
+    }
+
+    /// <summary>The folder the game keeps its files in (set by the host at start-up).</summary>
+    public static string persistentDataPath { get; set; } = "";
+
+    /// <summary>The folder for throw-away files such as shared screenshots.</summary>
+    public static string temporaryCachePath { get; set; } = Path.GetTempPath();
+
+    public static string identifier { get; set; } = "com.sluice.game";
+}

@@ -1,0 +1,136 @@
+namespace Sluice.Engine;
+
+/// <summary>Scenes registered by name with their builders, the loaded scenes, and loading.</summary>
+public sealed class SceneManager
+{
+    readonly EngineRuntime runtime;
+    readonly Dictionary<string, SceneBuilder> builders = new();
+    readonly List<Scene> loaded = new();
+    readonly List<AsyncOperation> loads = new();
+    Scene? building;
+
+    internal SceneManager(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        DontDestroyOnLoadScene = new Scene("DontDestroyOnLoad") { isLoaded = true };
+        ActiveScene = new Scene("Untitled") { isLoaded = true };
+        loaded.Add(ActiveScene);
+    }
+
+    /// <summary>The scene new root nodes go to outside a build, and the one a load replaces.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Holds the nodes marked to survive scene loads.</summary>
+    public Scene DontDestroyOnLoadScene { get; }
+
+    /// <summary>Loaded scenes in order, the survivors' scene last.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            foreach (var s in loaded)
+                yield return s;
+            yield return DontDestroyOnLoadScene;
+        }
+    }
+
+    internal Scene CreationScene => building ?? ActiveScene;
+
+    public void Register(string name, SceneBuilder builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Starts building the named scene; it replaces the loaded scenes when done.</summary>
+    public AsyncOperation LoadSceneAsync(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+            throw new ArgumentException("No scene named \"" + name + "\" is registered.", nameof(name));
+        var scene = new Scene(name);
+        var op = new AsyncOperation(scene, builder(scene).GetEnumerator());
+        loads.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds and activates the named scene at once (start-up and tests).</summary>
+    public Scene LoadScene(string name)
+    {
+        var op = LoadSceneAsync(name);
+        while (!op.isDone)
+            Step(op, force: true);
+        loads.Remove(op);
+        return op.scene;
+    }
+
+    internal void StepLoads()
+    {
+        for (int i = 0; i < loads.Count; i++)
+        {
+            var op = loads[i];
+            Step(op, force: false);
+            if (op.isDone)
+            {
+                loads.RemoveAt(i);
+                i--;
+            }
+        }
+    }
+
+    void Step(AsyncOperation op, bool force)
+    {
+        if (op.building)
+        {
+            var previous = building;
+            building = op.scene;
+            try
+            {
+                do
+                {
+                    if (op.steps.MoveNext())
+                    {
+                        op.progress = 0.9f * Math.Clamp(op.steps.Current, 0f, 1f);
+                    }
+                    else
+                    {
+                        op.building = false;
+                        op.progress = 0.9f;
+                        op.steps.Dispose();
+                    }
+                } while (force && op.building);
+            }
+            finally
+            {
+                building = previous;
+            }
+            return;
+        }
+        if (!op.allowSceneActivation && !force)
+            return;
+        Activate(op.scene);
+        op.progress = 1f;
+        op.isDone = true;
+    }
+
+    void Activate(Scene scene)
+    {
+        foreach (var old in loaded.ToArray())
+        {
+            foreach (var root in old.roots.ToArray())
+                runtime.DestroyImmediate(root);
+            old.isLoaded = false;
+        }
+        loaded.Clear();
+        loaded.Add(scene);
+        ActiveScene = scene;
+        scene.isLoaded = true;
+        foreach (var root in scene.roots.ToArray())
+            runtime.RefreshLiveTree(root);
+    }
+
+    /// <summary>Marks a node (its root, in fact) to survive scene loads.</summary>
+    public void DontDestroyOnLoad(Node node)
+    {
+        var root = node.root;
+        if (root.rootScene != DontDestroyOnLoadScene)
+            root.MoveToScene(DontDestroyOnLoadScene);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Sluice.Engine;
+
+/// <summary>
+/// The immediate-mode GUI pass: components call it from OnGUI each frame; it records what to draw
+/// (the renderer draws it over the scene) and answers button clicks from the pointer state.
+/// Coordinates are view pixels from the top left.
+/// </summary>
+public sealed class Gui
+{
+    readonly List<GuiCommand> commands = new();
+    InputState? input;
+    float viewHeight;
+
+    public IReadOnlyList<GuiCommand> Commands => commands;
+
+    public Color color = Color.white;
+    public float fontSize = 24f;
+
+    internal void Begin(InputState state, int width, int height)
+    {
+        commands.Clear();
+        input = state;
+        viewHeight = height;
+        color = Color.white;
+        fontSize = 24f;
+    }
+
+    public void Box(GuiRect rect, Color fill) => commands.Add(new GuiCommand(GuiCommandKind.Box, rect, null, fill, fontSize, TextAlignment.Left, false));
+
+    public void Label(GuiRect rect, string text, TextAlignment alignment = TextAlignment.Left)
+        => commands.Add(new GuiCommand(GuiCommandKind.Label, rect, text, color, fontSize, alignment, false));
+
+    /// <summary>Draws a button; true in the frame the pointer is released over it.</summary>
+    public bool Button(GuiRect rect, string text)
+    {
+        bool over = false;
+        bool clicked = false;
+        if (input is not null)
+        {
+            float px = input.position.X, py = viewHeight - input.position.Y;
+            over = rect.Contains(px, py);
+            clicked = over && input.releasedThisFrame;
+        }
+        commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, color, fontSize, TextAlignment.Center, over && input!.isDown));
+        return clicked;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Sluice.Engine;
+
+public enum GuiCommandKind
+{
+    Box,
+    Label,
+    Button,
+}
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>One thing the GUI pass asked to draw this frame.</summary>
+public readonly record struct GuiCommand(GuiCommandKind kind, GuiRect rect, string? text, Color color, float fontSize, TextAlignment alignment, bool hot);

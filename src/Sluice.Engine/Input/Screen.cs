@@ -1,0 +1,9 @@
+namespace Sluice.Engine;
+
+/// <summary>Size in pixels of the view the game draws into.</summary>
+public static class Screen
+{
+    public static int width => EngineRuntime.Current.ScreenWidth;
+
+    public static int height => EngineRuntime.Current.ScreenHeight;
+}
