@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
 using Xunit;
@@ -75,6 +76,7 @@ public sealed class PrefsStoreOpenerTests : IDisposable
         "truncated to half",
         "truncated inside the first page",
         "valid header then garbage",
+        "prefs table intact, another table garbled",
     };
 
     [Theory]
@@ -193,11 +195,39 @@ public sealed class PrefsStoreOpenerTests : IDisposable
                 content = RealDatabase();
                 Garbage(content.Length - 100).CopyTo(content, 100);
                 break;
+            case "prefs table intact, another table garbled":
+                // Reading the prefs table alone would not notice: only the integrity check does.
+                RealDatabase();
+                long root;
+                using (var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+                {
+                    connection.Open();
+                    Execute(connection, "CREATE TABLE other (x BLOB); WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100) INSERT INTO other SELECT randomblob(300) FROM n;");
+                    root = (long)Scalar(connection, "SELECT rootpage FROM sqlite_schema WHERE name = 'other';")!;
+                    Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
+                }
+                content = File.ReadAllBytes(path);
+                Garbage(4096).CopyTo(content, (root - 1) * 4096);
+                break;
             default:
                 throw new ArgumentException(damage);
         }
         File.WriteAllBytes(path, content);
         log.Clear();
         return content;
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }
