@@ -1,7 +1,7 @@
 using Sluice.Engine;
-using Sluice.Game.Screens;
+using Sluice.Screens;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>
 /// The controller of a play-through: start-up, the recording mode and the tuning values other

@@ -1,6 +1,6 @@
 using Sluice.Engine;
 using Sluice.Engine.UI;
-using Sluice.Game.Core;
+using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;

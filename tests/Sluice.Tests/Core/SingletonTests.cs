@@ -1,6 +1,6 @@
 using Knamespace;
 using Sluice.Engine;
-using Sluice.Game.Core;
+using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;
