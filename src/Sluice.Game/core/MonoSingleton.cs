@@ -1,0 +1,62 @@
+using Sluice.Engine;
+
+namespace Sluice.Core;
+
+/// <summary>
+/// A scene component that is the one instance of its class: registered when created, found or
+/// made on first use, and never looked up again once the game is quitting.
+/// </summary>
+public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
+{
+    static T? m_Instance;
+    static bool shuttingDown;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (!m_Instance.Exists() && !shuttingDown && Application.isPlaying)
+            {
+                m_Instance = FindObjectOfType<T>();
+                if (!m_Instance.Exists())
+                {
+                    Debug.LogWarning("No instance of " + typeof(T).Name + ", a temporary one is created.");
+                    m_Instance = new Node("Temp Instance of " + typeof(T).Name).AddComponent<T>();
+                }
+            }
+            return m_Instance.Exists() ? m_Instance : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!m_Instance.Exists())
+        {
+            m_Instance = (T)this;
+        }
+        else if (m_Instance != this)
+        {
+            Debug.LogError("Another instance of " + GetType().Name + " is already exist! Destroying self...");
+            DestroyImmediate(node);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Instance == this)
+            m_Instance = null;
+    }
+
+    protected sealed override void OnApplicationQuit()
+    {
+        m_Instance = null;
+        shuttingDown = true;
+    }
+
+    /// <summary>Forgets the instance and the quitting state, for a new run in the same process (tests).</summary>
+    internal static void ResetStatics()
+    {
+        m_Instance = null;
+        shuttingDown = false;
+    }
+}
