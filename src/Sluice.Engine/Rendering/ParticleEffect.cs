@@ -88,6 +88,7 @@ public sealed class ParticleEffect : Renderer
     [NotCloned] Particle[]? buffer;
     [NotCloned] int count;
     [NotCloned] bool emitting;
+    [NotCloned] bool burstDue;
     [NotCloned] float cycleTime;
     [NotCloned] int cycleEmitted;
     [NotCloned] List<Collider>? hits;
@@ -118,20 +119,20 @@ public sealed class ParticleEffect : Renderer
         count = 0;
     }
 
-    /// <summary>Starts a new run of emission (nothing when already emitting).</summary>
+    /// <summary>Starts a new run of emission from the next frame on (nothing when already emitting),
+    /// so settings made right after adding the effect still apply to its first burst.</summary>
     public void Play()
     {
         if (emitting)
             return;
-        EnsureBuffer();
         emitting = true;
+        burstDue = true;
         cycleTime = 0f;
         cycleEmitted = 0;
-        Burst();
     }
 
     /// <summary>Stops emitting; particles alive go on to the end of their life.</summary>
-    public void Stop() => emitting = false;
+    public void Stop() => emitting = burstDue = false;
 
     /// <summary>Removes every live particle.</summary>
     public void Clear() => count = 0;
@@ -143,6 +144,11 @@ public sealed class ParticleEffect : Renderer
             return;
         EnsureBuffer();
         Simulate(dt);
+        if (burstDue)
+        {
+            burstDue = false;
+            Burst();
+        }
         if (emitting)
             Emit(dt);
     }

@@ -118,7 +118,7 @@ public static class ProceduralArt
             {
                 var p = new Vector2(MathF.Abs(x + 0.5f - half.X), MathF.Abs(y + 0.5f - half.Y)) - inner;
                 float d = Vector2.Max(p, Vector2.Zero).Length() + Math.Min(Math.Max(p.X, p.Y), 0f) - radius;
-                float band = outlineWidth > 0 ? Coverage(-(d + outlineWidth), 1f) : 1f;
+                float band = outlineWidth > 0 ? Coverage(d + outlineWidth, 1f) : 1f;
                 var c = Color.Lerp(outline, shaded, band);
                 t.SetPixel(x, y, c.WithAlpha(c.a * Coverage(d, 1.5f)));
             }
