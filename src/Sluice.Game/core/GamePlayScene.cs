@@ -1,5 +1,6 @@
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
 using Sluice.Screens;
@@ -12,6 +13,7 @@ public static class GamePlayScene
 {
     public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds)
     {
+        CreateMainCamera();
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.1f;
         while (!sounds.IsCompleted)
@@ -24,5 +26,17 @@ public static class GamePlayScene
         game.isBuildForVideo = options.recordVideo;
         game.titleScreen = title;
         yield return 1f;
+    }
+
+    /// <summary>The camera the level is seen through: orthographic size 14 at z = −10, so the
+    /// 16:9 view shows x from −7.875 to 7.875 and y from −14 to 14.</summary>
+    public static Camera CreateMainCamera()
+    {
+        var node = new Node("Main Camera") { tag = Camera.MainCameraTag };
+        node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        var camera = node.AddComponent<Camera>();
+        camera.orthographicSize = 14f;
+        camera.backgroundColor = new Color(0.06f, 0.16f, 0.22f);
+        return camera;
     }
 }

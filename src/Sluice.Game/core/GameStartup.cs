@@ -20,6 +20,7 @@ public static class GameStartup
 
     static IEnumerable<float> BuildLoadingScene(Scene scene)
     {
+        GamePlayScene.CreateMainCamera();
         var root = new Node("UI Root").AddComponent<UIRoot>();
         var label = new Node("LoadingText", root.node).AddComponent<UILabel>();
         label.fontSize = 64f;

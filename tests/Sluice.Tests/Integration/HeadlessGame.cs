@@ -4,6 +4,7 @@ using Knamespace;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 
 namespace Sluice.Tests.Integration;
@@ -78,6 +79,33 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public void Release() => Runtime.Input.Release();
+
+    /// <summary>The view pixel over a world point, through the main camera.</summary>
+    public static Vector2 ToView(Vector2 world)
+    {
+        var camera = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+        var p = camera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void MoveWorld(Vector2 world) => PointerAt(ToView(world));
+
+    public void PressWorld(Vector2 world) => Press(ToView(world));
+
+    /// <summary>Presses at <paramref name="from"/>, moves in a straight line over <paramref name="frames"/>
+    /// frames to <paramref name="to"/> and releases there, one frame after arriving.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        PressWorld(from);
+        Step(1);
+        for (int i = 1; i <= frames; i++)
+        {
+            MoveWorld(Vector2.Lerp(from, to, i / (float)frames));
+            Step(1);
+        }
+        Release();
+        Step(1);
+    }
 
     public void Dispose()
     {
