@@ -27,7 +27,24 @@ public sealed class Node : EngineObject
     Vector3 worldScale = Vector3.One;
 
     public string tag = "Untagged";
-    public int layer;
+
+    int layerValue;
+
+    /// <summary>Counts every change of any node's transform or layer, so physics can skip
+    /// re-reading nodes when nothing moved since its last look. Shared by all runtimes: a change
+    /// elsewhere only costs an extra look.</summary>
+    internal static long transformEpoch;
+
+    /// <summary>The physics layer, 0 … 31.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            layerValue = value;
+            transformEpoch++;
+        }
+    }
 
     /// <summary>Creates a root node in the scene now being built or, outside building, the active scene.</summary>
     public Node(string name = "Node")
@@ -284,6 +301,7 @@ public sealed class Node : EngineObject
 
     void MarkDirty()
     {
+        transformEpoch++;
         if (worldDirty && children.Count == 0)
             return;
         worldDirty = true;

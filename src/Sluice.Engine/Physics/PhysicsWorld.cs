@@ -25,6 +25,10 @@ public sealed class PhysicsWorld : IDisposable
     internal readonly List<Shape> shapeScratch = new();
     long collidersMade;
 
+    long syncedEpoch = -1;
+    int syncedColliders;
+    int syncedRigidbodies;
+
     internal PhysicsWorld(EngineRuntime runtime, PhysicsSettings settings)
     {
         this.runtime = runtime;
@@ -68,11 +72,19 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Brings bodies up to date with nodes that code moved, turned, rescaled or put on another layer.</summary>
     internal void SyncTransforms()
     {
+        // Queries come in bursts (one per particle, one per socket search); only the first after a
+        // change of some node has anything to do.
+        if (syncedEpoch == Node.transformEpoch && syncedColliders == colliders.Count && syncedRigidbodies == rigidbodies.Count)
+            return;
         for (int i = 0; i < colliders.Count; i++)
             colliders[i].SyncFromNode(Settings);
         for (int i = 0; i < rigidbodies.Count; i++)
             rigidbodies[i].SyncFromNode();
+        syncedEpoch = Node.transformEpoch;
+        syncedColliders = colliders.Count;
+        syncedRigidbodies = rigidbodies.Count;
     }
+
 
     internal void Step(float dt)
     {
