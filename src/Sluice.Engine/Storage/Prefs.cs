@@ -1,0 +1,21 @@
+namespace Sluice.Engine.Storage;
+
+/// <summary>
+/// The game's persistent key-value store. Start-up points <see cref="Store"/> at the SQLite file;
+/// until then values live in memory, so code that runs early never crashes on a missing store.
+/// Prefs does not own the store: whoever opened it disposes it.
+/// </summary>
+public static class Prefs
+{
+    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Sluice.Engine.Storage;
+
+/// <summary>
+/// Opens the progress file at start-up without ever stopping the game or destroying a file:
+/// a damaged file is renamed aside (prefs.db.corrupt-yyyyMMdd-HHmmss) and fresh progress starts;
+/// a directory that cannot be written gives an in-memory store and a warning for the player.
+/// </summary>
+public static class PrefsStoreOpener
+{
+    // Side files SQLite may have left next to the database. They belong to the damaged file: a stale
+    // WAL or journal next to a fresh prefs.db would be replayed into it.
+    static readonly string[] sideFileSuffixes = { "-wal", "-shm", "-journal" };
+
+    public static PrefsOpenResult Open(string dataDirectory) => Open(dataDirectory, DateTime.Now);
+
+    /// <summary>As <see cref="Open(string)"/>, with the time that names a kept-aside file.</summary>
+    internal static PrefsOpenResult Open(string dataDirectory, DateTime now)
+    {
+        if (!CanWrite(dataDirectory, out var reason))
+            return InMemory(dataDirectory + " is not writable", reason);
+
+        var path = Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
+        try
+        {
+            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), null);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            return ReplaceDamaged(path, e.Message, now);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            return InMemory(path + " could not be opened", e.Message);
+        }
+    }
+
+    static PrefsOpenResult ReplaceDamaged(string path, string damage, DateTime now)
+    {
+        string aside;
+        try
+        {
+            aside = MoveAside(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Never delete it: without a place to keep it, play on in memory and leave it be.
+            return InMemory(path + " is damaged and could not be moved aside", e.Message);
+        }
+
+        Debug.LogWarning("Progress file " + path + " is damaged (" + damage + "); kept it as " + aside + " and started new progress.");
+        try
+        {
+            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), null);
+        }
+        catch (Exception e) when (IsDamage(e) || IsFileProblem(e))
+        {
+            return InMemory(path + " could not be created", e.Message);
+        }
+    }
+
+    static string MoveAside(string path, DateTime now)
+    {
+        var stamp = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // A second damaged file within the same second must not replace the first one kept.
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside) || sideFileSuffixes.Any(s => File.Exists(aside + s)); n++)
+            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+
+        // Side files first: if the main file then fails to move, no stale side file is left beside it.
+        foreach (var suffix in sideFileSuffixes)
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, aside + suffix);
+        }
+        File.Move(path, aside);
+        return aside;
+    }
+
+    static bool CanWrite(string directory, out string reason)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            // Creating a file is the only reliable test (permissions, read-only mounts, ACLs).
+            var probe = Path.Combine(directory, ".write-test-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    static PrefsOpenResult InMemory(string problem, string reason)
+    {
+        Debug.LogWarning("Progress cannot be saved: " + problem + " (" + reason + "); progress is kept in memory until the game closes.");
+        return new PrefsOpenResult(new MemoryKeyValueStore(), "Progress cannot be saved: " + problem);
+    }
+
+    // The file is there but is not a sound prefs database of ours: not a database at all, failed the
+    // integrity check, or holds a prefs table we did not write.
+    static bool IsDamage(Exception e) => e switch
+    {
+        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteKeyValueStore.SqliteCorrupt
+            or SqliteKeyValueStore.SqliteNotADatabase or SqliteKeyValueStore.SqliteError,
+        InvalidCastException or OverflowException or FormatException => true,
+        _ => false,
+    };
+
+    // Everything else that can go wrong with a sound file: locked, read-only, disk errors.
+    static bool IsFileProblem(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
+}
