@@ -34,6 +34,11 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>With <see cref="GetLoadedScene"/>: the loaded scenes in order, walked without allocating.</summary>
+    internal int LoadedSceneCount => loaded.Count + 1;
+
+    internal Scene GetLoadedScene(int index) => index < loaded.Count ? loaded[index] : DontDestroyOnLoadScene;
+
     internal Scene CreationScene => building ?? ActiveScene;
 
     public void Register(string name, SceneBuilder builder) => builders[name] = builder;

@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Sluice.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking along +z from its node's world position; the node's z angle
+/// turns the view. It shows a band <see cref="orthographicSize"/> world units above and below its
+/// centre and, across, size × 2 × view width / view height. Screen points are view pixels with
+/// the origin at the bottom left (as <see cref="Input.mousePosition"/>); their z is a distance
+/// along +z from the camera's plane.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Half the visible height, in world units; 14 frames a level on a 16:9 portrait view.</summary>
+    public float orthographicSize = 14f;
+
+    /// <summary>The view's fill colour when <see cref="clearFlags"/> is SolidColor.</summary>
+    public Color backgroundColor = new(0.1f, 0.12f, 0.16f);
+
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+
+    /// <summary>Cameras draw in increasing depth; a later camera draws over an earlier one.</summary>
+    public float depth;
+
+    /// <summary>Bit n set: renderers on layer n are drawn by this camera.</summary>
+    public int cullingMask = -1;
+
+    sealed class Registry
+    {
+        public readonly List<Camera> cameras = new();
+    }
+
+    /// <summary>The live camera tagged "MainCamera", else the first live camera; null when none.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            var cameras = RuntimeLocal<Registry>.Get().cameras;
+            foreach (var c in cameras)
+            {
+                if (c.node.CompareTag(MainCameraTag))
+                    return c;
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>Fills <paramref name="result"/> with the live cameras in drawing order (depth, then enable order).</summary>
+    public static void GetAllCameras(List<Camera> result)
+    {
+        result.Clear();
+        foreach (var c in RuntimeLocal<Registry>.Get().cameras)
+        {
+            int at = result.Count;
+            while (at > 0 && result[at - 1].depth > c.depth)
+                at--;
+            result.Insert(at, c);
+        }
+    }
+
+    /// <summary>View width over height.</summary>
+    public static float aspect => Screen.width / (float)Screen.height;
+
+    /// <summary>Visible width and height in world units.</summary>
+    public Vector2 viewSize => new(2f * orthographicSize * aspect, 2f * orthographicSize);
+
+    protected internal override void OnEnable() => RuntimeLocal<Registry>.Get().cameras.Add(this);
+
+    protected internal override void OnDisable() => RuntimeLocal<Registry>.Get().cameras.Remove(this);
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var size = viewSize;
+        var offset = new Vector2((screen.X / Screen.width - 0.5f) * size.X, (screen.Y / Screen.height - 0.5f) * size.Y);
+        var turned = Turn(offset, node.eulerAngles.Z);
+        var eye = node.position;
+        return new Vector3(eye.X + turned.X, eye.Y + turned.Y, eye.Z + screen.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var eye = node.position;
+        var local = Turn(new Vector2(world.X - eye.X, world.Y - eye.Y), -node.eulerAngles.Z);
+        var size = viewSize;
+        return new Vector3((local.X / size.X + 0.5f) * Screen.width, (local.Y / size.Y + 0.5f) * Screen.height, world.Z - eye.Z);
+    }
+
+    /// <summary>The ray from the camera's plane through the screen point, along +z.</summary>
+    public Ray ScreenPointToRay(Vector3 screen)
+        => new(ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f)), Vector3.UnitZ);
+
+    static Vector2 Turn(Vector2 v, float degrees)
+    {
+        if (degrees == 0f)
+            return v;
+        float rad = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Sluice.Engine.Rendering;
+
+/// <summary>
+/// A lit tube along the <see cref="BezierPath"/> of its node, drawn as world-space triangles (see
+/// <see cref="MeshRenderer"/>). The body is <see cref="segments"/> + 1 cross-sections spaced evenly
+/// by length, each a row of <see cref="bands"/> + 1 vertices from the left rim (the side the path's
+/// left-hand normal points to) to the right rim, 2 × radius wide. Vertex colours shade the tube
+/// as a cylinder lit from the front: darker at the rims, with a light stripe. Round end caps
+/// continue the tube past both ends. <see cref="Rebuild"/> allocates nothing while the counts stay.
+/// </summary>
+public sealed class TubeMesh : MeshRenderer
+{
+    /// <summary>The path to follow; the node's own path when null.</summary>
+    public BezierPath? path;
+
+    /// <summary>Half the tube's width in world units.</summary>
+    public float radius = 0.35f;
+
+    /// <summary>Multiplies the radius along the length (0 at point 0, 1 at point 3); null keeps it even.</summary>
+    public AnimationCurve? radiusCurve;
+
+    /// <summary>Pieces along the length.</summary>
+    public int segments = 32;
+
+    /// <summary>Pieces across the width; more bands give a smoother shading.</summary>
+    public int bands = 8;
+
+    public Color color = new(0.55f, 0.78f, 0.9f);
+
+    /// <summary>How much darker the rims are than the middle (0 … 1).</summary>
+    public float rimShade = 0.45f;
+
+    /// <summary>Strength of the light stripe (0 … 1) and where it runs across the tube (−1 right rim … 1 left rim).</summary>
+    public float highlight = 0.35f;
+
+    public float highlightOffset = 0.5f;
+
+    /// <summary>Half discs past both ends.</summary>
+    public bool endCaps = true;
+
+    /// <summary>Pieces around each cap.</summary>
+    public int capSegments = 8;
+
+    BezierPath? Path => path.Exists() ? path : path = GetComponent<BezierPath>();
+
+    /// <summary>Builds the tube from the current path; logs and draws nothing without a path.</summary>
+    public void Rebuild()
+    {
+        var p = Path;
+        if (p is null)
+        {
+            Debug.LogWarning("TubeMesh " + name + " has no BezierPath to follow.");
+            ClearMesh();
+            return;
+        }
+        int seg = Math.Max(1, segments);
+        int across = Math.Max(1, bands);
+        int cap = endCaps ? Math.Max(1, capSegments) : 0;
+        int row = across + 1;
+        int bodyVertices = (seg + 1) * row;
+        int capVertices = cap > 0 ? cap + 2 : 0;
+        BeginMesh(bodyVertices + 2 * capVertices, seg * across * 6 + 2 * cap * 3);
+
+        var pathNode = p.node;
+        float total = p.length;
+        int index = 0;
+        for (int k = 0; k <= seg; k++)
+        {
+            float u = k / (float)seg;
+            float t = p.TimeAtDistance(u * total);
+            Frame(p, pathNode, t, out var centre, out var normal);
+            float r = RadiusAt(u);
+            for (int j = 0; j <= across; j++)
+            {
+                float s = 1f - 2f * j / across;
+                SetVertex(k * row + j, centre + new Vector3(normal * (s * r), 0f), Shade(s));
+            }
+            if (k == 0)
+                continue;
+            int a = (k - 1) * row, b = k * row;
+            for (int j = 0; j < across; j++)
+            {
+                SetTriangle(index, a + j, b + j, a + j + 1);
+                SetTriangle(index + 3, a + j + 1, b + j, b + j + 1);
+                index += 6;
+            }
+        }
+        if (cap > 0)
+        {
+            Frame(p, pathNode, 0f, out var startCentre, out var startNormal);
+            Cap(bodyVertices, startCentre, startNormal, -1f, RadiusAt(0f), cap, ref index);
+            Frame(p, pathNode, 1f, out var endCentre, out var endNormal);
+            Cap(bodyVertices + capVertices, endCentre, endNormal, 1f, RadiusAt(1f), cap, ref index);
+        }
+        EndMesh();
+    }
+
+    float RadiusAt(float u) => radius * (radiusCurve?.Evaluate(u) ?? 1f);
+
+    // World centre and left-hand unit normal of the path at t.
+    static void Frame(BezierPath p, Node pathNode, float t, out Vector3 centre, out Vector2 normal)
+    {
+        var local = p.GetPoint(t);
+        centre = pathNode.TransformPoint(local);
+        var ahead = pathNode.TransformPoint(local + p.GetTangent(t)) - centre;
+        var dir = new Vector2(ahead.X, ahead.Y);
+        dir = dir.LengthSquared() > 1e-12f ? Vector2.Normalize(dir) : Vector2.UnitX;
+        normal = new Vector2(-dir.Y, dir.X);
+    }
+
+    // A half disc from the left rim round the outside (forward = +1 past the end, −1 before the start) to the right rim.
+    void Cap(int first, Vector3 centre, Vector2 normal, float forward, float r, int pieces, ref int index)
+    {
+        var outward = new Vector2(normal.Y, -normal.X) * forward;
+        SetVertex(first, centre, Shade(0f));
+        for (int i = 0; i <= pieces; i++)
+        {
+            float angle = MathF.PI * i / pieces;
+            float s = MathF.Cos(angle);
+            var offset = (normal * s + outward * MathF.Sin(angle)) * r;
+            SetVertex(first + 1 + i, centre + new Vector3(offset, 0f), Shade(s));
+            if (i > 0)
+            {
+                SetTriangle(index, first, first + i, first + 1 + i);
+                index += 3;
+            }
+        }
+    }
+
+    // Brightness of a cylinder seen from the front at cross position s (−1 … 1): the surface
+    // turns away towards the rims, and a narrow stripe catches the light.
+    Color Shade(float s)
+    {
+        float facing = MathF.Sqrt(Math.Max(0f, 1f - s * s));
+        float light = 1f - Math.Clamp(rimShade, 0f, 1f) * (1f - facing);
+        float d = (s - highlightOffset) / 0.22f;
+        float stripe = Math.Clamp(highlight, 0f, 1f) * MathF.Exp(-d * d);
+        var lit = new Color(color.r * light, color.g * light, color.b * light, color.a);
+        return Color.Lerp(lit, new Color(1f, 1f, 1f, color.a), stripe);
+    }
+}
