@@ -11,7 +11,7 @@ namespace Sluice.Desktop.Rendering;
 /// </summary>
 public sealed class GeometryBatch : IFontStashRenderer2, IDisposable
 {
-    public const int MaxVertices = 16384;
+    public const int MaxVertices = short.MaxValue;
     const int MaxIndices = MaxVertices * 3;
 
     static readonly RasterizerState unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
