@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Sluice.Engine.UI;
+
+/// <summary>
+/// Makes the widget on its node clickable: a release over the widget after a press on it (and
+/// no drag between) calls every <see cref="onClick"/> handler in the order added. The widget's
+/// colour shows the state: its normal colour times <see cref="hoverTint"/>, <see cref="pressedTint"/>
+/// or <see cref="disabledTint"/>; while pressed the node is also scaled by <see cref="pressedScale"/>.
+/// </summary>
+public sealed class UIButton : Component
+{
+    public readonly List<Action> onClick = new();
+
+    public Color hoverTint = Color.white;
+    public Color pressedTint = new(0.8f, 0.8f, 0.8f);
+    public Color disabledTint = new(0.55f, 0.55f, 0.55f);
+
+    /// <summary>Scale of the node while pressed (1: no change).</summary>
+    public float pressedScale = 1f;
+
+    bool enabledForInput = true;
+    bool pressedNow;
+    bool hoverNow;
+    [NotCloned] bool lookCaptured;
+    [NotCloned] Color normalColor;
+    [NotCloned] Color shownColor;
+    [NotCloned] Vector3 normalScale;
+
+    /// <summary>Whether the button takes clicks; a disabled button shows <see cref="disabledTint"/>.</summary>
+    public bool isEnabled
+    {
+        get => enabledForInput;
+        set
+        {
+            if (enabledForInput == value)
+                return;
+            enabledForInput = value;
+            if (!value)
+            {
+                SetPressed(false);
+                hoverNow = false;
+            }
+            UpdateLook();
+        }
+    }
+
+    public bool isPressed => pressedNow;
+
+    public UIWidget? widget => GetComponent<UIWidget>();
+
+    /// <summary>True when the canvas point lies on the button's widget, inside its clipping.</summary>
+    public bool Contains(Vector2 canvasPoint) => widget?.ContainsCanvasPoint(canvasPoint) ?? false;
+
+    /// <summary>Calls the handlers in order; one that fails is logged and the rest still run.</summary>
+    public void Click()
+    {
+        for (int i = 0; i < onClick.Count; i++)
+        {
+            try
+            {
+                onClick[i]();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("UIButton " + name + ": a click handler failed: " + e);
+            }
+        }
+    }
+
+    internal void SetPressed(bool value)
+    {
+        if (pressedNow == value)
+            return;
+        pressedNow = value;
+        if (value)
+        {
+            normalScale = node.localScale;
+            node.localScale = normalScale * pressedScale;
+        }
+        else
+        {
+            node.localScale = normalScale;
+        }
+        UpdateLook();
+    }
+
+    internal void SetHover(bool value)
+    {
+        if (hoverNow == value)
+            return;
+        hoverNow = value;
+        UpdateLook();
+    }
+
+    protected internal override void OnDisable()
+    {
+        SetPressed(false);
+        hoverNow = false;
+        UpdateLook();
+    }
+
+    void UpdateLook()
+    {
+        var w = widget;
+        if (w is null)
+            return;
+        if (!lookCaptured || w.color != shownColor)
+        {
+            // Someone else set the colour: that is the new normal colour.
+            normalColor = w.color;
+            lookCaptured = true;
+        }
+        var tint = !enabledForInput ? disabledTint : pressedNow ? pressedTint : hoverNow ? hoverTint : Color.white;
+        shownColor = normalColor * tint;
+        w.color = shownColor;
+    }
+}

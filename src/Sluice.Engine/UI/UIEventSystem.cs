@@ -1,0 +1,182 @@
+using System.Numerics;
+using Sluice.Engine.Rendering;
+
+namespace Sluice.Engine.UI;
+
+/// <summary>
+/// Routes the pointer to the canvas once a frame (stepped by the roots' Update, or by the first
+/// query). The pointer goes to the topmost pointer target under it: a live widget whose node has a
+/// <see cref="UIButton"/> or a <see cref="UIDragScrollView"/>, or that is a
+/// <see cref="UIWidget.raycastTarget"/>; topmost means the last root, then the last in its draw
+/// order. A press on a button clicks it on release over it, unless the pointer moved more than
+/// <see cref="dragThreshold"/> canvas units first: that is a drag, which moves the scroll view of
+/// a <see cref="UIDragScrollView"/> and clicks nothing.
+/// </summary>
+public sealed class UIEventSystem
+{
+    /// <summary>Canvas units the pointer may move between press and release and still click.</summary>
+    public static float dragThreshold = 24f;
+
+    readonly List<UIRoot> roots = new();
+    readonly List<UIWidget> widgets = new();
+    int steppedFrame = -1;
+    Node? hovered;
+    Node? pressed;
+    UIButton? pressedButton;
+    UIButton? hoveredButton;
+    UIScrollView? dragScroll;
+    bool dragging;
+    Vector2 pressPoint;
+    Vector2 lastPoint;
+
+    static UIEventSystem Current => RuntimeLocal<UIEventSystem>.Get();
+
+    /// <summary>The pointer target under the pointer this frame, or null.</summary>
+    public static Node? hoveredNode
+    {
+        get
+        {
+            Step();
+            return Current.hovered;
+        }
+    }
+
+    /// <summary>The pointer target the held pointer was pressed on, or null.</summary>
+    public static Node? pressedNode
+    {
+        get
+        {
+            Step();
+            return Current.pressed;
+        }
+    }
+
+    /// <summary>True while the pointer is over a pointer target or holds a press that started on one:
+    /// the game ignores such presses in the world.</summary>
+    public static bool isPointerOverUI
+    {
+        get
+        {
+            Step();
+            return Current.hovered is not null || Current.pressed is not null;
+        }
+    }
+
+    /// <summary>The held press has become a drag.</summary>
+    public static bool isDragging
+    {
+        get
+        {
+            Step();
+            return Current.dragging;
+        }
+    }
+
+    /// <summary>Handles this frame's pointer; later calls in the same frame do nothing.</summary>
+    public static void Step()
+    {
+        var system = Current;
+        if (system.steppedFrame == Time.frameCount)
+            return;
+        system.steppedFrame = Time.frameCount;
+        system.Process(EngineRuntime.Current.Input);
+    }
+
+    void Process(InputState input)
+    {
+        var point = UIRoot.ScreenToCanvas(input.position);
+        hovered = FindTarget(point);
+        if (input.pressedThisFrame)
+            Press(point);
+        if (pressed is not null && !dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
+        {
+            dragging = true;
+            if (pressedButton.Exists())
+                pressedButton.SetPressed(false);
+        }
+        if (dragging && dragScroll.Exists())
+        {
+            dragScroll.Drag(point - lastPoint);
+            lastPoint = point;
+        }
+        if (input.releasedThisFrame && pressed is not null)
+            Release(point);
+        SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
+    }
+
+    void Press(Vector2 point)
+    {
+        pressed = hovered;
+        pressPoint = lastPoint = point;
+        dragging = false;
+        pressedButton = pressed?.GetComponent<UIButton>();
+        if (pressedButton is not null && pressedButton.live && pressedButton.isEnabled)
+            pressedButton.SetPressed(true);
+        else
+            pressedButton = null;
+        dragScroll = pressed?.GetComponent<UIDragScrollView>()?.target;
+        if (dragScroll.Exists())
+            dragScroll.Press(true);
+    }
+
+    void Release(Vector2 point)
+    {
+        var button = pressedButton;
+        bool click = !dragging && button.Exists() && button.live && button.isEnabled && button.Contains(point);
+        if (button.Exists())
+            button.SetPressed(false);
+        if (dragScroll.Exists())
+            dragScroll.Press(false);
+        pressed = null;
+        pressedButton = null;
+        dragScroll = null;
+        dragging = false;
+        if (click)
+            button!.Click();
+    }
+
+    void SetHover(UIButton? button)
+    {
+        if (button is not null && (!button.live || !button.isEnabled))
+            button = null;
+        if (ReferenceEquals(button, hoveredButton))
+            return;
+        if (hoveredButton.Exists())
+            hoveredButton.SetHover(false);
+        hoveredButton = button;
+        button?.SetHover(true);
+    }
+
+    Node? FindTarget(Vector2 point)
+    {
+        UIRoot.GetRoots(roots);
+        for (int r = roots.Count - 1; r >= 0; r--)
+        {
+            roots[r].CollectWidgets(widgets);
+            for (int i = widgets.Count - 1; i >= 0; i--)
+            {
+                var w = widgets[i];
+                if (IsTarget(w) && w.ContainsCanvasPoint(point))
+                {
+                    widgets.Clear();
+                    return w.node;
+                }
+            }
+        }
+        widgets.Clear();
+        return null;
+    }
+
+    static bool IsTarget(UIWidget w)
+    {
+        if (w.raycastTarget)
+            return true;
+        var components = w.node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIButton or UIDragScrollView && components[i].live)
+                return true;
+        }
+        return false;
+    }
+}
