@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
-using Sluice.Engine.Rendering;
+using Texture = Sluice.Engine.Rendering.Texture;
 
 namespace Sluice.Desktop.Rendering;
 
