@@ -19,7 +19,20 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
-    public int Count => running.Count;
+    /// <summary>Routines that have not finished.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var co in running)
+            {
+                if (!co.isDone)
+                    n++;
+            }
+            return n;
+        }
+    }
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -148,12 +161,24 @@ public sealed class CoroutineScheduler
                 if (co.stack.Count == 0)
                 {
                     co.isDone = true;
+                    ResumeWaitersOf(co);
                     return;
                 }
                 continue; // the parent routine goes on at once
             }
             if (Park(co, top.Current))
                 return;
+        }
+    }
+
+    /// <summary>A routine that waited on one that just ended goes on in the same frame.</summary>
+    void ResumeWaitersOf(Coroutine finished)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (!waiter.isDone && waiter.wait == WaitKind.Routine && waiter.waitFor == finished)
+                Advance(waiter);
         }
     }
 

@@ -53,7 +53,8 @@ public static class PrefsStoreOpener
         Debug.LogWarning("Progress file " + path + " is damaged (" + damage + "); kept it as " + aside + " and started new progress.");
         try
         {
-            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), null);
+            // The player is told too: their progress starts over, and where the old file went.
+            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), "Saved progress was damaged and started over; the old file is kept as " + System.IO.Path.GetFileName(aside));
         }
         catch (Exception e) when (IsDamage(e) || IsFileProblem(e))
         {

@@ -1,6 +1,6 @@
 using Sluice.Engine.Storage;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>
 /// Everything the player keeps between launches, by key, straight through <see cref="Prefs"/>:

@@ -1,4 +1,4 @@
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>What the command line asked of this run.</summary>
 public sealed class GameOptions

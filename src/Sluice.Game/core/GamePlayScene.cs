@@ -1,8 +1,8 @@
 using Sluice.Engine;
 using Sluice.Engine.UI;
-using Sluice.Game.Screens;
+using Sluice.Screens;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>Builds the "GamePlay" scene: the controllers and the screens. Each yield is one frame of
 /// the loading screen's progress.</summary>
@@ -12,7 +12,11 @@ public static class GamePlayScene
     {
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.5f;
-        TitleScreen.Create(ui.node);
+        var title = TitleScreen.Create(ui.node);
+        title.node.SetActive(false);
+        var game = new Node("Game").AddComponent<Game>();
+        game.isBuildForVideo = options.recordVideo;
+        game.titleScreen = title;
         yield return 1f;
     }
 }

@@ -1,8 +1,8 @@
 using Sluice.Engine;
 using Sluice.Engine.UI;
-using Sluice.Game.Screens;
+using Sluice.Screens;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>Registers the game's two scenes and opens the loading scene.</summary>
 public static class GameStartup

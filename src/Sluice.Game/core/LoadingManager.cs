@@ -2,7 +2,7 @@ using System.Collections;
 using Sluice.Engine;
 using Sluice.Engine.UI;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>The loading scene's one component: loads "GamePlay" and shows how far it got.</summary>
 public sealed class LoadingManager : Component

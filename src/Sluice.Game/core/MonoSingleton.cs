@@ -1,6 +1,6 @@
 using Sluice.Engine;
 
-namespace Sluice.Game.Core;
+namespace Sluice.Core;
 
 /// <summary>
 /// A scene component that is the one instance of its class: registered when created, found or

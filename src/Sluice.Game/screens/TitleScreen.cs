@@ -2,7 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.UI;
 
-namespace Sluice.Game.Screens;
+namespace Sluice.Screens;
 
 /// <summary>The screen shown once the game has loaded.</summary>
 public sealed class TitleScreen : Component

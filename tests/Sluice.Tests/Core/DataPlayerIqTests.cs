@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sluice.Game.Core;
+using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;

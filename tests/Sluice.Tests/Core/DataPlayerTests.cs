@@ -1,5 +1,5 @@
 using Sluice.Engine.Storage;
-using Sluice.Game.Core;
+using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -90,7 +90,7 @@ public sealed class PrefsStoreOpenerTests : IDisposable
         using (var store = result.Store)
         {
             Assert.IsType<SqliteKeyValueStore>(store);
-            Assert.Null(result.Warning);
+            Assert.StartsWith("Saved progress was damaged and started over", result.Warning);
             Assert.False(store.HasKey("GetStarOfLevel1"));
             store.SetInt("Hint", 3);
         }

@@ -1,0 +1,22 @@
+using BenchmarkDotNet.Running;
+using Sluice.Bench.Engine;
+
+namespace Sluice.Bench;
+
+public static class Program
+{
+    /// <summary>
+    /// `--quick` runs the plain frame-loop harness (a few seconds, prints figures);
+    /// anything else goes to BenchmarkDotNet (e.g. `--filter *EngineLoop*`).
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--quick")
+        {
+            EngineLoopHarness.Run();
+            return 0;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using Sluice.Engine;
+using Xunit;
+
+namespace Sluice.Tests.Engine;
+
+public class FrameOrderTests
+{
+    sealed class Recorder : Component
+    {
+        public static readonly List<string> log = new();
+        public static string nextId = "";
+        public string id = nextId;
+
+        protected internal override void Awake() => log.Add(id + ".Awake");
+        protected internal override void OnEnable() => log.Add(id + ".OnEnable");
+        protected internal override void Start()
+        {
+            log.Add(id + ".Start");
+            StartCoroutine(Routine());
+        }
+        protected internal override void FixedUpdate() => log.Add(id + ".FixedUpdate");
+        protected internal override void Update() => log.Add(id + ".Update");
+        protected internal override void LateUpdate() => log.Add(id + ".LateUpdate");
+        protected internal override void OnGUI(Gui gui) => log.Add(id + ".OnGUI");
+        protected internal override void OnDisable() => log.Add(id + ".OnDisable");
+        protected internal override void OnDestroy() => log.Add(id + ".OnDestroy");
+
+        IEnumerator Routine()
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add(id + ".resume");
+                yield return WaitForEndOfFrame.Instance;
+                log.Add(id + ".endOfFrame");
+                yield return WaitForFixedUpdate.Instance;
+                log.Add(id + ".afterFixed");
+            }
+        }
+    }
+
+    [Fact]
+    public void OneFrameRunsThePhasesInOrder()
+    {
+        using var rt = new EngineRuntime();
+        Recorder.log.Clear();
+        var node = new Node("a");
+        Recorder.nextId = "a";
+        node.AddComponent<Recorder>();
+        rt.Render = () => Recorder.log.Add("render");
+        Assert.Equal(["a.Awake", "a.OnEnable"], Recorder.log);
+
+        Recorder.log.Clear();
+        rt.Frame(0.02f); // one fixed step, but the component has not started yet
+        Assert.Equal(["a.Start", "a.Update", "a.LateUpdate", "a.OnGUI", "render"], Recorder.log);
+
+        Recorder.log.Clear();
+        rt.Frame(0.02f);
+        Assert.Equal(["a.FixedUpdate", "a.Update", "a.resume", "a.LateUpdate", "a.OnGUI", "render", "a.endOfFrame"], Recorder.log);
+
+        Recorder.log.Clear();
+        rt.Frame(0.02f);
+        Assert.Equal(["a.FixedUpdate", "a.afterFixed", "a.Update", "a.LateUpdate", "a.OnGUI", "render"], Recorder.log);
+    }
+
+    [Fact]
+    public void DestroyWaitsForTheEndOfTheFrame()
+    {
+        using var rt = new EngineRuntime();
+        var node = new Node("a");
+        Recorder.nextId = "a";
+        var rec = node.AddComponent<Recorder>();
+        rt.Frame(0.001f);
+        Recorder.log.Clear();
+        EngineObject.Destroy(node);
+        Assert.True(node.Exists());
+        rt.Render = () => Recorder.log.Add("render");
+        rt.Frame(0.001f);
+        Assert.Equal(["a.Update", "a.resume", "a.LateUpdate", "a.OnGUI", "render", "a.endOfFrame", "a.OnDisable", "a.OnDestroy"], Recorder.log);
+        Assert.False(node.Exists());
+        Assert.False(rec.Exists());
+        Assert.Empty(rt.Scenes.ActiveScene.RootNodes);
+    }
+
+    [Fact]
+    public void InactiveNodesWakeWhenActivatedAndStopTheirRoutines()
+    {
+        using var rt = new EngineRuntime();
+        Recorder.log.Clear();
+        var parent = new Node("p");
+        parent.SetActive(false);
+        var child = new Node("c", parent);
+        Recorder.nextId = "c";
+        child.AddComponent<Recorder>();
+        rt.Frame(0.01f);
+        Assert.Empty(Recorder.log);
+
+        parent.SetActive(true);
+        Assert.Equal(["c.Awake", "c.OnEnable"], Recorder.log);
+        rt.Frame(0.01f);
+        Assert.Equal(1, rt.Coroutines.Count);
+
+        Recorder.log.Clear();
+        parent.SetActive(false);
+        Assert.Equal(["c.OnDisable"], Recorder.log);
+        Assert.Equal(0, rt.Coroutines.Count);
+        rt.Frame(0.01f);
+        Assert.Equal(["c.OnDisable"], Recorder.log);
+    }
+
+    [Fact]
+    public void DisabledComponentGetsNoCallsAndStartsWhenEnabled()
+    {
+        using var rt = new EngineRuntime();
+        Recorder.log.Clear();
+        var node = new Node("a");
+        Recorder.nextId = "a";
+        var rec = node.AddComponent<Recorder>();
+        rec.enabled = false;
+        rt.Frame(0.01f);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable"], Recorder.log);
+        Recorder.log.Clear();
+        rec.enabled = true;
+        rt.Frame(0.01f);
+        Assert.Equal(["a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnGUI"], Recorder.log);
+    }
+
+    sealed class Thrower : Component
+    {
+        public int updates;
+
+        protected internal override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void AFailingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        using var rt = new EngineRuntime();
+        var capture = new LogCapture();
+        Debug.AddSink(capture);
+        try
+        {
+            Recorder.log.Clear();
+            var thrower = new Node("t").AddComponent<Thrower>();
+            Recorder.nextId = "a";
+            new Node("a").AddComponent<Recorder>();
+            rt.Frame(0.01f);
+            rt.Frame(0.01f);
+            Assert.Equal(2, thrower.updates);
+            Assert.Equal(2, Recorder.log.Count(l => l == "a.Update"));
+            Assert.Equal(2, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("boom")));
+        }
+        finally
+        {
+            Debug.RemoveSink(capture);
+        }
+    }
+}
