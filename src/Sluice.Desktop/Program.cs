@@ -1,0 +1,22 @@
+using Sluice.Desktop.Launch;
+
+namespace Sluice.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Error is not null)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            return CommandLineResult.UsageExitCode;
+        }
+        return GameLauncher.Run(parsed.Options!);
+    }
+}
