@@ -15,15 +15,15 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.screenshotPath is { } shot && ScreenshotWriter.CheckPath(shot) is { } badPath)
+        {
+            Console.Error.WriteLine("error: cannot write the screenshot: " + badPath);
+            return FailureExitCode;
+        }
         var noDisplay = DisplayCheck.Prepare();
         if (noDisplay is not null)
         {
             Console.Error.WriteLine("error: " + DisplayCheck.Message(noDisplay));
-            return FailureExitCode;
-        }
-        if (options.screenshotPath is { } shot && ScreenshotWriter.CheckPath(shot) is { } badPath)
-        {
-            Console.Error.WriteLine("error: cannot write the screenshot: " + badPath);
             return FailureExitCode;
         }
 
