@@ -113,6 +113,9 @@ public static class BitmapGlyphs
     // The middle dot the title's subtitle uses; other characters outside ASCII draw as '?'.
     static readonly byte[] middleDot = [0x00, 0x00, 0x00, 0x0C, 0x0C, 0x00, 0x00];
 
+    /// <summary>Letters whose tails hang below the line: drawn one glyph pixel lower.</summary>
+    public static bool Descends(char c) => c is 'g' or 'j' or 'p' or 'q' or 'y';
+
     /// <summary>The seven rows of <paramref name="c"/>'s glyph.</summary>
     public static ReadOnlySpan<byte> Of(char c)
     {

@@ -22,6 +22,7 @@ public sealed class BitmapTextFont : ITextFont
         foreach (char c in text)
         {
             var rows = BitmapGlyphs.Of(c);
+            float glyphTop = BitmapGlyphs.Descends(c) ? top + u : top;
             for (int row = 0; row < BitmapGlyphs.Rows; row++)
             {
                 int bits = rows[row];
@@ -37,7 +38,7 @@ public sealed class BitmapTextFont : ITextFont
                     int start = col;
                     while (col < BitmapGlyphs.Columns && (bits & (0x10 >> col)) != 0)
                         col++;
-                    batch.FillRect(x + start * u, top + row * u, (col - start) * u, u, premultipliedColor);
+                    batch.FillRect(x + start * u, glyphTop + row * u, (col - start) * u, u, premultipliedColor);
                 }
             }
             x += Advance * u;
