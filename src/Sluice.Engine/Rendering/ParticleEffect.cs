@@ -1,0 +1,363 @@
+using System.Numerics;
+using Sluice.Engine.Physics;
+
+namespace Sluice.Engine.Rendering;
+
+/// <summary>
+/// Emits particles from its node into world space: <see cref="emissionRate"/> a second and
+/// <see cref="burstCount"/> at the start of each cycle of <see cref="duration"/> seconds (cycles
+/// repeat with <see cref="loop"/>). Particles fly under gravity × <see cref="gravityModifier"/>,
+/// live <see cref="startLifetime"/> seconds and, with <see cref="colorOverLifetime"/>, turn from
+/// their start colour to start colour × <see cref="endColor"/> and from their start size to start
+/// size × <see cref="endSize"/>. It runs in Update on game time; randomness comes from
+/// <see cref="GameRandom"/>. The buffer holds <see cref="maxParticles"/> and never grows; a full
+/// buffer skips emission. The renderer draws <see cref="particles"/> with <see cref="sprite"/>.
+/// With a <see cref="collisionMask"/>, a particle that touches a body on those layers reports
+/// OnParticleCollision to the components of this node (with the body's node) and of the body's
+/// node (with this node), once per body it touches, then dies, bounces or flies on.
+/// </summary>
+public sealed class ParticleEffect : Renderer
+{
+    /// <summary>The picture of one particle; a soft spot when not set.</summary>
+    public Sprite? sprite;
+
+    public bool playOnAwake = true;
+    public bool loop = true;
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float duration = 5f;
+
+    /// <summary>Particles a second.</summary>
+    public float emissionRate = 10f;
+
+    /// <summary>Particles at once at the start of each cycle.</summary>
+    public int burstCount;
+
+    public float startLifetime = 2f;
+
+    /// <summary>World units per second.</summary>
+    public float startSpeed = 3f;
+
+    /// <summary>World units across.</summary>
+    public float startSize = 0.3f;
+
+    public Color startColor = Color.white;
+
+    /// <summary>Radians, counter-clockwise.</summary>
+    public float startRotation;
+
+    /// <summary>Random share (0 … 1) taken off each particle's speed, size and lifetime.</summary>
+    public float speedVariation;
+
+    public float sizeVariation;
+
+    public float lifetimeVariation;
+
+    public bool colorOverLifetime = true;
+
+    /// <summary>Multiplies the start colour at the end of life; the default fades out.</summary>
+    public Color endColor = new(1f, 1f, 1f, 0f);
+
+    /// <summary>Multiplies the start size at the end of life.</summary>
+    public float endSize = 1f;
+
+    /// <summary>Times the physics gravity.</summary>
+    public float gravityModifier;
+
+    public ParticleShape shape = ParticleShape.Cone;
+
+    /// <summary>Half the opening of the cone, degrees.</summary>
+    public float coneAngle = 25f;
+
+    /// <summary>World units: half the cone's base, or the circle's radius.</summary>
+    public float radius;
+
+    public int maxParticles = 200;
+
+    /// <summary>Layers whose bodies particles hit; 0 turns collision off.</summary>
+    public int collisionMask;
+
+    public ParticleCollisionResponse collisionResponse = ParticleCollisionResponse.Die;
+
+    /// <summary>Speed kept by a bounce (0 … 1).</summary>
+    public float bounce = 0.4f;
+
+    /// <summary>Radius of a particle for collisions, world units; half its size when 0.</summary>
+    public float collisionRadius;
+
+    [NotCloned] Particle[]? buffer;
+    [NotCloned] int count;
+    [NotCloned] bool emitting;
+    [NotCloned] bool burstDue;
+    [NotCloned] float cycleTime;
+    [NotCloned] int cycleEmitted;
+    [NotCloned] List<Collider>? hits;
+    [NotCloned] bool warnedNoQuery;
+
+    /// <summary>Emitting now (Stop ends it; the live particles still finish).</summary>
+    public bool isPlaying => emitting;
+
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool isAlive => emitting || count > 0;
+
+    public int particleCount => count;
+
+    /// <summary>The live particles, to draw.</summary>
+    public ReadOnlySpan<Particle> particles => buffer is null ? default : buffer.AsSpan(0, count);
+
+    protected internal override void Awake() => sprite ??= ProceduralArt.Glow(64);
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake)
+            Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        emitting = false;
+        count = 0;
+    }
+
+    /// <summary>Starts a new run of emission from the next frame on (nothing when already emitting),
+    /// so settings made right after adding the effect still apply to its first burst.</summary>
+    public void Play()
+    {
+        if (emitting)
+            return;
+        emitting = true;
+        burstDue = true;
+        cycleTime = 0f;
+        cycleEmitted = 0;
+    }
+
+    /// <summary>Stops emitting; particles alive go on to the end of their life.</summary>
+    public void Stop() => emitting = burstDue = false;
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => count = 0;
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0f)
+            return;
+        EnsureBuffer();
+        Simulate(dt);
+        if (burstDue)
+        {
+            burstDue = false;
+            Burst();
+        }
+        if (emitting)
+            Emit(dt);
+    }
+
+    void EnsureBuffer()
+    {
+        int capacity = Math.Max(1, maxParticles);
+        if (buffer is null || buffer.Length != capacity)
+        {
+            buffer = new Particle[capacity];
+            count = 0;
+        }
+    }
+
+    void Simulate(float dt)
+    {
+        var g = EngineRuntime.Current.Physics.Settings.gravity * gravityModifier;
+        var pull = new Vector3(g.X, g.Y, 0f) * dt;
+        var query = collisionMask != 0 ? CollisionQuery() : null;
+        var b = buffer!;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref b[i];
+            p.age += dt;
+            if (p.age >= p.lifetime)
+            {
+                Kill(i--);
+                continue;
+            }
+            var before = p.position;
+            p.velocity += pull;
+            p.position += p.velocity * dt;
+            Age(ref p);
+            if (query is not null && Collide(query, ref p, before))
+                Kill(i--);
+        }
+    }
+
+    void Age(ref Particle p)
+    {
+        if (!colorOverLifetime)
+            return;
+        float u = p.lifetime > 0f ? p.age / p.lifetime : 1f;
+        p.color = p.startColor * Color.Lerp(Color.white, endColor, u);
+        p.size = p.startSize * (1f + (endSize - 1f) * u);
+    }
+
+    void Kill(int i)
+    {
+        // A collision handler may have cleared the buffer already.
+        if (i >= count)
+            return;
+        count--;
+        buffer![i] = buffer[count];
+        buffer[count] = default;
+    }
+
+    void Emit(float dt)
+    {
+        float length = Math.Max(duration, 1e-3f);
+        float rate = Math.Max(0f, emissionRate);
+        float left = dt;
+        while (left > 0f && emitting)
+        {
+            float step = Math.Min(left, length - cycleTime);
+            cycleTime += step;
+            left -= step;
+            // Counting from the cycle's start keeps the number exact however the frames fall.
+            int due = (int)MathF.Floor(rate * cycleTime + 1e-4f);
+            var origin = node.position;
+            for (; cycleEmitted < due; cycleEmitted++)
+            {
+                float bornAt = (cycleEmitted + 1) / rate;
+                Spawn(origin, Math.Max(0f, cycleTime - bornAt) + left);
+            }
+            if (cycleTime >= length - 1e-6f)
+            {
+                if (!loop)
+                {
+                    emitting = false;
+                    break;
+                }
+                cycleTime = 0f;
+                cycleEmitted = 0;
+                Burst();
+            }
+        }
+    }
+
+    void Burst()
+    {
+        var origin = node.position;
+        for (int i = 0; i < burstCount; i++)
+            Spawn(origin, 0f);
+    }
+
+    // Adds one particle that has already lived age seconds.
+    void Spawn(Vector3 origin, float age)
+    {
+        var b = buffer!;
+        if (count >= b.Length)
+            return;
+        ref var p = ref b[count++];
+        StartPose(origin, out p.position, out var direction);
+        float speed = startSpeed * (1f - Math.Clamp(speedVariation, 0f, 1f) * GameRandom.value);
+        p.velocity = direction * speed;
+        p.startSize = p.size = startSize * (1f - Math.Clamp(sizeVariation, 0f, 1f) * GameRandom.value);
+        p.lifetime = Math.Max(1e-3f, startLifetime * (1f - Math.Clamp(lifetimeVariation, 0f, 1f) * GameRandom.value));
+        p.startColor = p.color = startColor;
+        p.rotation = startRotation;
+        p.age = Math.Min(age, p.lifetime * 0.999f);
+        p.position += p.velocity * p.age;
+        p.lastHit = p.previousHit = null;
+        Age(ref p);
+    }
+
+    void StartPose(Vector3 origin, out Vector3 position, out Vector3 direction)
+    {
+        var right = node.right;
+        if (shape == ParticleShape.Circle)
+        {
+            float angle = GameRandom.value * 2f * MathF.PI;
+            float distance = radius * MathF.Sqrt(GameRandom.value);
+            direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            position = origin + direction * distance;
+            return;
+        }
+        var up = new Vector3(-right.Y, right.X, 0f);
+        position = origin + up * (radius * (2f * GameRandom.value - 1f));
+        float turn = coneAngle * (2f * GameRandom.value - 1f) * (MathF.PI / 180f);
+        float c = MathF.Cos(turn), s = MathF.Sin(turn);
+        direction = new Vector3(right.X * c - right.Y * s, right.X * s + right.Y * c, 0f);
+    }
+
+    IParticleCollisionQuery? CollisionQuery()
+    {
+        var query = ParticleCollision.query;
+        if (query is null && !warnedNoQuery)
+        {
+            warnedNoQuery = true;
+            Debug.LogWarning("ParticleEffect " + name + " has a collision mask but no physics query is installed; its particles hit nothing.");
+        }
+        return query;
+    }
+
+    // True when the particle dies of the hit.
+    bool Collide(IParticleCollisionQuery query, ref Particle p, Vector3 before)
+    {
+        hits ??= new List<Collider>();
+        float r = collisionRadius > 0f ? collisionRadius : 0.5f * p.size;
+        int n = query.OverlapSphere(p.position, r, hits, collisionMask);
+        for (int h = 0; h < n && h < hits.Count; h++)
+        {
+            var other = hits[h].Exists() ? hits[h].node : null;
+            if (other is null || other == node || other == p.lastHit || other == p.previousHit)
+                continue;
+            p.previousHit = p.lastHit;
+            p.lastHit = other;
+            Report(other);
+            if (collisionResponse == ParticleCollisionResponse.Die)
+                return true;
+            if (collisionResponse == ParticleCollisionResponse.Bounce)
+            {
+                Reflect(ref p, other, before);
+                return false;
+            }
+        }
+        return false;
+    }
+
+    // Bounces off the body as if it were round: about the line from its centre to the particle.
+    void Reflect(ref Particle p, Node other, Vector3 before)
+    {
+        var centre = other.position;
+        var away = new Vector2(before.X - centre.X, before.Y - centre.Y);
+        var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : new Vector2(-p.velocity.X, -p.velocity.Y);
+        if (normal.LengthSquared() > 1e-12f)
+            normal = Vector2.Normalize(normal);
+        var v = new Vector2(p.velocity.X, p.velocity.Y);
+        float into = Vector2.Dot(v, normal);
+        if (into < 0f)
+            v -= (1f + Math.Clamp(bounce, 0f, 1f)) * into * normal;
+        p.velocity = new Vector3(v, p.velocity.Z);
+        p.position = before;
+    }
+
+    void Report(Node other)
+    {
+        Tell(node, other);
+        if (other.Exists())
+            Tell(other, node);
+    }
+
+    static void Tell(Node target, Node about)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.live)
+                continue;
+            try
+            {
+                c.OnParticleCollision(about);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError(c.GetType().Name + " on " + c.name + ": OnParticleCollision failed: " + e);
+            }
+        }
+    }
+}
