@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Sluice.Core;
 using Sluice.Desktop.Launch;
 using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
@@ -25,6 +24,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly LaunchOptions options;
     readonly HostSetup setup;
+    readonly Action<EngineRuntime> startGame;
     readonly FramePacer pacer = new();
     readonly PointerFeed pointer = new();
     readonly WarningBanner banner = new();
@@ -33,15 +33,18 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     ViewTarget? view;
     SpriteBatch? presenter;
     ITextFont? font;
+    SdlPointerEvents? pointerEvents;
     ViewLayout layout;
     int framesRun;
     bool applyingSize;
     bool exitRequested;
 
-    public SluiceHost(LaunchOptions options, HostSetup setup)
+    /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first scene.</summary>
+    public SluiceHost(LaunchOptions options, HostSetup setup, Action<EngineRuntime> startGame)
     {
         this.options = options;
         this.setup = setup;
+        this.startGame = startGame;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.windowWidth,
@@ -83,17 +86,16 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         foreach (var warning in setup.Warnings)
             banner.Show(warning);
 
+        pointerEvents = SdlPointerEvents.TryInstall();
+        if (pointerEvents is null)
+            Debug.LogWarning("SDL's event watch is not available; the pointer is read once a frame, so very quick clicks may be missed.");
+
         runtime = new EngineRuntime();
         runtime.Render = DrawView;
         InstallAudio();
         ApplyWindowSize();
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
-        GameStartup.Start(runtime, new GameOptions
-        {
-            startLevel = options.level,
-            recordVideo = options.recordVideo,
-            showFps = options.showFps,
-        });
+        startGame(runtime);
     }
 
     /// <summary>Connects the engine's sound to the platform. Sound arrives with the audio backend.</summary>
@@ -122,6 +124,12 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
 
     void ReadPointer(EngineRuntime rt)
     {
+        if (pointerEvents is not null)
+        {
+            while (pointerEvents.TryDequeue(out var e))
+                pointer.Apply(rt.Input, layout, e);
+            return;
+        }
         // A finger drives the pointer while it touches; otherwise the mouse does.
         var touches = TouchPanel.GetState();
         if (touches.Count > 0)
@@ -200,6 +208,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             runtime?.Dispose();
+            pointerEvents?.Dispose();
             renderer?.Dispose();
             view?.Dispose();
             presenter?.Dispose();

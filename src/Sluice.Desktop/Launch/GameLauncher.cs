@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Sluice.Core;
 using Sluice.Desktop.Host;
 using Sluice.Engine;
 
@@ -31,7 +32,8 @@ public static class GameLauncher
         SluiceHost? host = null;
         try
         {
-            host = new SluiceHost(options, setup);
+            var game = new GameOptions { startLevel = options.level, recordVideo = options.recordVideo, showFps = options.showFps };
+            host = new SluiceHost(options, setup, runtime => GameStartup.Start(runtime, game));
             host.Run();
             return host.ExitCode;
         }

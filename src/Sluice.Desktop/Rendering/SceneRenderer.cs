@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     readonly ITextFont font;
     readonly SpriteDrawer sprites;
     readonly MeshDrawer meshes;
+    readonly ParticleDrawer particles;
     readonly UISpriteDrawer uiSprites;
     readonly UILabelDrawer labels;
     readonly GuiDrawer gui;
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         var textures = new TextureCache(device);
         sprites = new SpriteDrawer(batch, textures);
         meshes = new MeshDrawer(batch);
+        particles = new ParticleDrawer(batch, textures);
         uiSprites = new UISpriteDrawer(batch, textures);
         labels = new UILabelDrawer(batch, font);
         gui = new GuiDrawer(batch, font);
@@ -91,6 +93,9 @@ public sealed class SceneRenderer : IDisposable
                     break;
                 case MeshRenderer m:
                     meshes.Draw(m);
+                    break;
+                case ParticleEffect p:
+                    particles.Draw(p);
                     break;
             }
         }

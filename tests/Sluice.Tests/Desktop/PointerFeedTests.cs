@@ -41,4 +41,29 @@ public sealed class PointerFeedTests
             },
             seen);
     }
+
+    [Fact]
+    public void AQuickClickBetweenTwoFramesStillPressesAndReleases()
+    {
+        using var runtime = new EngineRuntime();
+        var feed = new PointerFeed();
+        var layout = ViewLayout.For(960, 960);
+
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Move, 300, 100, false));
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Down, 300, 100, false));
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Up, 310, 100, false));
+        // A second release or a repeated press (a lost event upstream) must not double up.
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Up, 310, 100, false));
+        runtime.Frame(1f / 60f);
+
+        var s = runtime.Input;
+        Assert.True(s.pressedThisFrame && s.releasedThisFrame && !s.isDown);
+        Assert.Equal(new Vector2(100, 860), s.position);
+
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Down, 300, 100, true));
+        feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Down, 300, 100, true));
+        runtime.Frame(1f / 60f);
+        Assert.True(s.pressedThisFrame && s.isDown && !s.releasedThisFrame);
+        Assert.Equal(1, s.touchCount);
+    }
 }
