@@ -1,0 +1,150 @@
+using Microsoft.Xna.Framework.Audio;
+using Sluice.Engine;
+using Sluice.Engine.Audio;
+
+namespace Sluice.Desktop.Audio;
+
+/// <summary>
+/// Plays voices through MonoGame's OpenAL mixer: one SoundEffect per clip, made on the clip's first
+/// play and kept, and a pooled SoundEffectInstance per voice. Without a usable audio device
+/// (MonoGame throws when the first SoundEffect is made) it logs one warning and stays silent.
+/// Call it from the game's thread only, like the rest of MonoGame.
+/// </summary>
+public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
+{
+    sealed class ClipSound(SoundEffect effect)
+    {
+        public readonly SoundEffect Effect = effect;
+        public readonly Stack<SoundEffectInstance> Free = new();
+    }
+
+    readonly record struct Voice(int Id, SoundEffectInstance Instance, ClipSound Sound);
+
+    readonly Dictionary<AudioClip, ClipSound> sounds = new();
+    readonly List<Voice> voices = new();
+    int lastId;
+    bool limitWarned;
+
+    /// <summary>True once audio proved unavailable; from then on nothing is played.</summary>
+    public bool IsSilent { get; private set; }
+
+    public int Play(in AudioPlay play)
+    {
+        if (IsSilent)
+            return 0;
+        ReclaimEnded();
+        ClipSound? sound = null;
+        SoundEffectInstance? instance = null;
+        try
+        {
+            sound = SoundOf(play.Clip);
+            instance = sound.Free.Count > 0 ? sound.Free.Pop() : sound.Effect.CreateInstance();
+            instance.IsLooped = play.Loop;
+            instance.Volume = Math.Clamp(play.Volume, 0f, 1f);
+            instance.Play();
+        }
+        catch (InstancePlayLimitException)
+        {
+            if (instance is not null)
+                sound!.Free.Push(instance);
+            if (!limitWarned)
+                Debug.LogWarning("Too many sounds at once: the mixer skips the ones past its limit.");
+            limitWarned = true;
+            return 0;
+        }
+        catch (Exception e) when (IsAudioFailure(e))
+        {
+            GoSilent(e);
+            return 0;
+        }
+        voices.Add(new Voice(++lastId, instance, sound));
+        return lastId;
+    }
+
+    public void Stop(int voice)
+    {
+        int index = IndexOf(voice);
+        if (index < 0)
+            return;
+        voices[index].Instance.Stop();
+        Release(index);
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        int index = IndexOf(voice);
+        return index >= 0 && voices[index].Instance.State == SoundState.Playing;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        int index = IndexOf(voice);
+        if (index >= 0)
+            voices[index].Instance.Volume = Math.Clamp(volume, 0f, 1f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices)
+            voice.Instance.Dispose();
+        voices.Clear();
+        foreach (var sound in sounds.Values)
+        {
+            foreach (var instance in sound.Free)
+                instance.Dispose();
+            sound.Effect.Dispose();
+        }
+        sounds.Clear();
+    }
+
+    ClipSound SoundOf(AudioClip clip)
+    {
+        if (!sounds.TryGetValue(clip, out var sound))
+        {
+            var channels = clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+            sound = new ClipSound(new SoundEffect(clip.ToPcm16(), clip.sampleRate, channels));
+            sounds.Add(clip, sound);
+        }
+        return sound;
+    }
+
+    // Voices that ended by themselves go back to their clip's pool before a new one starts.
+    void ReclaimEnded()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Instance.State == SoundState.Stopped)
+                Release(i);
+        }
+    }
+
+    void Release(int index)
+    {
+        var voice = voices[index];
+        voice.Sound.Free.Push(voice.Instance);
+        voices[index] = voices[^1];
+        voices.RemoveAt(voices.Count - 1);
+    }
+
+    int IndexOf(int voice)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Id == voice)
+                return i;
+        }
+        return -1;
+    }
+
+    void GoSilent(Exception e)
+    {
+        IsSilent = true;
+        Debug.LogWarning("No sound: the audio device could not be used (" + e.GetType().Name + ": " + e.Message + "). The game goes on silent.");
+        Dispose();
+    }
+
+    // No device, no OpenAL library, or OpenAL failing to start: all mean this machine has no sound for us.
+    static bool IsAudioFailure(Exception e) =>
+        e is NoAudioHardwareException or DllNotFoundException or EntryPointNotFoundException or TypeInitializationException
+        || e.GetType().Namespace == typeof(SoundEffect).Namespace;
+}

@@ -1,0 +1,78 @@
+namespace Sluice.Engine.Audio;
+
+/// <summary>
+/// A mixer for tests and headless runs: plays nothing and remembers every voice. A voice ends when
+/// stopped or, unless it loops, once its clip's length of the engine's real time has gone by, so
+/// what plays follows the frames that were run.
+/// </summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    struct Voice
+    {
+        public AudioPlay Play;
+        public double StartedAt;
+        public float Volume;
+        public bool Stopped;
+    }
+
+    readonly List<Voice> voices = new();
+    readonly List<AudioPlay> plays = new();
+
+    /// <summary>Every voice started, in order; voice id n is entry n − 1.</summary>
+    public IReadOnlyList<AudioPlay> Plays => plays;
+
+    public int Play(in AudioPlay play)
+    {
+        voices.Add(new Voice { Play = play, StartedAt = Now, Volume = play.Volume });
+        plays.Add(play);
+        return voices.Count;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!Known(voice))
+            return;
+        var v = voices[voice - 1];
+        v.Stopped = true;
+        voices[voice - 1] = v;
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        if (!Known(voice))
+            return false;
+        var v = voices[voice - 1];
+        return !v.Stopped && (v.Play.Loop || Now - v.StartedAt < v.Play.Clip.length);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!Known(voice))
+            return;
+        var v = voices[voice - 1];
+        v.Volume = volume;
+        voices[voice - 1] = v;
+    }
+
+    /// <summary>The voice's current volume (it changes when its source's volume does).</summary>
+    public float VolumeOf(int voice) => Known(voice) ? voices[voice - 1].Volume : 0f;
+
+    /// <summary>How many voices sound now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int count = 0;
+            for (int id = 1; id <= voices.Count; id++)
+            {
+                if (IsPlaying(id))
+                    count++;
+            }
+            return count;
+        }
+    }
+
+    bool Known(int voice) => voice >= 1 && voice <= voices.Count;
+
+    static double Now => EngineRuntime.CurrentOrNull?.Clock.realtimeSinceStartupAsDouble ?? 0d;
+}
