@@ -4,9 +4,9 @@ namespace Sluice.Engine;
 
 /// <summary>
 /// One running game world: scenes, clocks, routines, physics, input and the frame loop. Each
-/// frame runs: poll input → scene loading → fixed steps (FixedUpdate, physics step, contacts,
-/// WaitForFixedUpdate) → Start of new components → Update → routines → LateUpdate → OnGUI and
-/// render → WaitForEndOfFrame → deferred destroys.
+/// frame runs: poll input → pointer events of scene objects → scene loading → fixed steps
+/// (FixedUpdate, physics step, contacts, WaitForFixedUpdate) → Start of new components → Update →
+/// routines → LateUpdate → OnGUI and render → WaitForEndOfFrame → deferred destroys.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -74,6 +74,7 @@ public sealed class EngineRuntime : IDisposable
         current = this;
         AdvanceClocks(unscaledDeltaTime);
         Input.Poll();
+        Physics.ProcessPointerEvents(Input);
         Scenes.StepLoads();
         RunFixedSteps();
         RunStarts();

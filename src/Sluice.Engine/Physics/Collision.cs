@@ -2,16 +2,20 @@ using System.Numerics;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>A contact between two solid colliders, seen from one of them.</summary>
+/// <summary>A contact between two solid colliders, seen from one of them. The physics world fills one
+/// instance again for every call of OnCollisionEnter: handlers read it and must not keep it.</summary>
 public sealed class Collision
 {
     /// <summary>The other collider.</summary>
-    public Collider collider = null!;
+    public Collider collider { get; internal set; } = null!;
 
     public Node node => collider.node;
 
-    /// <summary>A world point of the contact.</summary>
-    public Vector2 point;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 
-    public Vector2 relativeVelocity;
+    /// <summary>A world point of the contact.</summary>
+    public Vector2 point { get; internal set; }
+
+    /// <summary>Velocity of the other body relative to this one when the contact began.</summary>
+    public Vector2 relativeVelocity { get; internal set; }
 }

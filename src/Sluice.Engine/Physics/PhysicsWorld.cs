@@ -1,28 +1,166 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>The 2D physics of one runtime over Aether. Contacts found in a step are buffered and
-/// handed to components after the step, never from inside Aether.</summary>
+/// <summary>
+/// The 2D physics of one runtime over Aether: the play field is the x-y plane, units are metres.
+/// Each fixed step syncs nodes that code moved into their bodies, folds gravity, forces and drag into
+/// the velocities, steps Aether and writes the moved bodies back to their nodes. Contacts found in a
+/// step are buffered and handed to components after the step (<see cref="DispatchContacts"/>), never
+/// from inside Aether, so handlers may switch bodies off, move or destroy them.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     readonly EngineRuntime runtime;
+    readonly SlotList<Rigidbody> rigidbodies = new(static rb => rb.slot, static (rb, slot) => rb.slot = slot);
+    readonly SlotList<Collider> colliders = new(static c => c.slot, static (c, slot) => c.slot = slot);
+    readonly ContactBuffer contacts = new();
+    readonly Collision collision = new();
+    readonly PointerEvents pointer;
+    internal readonly List<Shape> shapeScratch = new();
+    long collidersMade;
 
     internal PhysicsWorld(EngineRuntime runtime, PhysicsSettings settings)
     {
         this.runtime = runtime;
         Settings = settings;
-        World = new AetherWorld(new nkast.Aether.Physics2D.Common.Vector2(settings.gravity.X, settings.gravity.Y));
+        gravity = settings.gravity;
+        // Continuous collision allocates every step and costs about a tenth of a step with a thousand
+        // droplets; speed limits and thick floors keep droplets in instead (Rigidbody.SafeSpeed).
+        AetherSettings.ContinuousPhysics = false;
+        // Gravity is applied by each Rigidbody so that it can be scaled per body.
+        World = new AetherWorld(AetherVector2.Zero);
+        World.ContactManager.BeginContact = OnBeginContact;
+        Queries = new PhysicsQueries(this);
+        pointer = new PointerEvents(this);
+        PointerToWorld = DefaultPointerToWorld;
     }
 
     public PhysicsSettings Settings { get; }
 
+    /// <summary>World gravity in m/s², from the settings at start.</summary>
+    public Vector2 gravity { get; set; }
+
+    public PhysicsQueries Queries { get; }
+
+    /// <summary>Turns a pointer position in view pixels into a world point of the play field. Whoever owns
+    /// the main camera sets it; the default is a camera of orthographic size 14 at the origin showing
+    /// x −7.875 … 7.875 and y −14 … 14 over the whole view.</summary>
+    public Func<Vector2, Vector2> PointerToWorld { get; set; }
+
     internal AetherWorld World { get; }
 
-    internal void Step(float dt) => World.Step(dt);
+    internal long NextColliderOrder() => ++collidersMade;
 
+    internal void Add(Rigidbody rb) => rigidbodies.Add(rb);
+
+    internal void Remove(Rigidbody rb) => rigidbodies.Remove(rb);
+
+    internal void Add(Collider c) => colliders.Add(c);
+
+    internal void Remove(Collider c) => colliders.Remove(c);
+
+    /// <summary>Brings bodies up to date with nodes that code moved, turned, rescaled or put on another layer.</summary>
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            colliders[i].SyncFromNode(Settings);
+        for (int i = 0; i < rigidbodies.Count; i++)
+            rigidbodies[i].SyncFromNode();
+    }
+
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        var g = gravity;
+        for (int i = 0; i < rigidbodies.Count; i++)
+            rigidbodies[i].BeforeStep(dt, g);
+        World.Step(dt);
+        for (int i = 0; i < rigidbodies.Count; i++)
+            rigidbodies[i].AfterStep();
+    }
+
+    // Called by Aether inside the step: only records.
+    bool OnBeginContact(Contact contact)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider a || fb.Tag is not Collider b)
+            return true;
+        if ((a.FixtureCount > 1 || b.FixtureCount > 1) && contacts.Contains(a, b))
+            return true;
+        var record = new ContactRecord { a = a, b = b, trigger = fa.IsSensor || fb.IsSensor };
+        if (!record.trigger)
+        {
+            contact.GetWorldManifold(out _, out var points);
+            var p = contact.Manifold.PointCount switch
+            {
+                0 => fb.Body.Position,
+                1 => points[0],
+                _ => (points[0] + points[1]) * 0.5f,
+            };
+            var v = fb.Body.GetLinearVelocityFromWorldPoint(p) - fa.Body.GetLinearVelocityFromWorldPoint(p);
+            record.point = new Vector2(p.X, p.Y);
+            record.relativeVelocity = new Vector2(v.X, v.Y);
+        }
+        contacts.Add(record);
+        return true;
+    }
+
+    /// <summary>Hands the contacts begun in the last step to both sides: OnTriggerEnter when a trigger
+    /// takes part, else OnCollisionEnter, to the components of each collider's node and, when that is
+    /// another node, of its rigidbody's node. A collider switched off or destroyed meanwhile is skipped.</summary>
     internal void DispatchContacts()
     {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var r = contacts[i];
+            if (r.trigger)
+            {
+                Deliver(r.a, r.b, MessageKind.TriggerEnter, r.b);
+                Deliver(r.b, r.a, MessageKind.TriggerEnter, r.a);
+                continue;
+            }
+            FillCollision(r.b, r.point, r.relativeVelocity);
+            Deliver(r.a, r.b, MessageKind.CollisionEnter, collision);
+            FillCollision(r.a, r.point, -r.relativeVelocity);
+            Deliver(r.b, r.a, MessageKind.CollisionEnter, collision);
+        }
+        contacts.Clear();
+    }
+
+    void FillCollision(Collider other, Vector2 point, Vector2 relativeVelocity)
+    {
+        collision.collider = other;
+        collision.point = point;
+        collision.relativeVelocity = relativeVelocity;
+    }
+
+    static void Deliver(Collider self, Collider other, MessageKind kind, object argument)
+    {
+        if (!self.live || !other.live)
+            return;
+        var node = self.node;
+        ComponentMessages.Send(node, kind, argument);
+        var rb = self.attachedRigidbody;
+        if (rb is not null && rb.node != node && self.live && other.live)
+            ComponentMessages.Send(rb.node, kind, argument);
+    }
+
+    internal void ProcessPointerEvents(InputState input) => pointer.Process(input);
+
+    Vector2 DefaultPointerToWorld(Vector2 viewPixels)
+    {
+        const float halfWidth = 7.875f;
+        const float halfHeight = 14f;
+        return new Vector2(
+            -halfWidth + 2f * halfWidth * viewPixels.X / runtime.ScreenWidth,
+            -halfHeight + 2f * halfHeight * viewPixels.Y / runtime.ScreenHeight);
     }
 
     public void Dispose() => World.Clear();

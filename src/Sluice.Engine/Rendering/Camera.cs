@@ -31,6 +31,9 @@ public sealed class Camera : Component
     sealed class Registry
     {
         public readonly List<Camera> cameras = new();
+
+        // Pointer picking through the main camera, installed in physics once.
+        public Func<Vector2, Vector2>? pointer;
     }
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera; null when none.</summary>
@@ -67,7 +70,27 @@ public sealed class Camera : Component
     /// <summary>Visible width and height in world units.</summary>
     public Vector2 viewSize => new(2f * orthographicSize * aspect, 2f * orthographicSize);
 
-    protected internal override void OnEnable() => RuntimeLocal<Registry>.Get().cameras.Add(this);
+    /// <summary>Joins the live cameras; the first one also points the scene's pointer picking
+    /// (physics) at the main camera.</summary>
+    protected internal override void OnEnable()
+    {
+        var registry = RuntimeLocal<Registry>.Get();
+        registry.cameras.Add(this);
+        if (registry.pointer is not null)
+            return;
+        var physics = EngineRuntime.Current.Physics;
+        // Without a live camera, picking goes back to what physics had.
+        var fallback = physics.PointerToWorld;
+        registry.pointer = view =>
+        {
+            var camera = main;
+            if (camera is null)
+                return fallback(view);
+            var world = camera.ScreenToWorldPoint(new Vector3(view, 0f));
+            return new Vector2(world.X, world.Y);
+        };
+        physics.PointerToWorld = registry.pointer;
+    }
 
     protected internal override void OnDisable() => RuntimeLocal<Registry>.Get().cameras.Remove(this);
 

@@ -92,7 +92,6 @@ public sealed class ParticleEffect : Renderer
     [NotCloned] float cycleTime;
     [NotCloned] int cycleEmitted;
     [NotCloned] List<Collider>? hits;
-    [NotCloned] bool warnedNoQuery;
 
     /// <summary>Emitting now (Stop ends it; the live particles still finish).</summary>
     public bool isPlaying => emitting;
@@ -165,9 +164,10 @@ public sealed class ParticleEffect : Renderer
 
     void Simulate(float dt)
     {
-        var g = EngineRuntime.Current.Physics.Settings.gravity * gravityModifier;
+        var physics = EngineRuntime.Current.Physics;
+        var g = physics.gravity * gravityModifier;
         var pull = new Vector3(g.X, g.Y, 0f) * dt;
-        var query = collisionMask != 0 ? CollisionQuery() : null;
+        var query = collisionMask != 0 ? physics.Queries : null;
         var b = buffer!;
         for (int i = 0; i < count; i++)
         {
@@ -283,19 +283,8 @@ public sealed class ParticleEffect : Renderer
         direction = new Vector3(right.X * c - right.Y * s, right.X * s + right.Y * c, 0f);
     }
 
-    IParticleCollisionQuery? CollisionQuery()
-    {
-        var query = ParticleCollision.query;
-        if (query is null && !warnedNoQuery)
-        {
-            warnedNoQuery = true;
-            Debug.LogWarning("ParticleEffect " + name + " has a collision mask but no physics query is installed; its particles hit nothing.");
-        }
-        return query;
-    }
-
     // True when the particle dies of the hit.
-    bool Collide(IParticleCollisionQuery query, ref Particle p, Vector3 before)
+    bool Collide(PhysicsQueries query, ref Particle p, Vector3 before)
     {
         hits ??= new List<Collider>();
         float r = collisionRadius > 0f ? collisionRadius : 0.5f * p.size;

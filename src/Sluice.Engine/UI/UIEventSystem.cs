@@ -94,7 +94,7 @@ public sealed class UIEventSystem
             if (pressedButton.Exists())
                 pressedButton.SetPressed(false);
         }
-        if (dragging && dragScroll.Exists())
+        if (dragging && dragScroll.Exists() && point != lastPoint)
         {
             dragScroll.Drag(point - lastPoint);
             lastPoint = point;

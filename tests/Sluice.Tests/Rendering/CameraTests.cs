@@ -94,6 +94,19 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void ScenePointerPickingLooksThroughTheMainCamera()
+    {
+        using var rt = new EngineRuntime();
+        rt.SetScreenSize(540, 960);
+        var byDefault = rt.Physics.PointerToWorld(new Vector2(540, 960));
+        var camera = MakeCamera(7f, new Vector3(3, 1, -10));
+
+        Assert.Equal(new Vector2(3 + 3.9375f, 1 + 7f), rt.Physics.PointerToWorld(new Vector2(540, 960)));
+        camera.enabled = false;
+        Assert.Equal(byDefault, rt.Physics.PointerToWorld(new Vector2(540, 960)));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrder()
     {
         using var rt = new EngineRuntime();

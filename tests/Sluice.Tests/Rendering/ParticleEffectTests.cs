@@ -171,27 +171,6 @@ public sealed class ParticleEffectTests
         Assert.True(fx.particleCount > 0);
     }
 
-    // A physics stand-in: every collider within reach of the circle's centre, by distance to its node.
-    sealed class FakeQuery(float reach) : IParticleCollisionQuery
-    {
-        public readonly List<Collider> colliders = new();
-
-        public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask)
-        {
-            results.Clear();
-            foreach (var c in colliders)
-            {
-                if ((layerMask & (1 << c.node.layer)) != 0 && Vector2.Distance(new(center.X, center.Y), new(c.node.position.X, c.node.position.Y)) < reach + radius)
-                    results.Add(c);
-            }
-            return results.Count;
-        }
-    }
-
-    sealed class TestCollider : Collider
-    {
-    }
-
     sealed class HitRecorder : Component
     {
         public readonly List<string> hits = new();
@@ -206,15 +185,15 @@ public sealed class ParticleEffectTests
     public void AParticleReportsABodyOnceToBothSides(ParticleCollisionResponse response, int survivors)
     {
         using var rt = new EngineRuntime();
-        var query = new FakeQuery(0.5f);
-        ParticleCollision.query = query;
         var wall = new Node("wall") { layer = 3 };
         wall.position = new Vector3(2, 0, 0);
-        query.colliders.Add(wall.AddComponent<TestCollider>());
+        wall.AddComponent<CircleCollider>().radius = 0.5f;
         var wallHits = wall.AddComponent<HitRecorder>();
+        // A body on a layer the effect does not hit, on the particles' way.
         var other = new Node("other") { layer = 4 };
         other.position = new Vector3(1, 0, 0);
-        query.colliders.Add(other.AddComponent<TestCollider>());
+        other.AddComponent<CircleCollider>().radius = 0.3f;
+        var otherHits = other.AddComponent<HitRecorder>();
 
         var node = new Node("FX_Smoke");
         var fx = MakeEffect(node);
@@ -230,33 +209,13 @@ public sealed class ParticleEffectTests
         Run(rt, 2f);
 
         Assert.Equal(Enumerable.Repeat("FX_Smoke", 5), wallHits.hits);
+        Assert.Empty(otherHits.hits);
         Assert.Equal(Enumerable.Repeat("wall", 5), fxHits.hits);
         Assert.Equal(survivors, fx.particleCount);
         if (response == ParticleCollisionResponse.Bounce)
         {
             foreach (var p in fx.particles)
                 Assert.True(p.velocity.X < 0f && p.position.X < 2f);
-        }
-    }
-
-    [Fact]
-    public void AMaskWithoutAPhysicsQueryWarnsOnce()
-    {
-        using var rt = new EngineRuntime();
-        var log = new LogCapture();
-        Debug.AddSink(log);
-        try
-        {
-            var fx = MakeEffect(new Node("fx"));
-            fx.collisionMask = 1;
-            rt.Frame(0f);
-            Run(rt, 0.5f);
-            Assert.Equal(1, log.Count("ParticleEffect fx has a collision mask but no physics query is installed; its particles hit nothing."));
-            Assert.Equal(15, fx.particleCount);
-        }
-        finally
-        {
-            Debug.RemoveSink(log);
         }
     }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Sluice.Engine.Physics;
+
+/// <summary>A circle around the node (plus <see cref="Collider.offset"/>); its radius grows with the
+/// larger of the node's x and y scale.</summary>
+public sealed class CircleCollider : Collider
+{
+    float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
+    {
+        float r = radiusValue * frame.lengthScale;
+        if (!(r > 0f) || !float.IsFinite(r))
+        {
+            Debug.LogError("CircleCollider on " + name + ": the radius must be positive, not " + r + ".");
+            return;
+        }
+        shapes.Add(new CircleShape(r, ShapeDensity) { Position = frame.ToBody(Vector2.Zero) });
+    }
+}

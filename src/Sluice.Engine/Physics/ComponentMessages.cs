@@ -1,0 +1,43 @@
+namespace Sluice.Engine.Physics;
+
+/// <summary>Hands a contact or pointer message to every live component of a node. A handler that
+/// throws is logged and the others still run.</summary>
+internal static class ComponentMessages
+{
+    public static void Send(Node node, MessageKind kind, object argument)
+    {
+        var list = node.components;
+        // Index loop: a handler may add or remove components.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.live)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case MessageKind.TriggerEnter:
+                        c.OnTriggerEnter((Collider)argument);
+                        break;
+                    case MessageKind.CollisionEnter:
+                        c.OnCollisionEnter((Collision)argument);
+                        break;
+                    case MessageKind.PointerDown:
+                        c.OnPointerDown((PointerEventData)argument);
+                        break;
+                    case MessageKind.PointerUp:
+                        c.OnPointerUp((PointerEventData)argument);
+                        break;
+                    case MessageKind.PointerExit:
+                        c.OnPointerExit((PointerEventData)argument);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogError(c.GetType().Name + " on " + c.name + ": " + e);
+            }
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Sluice.Engine.Physics;
+
+/// <summary>An open line through <see cref="points"/> in the node's local space: a thin wall or floor
+/// that encloses nothing.</summary>
+public sealed class EdgeCollider : Collider
+{
+    Vector2[] pointsValue = [new(-0.5f, 0f), new(0.5f, 0f)];
+
+    /// <summary>The line's points in order. Set a new array to change the shape.</summary>
+    public Vector2[] points
+    {
+        get => pointsValue;
+        set
+        {
+            pointsValue = value ?? [];
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
+    {
+        if (pointsValue.Length < 2)
+        {
+            Debug.LogError("EdgeCollider on " + name + ": a line needs at least 2 points, not " + pointsValue.Length + ".");
+            return;
+        }
+        var line = new Vertices(pointsValue.Length);
+        foreach (var p in pointsValue)
+        {
+            var q = frame.ToBody(p);
+            // Aether rejects an edge of zero length, so repeated points are dropped.
+            if (line.Count == 0 || (q - line[^1]).LengthSquared() > AetherSettings.Epsilon)
+                line.Add(q);
+        }
+        if (line.Count < 2)
+        {
+            Debug.LogError("EdgeCollider on " + name + ": all points of the line are the same.");
+            return;
+        }
+        shapes.Add(line.Count == 2 ? new EdgeShape(line[0], line[1]) : new ChainShape(line, false));
+    }
+}

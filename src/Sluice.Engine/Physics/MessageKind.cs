@@ -1,0 +1,10 @@
+namespace Sluice.Engine.Physics;
+
+internal enum MessageKind
+{
+    TriggerEnter,
+    CollisionEnter,
+    PointerDown,
+    PointerUp,
+    PointerExit,
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Sluice.Engine.Physics;
+
+/// <summary>A closed outline in the node's local space. A concave outline is split into convex
+/// pieces; an outline whose edges cross is reported and collides with nothing.</summary>
+public sealed class PolygonCollider : Collider
+{
+    Vector2[] pointsValue = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+
+    /// <summary>The outline's corners in order, either way round. Set a new array to change the shape.</summary>
+    public Vector2[] points
+    {
+        get => pointsValue;
+        set
+        {
+            pointsValue = value ?? [];
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
+    {
+        if (pointsValue.Length < 3)
+        {
+            Debug.LogError("PolygonCollider on " + name + ": an outline needs at least 3 points, not " + pointsValue.Length + ".");
+            return;
+        }
+        var outline = new Vertices(pointsValue.Length);
+        foreach (var p in pointsValue)
+            outline.Add(frame.ToBody(p));
+        outline.ForceCounterClockWise();
+        if (!outline.IsSimple() || outline.GetArea() <= AetherSettings.Epsilon)
+        {
+            Debug.LogError("PolygonCollider on " + name + ": the outline's edges cross or enclose no area.");
+            return;
+        }
+        if (outline.IsConvex() && outline.Count <= AetherSettings.MaxPolygonVertices)
+        {
+            shapes.Add(new PolygonShape(outline, ShapeDensity));
+            return;
+        }
+        foreach (var piece in Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+            shapes.Add(new PolygonShape(piece, ShapeDensity));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Xunit;
+using static Sluice.Tests.Physics.PhysicsScene;
+
+namespace Sluice.Tests.Physics;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void A_trigger_reports_each_entry_once_to_both_nodes_after_the_step()
+    {
+        using var rt = new EngineRuntime();
+        var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true, name: "GoBack");
+        var zoneLog = zone.node.AddComponent<ContactRecorder>();
+        var droplet = Droplet(0f, 0.5f);
+        droplet.gravityScale = 0f;
+        var dropletLog = droplet.node.AddComponent<ContactRecorder>();
+
+        rt.Steps(10);
+
+        Assert.Equal([droplet.GetComponent<Collider>()!], zoneLog.triggers);
+        Assert.Equal([zone], dropletLog.triggers);
+        Assert.False(zoneLog.worldLockedDuringCall || dropletLog.worldLockedDuringCall);
+
+        droplet.node.position = new Vector3(5f, 0f, 0f);
+        rt.Steps(3);
+        droplet.node.position = new Vector3(0f, 0.5f, 0f);
+        rt.Steps(3);
+
+        Assert.Equal(2, zoneLog.triggers.Count);
+        Assert.Equal(2, dropletLog.triggers.Count);
+    }
+
+    [Fact]
+    public void A_landing_reports_one_collision_to_the_collider_node_the_rigidbody_node_and_the_floor()
+    {
+        using var rt = new EngineRuntime();
+        var floor = Box(0f, -0.25f, 10f, 0.5f);
+        var floorLog = floor.node.AddComponent<ContactRecorder>();
+        var body = new Node("droplet") { layer = LayerMask.NameToLayer("Lavie") };
+        body.position = new Vector3(1f, 2f, 0f);
+        var rb = body.AddComponent<Rigidbody>();
+        var bodyLog = body.AddComponent<ContactRecorder>();
+        var shapeNode = new Node("shape", body) { layer = body.layer };
+        var shape = shapeNode.AddComponent<CircleCollider>();
+        shape.radius = 0.1f;
+        var shapeLog = shapeNode.AddComponent<ContactRecorder>();
+
+        rt.Steps(100);
+
+        Assert.Same(rb, shape.attachedRigidbody);
+        foreach (var log in new[] { bodyLog, shapeLog })
+        {
+            var (other, point, relativeVelocity) = Assert.Single(log.collisions);
+            Assert.Same(floor, other);
+            Assert.Equal(1f, point.X, 2);
+            Assert.Equal(0f, point.Y, 1);
+            Assert.True(relativeVelocity.Y > 5f, "the floor comes up at the falling droplet: " + relativeVelocity);
+        }
+        var (droplet, _, upward) = Assert.Single(floorLog.collisions);
+        Assert.Same(shape, droplet);
+        Assert.True(upward.Y < -5f);
+        Assert.Empty(bodyLog.triggers);
+    }
+
+    [Fact]
+    public void Handlers_may_switch_bodies_off_and_later_contacts_of_those_bodies_are_skipped()
+    {
+        using var rt = new EngineRuntime();
+        using var log = new LogScope();
+        var zone = Box(0f, 0f, 4f, 2f, "Default", trigger: true, name: "GoBack");
+        var zoneLog = zone.node.AddComponent<ContactRecorder>();
+        var first = Droplet(-1f, 0f);
+        var second = Droplet(1f, 0f);
+        // Like a "GoBack" zone that clears every droplet the first time one comes in.
+        zoneLog.onContact = _ =>
+        {
+            first.node.SetActive(false);
+            second.node.SetActive(false);
+        };
+
+        rt.Frame(Step);
+
+        Assert.Single(zoneLog.triggers);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_between_the_step_and_the_dispatch_gets_nothing()
+    {
+        using var rt = new EngineRuntime();
+        var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true);
+        var zoneLog = zone.node.AddComponent<ContactRecorder>();
+        var droplet = Droplet(0f, 0f);
+        var dropletLog = droplet.node.AddComponent<ContactRecorder>();
+
+        rt.Physics.Step(Step);
+        droplet.node.SetActive(false);
+        rt.Physics.DispatchContacts();
+
+        Assert.Empty(zoneLog.triggers);
+        Assert.Empty(dropletLog.triggers);
+    }
+}
