@@ -21,8 +21,8 @@ public abstract class Collider : Component
     PhysicsMaterial? material;
     Vector2 offsetValue;
 
-    [NotCloned] internal List<Fixture>? fixtures;
-    [NotCloned] internal Body? body;
+    [NotCloned] List<Fixture>? fixtures;
+    [NotCloned] Body? body;
     [NotCloned] Body? ownBody;
     [NotCloned] Rigidbody? rigidbodyRef;
     [NotCloned] bool detached;
@@ -222,16 +222,15 @@ public abstract class Collider : Component
         }
 
         fixtures ??= new List<Fixture>(shapes.Count);
-        builtLayer = node.layer;
         foreach (var shape in shapes)
         {
             var f = new Fixture(shape) { Tag = this, IsSensor = trigger };
             ApplyMaterial(f);
             target.Add(f);
-            ApplyFilter(f, physics.Settings, builtLayer);
             fixtures.Add(f);
         }
         shapes.Clear();
+        ApplyLayer(physics.Settings);
         builtScale = node.lossyScale;
         stale = false;
         detached = false;
@@ -267,25 +266,30 @@ public abstract class Collider : Component
         f.Restitution = m.bounciness;
     }
 
-    static void ApplyFilter(Fixture f, PhysicsSettings settings, int layer)
+    /// <summary>The node's layer decides which other layers the shapes meet.</summary>
+    void ApplyLayer(PhysicsSettings settings)
     {
+        builtLayer = node.layer;
+        int layer = builtLayer;
         if (!PhysicsSettings.IsLayer(layer))
+        {
+            Debug.LogWarning(GetType().Name + " on " + name + ": layer " + layer + " does not exist; colliding as Default.");
             layer = 0;
-        f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)settings.collides[layer];
+        }
+        var category = (Category)(1 << layer);
+        var collidesWith = (Category)settings.collides[layer];
+        foreach (var f in fixtures!)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = collidesWith;
+        }
     }
 
     /// <summary>Before a step or a query: follows changes code made to the node since the last look.</summary>
     internal void SyncFromNode(PhysicsSettings settings)
     {
         if (node.layer != builtLayer)
-        {
-            builtLayer = node.layer;
-            if (!PhysicsSettings.IsLayer(builtLayer))
-                Debug.LogWarning(GetType().Name + " on " + name + ": layer " + builtLayer + " does not exist; colliding as Default.");
-            foreach (var f in fixtures!)
-                ApplyFilter(f, settings, builtLayer);
-        }
+            ApplyLayer(settings);
         if (node.lossyScale != builtScale)
             Rebuild(body!, rigidbodyRef);
         if (ownBody is not null)
@@ -319,5 +323,4 @@ public abstract class Collider : Component
         }
         return false;
     }
-
 }

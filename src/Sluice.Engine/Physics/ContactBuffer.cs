@@ -9,7 +9,7 @@ internal sealed class ContactBuffer
 
     public int Count => count;
 
-    public ref ContactRecord this[int index] => ref items[index];
+    public ContactRecord this[int index] => items[index];
 
     public void Add(in ContactRecord record)
     {

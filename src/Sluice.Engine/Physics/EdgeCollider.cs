@@ -1,6 +1,6 @@
 using System.Numerics;
-using AetherSettings = nkast.Aether.Physics2D.Settings;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;

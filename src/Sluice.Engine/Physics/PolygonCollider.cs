@@ -1,7 +1,7 @@
 using System.Numerics;
-using AetherSettings = nkast.Aether.Physics2D.Settings;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;

@@ -22,7 +22,8 @@ public readonly struct RaycastHit
     /// <summary>Where the ray met the collider, in world space.</summary>
     public Vector3 point { get; }
 
-    /// <summary>The surface normal there; for a ray across the play field, the reverse of the ray.</summary>
+    /// <summary>The surface normal there for a ray lying in the play field; the reverse of the ray for one
+    /// that goes through it, such as a camera ray.</summary>
     public Vector3 normal { get; }
 
     /// <summary>From the ray's origin to <see cref="point"/>.</summary>

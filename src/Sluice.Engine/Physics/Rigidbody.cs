@@ -61,14 +61,14 @@ public sealed class Rigidbody : Component
     public float drag
     {
         get => dragValue;
-        set => dragValue = Math.Max(0f, value);
+        set => dragValue = NonNegative(value, "drag");
     }
 
     /// <summary>Angular drag, applied to the turning speed like <see cref="drag"/>.</summary>
     public float angularDrag
     {
         get => angularDragValue;
-        set => angularDragValue = Math.Max(0f, value);
+        set => angularDragValue = NonNegative(value, "angular drag");
     }
 
     /// <summary>Mass in kg, whatever the size of the shapes.</summary>
@@ -77,7 +77,12 @@ public sealed class Rigidbody : Component
         get => massValue;
         set
         {
-            massValue = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A mass must be positive.");
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Debug.LogWarning("Rigidbody on " + name + ": a mass must be positive, not " + value + "; keeping " + massValue + ".");
+                return;
+            }
+            massValue = value;
             RefreshMass();
         }
     }
@@ -165,6 +170,8 @@ public sealed class Rigidbody : Component
     {
         var b = EnsureBody();
         b.Enabled = true;
+        // A body switched off while asleep would otherwise hang where it is put.
+        b.Awake = true;
         Teleport(b);
         EngineRuntime.Current.Physics.Add(this);
     }
@@ -199,6 +206,8 @@ public sealed class Rigidbody : Component
     {
         if (body is not null)
             return body;
+        if (destroyed || releasing)
+            throw new InvalidOperationException("The Rigidbody on " + name + " was destroyed.");
         var world = EngineRuntime.Current.Physics.World;
         body = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * AetherBridge.DegreesToRadians,
             kinematic ? BodyType.Kinematic : BodyType.Dynamic);
@@ -299,9 +308,12 @@ public sealed class Rigidbody : Component
             var target = AetherBridge.ToAether(moveTarget);
             b.SetTransformIgnoreContacts(ref target, b.Rotation);
         }
-        else if (!kinematic && float.IsFinite(maxSpeed))
+        else if (!kinematic)
         {
-            b.LinearVelocity = AetherBridge.ToAether(Clamp(AetherBridge.ToNumerics(b.LinearVelocity)));
+            var v = AetherBridge.ToNumerics(b.LinearVelocity);
+            var limited = Clamp(v);
+            if (limited != v)
+                b.LinearVelocity = AetherBridge.ToAether(limited);
         }
 
         var position = b.Position;
@@ -327,4 +339,11 @@ public sealed class Rigidbody : Component
         return speedSquared > maxSpeed * maxSpeed ? v * (maxSpeed / MathF.Sqrt(speedSquared)) : v;
     }
 
+    float NonNegative(float value, string what)
+    {
+        if (value >= 0f)
+            return value;
+        Debug.LogWarning("Rigidbody on " + name + ": " + what + " cannot be negative (" + value + "); using 0.");
+        return 0f;
+    }
 }

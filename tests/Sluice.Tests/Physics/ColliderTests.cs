@@ -30,6 +30,7 @@ public sealed class ColliderTests
     [InlineData("floor moved down")]
     [InlineData("floor switched off")]
     [InlineData("droplet on the UI layer")]
+    [InlineData("floor switched off while the droplet was off")]
     public void A_droplet_asleep_on_a_floor_falls_when_the_floor_stops_holding_it(string change)
     {
         using var rt = new EngineRuntime();
@@ -46,8 +47,13 @@ public sealed class ColliderTests
             case "floor switched off":
                 floor.node.SetActive(false);
                 break;
-            default:
+            case "droplet on the UI layer":
                 droplet.node.layer = LayerMask.NameToLayer("UI");
+                break;
+            default:
+                droplet.node.SetActive(false);
+                floor.node.SetActive(false);
+                droplet.node.SetActive(true);
                 break;
         }
         rt.Steps(100);

@@ -142,4 +142,27 @@ public sealed class RigidbodyTests
             Assert.True(rb.velocity.Length() <= 4f + 1e-4f, "speed " + rb.velocity.Length());
         }
     }
+
+    [Fact]
+    public void A_cloned_droplet_gets_a_body_of_its_own_with_the_template_settings()
+    {
+        using var rt = new EngineRuntime();
+        var template = Droplet(0f, 0f, "Acid", radius: 0.3f);
+        template.gravityScale = 0f;
+        template.drag = 2f;
+        template.mass = 3f;
+
+        var clone = EngineObject.Instantiate(template);
+        clone.node.position = new Vector3(5f, 0f, 0f);
+        clone.velocity = new Vector3(1f, 0f, 0f);
+        rt.Frame(Step);
+
+        Assert.Equal((2f, 3f, 0f), (clone.drag, clone.mass, clone.gravityScale));
+        Assert.Equal(Vector3.Zero, template.node.position);
+        Assert.True(clone.node.position.X > 5f);
+        var found = rt.Physics.Queries.OverlapSphere(clone.node.position, 0.25f);
+        Assert.Same(clone, Assert.Single(found).attachedRigidbody);
+        Assert.Equal(LayerMask.NameToLayer("Acid"), found[0].node.layer);
+        Assert.Same(template, Assert.Single(rt.Physics.Queries.OverlapSphere(Vector3.Zero, 0.25f)).attachedRigidbody);
+    }
 }
