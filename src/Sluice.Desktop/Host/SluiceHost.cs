@@ -2,10 +2,13 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Sluice.Desktop.Audio;
 using Sluice.Desktop.Launch;
 using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
 using Sluice.Engine;
+using Sluice.Engine.Audio;
+using Sluice.Presentation;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Sluice.Desktop.Host;
@@ -34,6 +37,8 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     SpriteBatch? presenter;
     ITextFont? font;
     SdlPointerEvents? pointerEvents;
+    MonoGameAudioBackend? audio;
+    GamePadVibrator? vibrator;
     ViewLayout layout;
     int framesRun;
     bool applyingSize;
@@ -98,9 +103,14 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         startGame(runtime);
     }
 
-    /// <summary>Connects the engine's sound to the platform. Sound arrives with the audio backend.</summary>
+    /// <summary>Sound through MonoGame's mixer (silent, with one warning, without a device) and
+    /// vibration through a gamepad's motors.</summary>
     void InstallAudio()
     {
+        audio = new MonoGameAudioBackend();
+        AudioSystem.Backend = audio;
+        vibrator = new GamePadVibrator();
+        VibrationController.Vibrator = vibrator;
     }
 
     protected override void Update(GameTime gameTime)
@@ -114,6 +124,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         ReadPointer(rt);
         banner.Advance(dt);
         rt.Frame(dt);
+        vibrator!.Update();
         framesRun++;
         if (screenshot && framesRun >= options.screenshotFrames)
             SaveScreenshotAndExit(options.screenshotPath!);
@@ -209,6 +220,9 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         {
             runtime?.Dispose();
             pointerEvents?.Dispose();
+            if (ReferenceEquals(AudioSystem.Backend, audio))
+                AudioSystem.Backend = new SilentAudioBackend();
+            audio?.Dispose();
             renderer?.Dispose();
             view?.Dispose();
             presenter?.Dispose();
