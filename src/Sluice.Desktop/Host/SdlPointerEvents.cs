@@ -28,7 +28,7 @@ public sealed class SdlPointerEvents : IDisposable
     readonly object gate = new();
     readonly EventFilter filter;
     readonly IntPtr filterPointer;
-    readonly WatchCall? removeWatch;
+    readonly WatchCall removeWatch;
     int head;
     int count;
 
@@ -119,5 +119,5 @@ public sealed class SdlPointerEvents : IDisposable
         }
     }
 
-    public void Dispose() => removeWatch?.Invoke(filterPointer, IntPtr.Zero);
+    public void Dispose() => removeWatch(filterPointer, IntPtr.Zero);
 }

@@ -4,7 +4,7 @@ using Sluice.Engine.UI;
 namespace Sluice.Desktop.Rendering;
 
 /// <summary>Canvas units (centre origin, y up) to view pixels (top-left origin, y down), at the
-/// scale the UI roots use: the canvas height fills the view height.</summary>
+/// scale the UI roots use for the pointer (<see cref="UIRoot.pixelsPerUnit"/>).</summary>
 public readonly struct CanvasMapping
 {
     readonly float scale;
@@ -13,7 +13,7 @@ public readonly struct CanvasMapping
 
     public CanvasMapping(int viewWidth, int viewHeight)
     {
-        scale = viewHeight / UIRoot.CanvasHeight;
+        scale = UIRoot.pixelsPerUnit;
         centreX = viewWidth * 0.5f;
         centreY = viewHeight * 0.5f;
     }

@@ -40,9 +40,6 @@ public sealed class GeometryBatch : IFontStashRenderer2, IDisposable
     /// <summary>A one-pixel white texture for untextured shapes.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Draw calls issued since the last <see cref="Begin"/>.</summary>
-    public int DrawCalls { get; private set; }
-
     /// <summary>Starts a pass whose positions <paramref name="projection"/> maps to clip space.</summary>
     public void Begin(Matrix projection)
     {
@@ -53,7 +50,6 @@ public sealed class GeometryBatch : IFontStashRenderer2, IDisposable
         effect.World = Matrix.Identity;
         clip = null;
         sampler = SamplerState.LinearClamp;
-        DrawCalls = 0;
         begun = true;
     }
 
@@ -156,7 +152,6 @@ public sealed class GeometryBatch : IFontStashRenderer2, IDisposable
         effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
-        DrawCalls++;
         vertexCount = indexCount = 0;
     }
 

@@ -44,12 +44,8 @@ public sealed class SceneRenderer : IDisposable
         gui = new GuiDrawer(batch, font);
     }
 
-    /// <summary>Draw calls of the last frame, for the frame-time overlay and checks.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Draw(EngineRuntime runtime, int viewWidth, int viewHeight, WarningBanner banner)
     {
-        DrawCalls = 0;
         float aspect = viewWidth / (float)viewHeight;
         RenderQueue.Collect(queue);
         Camera.GetAllCameras(cameras);
@@ -128,11 +124,7 @@ public sealed class SceneRenderer : IDisposable
         roots.Clear();
     }
 
-    void Finish()
-    {
-        batch.End();
-        DrawCalls += batch.DrawCalls;
-    }
+    void Finish() => batch.End();
 
     public void Dispose() => batch.Dispose();
 }

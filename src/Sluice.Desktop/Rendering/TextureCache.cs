@@ -23,9 +23,6 @@ public sealed class TextureCache
 
     public TextureCache(GraphicsDevice device) => this.device = device;
 
-    /// <summary>Uploads since start-up; a steady scene adds none.</summary>
-    public int Uploads { get; private set; }
-
     public Texture2D Get(Texture texture)
     {
         if (!entries.TryGetValue(texture, out var entry))
@@ -55,6 +52,5 @@ public sealed class TextureCache
             scratch[i + 3] = (byte)a;
         }
         gpu.SetData(scratch, 0, source.Length);
-        Uploads++;
     }
 }

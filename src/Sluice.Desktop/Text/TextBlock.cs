@@ -21,21 +21,6 @@ public sealed class TextBlock
     float laidLineHeight;
     ITextFont? laidFont;
 
-    public int LineCount => lineWidths.Count;
-
-    public float LineHeight => laidLineHeight;
-
-    public float Width
-    {
-        get
-        {
-            float widest = 0f;
-            foreach (var w in lineWidths)
-                widest = Math.Max(widest, w);
-            return widest;
-        }
-    }
-
     /// <summary>Lays out <paramref name="text"/> in one colour.</summary>
     public void Layout(ITextFont font, string text, Color color, float lineHeight)
     {
