@@ -17,6 +17,15 @@ public static class Program
             Console.Error.WriteLine(parsed.Error);
             return CommandLineResult.UsageExitCode;
         }
-        return GameLauncher.Run(parsed.Options!);
+        try
+        {
+            return GameLauncher.Run(parsed.Options!);
+        }
+        catch (Exception e)
+        {
+            // Failures while the game runs are logged by the launcher; this catches the start-up around it.
+            Engine.Debug.LogError("Sluice could not start: " + e);
+            return GameLauncher.FailureExitCode;
+        }
     }
 }

@@ -179,7 +179,12 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
-            return; // minimised
+        {
+            // Minimised: keep the view as it was; at start-up, use the size asked for.
+            if (view!.Texture is not null)
+                return;
+            bounds = new Rectangle(0, 0, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        }
         if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
         {
             applyingSize = true;
