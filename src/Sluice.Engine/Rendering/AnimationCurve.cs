@@ -3,7 +3,8 @@ namespace Sluice.Engine.Rendering;
 /// <summary>
 /// A curve through keys sorted by time, cubic Hermite between neighbouring keys; before the first
 /// key and after the last it holds their values. Keys with matching slopes give straight lines
-/// (see <see cref="Linear"/>). Evaluation allocates nothing.
+/// (see <see cref="Linear"/>). Evaluation allocates nothing. A curve is shared by reference, clones
+/// of a node included: give a clone its own curve before changing keys in place.
 /// </summary>
 public sealed class AnimationCurve
 {

@@ -23,6 +23,9 @@ public struct Particle
 
     public float lifetime;
 
+    // Where it was before this frame's move, to step back out of a body it bounces off.
+    internal Vector3 previousPosition;
+
     // The two nodes it hit last, so a particle that stays on a body reports it once.
     internal Node? lastHit;
     internal Node? previousHit;

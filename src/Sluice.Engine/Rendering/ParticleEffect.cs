@@ -167,8 +167,10 @@ public sealed class ParticleEffect : Renderer
         var physics = EngineRuntime.Current.Physics;
         var g = physics.gravity * gravityModifier;
         var pull = new Vector3(g.X, g.Y, 0f) * dt;
-        var query = collisionMask != 0 ? physics.Queries : null;
         var b = buffer!;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        float reach = 0f;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref b[i];
@@ -178,14 +180,31 @@ public sealed class ParticleEffect : Renderer
                 Kill(i--);
                 continue;
             }
-            var before = p.position;
+            p.previousPosition = p.position;
             p.velocity += pull;
             p.position += p.velocity * dt;
             Age(ref p);
-            if (query is not null && Collide(query, ref p, before))
+            var at = new Vector2(p.position.X, p.position.Y);
+            low = Vector2.Min(low, at);
+            high = Vector2.Max(high, at);
+            reach = Math.Max(reach, HitRadius(in p));
+        }
+        if (collisionMask == 0 || count == 0)
+            return;
+        // One query around the whole cloud first: in open air no particle needs its own.
+        hits ??= new List<Collider>();
+        var centre = (low + high) * 0.5f;
+        float cloud = Vector2.Distance(low, high) * 0.5f + reach;
+        if (physics.Queries.OverlapSphere(new Vector3(centre, 0f), cloud, hits, collisionMask) == 0)
+            return;
+        for (int i = 0; i < count; i++)
+        {
+            if (Collide(physics.Queries, ref b[i]))
                 Kill(i--);
         }
     }
+
+    float HitRadius(in Particle p) => collisionRadius > 0f ? collisionRadius : 0.5f * p.size;
 
     void Age(ref Particle p)
     {
@@ -284,12 +303,10 @@ public sealed class ParticleEffect : Renderer
     }
 
     // True when the particle dies of the hit.
-    bool Collide(PhysicsQueries query, ref Particle p, Vector3 before)
+    bool Collide(PhysicsQueries query, ref Particle p)
     {
-        hits ??= new List<Collider>();
-        float r = collisionRadius > 0f ? collisionRadius : 0.5f * p.size;
-        int n = query.OverlapSphere(p.position, r, hits, collisionMask);
-        for (int h = 0; h < n && h < hits.Count; h++)
+        int n = query.OverlapSphere(p.position, HitRadius(in p), hits!, collisionMask);
+        for (int h = 0; h < n && h < hits!.Count; h++)
         {
             var other = hits[h].Exists() ? hits[h].node : null;
             if (other is null || other == node || other == p.lastHit || other == p.previousHit)
@@ -301,7 +318,7 @@ public sealed class ParticleEffect : Renderer
                 return true;
             if (collisionResponse == ParticleCollisionResponse.Bounce)
             {
-                Reflect(ref p, other, before);
+                Reflect(ref p, other);
                 return false;
             }
         }
@@ -309,8 +326,9 @@ public sealed class ParticleEffect : Renderer
     }
 
     // Bounces off the body as if it were round: about the line from its centre to the particle.
-    void Reflect(ref Particle p, Node other, Vector3 before)
+    void Reflect(ref Particle p, Node other)
     {
+        var before = p.previousPosition;
         var centre = other.position;
         var away = new Vector2(before.X - centre.X, before.Y - centre.Y);
         var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : new Vector2(-p.velocity.X, -p.velocity.Y);

@@ -10,7 +10,11 @@ public sealed class Texture
     public Texture(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size, not " + width + "×" + height + ".");
+        {
+            Debug.LogError("Texture " + name + ": a texture needs a positive size, not " + width + "×" + height + "; made 1×1.");
+            width = Math.Max(1, width);
+            height = Math.Max(1, height);
+        }
         this.width = width;
         this.height = height;
         this.name = name;

@@ -37,11 +37,11 @@ public sealed class TubeMesh : MeshRenderer
 
     public float highlightOffset = 0.5f;
 
-    /// <summary>Half discs past both ends.</summary>
+    /// <summary>Half discs past both ends, shaded like the body so its light stripe runs round them.</summary>
     public bool endCaps = true;
 
-    /// <summary>Pieces around each cap.</summary>
-    public int capSegments = 8;
+    /// <summary>Rows of each cap, from the tube's end out to the cap's tip.</summary>
+    public int capSegments = 4;
 
     BezierPath? Path => path.Exists() ? path : path = GetComponent<BezierPath>();
 
@@ -60,8 +60,8 @@ public sealed class TubeMesh : MeshRenderer
         int cap = endCaps ? Math.Max(1, capSegments) : 0;
         int row = across + 1;
         int bodyVertices = (seg + 1) * row;
-        int capVertices = cap > 0 ? cap + 2 : 0;
-        BeginMesh(bodyVertices + 2 * capVertices, seg * across * 6 + 2 * cap * 3);
+        int capVertices = cap > 0 ? (cap + 1) * row : 0;
+        BeginMesh(bodyVertices + 2 * capVertices, (seg + 2 * cap) * across * 6);
 
         var pathNode = p.node;
         float total = p.length;
@@ -77,24 +77,29 @@ public sealed class TubeMesh : MeshRenderer
                 float s = 1f - 2f * j / across;
                 SetVertex(k * row + j, centre + new Vector3(normal * (s * r), 0f), Shade(s));
             }
-            if (k == 0)
-                continue;
-            int a = (k - 1) * row, b = k * row;
-            for (int j = 0; j < across; j++)
-            {
-                SetTriangle(index, a + j, b + j, a + j + 1);
-                SetTriangle(index + 3, a + j + 1, b + j, b + j + 1);
-                index += 6;
-            }
+            if (k > 0)
+                Band((k - 1) * row, row, across, ref index);
         }
         if (cap > 0)
         {
             Frame(p, pathNode, 0f, out var startCentre, out var startNormal);
-            Cap(bodyVertices, startCentre, startNormal, -1f, RadiusAt(0f), cap, ref index);
+            Cap(bodyVertices, startCentre, startNormal, -1f, RadiusAt(0f), cap, across, ref index);
             Frame(p, pathNode, 1f, out var endCentre, out var endNormal);
-            Cap(bodyVertices + capVertices, endCentre, endNormal, 1f, RadiusAt(1f), cap, ref index);
+            Cap(bodyVertices + capVertices, endCentre, endNormal, 1f, RadiusAt(1f), cap, across, ref index);
         }
         EndMesh();
+    }
+
+    // Two triangles for each band between the vertex row starting at a and the row after it.
+    void Band(int a, int row, int across, ref int index)
+    {
+        int b = a + row;
+        for (int j = 0; j < across; j++)
+        {
+            SetTriangle(index, a + j, b + j, a + j + 1);
+            SetTriangle(index + 3, a + j + 1, b + j, b + j + 1);
+            index += 6;
+        }
     }
 
     float RadiusAt(float u) => radius * (radiusCurve?.Evaluate(u) ?? 1f);
@@ -110,22 +115,23 @@ public sealed class TubeMesh : MeshRenderer
         normal = new Vector2(-dir.Y, dir.X);
     }
 
-    // A half disc from the left rim round the outside (forward = +1 past the end, −1 before the start) to the right rim.
-    void Cap(int first, Vector3 centre, Vector2 normal, float forward, float r, int pieces, ref int index)
+    // A half disc past an end (forward = +1 past the end, −1 before the start): rows of the body's
+    // columns, each column reaching out to the half circle, so the shading runs on unbroken.
+    void Cap(int first, Vector3 centre, Vector2 normal, float forward, float r, int rows, int across, ref int index)
     {
         var outward = new Vector2(normal.Y, -normal.X) * forward;
-        SetVertex(first, centre, Shade(0f));
-        for (int i = 0; i <= pieces; i++)
+        int row = across + 1;
+        for (int m = 0; m <= rows; m++)
         {
-            float angle = MathF.PI * i / pieces;
-            float s = MathF.Cos(angle);
-            var offset = (normal * s + outward * MathF.Sin(angle)) * r;
-            SetVertex(first + 1 + i, centre + new Vector3(offset, 0f), Shade(s));
-            if (i > 0)
+            float reach = m / (float)rows;
+            for (int j = 0; j <= across; j++)
             {
-                SetTriangle(index, first, first + i, first + 1 + i);
-                index += 3;
+                float s = 1f - 2f * j / across;
+                var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach)) * r;
+                SetVertex(first + m * row + j, centre + new Vector3(offset, 0f), Shade(s));
             }
+            if (m > 0)
+                Band(first + (m - 1) * row, row, across, ref index);
         }
     }
 

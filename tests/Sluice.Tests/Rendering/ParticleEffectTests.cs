@@ -157,11 +157,18 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
-    public void SteadyEmissionAllocatesNothing()
+    public void SteadyEmissionWithCollisionsAllocatesNothing()
     {
         using var rt = new EngineRuntime();
+        var wall = new Node("wall") { layer = 3 };
+        wall.position = new Vector3(0.4f, 0, 0);
+        wall.AddComponent<CircleCollider>().radius = 0.2f;
         var fx = MakeEffect(new Node("fx"));
         fx.startLifetime = 0.3f;
+        fx.collisionMask = 1 << 3;
+        fx.collisionResponse = ParticleCollisionResponse.PassThrough;
+        var hits = fx.node.AddComponent<HitRecorder>();
+        hits.hits.Capacity = 1000;
         rt.Frame(0f);
         Run(rt, 1f);
 
@@ -169,6 +176,7 @@ public sealed class ParticleEffectTests
         Run(rt, 1f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(fx.particleCount > 0);
+        Assert.True(hits.hits.Count > 30, hits.hits.Count + " hits");
     }
 
     sealed class HitRecorder : Component

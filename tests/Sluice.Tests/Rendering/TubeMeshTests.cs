@@ -40,8 +40,8 @@ public sealed class TubeMeshTests
         tube.Rebuild();
 
         int body = 21 * 9;
-        Assert.Equal(caps ? body + 2 * (6 + 2) : body, tube.VertexCount);
-        Assert.Equal(20 * 8 * 6 + (caps ? 2 * 6 * 3 : 0), tube.IndexCount);
+        Assert.Equal(caps ? body + 2 * 7 * 9 : body, tube.VertexCount);
+        Assert.Equal((20 + (caps ? 2 * 6 : 0)) * 8 * 6, tube.IndexCount);
         for (int i = 0; i < tube.IndexCount; i++)
             Assert.InRange(tube.Indices[i], 0, tube.VertexCount - 1);
     }
@@ -66,6 +66,30 @@ public sealed class TubeMeshTests
         Assert.Equal(0.8f, Vector2.Distance(left, right), 4);
         // The end row is square to the path's end direction: no kink where the tube meets its mouth.
         Assert.Equal(0f, Vector2.Dot(Vector2.Normalize(left - right), along), 4);
+    }
+
+    [Fact]
+    public void CapsRoundOffBothEndsWithTheBodysShading()
+    {
+        using var rt = new EngineRuntime();
+        var tube = MakeTube(out var pipe);
+        tube.capSegments = 4;
+        tube.Rebuild();
+        var path = pipe.GetComponent<BezierPath>()!;
+        var start = Flat(pipe.TransformPoint(path.GetPoint(0f)));
+        var end = Flat(pipe.TransformPoint(path.GetPoint(1f)));
+        var back = -Flat(pipe.TransformDirection(path.GetTangent(0f)));
+        int body = 21 * 9, cap = 5 * 9;
+
+        for (int i = body; i < body + 2 * cap; i++)
+        {
+            var centre = i < body + cap ? start : end;
+            Assert.True(Vector2.Distance(Flat(tube.Vertices[i]), centre) <= 0.4f + 1e-4f);
+            Assert.Equal(tube.Colors[(i - body) % 9], tube.Colors[i]);
+        }
+        // The start cap's tip lies one radius behind the start.
+        var tip = Flat(tube.Vertices[body + 4 * 9 + 4]);
+        Assert.True(Vector2.Distance(start + back * 0.4f, tip) < 1e-4f);
     }
 
     [Fact]
