@@ -144,7 +144,8 @@ public static class SoundSynth
         for (int i = 0; i < pickup.Length; i++)
             AddBrass(b, 0.15f * i, 0.12f, Tone.Midi(pickup[i]), brass, 0.35f);
         var held = new Envelope(0.02f, 0.2f, 0.75f, 0.35f);
-        foreach (int note in (int[])[72, 76, 79, 84])
+        int[] chord = [72, 76, 79, 84];
+        foreach (int note in chord)
             AddBrass(b, 0.45f, 0.5f, Tone.Midi(note), held, 0.22f, vibrato: 0.006f);
         b.AddStrike(0.45f, new Tone(Waveform.Sine, 98f, Envelope.Pluck(0.15f), 0.5f) { EndFrequency = 80f });
         return b.ToClip("win", 0.8f);
@@ -217,9 +218,10 @@ public static class SoundSynth
         int[] run = [72, 76, 79, 84, 88, 91, 96];
         for (int i = 0; i < run.Length; i++)
             b.AddStrike(0.07f * i, new Tone(Waveform.Bell, Tone.Midi(run[i]), Envelope.Pluck(0.1f), 0.3f));
-        var chord = new Envelope(0.02f, 0.2f, 0.7f, 0.3f);
-        foreach (int note in (int[])[72, 76, 79])
-            AddBrass(b, 0.5f, 0.45f, Tone.Midi(note), chord, 0.18f);
+        var held = new Envelope(0.02f, 0.2f, 0.7f, 0.3f);
+        int[] chord = [72, 76, 79];
+        foreach (int note in chord)
+            AddBrass(b, 0.5f, 0.45f, Tone.Midi(note), held, 0.18f);
         AddSparkles(b, ref noise, count: 16, from: 0.1f, to: 0.9f, gain: 0.08f);
         return b.ToClip("celebration", 0.8f);
     }

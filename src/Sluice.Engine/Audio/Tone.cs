@@ -12,6 +12,7 @@ internal readonly record struct Tone(Waveform Wave, float Frequency, Envelope En
     /// <summary>Vibrato depth as a fraction of the pitch.</summary>
     public float VibratoDepth { get; init; }
 
+    /// <summary>Vibrato speed in Hz.</summary>
     public float VibratoRate { get; init; }
 
     /// <summary>Frequency in Hz of a MIDI note number (69 is A4 = 440 Hz).</summary>

@@ -31,13 +31,15 @@ public sealed class SoundAndMusicController : Component
     public AudioClip? clip_UI_Win;
 
     /// <summary>
-    /// Builds the controller on a new node under <paramref name="parent"/>, with its two players on
-    /// child nodes "MusicBox" and "SoundBox" and its clips taken from <paramref name="clips"/>.
-    /// The music player starts with no clip, so the first music call applies the Music setting.
+    /// Builds the controller on a new node under <paramref name="parent"/> (or at the scene's root),
+    /// with its two players on child nodes "MusicBox" and "SoundBox" and its clips taken from
+    /// <paramref name="clips"/>. The music player starts with no clip and does not play by itself,
+    /// so the first music call applies the Music setting.
     /// </summary>
-    public static SoundAndMusicController Create(Node parent, SoundBank clips)
+    public static SoundAndMusicController Create(Node? parent, SoundBank clips)
     {
-        var node = new Node("SoundAndMusicController", parent);
+        const string nodeName = "SoundAndMusicController";
+        var node = parent is null ? new Node(nodeName) : new Node(nodeName, parent);
         var music = new Node("MusicBox", node).AddComponent<AudioSource>();
         music.loop = true;
         music.volume = 0.6f;

@@ -175,7 +175,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
     public void TheLastControllerCreatedWinsAndTheOtherIsDestroyed()
     {
         Assert.Same(controller, SoundAndMusicController.Instance);
-        var second = SoundAndMusicController.Create(new Node("Game 2"), bank);
+        var second = SoundAndMusicController.Create(null, bank);
         Assert.Same(second, SoundAndMusicController.Instance);
         rt.Frame(0.02f);
         Assert.True(controller.IsDestroyed);
