@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Sluice.Bench.Engine;
+using Sluice.Bench.Physics;
 
 namespace Sluice.Bench;
 
@@ -14,6 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--quick")
         {
             EngineLoopHarness.Run();
+            RestingDropletsBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -79,7 +79,7 @@ public sealed class Game : Component
     {
         DataPlayer.UnlockedLevel(1);
         Application.targetFrameRate = 60;
-        titleScreen?.node.SetActive(true);
+        titleScreen?.Show();
     }
 
     /// <summary>Bound to the recording mode's button: shows or hides the chosen nodes.</summary>

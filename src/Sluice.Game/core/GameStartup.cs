@@ -1,6 +1,6 @@
 using Sluice.Engine;
+using Sluice.Engine.Audio;
 using Sluice.Engine.UI;
-using Sluice.Screens;
 
 namespace Sluice.Core;
 
@@ -11,8 +11,10 @@ public static class GameStartup
 
     public static void Start(EngineRuntime runtime, GameOptions options)
     {
+        // The clips take a moment to synthesize: start them now, while the loading screen shows.
+        var sounds = Task.Run(() => SoundSynth.Bank);
         runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
-        runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options));
+        runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options, sounds));
         runtime.Scenes.LoadScene(LoadingScene);
     }
 

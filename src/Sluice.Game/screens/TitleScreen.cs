@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.UI;
+using Sluice.Presentation;
 
 namespace Sluice.Screens;
 
@@ -9,6 +10,12 @@ public sealed class TitleScreen : Component
 {
     public UILabel? title;
     public UILabel? subtitle;
+
+    public void Show()
+    {
+        node.SetActive(true);
+        SoundAndMusicController.Instance?.PlayMusicMenu();
+    }
 
     public static TitleScreen Create(Node uiRoot)
     {

@@ -1,5 +1,6 @@
 using Sluice.Engine;
-using Sluice.Engine.Storage;
+using Sluice.Engine.Audio;
+using Sluice.Tests.Integration;
 using Sluice.Core;
 using Xunit;
 
@@ -7,26 +8,13 @@ namespace Sluice.Tests.Core;
 
 public sealed class GameStartupTests : IDisposable
 {
-    readonly EngineRuntime rt = new();
-    readonly IKeyValueStore previousStore = Prefs.Store;
+    HeadlessGame? headless;
 
-    public GameStartupTests() => Prefs.Store = new MemoryKeyValueStore();
-
-    public void Dispose()
-    {
-        rt.Dispose();
-        Prefs.Store = previousStore;
-        Game.Instance = null;
-        Application.targetFrameRate = -1;
-    }
+    public void Dispose() => headless?.Dispose();
 
     Game Boot(bool recordVideo)
     {
-        GameStartup.Start(rt, new GameOptions { recordVideo = recordVideo });
-        for (int i = 0; i < 30 && rt.Scenes.ActiveScene.name != LoadingManager.GamePlayScene; i++)
-            rt.Frame(1f / 60f);
-        rt.Frame(1f / 60f);
-        Assert.Equal(LoadingManager.GamePlayScene, rt.Scenes.ActiveScene.name);
+        headless = new HeadlessGame(new GameOptions { recordVideo = recordVideo }).UntilLoaded();
         return Assert.IsType<Game>(Game.Instance);
     }
 
@@ -43,6 +31,18 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(!recordVideo, game.isStateOn);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.True(game.titleScreen!.node.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheTitleStartsTheMenuMusicWhenMusicIsOn(int musicSetting, bool heard)
+    {
+        headless = new HeadlessGame(savedProgress: store => store.SetInt("Music", musicSetting)).UntilLoaded();
+        var music = headless.Audio.Plays.Where(p => p.Loop).ToList();
+        Assert.Equal(heard ? 1 : 0, music.Count);
+        if (heard)
+            Assert.Equal(SoundSynth.Bank.MusicMenu, music[0].Clip);
     }
 
     [Fact]
@@ -63,6 +63,7 @@ public sealed class GameStartupTests : IDisposable
     [InlineData(150, "150")]
     public void LevelNameHasThreeDigits(int level, string expected)
     {
+        using var rt = new EngineRuntime();
         var game = new Node("game").AddComponent<Game>();
         game.currentPlayingMapOrder = level;
         Assert.Equal(expected, game.GetStringOfLevel);

@@ -1,0 +1,92 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Numerics;
+using Knamespace;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Engine.Audio;
+using Sluice.Engine.Storage;
+
+namespace Sluice.Tests.Integration;
+
+/// <summary>
+/// The whole game without a window: the real scenes on a fresh runtime, an in-memory store, the
+/// recording audio backend, a scripted pointer and a fixed frame time. Tests say "run N frames,
+/// then assert".
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    readonly IKeyValueStore previousStore;
+    readonly IAudioBackend previousAudio;
+
+    /// <param name="savedProgress">Values already in the store when the game starts.</param>
+    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920)
+    {
+        previousStore = Prefs.Store;
+        previousAudio = AudioSystem.Backend;
+        Store = new MemoryKeyValueStore();
+        savedProgress?.Invoke(Store);
+        Prefs.Store = Store;
+        Audio = new RecordingAudioBackend();
+        AudioSystem.Backend = Audio;
+        Debug.AddSink(Log);
+        Runtime = new EngineRuntime();
+        Runtime.SetScreenSize(viewWidth, viewHeight);
+        GameStartup.Start(Runtime, options ?? new GameOptions());
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public RecordingAudioBackend Audio { get; }
+
+    public LogCapture Log { get; } = new();
+
+    /// <summary>Runs frames until the game scene has replaced the loading scene. Sound synthesis runs
+    /// on another thread, so this waits in real time too (bounded).</summary>
+    public HeadlessGame UntilLoaded()
+    {
+        var watch = Stopwatch.StartNew();
+        while (Runtime.Scenes.ActiveScene.name != LoadingManager.GamePlayScene)
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(30))
+                throw new TimeoutException("The game scene did not load within 30 s.");
+            Step(1);
+            Thread.Sleep(1);
+        }
+        Step(1);
+        return this;
+    }
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            Runtime.Frame(FrameTime);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Pointer at a point of the view in pixels, origin bottom left.</summary>
+    public void PointerAt(Vector2 viewPixels) => Runtime.Input.MoveTo(viewPixels);
+
+    public void Press(Vector2 viewPixels)
+    {
+        PointerAt(viewPixels);
+        Runtime.Input.Press();
+    }
+
+    public void Release() => Runtime.Input.Release();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Debug.RemoveSink(Log);
+        Prefs.Store = previousStore;
+        AudioSystem.Backend = previousAudio;
+        Game.Instance = null;
+        Singleton.ResetQuitting();
+        Application.targetFrameRate = -1;
+    }
+}
