@@ -1,0 +1,11 @@
+namespace Sluice.Desktop.Host;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+}
+
+/// <summary>One change of the primary pointer, in window pixels (origin top left).</summary>
+public readonly record struct PointerEvent(PointerEventKind kind, float x, float y, bool touch);

@@ -1,0 +1,35 @@
+using Sluice.Engine;
+
+namespace Sluice.Desktop.Host;
+
+/// <summary>
+/// Turns the window's pointer into the engine's pointer events: positions in view pixels and a
+/// press or release at each change of the button or finger. Takes events as they happened, or a
+/// reading of the pointer's state at the start of a frame where no events can be had.
+/// </summary>
+public sealed class PointerFeed
+{
+    bool down;
+
+    public void Apply(InputState input, ViewLayout layout, in PointerEvent e)
+    {
+        input.MoveTo(layout.WindowToView(e.x, e.y));
+        if (e.kind == PointerEventKind.Down && !down)
+        {
+            down = true;
+            input.Press(e.touch);
+        }
+        else if (e.kind == PointerEventKind.Up && down)
+        {
+            down = false;
+            input.Release();
+        }
+    }
+
+    /// <summary>Reports one reading: position in window pixels, whether the button or a finger is down.</summary>
+    public void Feed(InputState input, ViewLayout layout, float windowX, float windowY, bool isDown, bool touch)
+    {
+        var kind = isDown == down ? PointerEventKind.Move : isDown ? PointerEventKind.Down : PointerEventKind.Up;
+        Apply(input, layout, new PointerEvent(kind, windowX, windowY, touch));
+    }
+}

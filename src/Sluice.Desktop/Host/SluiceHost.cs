@@ -1,0 +1,238 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Sluice.Desktop.Audio;
+using Sluice.Desktop.Launch;
+using Sluice.Desktop.Rendering;
+using Sluice.Desktop.Text;
+using Sluice.Engine;
+using Sluice.Engine.Audio;
+using Sluice.Presentation;
+using Color = Microsoft.Xna.Framework.Color;
+
+namespace Sluice.Desktop.Host;
+
+/// <summary>
+/// The MonoGame game that runs the engine: one engine frame per MonoGame update (input read at its
+/// start, paced to the target frame rate), drawn into the view target and shown letterboxed in a
+/// resizable window. With a screenshot requested it runs a fixed number of frames at a fixed
+/// step, saves the view and exits.
+/// </summary>
+public sealed class SluiceHost : Microsoft.Xna.Framework.Game
+{
+    const float ScreenshotFrameSeconds = 1f / 60f;
+    static readonly Color barColor = new(6, 10, 16);
+
+    readonly GraphicsDeviceManager graphics;
+    readonly LaunchOptions options;
+    readonly HostSetup setup;
+    readonly Action<EngineRuntime> startGame;
+    readonly FramePacer pacer = new();
+    readonly PointerFeed pointer = new();
+    readonly WarningBanner banner = new();
+    EngineRuntime? runtime;
+    SceneRenderer? renderer;
+    ViewTarget? view;
+    SpriteBatch? presenter;
+    ITextFont? font;
+    SdlPointerEvents? pointerEvents;
+    MonoGameAudioBackend? audio;
+    GamePadVibrator? vibrator;
+    ViewLayout layout;
+    int framesRun;
+    bool applyingSize;
+    bool exitRequested;
+
+    /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first scene.</summary>
+    public SluiceHost(LaunchOptions options, HostSetup setup, Action<EngineRuntime> startGame)
+    {
+        this.options = options;
+        this.setup = setup;
+        this.startGame = startGame;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.windowWidth,
+            PreferredBackBufferHeight = options.windowHeight,
+            SynchronizeWithVerticalRetrace = true,
+            IsFullScreen = options.fullscreen,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Sluice";
+        Window.AllowUserResizing = true;
+        Exiting += (_, _) => runtime?.Quit();
+    }
+
+    /// <summary>True once the window and the graphics device exist.</summary>
+    public bool WindowOpened { get; private set; }
+
+    /// <summary>What the process should return once <see cref="Game.Run()"/> is over.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        WindowOpened = true;
+        if (options.fullscreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.ApplyChanges();
+        }
+
+        font = TextFonts.Load();
+        renderer = new SceneRenderer(GraphicsDevice, font);
+        view = new ViewTarget(GraphicsDevice);
+        presenter = new SpriteBatch(GraphicsDevice);
+        foreach (var warning in setup.Warnings)
+            banner.Show(warning);
+
+        pointerEvents = SdlPointerEvents.TryInstall();
+        if (pointerEvents is null)
+            Debug.LogWarning("SDL's event watch is not available; the pointer is read once a frame, so very quick clicks may be missed.");
+
+        runtime = new EngineRuntime();
+        runtime.Render = DrawView;
+        InstallAudio();
+        ApplyWindowSize();
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        startGame(runtime);
+    }
+
+    /// <summary>Sound through MonoGame's mixer (silent, with one warning, without a device) and
+    /// vibration through a gamepad's motors.</summary>
+    void InstallAudio()
+    {
+        audio = new MonoGameAudioBackend();
+        AudioSystem.Backend = audio;
+        vibrator = new GamePadVibrator();
+        VibrationController.Vibrator = vibrator;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // MonoGame may tick once more after Exit(); no further frame runs.
+        if (exitRequested)
+            return;
+        var rt = runtime!;
+        bool screenshot = options.screenshotPath is not null;
+        float dt = screenshot ? ScreenshotFrameSeconds : pacer.WaitForNextFrame(Application.targetFrameRate);
+        ReadPointer(rt);
+        banner.Advance(dt);
+        rt.Frame(dt);
+        vibrator!.Update();
+        framesRun++;
+        if (screenshot && framesRun >= options.screenshotFrames)
+            SaveScreenshotAndExit(options.screenshotPath!);
+        else if (rt.QuitRequested)
+            RequestExit();
+        base.Update(gameTime);
+    }
+
+    void ReadPointer(EngineRuntime rt)
+    {
+        if (pointerEvents is not null)
+        {
+            while (pointerEvents.TryDequeue(out var e))
+                pointer.Apply(rt.Input, layout, e);
+            return;
+        }
+        // A finger drives the pointer while it touches; otherwise the mouse does.
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            var t = touches[0];
+            bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            pointer.Feed(rt.Input, layout, t.Position.X, t.Position.Y, down, touch: true);
+            return;
+        }
+        var mouse = Mouse.GetState();
+        pointer.Feed(rt.Input, layout, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, touch: false);
+    }
+
+    // Called by the engine inside its frame, after the GUI pass.
+    void DrawView()
+    {
+        var target = view!;
+        target.Begin();
+        renderer!.Draw(runtime!, layout.width, layout.height, banner);
+        target.End();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        view!.Present(presenter!, layout, barColor);
+        base.Draw(gameTime);
+    }
+
+    void OnWindowResized()
+    {
+        if (!applyingSize)
+            ApplyWindowSize();
+    }
+
+    void ApplyWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            // Minimised: keep the view as it was; at start-up, use the size asked for.
+            if (view!.Texture is not null)
+                return;
+            bounds = new Rectangle(0, 0, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        }
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            applyingSize = true;
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+            applyingSize = false;
+        }
+        layout = ViewLayout.For(bounds.Width, bounds.Height);
+        runtime!.SetScreenSize(layout.width, layout.height);
+        view!.Resize(layout.width, layout.height);
+    }
+
+    void SaveScreenshotAndExit(string path)
+    {
+        var error = ScreenshotWriter.Save(view!.Texture!, path);
+        if (error is null)
+        {
+            Debug.Log("Screenshot of frame " + framesRun + " saved to " + path);
+        }
+        else
+        {
+            Debug.LogError("cannot write the screenshot " + path + ": " + error);
+            ExitCode = 1;
+        }
+        RequestExit();
+    }
+
+    void RequestExit()
+    {
+        exitRequested = true;
+        Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            runtime?.Dispose();
+            pointerEvents?.Dispose();
+            if (ReferenceEquals(AudioSystem.Backend, audio))
+                AudioSystem.Backend = new SilentAudioBackend();
+            audio?.Dispose();
+            renderer?.Dispose();
+            view?.Dispose();
+            presenter?.Dispose();
+            (font as IDisposable)?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework.Graphics;
+using Sluice.Core;
+using Sluice.Desktop.Host;
+using Sluice.Engine;
+
+namespace Sluice.Desktop.Launch;
+
+/// <summary>
+/// Runs the game once the command line is read: no display and other failures to open the
+/// window end with one clear line and exit code 1; any other unexpected failure is logged
+/// (console and sluice.log) and also ends with 1.
+/// </summary>
+public static class GameLauncher
+{
+    public const int FailureExitCode = 1;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.screenshotPath is { } shot && ScreenshotWriter.CheckPath(shot) is { } badPath)
+        {
+            Console.Error.WriteLine("error: cannot write the screenshot: " + badPath);
+            return FailureExitCode;
+        }
+        var noDisplay = DisplayCheck.Prepare();
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine("error: " + DisplayCheck.Message(noDisplay));
+            return FailureExitCode;
+        }
+
+        using var setup = HostSetup.Prepare(options);
+        SluiceHost? host = null;
+        try
+        {
+            var game = new GameOptions { startLevel = options.level, recordVideo = options.recordVideo, showFps = options.showFps };
+            host = new SluiceHost(options, setup, runtime => GameStartup.Start(runtime, game));
+            host.Run();
+            return host.ExitCode;
+        }
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException || host is null || !host.WindowOpened)
+        {
+            Debug.LogError(DisplayCheck.Message(DisplayCheck.Reason(e)));
+            return FailureExitCode;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("Sluice stopped on an unexpected error: " + e);
+            return FailureExitCode;
+        }
+        finally
+        {
+            DisposeQuietly(host);
+        }
+    }
+
+    // A host whose window never opened can fail again while it tears down; that must not hide the first error.
+    static void DisposeQuietly(IDisposable? host)
+    {
+        try
+        {
+            host?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("Closing the window failed: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Sluice.Tests.Storage;
+using Xunit;
+
+namespace Sluice.Tests.Window;
+
+/// <summary>The real game in a real window: render some frames, save the view, look at it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowScreenshotTests : IDisposable
+{
+    // Rows of a 540 × 960 view (canvas scale 0.5) where the start-up texts sit.
+    const int TitleTop = 300, TitleBottom = 400;
+    const int SubtitleTop = 410, SubtitleBottom = 452;
+    const int LoadingTop = 462, LoadingBottom = 500;
+
+    readonly XvfbDisplay display;
+    readonly TempDirectory temp = new();
+
+    public WindowScreenshotTests(XvfbDisplay display) => this.display = display;
+
+    public void Dispose() => temp.Dispose();
+
+    Screenshot Shoot(string dataDir, params string[] extra)
+    {
+        Skip.If(display.Display is null, display.Unavailable);
+        var shot = temp.File("shot.png");
+        var args = new List<string> { "--data-dir", dataDir, "--window", "540x960", "--screenshot", shot };
+        args.AddRange(extra);
+        var run = GameProcess.Run(display.Display, args.ToArray());
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
+        return new Screenshot(shot);
+    }
+
+    [SkippableFact]
+    public void FirstFrameShowsTheLoadingText()
+    {
+        var shot = Shoot(temp.Path, "--frames", "1");
+
+        Assert.InRange(shot.Count(LoadingTop, LoadingBottom, Screenshot.IsWhiteText), 150, 20000);
+        Assert.Equal(0, shot.Count(0, LoadingTop - 10, Screenshot.IsWhiteText));
+    }
+
+    [SkippableFact]
+    public void TitleReplacesTheLoadingTextWithItsColouredSubtitle()
+    {
+        var shot = Shoot(temp.Path);
+
+        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title");
+        // "[9fd8ff]" colours the subtitle light blue.
+        int blue = shot.Count(SubtitleTop, SubtitleBottom, p => Math.Abs(p.r - 0x9f) < 30 && Math.Abs(p.g - 0xd8) < 30 && p.b > 225);
+        Assert.True(blue > 300, "subtitle pixels in its colour: " + blue);
+        Assert.Equal(0, shot.Count(SubtitleTop, SubtitleBottom, Screenshot.IsWhiteText));
+        Assert.Equal(0, shot.Count(LoadingTop, LoadingBottom, Screenshot.IsWhiteText));
+        // The backdrop shades from deep blue at the top to teal at the bottom.
+        var top = shot.Pixel(5, 5);
+        var bottom = shot.Pixel(5, shot.Height - 5);
+        Assert.True(top.b > top.g && bottom.g > top.g + 30, "backdrop " + top + " → " + bottom);
+    }
+
+    [SkippableFact]
+    public void UnwritableDataDirectoryShowsAWarningBannerAndTheGameGoesOn()
+    {
+        var blocker = temp.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var shot = Shoot(Path.Combine(blocker, "sluice"), "--frames", "30");
+
+        int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
+        Assert.True(banner > shot.Width * 15, "banner pixels: " + banner);
+        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
+    }
+
+    [SkippableTheory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("960x960", 540, 960)]
+    [InlineData("540x1200", 540, 1200)]
+    public void ViewIsNineBySixteenOrTallerInsideTheWindow(string window, int width, int height)
+    {
+        Skip.If(display.Display is null, display.Unavailable);
+        var path = temp.File("size.png");
+
+        var run = GameProcess.Run(display.Display, "--data-dir", temp.Path, "--window", window, "--screenshot", path, "--frames", "2");
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var shot = new Screenshot(path);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+    }
+}
