@@ -51,9 +51,8 @@ public sealed class SceneRenderer : IDisposable
         Camera.GetAllCameras(cameras);
         if (cameras.Count == 0)
         {
-            batch.Begin(CameraProjection.Pixels(viewWidth, viewHeight));
-            Backdrop.Draw(batch, viewWidth, viewHeight);
-            Finish();
+            // A scene without a camera is seen as the game's camera would show it.
+            device.Clear(PremultipliedColor.From(Camera.DefaultBackground));
             DrawWorld(CameraProjection.Default(aspect), -1);
         }
         else

@@ -18,7 +18,10 @@ public sealed class Camera : Component
     public float orthographicSize = 14f;
 
     /// <summary>The view's fill colour when <see cref="clearFlags"/> is SolidColor.</summary>
-    public Color backgroundColor = new(0.1f, 0.12f, 0.16f);
+    public Color backgroundColor = DefaultBackground;
+
+    /// <summary>What a camera clears to unless told otherwise; also the view of a scene with no camera.</summary>
+    public static readonly Color DefaultBackground = new(0.1f, 0.12f, 0.16f);
 
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
 

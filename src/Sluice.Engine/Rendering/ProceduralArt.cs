@@ -26,6 +26,20 @@ public static class ProceduralArt
         }
     }
 
+    /// <summary>A colour running from <paramref name="top"/> to <paramref name="bottom"/>, smoothly
+    /// (a tall thin picture drawn stretched); backdrops and sky.</summary>
+    public static Sprite VerticalGradient(Color top, Color bottom)
+    {
+        const int height = 256;
+        var key = new ArtKey("gradient", 1, height, 0f, 0f, 0f, top, bottom);
+        if (TryGet(key, out var sprite))
+            return sprite;
+        var t = new Texture(1, height, "gradient");
+        for (int y = 0; y < height; y++)
+            t.SetPixel(0, y, Color.Lerp(top, bottom, y / (height - 1f)));
+        return Store(key, t, height, default);
+    }
+
     /// <summary>A white disc whose edge fades over <paramref name="softness"/> pixels.</summary>
     public static Sprite Circle(int diameter, float softness = 1.5f)
         => Round("circle", diameter, softness, 0f, static (k, r) => new Color(1, 1, 1, Coverage(r.distance, k.a)));

@@ -14,13 +14,14 @@ public static class GamePlayScene
     public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds)
     {
         CreateMainCamera();
+        SceneBackdrop.Create();
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.1f;
         while (!sounds.IsCompleted)
             yield return 0.2f;
         SoundAndMusicController.Create(null, sounds.Result);
         yield return 0.6f;
-        var title = TitleScreen.Create(ui.node);
+        var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);
         title.node.SetActive(false);
         var game = new Node("Game").AddComponent<Game>();
         game.isBuildForVideo = options.recordVideo;
@@ -36,7 +37,7 @@ public static class GamePlayScene
         node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = node.AddComponent<Camera>();
         camera.orthographicSize = 14f;
-        camera.backgroundColor = new Color(0.06f, 0.16f, 0.22f);
+        camera.backgroundColor = SceneBackdrop.Bottom;
         return camera;
     }
 }

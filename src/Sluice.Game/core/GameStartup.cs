@@ -1,6 +1,7 @@
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.UI;
+using Sluice.Presentation;
 
 namespace Sluice.Core;
 
@@ -21,6 +22,7 @@ public static class GameStartup
     static IEnumerable<float> BuildLoadingScene(Scene scene)
     {
         GamePlayScene.CreateMainCamera();
+        SceneBackdrop.Create();
         var root = new Node("UI Root").AddComponent<UIRoot>();
         var label = new Node("LoadingText", root.node).AddComponent<UILabel>();
         label.fontSize = 64f;

@@ -8,8 +8,8 @@ namespace Sluice.Tests.Window;
 public sealed class WindowScreenshotTests : IDisposable
 {
     // Rows of a 540 × 960 view (canvas scale 0.5) where the start-up texts sit.
-    const int TitleTop = 300, TitleBottom = 400;
-    const int SubtitleTop = 410, SubtitleBottom = 452;
+    const int TitleTop = 130, TitleBottom = 225;
+    const int SubtitleTop = 240, SubtitleBottom = 282;
     const int LoadingTop = 462, LoadingBottom = 500;
 
     readonly XvfbDisplay display;
