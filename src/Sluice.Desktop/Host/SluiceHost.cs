@@ -7,6 +7,7 @@ using Sluice.Desktop.Launch;
 using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
 using Sluice.Engine;
+using Sluice.Core;
 using Sluice.Engine.Audio;
 using Sluice.Presentation;
 using Color = Microsoft.Xna.Framework.Color;
@@ -95,7 +96,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         if (pointerEvents is null)
             Debug.LogWarning("SDL's event watch is not available; the pointer is read once a frame, so very quick clicks may be missed.");
 
-        runtime = new EngineRuntime();
+        runtime = GameStartup.CreateRuntime();
         runtime.Render = DrawView;
         InstallAudio();
         ApplyWindowSize();

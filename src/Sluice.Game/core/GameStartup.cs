@@ -1,5 +1,6 @@
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
 
@@ -9,6 +10,10 @@ namespace Sluice.Core;
 public static class GameStartup
 {
     public const string LoadingScene = "Loading";
+
+    /// <summary>A runtime with the layers and collisions of content/physics.json.</summary>
+    public static EngineRuntime CreateRuntime()
+        => new(PhysicsSettingsLoader.Load(Path.Combine(Application.contentPath, "physics.json")));
 
     public static void Start(EngineRuntime runtime, GameOptions options)
     {

@@ -32,7 +32,7 @@ public sealed class HeadlessGame : IDisposable
         Audio = new RecordingAudioBackend();
         AudioSystem.Backend = Audio;
         Debug.AddSink(Log);
-        Runtime = new EngineRuntime();
+        Runtime = GameStartup.CreateRuntime();
         Runtime.SetScreenSize(viewWidth, viewHeight);
         GameStartup.Start(Runtime, options ?? new GameOptions());
     }
