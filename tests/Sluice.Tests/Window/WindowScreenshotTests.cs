@@ -69,6 +69,22 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
     }
 
+    [SkippableFact]
+    public void DamagedProgressIsKeptAsideWithABannerAndTheGameGoesOn()
+    {
+        var garbage = new byte[4096];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(Path.Combine(temp.Path, "prefs.db"), garbage);
+
+        var shot = Shoot(temp.Path, "--frames", "30");
+
+        int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
+        Assert.True(banner > shot.Width * 15, "banner pixels: " + banner);
+        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
+        var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(kept));
+    }
+
     [SkippableTheory]
     [InlineData("540x960", 540, 960)]
     [InlineData("960x960", 540, 960)]
