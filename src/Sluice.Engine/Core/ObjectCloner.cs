@@ -53,8 +53,6 @@ internal static class ObjectCloner
         copy.localPosition = source.localPosition;
         copy.localEulerAngles = source.localEulerAngles;
         copy.localScale = source.localScale;
-        if (copy.parent is not null && copy != copy.root)
-            copy.SetActive(source.activeSelf);
         foreach (var component in source.components)
         {
             if (component.destroyed)
@@ -69,6 +67,7 @@ internal static class ObjectCloner
             if (child.destroyed)
                 continue;
             var childCopy = new Node(child.name, copy);
+            childCopy.SetActive(child.activeSelf);
             CopyTree(child, childCopy, nodes, components);
         }
     }

@@ -111,6 +111,43 @@ public class SceneAndCloneTests
         Assert.Equal(30f, copyChild.eulerAngles.Z, 3);
     }
 
+    /// <summary>What a cloned component saw when it woke.</summary>
+    sealed class WakeCheck : Component
+    {
+        public static readonly List<(string Name, int Children, Node? Target, Vector3 Position)> woke = new();
+        public Node? target;
+
+        protected internal override void Awake() => woke.Add((node.name, node.childCount, target, node.position));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void CloneWakesOnceCompleteWithOrWithoutAParent(bool underParent, bool worldPositionStays)
+    {
+        using var rt = new EngineRuntime();
+        var holder = new Node("holder") { localPosition = new Vector3(10, 0, 0) };
+        var prefab = new Node("prefab") { localPosition = new Vector3(1, 2, 0) };
+        var part = new Node("part", prefab);
+        var hidden = new Node("hidden", prefab);
+        hidden.SetActive(false);
+        hidden.AddComponent<WakeCheck>();
+        var check = prefab.AddComponent<WakeCheck>();
+        check.target = part;
+        WakeCheck.woke.Clear();
+
+        var copy = EngineObject.Instantiate(prefab, underParent ? holder : null, worldPositionStays);
+
+        var expectedPosition = underParent && !worldPositionStays ? new Vector3(11, 2, 0) : new Vector3(1, 2, 0);
+        var (name, children, target, position) = Assert.Single(WakeCheck.woke);
+        Assert.Equal("prefab", name);
+        Assert.Equal(2, children);
+        Assert.Same(copy.GetChild(0), target);
+        AssertNear(expectedPosition, position);
+        Assert.False(copy.GetChild(1).activeSelf);
+    }
+
     [Fact]
     public void WorldTransformFollowsParents()
     {
