@@ -210,10 +210,25 @@ public sealed class EngineRuntime : IDisposable
     {
         // Index loops: callbacks may add or remove components and children while we walk.
         for (int i = 0; i < node.components.Count; i++)
-            RefreshLive(node.components[i]);
+        {
+            var c = node.components[i];
+            RefreshLive(c);
+            if (Shifted(node.components, i, c))
+                i = -1;
+        }
         for (int i = 0; i < node.children.Count; i++)
-            RefreshLiveTree(node.children[i]);
+        {
+            var child = node.children[i];
+            RefreshLiveTree(child);
+            if (Shifted(node.children, i, child))
+                i = -1;
+        }
     }
+
+    /// <summary>True when a callback removed the item or one before it, so the next index would
+    /// skip one. Walking again from the start is safe: refreshing an up-to-date item does nothing.</summary>
+    static bool Shifted<T>(List<T> list, int index, T item) where T : class
+        => index >= list.Count || !ReferenceEquals(list[index], item);
 
     void AddToFrameLists(Component c)
     {
@@ -304,6 +319,8 @@ public sealed class EngineRuntime : IDisposable
                 RemoveFromFrameLists(c);
                 SafeCall(c, static c => c.OnDisable());
             }
+            if (Shifted(n.components, i, c))
+                i = -1;
         }
         for (int i = 0; i < n.components.Count; i++)
         {
