@@ -119,8 +119,14 @@ public sealed class SceneManager
     {
         foreach (var old in loaded.ToArray())
         {
-            foreach (var root in old.roots.ToArray())
+            // Nodes that OnDestroy handlers make while the scene closes go with it, or they would
+            // live on, unseen, in a scene that is gone.
+            while (old.roots.Count > 0)
+            {
+                var root = old.roots[0];
                 runtime.DestroyImmediate(root);
+                old.roots.Remove(root); // in case it was destroyed already and so not detached
+            }
             old.isLoaded = false;
         }
         loaded.Clear();

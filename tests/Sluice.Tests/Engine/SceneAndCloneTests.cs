@@ -56,6 +56,35 @@ public class SceneAndCloneTests
         Assert.Equal(5, EngineObject.FindObjectsOfType<Marker>().Count);
     }
 
+    sealed class Ticking : Component
+    {
+        public int updates;
+
+        protected internal override void Update() => updates++;
+    }
+
+    /// <summary>Makes a node as it goes, as a handler asking a singleton for its instance would.</summary>
+    sealed class LeavesANodeBehind : Component
+    {
+        public Ticking? left;
+
+        protected internal override void OnDestroy() => left = new Node("made while closing").AddComponent<Ticking>();
+    }
+
+    [Fact]
+    public void NodesMadeWhileASceneClosesGoWithIt()
+    {
+        using var rt = new EngineRuntime();
+        var leaver = new Node("leaver").AddComponent<LeavesANodeBehind>();
+        rt.Scenes.Register("Five", FiveSteps);
+        rt.Scenes.LoadScene("Five");
+        rt.Frame(1f / 60f);
+        var left = leaver.left!;
+        Assert.False(left.Exists());
+        Assert.Equal(0, left.updates);
+        Assert.Equal(5, EngineObject.FindObjectsOfType<Component>().Count);
+    }
+
     [Fact]
     public void NothingWakesBeforeActivation()
     {
