@@ -12,6 +12,7 @@ public sealed class Coroutine
     internal Coroutine? waitFor;
     internal int yieldFrame;
     internal long yieldTick;
+    internal bool stepping;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {

@@ -77,10 +77,18 @@ public sealed class CoroutineScheduler
     void Finish(Coroutine co)
     {
         co.isDone = true;
+        co.waitFor = null;
+        // A routine that stops itself is still inside its step: its finally blocks run once the
+        // step has returned, not in the middle of it.
+        if (!co.stepping)
+            DisposeStack(co);
+    }
+
+    static void DisposeStack(Coroutine co)
+    {
         foreach (var routine in co.stack)
             (routine as IDisposable)?.Dispose();
         co.stack.Clear();
-        co.waitFor = null;
     }
 
     /// <summary>Resumes the routines waiting on the frame: next frame, timed waits, other routines.</summary>
@@ -141,19 +149,25 @@ public sealed class CoroutineScheduler
             }
             var top = co.stack[^1];
             bool more;
+            co.stepping = true;
             try
             {
                 more = top.MoveNext();
             }
             catch (Exception e)
             {
+                co.stepping = false;
                 // One broken routine must not take the frame down with it.
                 Debug.LogError("Routine of " + owner.GetType().Name + " failed: " + e);
                 Finish(co);
                 return;
             }
+            co.stepping = false;
             if (co.isDone)
-                return; // stopped from inside itself
+            {
+                DisposeStack(co); // stopped from inside itself
+                return;
+            }
             if (!more)
             {
                 (top as IDisposable)?.Dispose();

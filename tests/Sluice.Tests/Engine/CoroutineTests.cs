@@ -148,6 +148,35 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void ARoutineStoppingItselfEndsItsStepBeforeItsFinallyRuns()
+    {
+        var (rt, host) = Make();
+        using var _ = rt;
+        var log = new List<string>();
+        Coroutine? self = null;
+        IEnumerator Routine()
+        {
+            try
+            {
+                yield return null;
+                host.StopCoroutine(self);
+                log.Add("rest of the step");
+                yield return null;
+                log.Add("next step");
+            }
+            finally
+            {
+                log.Add("finally");
+            }
+        }
+        self = host.StartCoroutine(Routine());
+        rt.Frame(Frame);
+        rt.Frame(Frame);
+        Assert.True(self.isDone);
+        Assert.Equal(["rest of the step", "finally"], log);
+    }
+
+    [Fact]
     public void RoutineEndsWhenItsComponentIsDestroyed()
     {
         var (rt, host) = Make();
