@@ -58,8 +58,10 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var co in running)
+        // By index: a finally block run by Finish may start routines.
+        for (int i = 0; i < running.Count; i++)
         {
+            var co = running[i];
             if (co.owner == owner && !co.isDone)
                 Finish(co);
         }

@@ -177,6 +177,32 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void AFinallyThatStartsARoutineDoesNotBreakStoppingTheOthers()
+    {
+        var (rt, host) = Make();
+        using var _ = rt;
+        var other = new Node("other").AddComponent<Host>();
+        IEnumerator Guarded()
+        {
+            try
+            {
+                yield return new WaitForSeconds(10f);
+            }
+            finally
+            {
+                other.StartCoroutine(Yield(new WaitForSeconds(10f)));
+            }
+        }
+        host.StartCoroutine(Guarded());
+        var second = host.StartCoroutine(Yield(new WaitForSeconds(10f)));
+        EngineObject.Destroy(host);
+        rt.Frame(Frame);
+        Assert.False(host.Exists());
+        Assert.True(second.isDone);
+        Assert.Equal(1, rt.Coroutines.Count);
+    }
+
+    [Fact]
     public void RoutineEndsWhenItsComponentIsDestroyed()
     {
         var (rt, host) = Make();
