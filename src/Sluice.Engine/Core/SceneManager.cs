@@ -142,6 +142,13 @@ public sealed class SceneManager
     {
         var root = node.root;
         if (root.rootScene != DontDestroyOnLoadScene)
+        {
+            bool wasLoaded = root.rootScene is { isLoaded: true };
             root.MoveToScene(DontDestroyOnLoadScene);
+            // A node of a scene still being built is in a loaded scene now: it wakes here, as
+            // that scene's activation will not walk it.
+            if (!wasLoaded)
+                runtime.RefreshLiveTree(root);
+        }
     }
 }

@@ -86,6 +86,27 @@ public class SceneAndCloneTests
     }
 
     [Fact]
+    public void ANodeKeptAcrossLoadsByItsBuilderWakesAndSurvives()
+    {
+        using var rt = new EngineRuntime();
+        Ticking? kept = null;
+        IEnumerable<float> Keeper(Scene scene)
+        {
+            kept = new Node("kept").AddComponent<Ticking>();
+            EngineObject.DontDestroyOnLoad(kept.node);
+            yield return 1f;
+        }
+        rt.Scenes.Register("Keeper", Keeper);
+        rt.Scenes.Register("Five", FiveSteps);
+        rt.Scenes.LoadScene("Keeper");
+        rt.Frame(1f / 60f);
+        rt.Scenes.LoadScene("Five");
+        rt.Frame(1f / 60f);
+        Assert.True(kept.Exists());
+        Assert.Equal(2, kept!.updates);
+    }
+
+    [Fact]
     public void NothingWakesBeforeActivation()
     {
         using var rt = new EngineRuntime();
