@@ -89,7 +89,17 @@ public sealed class CoroutineScheduler
     static void DisposeStack(Coroutine co)
     {
         foreach (var routine in co.stack)
-            (routine as IDisposable)?.Dispose();
+        {
+            try
+            {
+                (routine as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                // Disposing runs the routine's finally blocks; one that fails must not take the frame down.
+                Debug.LogError("Routine of " + co.owner.GetType().Name + " failed while stopping: " + e);
+            }
+        }
         co.stack.Clear();
     }
 

@@ -203,6 +203,40 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void AFinallyThatThrowsAsItsRoutineIsStoppedIsLoggedAndTheFrameGoesOn()
+    {
+        var (rt, host) = Make();
+        using var _ = rt;
+        var log = new LogCapture();
+        Debug.AddSink(log);
+        try
+        {
+            IEnumerator Guarded()
+            {
+                try
+                {
+                    yield return new WaitForSeconds(10f);
+                }
+                finally
+                {
+                    throw new InvalidOperationException("finally failed");
+                }
+            }
+            host.StartCoroutine(Guarded());
+            var other = host.StartCoroutine(Yield(new WaitForSeconds(10f)));
+            EngineObject.Destroy(host);
+            rt.Frame(Frame);
+            Assert.False(host.Exists());
+            Assert.True(other.isDone);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("finally failed"));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
+    [Fact]
     public void RoutineEndsWhenItsComponentIsDestroyed()
     {
         var (rt, host) = Make();
