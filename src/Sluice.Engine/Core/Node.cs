@@ -127,6 +127,8 @@ public sealed class Node : EngineObject
     {
         if (newParent == parentNode)
             return;
+        if (newParent is not null && newParent.destroyed)
+            throw new InvalidOperationException("Cannot move node " + name + " under destroyed node " + newParent.name + ".");
         for (var n = newParent; n is not null; n = n.parentNode)
         {
             if (n == this)

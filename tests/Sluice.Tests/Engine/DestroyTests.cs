@@ -164,4 +164,18 @@ public class DestroyTests
         rt.Frame(1f / 60f);
         Assert.Equal(0, counter.updates);
     }
+
+    [Fact]
+    public void ANodeCannotBeMovedUnderADestroyedParent()
+    {
+        using var rt = new EngineRuntime();
+        var gone = new Node("gone");
+        EngineObject.DestroyImmediate(gone);
+        var node = new Node("node");
+        node.AddComponent<Counter>();
+        Assert.Throws<InvalidOperationException>(() => node.SetParent(gone));
+        Assert.Null(node.parent);
+        Assert.Same(rt.Scenes.ActiveScene, node.scene);
+        Assert.Single(EngineObject.FindObjectsOfType<Counter>());
+    }
 }
