@@ -67,15 +67,6 @@ public sealed class CoroutineScheduler
         }
     }
 
-    internal void StopAllOnNode(Node node)
-    {
-        foreach (var co in running)
-        {
-            if (!co.isDone && co.owner.nodeOrNull == node)
-                Finish(co);
-        }
-    }
-
     void Finish(Coroutine co)
     {
         co.isDone = true;

@@ -11,6 +11,8 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
     static T? _instance;
     static readonly object Lock = new();
 
+    static Singleton() => Sluice.Core.SingletonStatics.Register(ResetInstance);
+
     /// <summary>When true the component's node survives scene loads.</summary>
     public bool _persistent = true;
 
@@ -61,5 +63,5 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
     }
 
     /// <summary>Forgets the instance, for a new run in the same process (tests).</summary>
-    internal static void ResetInstance() => _instance = null;
+    static void ResetInstance() => _instance = null;
 }

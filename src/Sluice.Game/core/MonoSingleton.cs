@@ -11,6 +11,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     static T? m_Instance;
     static bool shuttingDown;
 
+    static MonoSingleton() => SingletonStatics.Register(ResetStatics);
+
     public static T? Instance
     {
         get
@@ -54,7 +56,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     }
 
     /// <summary>Forgets the instance and the quitting state, for a new run in the same process (tests).</summary>
-    internal static void ResetStatics()
+    static void ResetStatics()
     {
         m_Instance = null;
         shuttingDown = false;

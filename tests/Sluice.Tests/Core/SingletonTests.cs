@@ -23,9 +23,7 @@ public sealed class SingletonTests : IDisposable
 
     public SingletonTests()
     {
-        MonoSingleton<Backdrop>.ResetStatics();
-        Pool.ResetInstance();
-        Singleton.ResetQuitting();
+        SingletonStatics.ResetAll();
         Debug.AddSink(log);
     }
 
@@ -33,9 +31,7 @@ public sealed class SingletonTests : IDisposable
     {
         Debug.RemoveSink(log);
         rt.Dispose();
-        MonoSingleton<Backdrop>.ResetStatics();
-        Pool.ResetInstance();
-        Singleton.ResetQuitting();
+        SingletonStatics.ResetAll();
     }
 
     [Fact]
@@ -83,6 +79,18 @@ public sealed class SingletonTests : IDisposable
         Assert.False(other.Exists());
         Assert.True(otherNode.Exists());
         Assert.True(log.Contains("[Singleton<Pool>] There should never be more than one Singleton of type Pool in the scene, but 2 were found. The first instance found will be used, and all others will be destroyed."));
+    }
+
+    [Fact]
+    public void ANewRunInTheSameProcessFindsInstancesAgain()
+    {
+        new Node("pool").AddComponent<Pool>();
+        new Node("backdrop").AddComponent<Backdrop>();
+        rt.Quit();
+        SingletonStatics.ResetAll();
+        using var next = new EngineRuntime();
+        Assert.NotNull(Pool.Instance);
+        Assert.NotNull(Backdrop.Instance);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
-using Knamespace;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
@@ -114,7 +113,7 @@ public sealed class HeadlessGame : IDisposable
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
         Game.Instance = null;
-        Singleton.ResetQuitting();
+        SingletonStatics.ResetAll();
         Application.targetFrameRate = -1;
     }
 }
