@@ -110,6 +110,30 @@ public sealed class UIButtonTests
         Assert.Equal(["Play"], log);
     }
 
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("pressed")]
+    public void ACloneOfAButtonInAStateGoesBackToTheOriginalsNormalLook(string state)
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        var button = ui.AddButton("Level", ui.root.node, Vector2.Zero, log);
+        button.widget!.color = new Color(1f, 0.5f, 0.5f);
+        button.pressedScale = 0.5f;
+        ui.Step();
+        if (state == "disabled")
+            button.isEnabled = false;
+        else
+            ui.Press(Vector2.Zero);
+
+        var copy = EngineObject.Instantiate(button.node, ui.root.node).GetComponent<UIButton>()!;
+        copy.isEnabled = true;
+        copy.enabled = false;
+
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), copy.widget!.color);
+        Assert.Equal(Vector3.One, copy.node.localScale);
+    }
+
     [Fact]
     public void PressingShowsThePressedLookAndReleaseRestoresIt()
     {
