@@ -134,6 +134,28 @@ public sealed class UIButtonTests
         Assert.Equal(Vector3.One, copy.node.localScale);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, "under")]
+    [InlineData(1f, 0f, "under")]
+    [InlineData(0.5f, 1f, "faded in")]
+    public void AButtonFadedOutOfSightTakesNoPressAndWhatLiesBelowDoes(float panelAlpha, float colorAlpha, string clicked)
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        ui.AddButton("under", ui.root.node, Vector2.Zero, log);
+        // Like the end-of-level buttons, reset to alpha 0 and faded in later.
+        var panel = new Node("buttons", ui.root.node).AddComponent<UIPanel>();
+        panel.depth = 1;
+        panel.alpha = panelAlpha;
+        var top = ui.AddButton("faded in", panel.node, Vector2.Zero, log);
+        top.widget!.color = Color.white.WithAlpha(colorAlpha);
+        ui.Step();
+
+        ui.Tap(Vector2.Zero);
+
+        Assert.Equal([clicked], log);
+    }
+
     [Fact]
     public void PressingShowsThePressedLookAndReleaseRestoresIt()
     {
