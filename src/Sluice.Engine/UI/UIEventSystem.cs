@@ -89,9 +89,27 @@ public sealed class UIEventSystem
     {
         var point = UIRoot.ScreenToCanvas(input.position);
         hovered = FindTarget(point);
+        // A release this frame ends a press held from before, even if a new press follows it.
+        if (pressed is not null && input.releasedThisFrame)
+        {
+            Follow(point);
+            Release(point);
+        }
         if (input.pressedThisFrame)
             Press(point);
-        if (pressed is not null && !dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
+        if (pressed is not null)
+        {
+            Follow(point);
+            if (!input.isDown)
+                Release(point);
+        }
+        SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
+    }
+
+    // The held pointer moved: past the threshold the press becomes a drag of its scroll view.
+    void Follow(Vector2 point)
+    {
+        if (!dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
         {
             dragging = true;
             if (pressedButton.Exists())
@@ -102,9 +120,6 @@ public sealed class UIEventSystem
             dragScroll.Drag(point - lastPoint);
             lastPoint = point;
         }
-        if (input.releasedThisFrame && pressed is not null)
-            Release(point);
-        SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
     }
 
     void Press(Vector2 point)

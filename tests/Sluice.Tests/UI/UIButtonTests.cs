@@ -54,6 +54,30 @@ public sealed class UIButtonTests
     }
 
     [Fact]
+    public void AReleaseAndANewPressInOneFrameEndTheHeldPressBeforeTheNewOneStarts()
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        var first = ui.AddButton("first", ui.root.node, new Vector2(-300, 0), log);
+        first.pressedScale = 0.9f;
+        ui.AddButton("second", ui.root.node, new Vector2(300, 0), log);
+        ui.Step();
+        ui.Press(new Vector2(-300, 0));
+
+        // A quick second tap within one slow frame: up on "first", down on "second".
+        ui.rt.Input.Release();
+        ui.MoveTo(new Vector2(300, 0));
+        ui.rt.Input.Press();
+        ui.Step();
+
+        Assert.False(first.isPressed);
+        Assert.Equal(Vector3.One, first.node.localScale);
+        Assert.Empty(log);
+        ui.Release(new Vector2(300, 0));
+        Assert.Equal(["second"], log);
+    }
+
+    [Fact]
     public void TheTopmostTargetTakesThePress()
     {
         using var ui = new UITestCanvas();
