@@ -191,8 +191,8 @@ public abstract class Collider : Component
     void Rebuild(Body target, Rigidbody? rb)
     {
         RemoveFixtures();
-        if (rigidbodyRef is not null && rigidbodyRef != rb)
-            rigidbodyRef.colliders?.Remove(this);
+        var left = rigidbodyRef != rb ? rigidbodyRef : null;
+        left?.colliders?.Remove(this);
         if (rb is not null && ownBody is not null)
         {
             EngineRuntime.Current.Physics.World.Remove(ownBody);
@@ -235,6 +235,8 @@ public abstract class Collider : Component
         stale = false;
         detached = false;
         rb?.RefreshMass();
+        // Aether falls back to the shapes' own mass when a shape leaves a body.
+        left?.RefreshMass();
     }
 
     void RemoveFixtures()
@@ -288,6 +290,12 @@ public abstract class Collider : Component
     /// <summary>Before a step or a query: follows changes code made to the node since the last look.</summary>
     internal void SyncFromNode(PhysicsSettings settings)
     {
+        if (FindRigidbody() != rigidbodyRef)
+        {
+            // The node was moved under a rigidbody or out from under its own.
+            Attach();
+            return;
+        }
         if (node.layer != builtLayer)
             ApplyLayer(settings);
         if (node.lossyScale != builtScale)
