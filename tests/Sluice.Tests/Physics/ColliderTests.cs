@@ -213,4 +213,28 @@ public sealed class ColliderTests
         // The body keeps the mass it was given, whatever shapes come and go.
         Assert.Equal(rb.mass, rb.EnsureBody().Mass, 4);
     }
+
+    [Theory]
+    // A 2 × 0.2 bar on a child 2 m right of the body: moved up by code, or turned upright.
+    [InlineData("moved", 2f, 3f)]
+    [InlineData("turned", 2f, 0.9f)]
+    public void A_child_collider_moved_on_its_rigidbody_takes_its_shape_along(string change, float x, float y)
+    {
+        using var rt = new EngineRuntime();
+        var rb = Droplet(0f, 0f);
+        rb.gravityScale = 0f;
+        var child = new Node("bar", rb.node) { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
+        var bar = child.AddComponent<BoxCollider>();
+        bar.size = new Vector2(2f, 0.2f);
+        rt.Frame(Step);
+
+        if (change == "moved")
+            child.localPosition = new Vector3(2f, 3f, 0f);
+        else
+            child.localEulerAngles = new Vector3(0f, 0f, 90f);
+        rt.Frame(Step);
+
+        Assert.Contains(bar, rt.Physics.Queries.OverlapSphere(new Vector3(x, y, 0f), 0.05f));
+        Assert.DoesNotContain(bar, rt.Physics.Queries.OverlapSphere(new Vector3(2.9f, 0f, 0f), 0.05f));
+    }
 }
