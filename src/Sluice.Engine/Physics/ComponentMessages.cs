@@ -38,6 +38,11 @@ internal static class ComponentMessages
             {
                 Debug.LogError(c.GetType().Name + " on " + c.name + ": " + e);
             }
+            if (i < list.Count && list[i] == c)
+                continue;
+            // The handler removed components: go on after this one wherever it now is, or from where it was.
+            int at = list.IndexOf(c);
+            i = at >= 0 ? at : i - 1;
         }
     }
 }

@@ -103,4 +103,26 @@ public sealed class ContactTests
         Assert.Empty(zoneLog.triggers);
         Assert.Empty(dropletLog.triggers);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_handler_removing_a_component_of_its_node_does_not_cost_the_next_one_its_message(int removed)
+    {
+        using var rt = new EngineRuntime();
+        var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true);
+        var logs = new[] { zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>() };
+        // The middle one, on its first contact, removes itself or the one before it.
+        logs[1].onContact = _ =>
+        {
+            logs[1].onContact = null;
+            EngineObject.DestroyImmediate(logs[removed]);
+        };
+        Droplet(0f, 0f);
+
+        rt.Frame(Step);
+
+        Assert.Single(logs[1].triggers);
+        Assert.Single(logs[2].triggers);
+    }
 }
