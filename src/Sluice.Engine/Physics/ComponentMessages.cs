@@ -1,7 +1,7 @@
 namespace Sluice.Engine.Physics;
 
-/// <summary>Hands a contact or pointer message to every live component of a node. A handler that
-/// throws is logged and the others still run.</summary>
+/// <summary>Hands a contact, pointer or particle message to every live component of a node. A handler
+/// that throws is logged and the others still run.</summary>
 internal static class ComponentMessages
 {
     public static void Send(Node node, MessageKind kind, object argument)
@@ -31,6 +31,9 @@ internal static class ComponentMessages
                         break;
                     case MessageKind.PointerExit:
                         c.OnPointerExit((PointerEventData)argument);
+                        break;
+                    case MessageKind.ParticleCollision:
+                        c.OnParticleCollision((Node)argument);
                         break;
                 }
             }
