@@ -125,4 +125,42 @@ public sealed class ContactTests
         Assert.Single(logs[1].triggers);
         Assert.Single(logs[2].triggers);
     }
+
+    public static TheoryData<string, Vector2[]> ShapesOfSeveralPieces => new()
+    {
+        // An edge chain: the droplet lands on a corner and slides over two more.
+        { "chain", [new(-5f, 0f), new(-2.5f, 0f), new(0f, 0f), new(2.5f, 0f), new(5f, 0f)] },
+        // A glass basin's outline, split into pieces: the droplet slides along its floor into its wall.
+        { "basin", [new(-5f, -0.5f), new(5f, -0.5f), new(5f, 2f), new(4.7f, 2f), new(4.7f, 0f), new(-4.7f, 0f), new(-4.7f, 2f), new(-5f, 2f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapesOfSeveralPieces))]
+    public void A_collider_of_several_pieces_reports_one_contact_for_as_long_as_the_droplet_touches_it(string shape, Vector2[] outline)
+    {
+        using var rt = new EngineRuntime();
+        var ground = new Node(shape) { layer = LayerMask.NameToLayer("Glass") };
+        if (shape == "chain")
+            ground.AddComponent<EdgeCollider>().points = outline;
+        else
+            ground.AddComponent<PolygonCollider>().points = outline;
+        var log = ground.AddComponent<ContactRecorder>();
+        var droplet = Droplet(-2.5f, 0.5f);
+        droplet.node.GetComponent<Collider>()!.sharedMaterial = new PhysicsMaterial { friction = 0f };
+        rt.Steps(30);
+        droplet.velocity = new Vector3(3f, 0f, 0f);
+        rt.Steps(120);
+
+        Assert.InRange(droplet.node.position.X, 4f, 4.8f);
+        Assert.Single(log.collisions);
+
+        // Lifted off and dropped again, or switched off and on where it lies: a new contact each.
+        droplet.node.position = new Vector3(0f, 1.5f, 0f);
+        rt.Steps(60);
+        droplet.node.SetActive(false);
+        rt.Frame(Step);
+        droplet.node.SetActive(true);
+        rt.Steps(5);
+        Assert.Equal(3, log.collisions.Count);
+    }
 }
