@@ -28,6 +28,7 @@ public abstract class Collider : Component
     [NotCloned] bool detached;
     [NotCloned] bool stale;
     [NotCloned] Vector3 builtScale;
+    [NotCloned] Vector3 builtOnBody;
     [NotCloned] int builtLayer;
     [NotCloned] Vector2 syncedPosition;
     [NotCloned] float syncedAngle;
@@ -191,8 +192,8 @@ public abstract class Collider : Component
     void Rebuild(Body target, Rigidbody? rb)
     {
         RemoveFixtures();
-        if (rigidbodyRef is not null && rigidbodyRef != rb)
-            rigidbodyRef.colliders?.Remove(this);
+        var left = rigidbodyRef != rb ? rigidbodyRef : null;
+        left?.colliders?.Remove(this);
         if (rb is not null && ownBody is not null)
         {
             EngineRuntime.Current.Physics.World.Remove(ownBody);
@@ -232,9 +233,13 @@ public abstract class Collider : Component
         shapes.Clear();
         ApplyLayer(physics.Settings);
         builtScale = node.lossyScale;
+        if (rb is not null && rb.node != node)
+            builtOnBody = PoseOnBody(rb.node);
         stale = false;
         detached = false;
         rb?.RefreshMass();
+        // Aether falls back to the shapes' own mass when a shape leaves a body.
+        left?.RefreshMass();
     }
 
     void RemoveFixtures()
@@ -288,12 +293,34 @@ public abstract class Collider : Component
     /// <summary>Before a step or a query: follows changes code made to the node since the last look.</summary>
     internal void SyncFromNode(PhysicsSettings settings)
     {
+        if (FindRigidbody() != rigidbodyRef)
+        {
+            // The node was moved under a rigidbody or out from under its own.
+            Attach();
+            return;
+        }
         if (node.layer != builtLayer)
             ApplyLayer(settings);
-        if (node.lossyScale != builtScale)
+        if (node.lossyScale != builtScale || MovedOnBody())
             Rebuild(body!, rigidbodyRef);
         if (ownBody is not null)
             PlaceOwnBody();
+    }
+
+    /// <summary>The node's origin (x, y) and turn (z, degrees) in the space of the rigidbody's node.</summary>
+    Vector3 PoseOnBody(Node bodyNode)
+    {
+        var p = bodyNode.InverseTransformPoint(node.position);
+        return new Vector3(p.X, p.Y, node.eulerAngles.Z - bodyNode.eulerAngles.Z);
+    }
+
+    // Code moved or turned a child node on its body; the body's own moves only round this a little.
+    bool MovedOnBody()
+    {
+        if (rigidbodyRef is null || rigidbodyRef.node == node)
+            return false;
+        var d = PoseOnBody(rigidbodyRef.node) - builtOnBody;
+        return MathF.Abs(d.X) > 1e-4f || MathF.Abs(d.Y) > 1e-4f || MathF.Abs(d.Z) > 1e-3f;
     }
 
     void PlaceOwnBody()

@@ -1,7 +1,7 @@
 namespace Sluice.Engine.Physics;
 
-/// <summary>Hands a contact or pointer message to every live component of a node. A handler that
-/// throws is logged and the others still run.</summary>
+/// <summary>Hands a contact, pointer or particle message to every live component of a node. A handler
+/// that throws is logged and the others still run.</summary>
 internal static class ComponentMessages
 {
     public static void Send(Node node, MessageKind kind, object argument)
@@ -32,12 +32,20 @@ internal static class ComponentMessages
                     case MessageKind.PointerExit:
                         c.OnPointerExit((PointerEventData)argument);
                         break;
+                    case MessageKind.ParticleCollision:
+                        c.OnParticleCollision((Node)argument);
+                        break;
                 }
             }
             catch (Exception e)
             {
                 Debug.LogError(c.GetType().Name + " on " + c.name + ": " + e);
             }
+            if (i < list.Count && list[i] == c)
+                continue;
+            // The handler removed components: go on after this one wherever it now is, or from where it was.
+            int at = list.IndexOf(c);
+            i = at >= 0 ? at : i - 1;
         }
     }
 }

@@ -7,4 +7,5 @@ internal enum MessageKind
     PointerDown,
     PointerUp,
     PointerExit,
+    ParticleCollision,
 }

@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : IDisposable
     readonly SlotList<Rigidbody> rigidbodies = new(static rb => rb.slot, static (rb, slot) => rb.slot = slot);
     readonly SlotList<Collider> colliders = new(static c => c.slot, static (c, slot) => c.slot = slot);
     readonly ContactBuffer contacts = new();
+    // Touching shapes of each pair of colliders: a split outline or an edge chain touches shape by
+    // shape, and its contact begins with the first of them and ends with the last.
+    readonly Dictionary<(Collider, Collider), int> touching = new();
     readonly Collision collision = new();
     readonly PointerEvents pointer;
     internal readonly List<Shape> shapeScratch = new();
@@ -40,6 +43,7 @@ public sealed class PhysicsWorld : IDisposable
         // Gravity is applied by each Rigidbody so that it can be scaled per body.
         World = new AetherWorld(AetherVector2.Zero);
         World.ContactManager.BeginContact = OnBeginContact;
+        World.ContactManager.EndContact = OnEndContact;
         Queries = new PhysicsQueries(this);
         pointer = new PointerEvents(this);
         PointerToWorld = DefaultPointerToWorld;
@@ -104,6 +108,11 @@ public sealed class PhysicsWorld : IDisposable
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider a || fb.Tag is not Collider b)
             return true;
+        var pair = Pair(a, b);
+        touching.TryGetValue(pair, out int shapes);
+        touching[pair] = shapes + 1;
+        if (shapes > 0)
+            return true;
         if ((a.FixtureCount > 1 || b.FixtureCount > 1) && contacts.Contains(a, b))
             return true;
         var record = new ContactRecord { a = a, b = b, trigger = fa.IsSensor || fb.IsSensor };
@@ -123,6 +132,22 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Add(record);
         return true;
     }
+
+    // Called by Aether when shapes stop touching, also when a shape or body goes away.
+    void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA?.Tag is not Collider a || contact.FixtureB?.Tag is not Collider b)
+            return;
+        var pair = Pair(a, b);
+        if (!touching.TryGetValue(pair, out int shapes))
+            return;
+        if (shapes > 1)
+            touching[pair] = shapes - 1;
+        else
+            touching.Remove(pair);
+    }
+
+    static (Collider, Collider) Pair(Collider a, Collider b) => a.order < b.order ? (a, b) : (b, a);
 
     /// <summary>Hands the contacts begun in the last step to both sides: OnTriggerEnter when a trigger
     /// takes part, else OnCollisionEnter, to the components of each collider's node and, when that is

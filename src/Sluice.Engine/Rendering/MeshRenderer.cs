@@ -23,8 +23,11 @@ public abstract class MeshRenderer : Renderer
 
     public int[] Indices => indices ??= [];
 
+    // A clone starts without the arrays, so it must not keep the counts either.
+    [field: NotCloned]
     public int VertexCount { get; private set; }
 
+    [field: NotCloned]
     public int IndexCount { get; private set; }
 
     [NotCloned] int meshVersion;

@@ -344,27 +344,8 @@ public sealed class ParticleEffect : Renderer
 
     void Report(Node other)
     {
-        Tell(node, other);
+        ComponentMessages.Send(node, MessageKind.ParticleCollision, other);
         if (other.Exists())
-            Tell(other, node);
-    }
-
-    static void Tell(Node target, Node about)
-    {
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.live)
-                continue;
-            try
-            {
-                c.OnParticleCollision(about);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError(c.GetType().Name + " on " + c.name + ": OnParticleCollision failed: " + e);
-            }
-        }
+            ComponentMessages.Send(other, MessageKind.ParticleCollision, node);
     }
 }

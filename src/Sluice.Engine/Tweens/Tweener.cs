@@ -107,7 +107,9 @@ public abstract class Tweener : Component
     void Finish()
     {
         enabled = false;
-        for (int i = 0; i < onFinished.Count; i++)
+        // Handlers added by these calls are for a later finish.
+        int count = onFinished.Count;
+        for (int i = 0; i < count && i < onFinished.Count; i++)
         {
             try
             {

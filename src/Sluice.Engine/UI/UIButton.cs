@@ -19,13 +19,14 @@ public sealed class UIButton : Component
     /// <summary>Scale of the node while pressed (1: no change).</summary>
     public float pressedScale = 1f;
 
+    // Copied with the widget's colour and the node's scale, so a clone made in any state can go back to normal.
     bool enabledForInput = true;
     bool pressedNow;
     bool hoverNow;
-    [NotCloned] bool lookCaptured;
-    [NotCloned] Color normalColor;
-    [NotCloned] Color shownColor;
-    [NotCloned] Vector3 normalScale;
+    bool lookCaptured;
+    Color normalColor;
+    Color shownColor;
+    Vector3 normalScale;
 
     /// <summary>Whether the button takes clicks; a disabled button shows <see cref="disabledTint"/>.</summary>
     public bool isEnabled

@@ -5,8 +5,8 @@ namespace Sluice.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the canvas once a frame (stepped by the roots' Update, or by the first
-/// query). The pointer goes to the topmost pointer target under it: a live widget whose node has a
-/// <see cref="UIButton"/> or a <see cref="UIDragScrollView"/>, or that is a
+/// query). The pointer goes to the topmost pointer target under it: a live, visible (not faded out)
+/// widget whose node has a <see cref="UIButton"/> or a <see cref="UIDragScrollView"/>, or that is a
 /// <see cref="UIWidget.raycastTarget"/>; topmost means the last root, then the last in its draw
 /// order. A press on a button clicks it on release over it, unless the pointer moved more than
 /// <see cref="dragThreshold"/> canvas units first: that is a drag, which moves the scroll view of
@@ -16,6 +16,9 @@ public sealed class UIEventSystem
 {
     /// <summary>Canvas units the pointer may move between press and release and still click.</summary>
     public static float dragThreshold = 24f;
+
+    // A widget drawn this faint (a screen or its buttons faded out) cannot be seen, so it takes no pointer.
+    const float InvisibleAlpha = 0.001f;
 
     readonly List<UIRoot> roots = new();
     readonly List<UIWidget> widgets = new();
@@ -86,9 +89,27 @@ public sealed class UIEventSystem
     {
         var point = UIRoot.ScreenToCanvas(input.position);
         hovered = FindTarget(point);
+        // A release this frame ends a press held from before, even if a new press follows it.
+        if (pressed is not null && input.releasedThisFrame)
+        {
+            Follow(point);
+            Release(point);
+        }
         if (input.pressedThisFrame)
             Press(point);
-        if (pressed is not null && !dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
+        if (pressed is not null)
+        {
+            Follow(point);
+            if (!input.isDown)
+                Release(point);
+        }
+        SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
+    }
+
+    // The held pointer moved: past the threshold the press becomes a drag of its scroll view.
+    void Follow(Vector2 point)
+    {
+        if (!dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
         {
             dragging = true;
             if (pressedButton.Exists())
@@ -99,9 +120,6 @@ public sealed class UIEventSystem
             dragScroll.Drag(point - lastPoint);
             lastPoint = point;
         }
-        if (input.releasedThisFrame && pressed is not null)
-            Release(point);
-        SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
     }
 
     void Press(Vector2 point)
@@ -156,7 +174,7 @@ public sealed class UIEventSystem
             for (int i = widgets.Count - 1; i >= 0; i--)
             {
                 var w = widgets[i];
-                if (IsTarget(w) && w.ContainsCanvasPoint(point))
+                if (IsTarget(w) && w.ContainsCanvasPoint(point) && w.finalColor.a > InvisibleAlpha)
                 {
                     widgets.Clear();
                     return w.node;

@@ -187,4 +187,54 @@ public sealed class ColliderTests
         var found = rt.Physics.Queries.OverlapSphere(body.position, 0.05f);
         Assert.Same(rb, Assert.Single(found).attachedRigidbody);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_node_moved_under_or_out_from_a_rigidbody_takes_the_body_it_now_belongs_to(bool under)
+    {
+        using var rt = new EngineRuntime();
+        var rb = Droplet(0f, 0f);
+        rb.gravityScale = 0f;
+        var piece = new Node("piece") { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
+        if (!under)
+            piece.SetParent(rb.node);
+        var shape = piece.AddComponent<CircleCollider>();
+        shape.radius = 0.2f;
+        rt.Frame(Step);
+
+        piece.SetParent(under ? rb.node : null);
+        rb.velocity = new Vector3(0f, -5f, 0f);
+        rt.Steps(10);
+
+        Assert.Equal(under ? rb : null, shape.attachedRigidbody);
+        Assert.Equal(under ? -1f : 0f, piece.position.Y, 3);
+        Assert.Contains(shape, rt.Physics.Queries.OverlapSphere(piece.position, 0.05f));
+        // The body keeps the mass it was given, whatever shapes come and go.
+        Assert.Equal(rb.mass, rb.EnsureBody().Mass, 4);
+    }
+
+    [Theory]
+    // A 2 × 0.2 bar on a child 2 m right of the body: moved up by code, or turned upright.
+    [InlineData("moved", 2f, 3f)]
+    [InlineData("turned", 2f, 0.9f)]
+    public void A_child_collider_moved_on_its_rigidbody_takes_its_shape_along(string change, float x, float y)
+    {
+        using var rt = new EngineRuntime();
+        var rb = Droplet(0f, 0f);
+        rb.gravityScale = 0f;
+        var child = new Node("bar", rb.node) { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
+        var bar = child.AddComponent<BoxCollider>();
+        bar.size = new Vector2(2f, 0.2f);
+        rt.Frame(Step);
+
+        if (change == "moved")
+            child.localPosition = new Vector3(2f, 3f, 0f);
+        else
+            child.localEulerAngles = new Vector3(0f, 0f, 90f);
+        rt.Frame(Step);
+
+        Assert.Contains(bar, rt.Physics.Queries.OverlapSphere(new Vector3(x, y, 0f), 0.05f));
+        Assert.DoesNotContain(bar, rt.Physics.Queries.OverlapSphere(new Vector3(2.9f, 0f, 0f), 0.05f));
+    }
 }

@@ -103,4 +103,64 @@ public sealed class ContactTests
         Assert.Empty(zoneLog.triggers);
         Assert.Empty(dropletLog.triggers);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_handler_removing_a_component_of_its_node_does_not_cost_the_next_one_its_message(int removed)
+    {
+        using var rt = new EngineRuntime();
+        var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true);
+        var logs = new[] { zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>() };
+        // The middle one, on its first contact, removes itself or the one before it.
+        logs[1].onContact = _ =>
+        {
+            logs[1].onContact = null;
+            EngineObject.DestroyImmediate(logs[removed]);
+        };
+        Droplet(0f, 0f);
+
+        rt.Frame(Step);
+
+        Assert.Single(logs[1].triggers);
+        Assert.Single(logs[2].triggers);
+    }
+
+    public static TheoryData<string, Vector2[]> ShapesOfSeveralPieces => new()
+    {
+        // An edge chain: the droplet lands on a corner and slides over two more.
+        { "chain", [new(-5f, 0f), new(-2.5f, 0f), new(0f, 0f), new(2.5f, 0f), new(5f, 0f)] },
+        // A glass basin's outline, split into pieces: the droplet slides along its floor into its wall.
+        { "basin", [new(-5f, -0.5f), new(5f, -0.5f), new(5f, 2f), new(4.7f, 2f), new(4.7f, 0f), new(-4.7f, 0f), new(-4.7f, 2f), new(-5f, 2f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapesOfSeveralPieces))]
+    public void A_collider_of_several_pieces_reports_one_contact_for_as_long_as_the_droplet_touches_it(string shape, Vector2[] outline)
+    {
+        using var rt = new EngineRuntime();
+        var ground = new Node(shape) { layer = LayerMask.NameToLayer("Glass") };
+        if (shape == "chain")
+            ground.AddComponent<EdgeCollider>().points = outline;
+        else
+            ground.AddComponent<PolygonCollider>().points = outline;
+        var log = ground.AddComponent<ContactRecorder>();
+        var droplet = Droplet(-2.5f, 0.5f);
+        droplet.node.GetComponent<Collider>()!.sharedMaterial = new PhysicsMaterial { friction = 0f };
+        rt.Steps(30);
+        droplet.velocity = new Vector3(3f, 0f, 0f);
+        rt.Steps(120);
+
+        Assert.InRange(droplet.node.position.X, 4f, 4.8f);
+        Assert.Single(log.collisions);
+
+        // Lifted off and dropped again, or switched off and on where it lies: a new contact each.
+        droplet.node.position = new Vector3(0f, 1.5f, 0f);
+        rt.Steps(60);
+        droplet.node.SetActive(false);
+        rt.Frame(Step);
+        droplet.node.SetActive(true);
+        rt.Steps(5);
+        Assert.Equal(3, log.collisions.Count);
+    }
 }

@@ -186,6 +186,33 @@ public sealed class ParticleEffectTests
         protected internal override void OnParticleCollision(Node other) => hits.Add(other.name);
     }
 
+    sealed class LeavesOnFirstHit : Component
+    {
+        protected internal override void OnParticleCollision(Node other) => DestroyImmediate(this);
+    }
+
+    [Fact]
+    public void AHandlerThatRemovesItselfDoesNotCostTheNextComponentItsReport()
+    {
+        using var rt = new EngineRuntime();
+        var wall = new Node("wall") { layer = 3 };
+        wall.position = new Vector3(1, 0, 0);
+        wall.AddComponent<CircleCollider>().radius = 0.5f;
+        wall.AddComponent<LeavesOnFirstHit>();
+        var wallHits = wall.AddComponent<HitRecorder>();
+        var fx = MakeEffect(new Node("fx"));
+        fx.emissionRate = 0f;
+        fx.burstCount = 3;
+        fx.coneAngle = 0f;
+        fx.startSpeed = 2f;
+        fx.collisionMask = 1 << 3;
+        rt.Frame(0f);
+
+        Run(rt, 1f);
+
+        Assert.Equal(3, wallHits.hits.Count);
+    }
+
     [Theory]
     [InlineData(ParticleCollisionResponse.Die, 0)]
     [InlineData(ParticleCollisionResponse.PassThrough, 5)]

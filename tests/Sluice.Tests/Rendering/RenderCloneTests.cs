@@ -37,4 +37,25 @@ public sealed class RenderCloneTests
         Assert.NotSame(tube.Vertices, copyTube.Vertices);
         Assert.Equal(0, copy.GetComponent<ParticleEffect>()!.particleCount);
     }
+
+    [Fact]
+    public void ACloneOfABuiltMeshClaimsNoTrianglesItDoesNotHold()
+    {
+        using var rt = new EngineRuntime();
+        var pipe = new Node("pipe");
+        pipe.AddComponent<BezierPath>();
+        pipe.AddComponent<TubeMesh>().Rebuild();
+        var line = pipe.AddComponent<LineStrip>();
+        line.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        line.BuildMesh();
+
+        var copy = EngineObject.Instantiate(pipe);
+
+        // The drawer reads VertexCount vertices and IndexCount indices from the arrays.
+        foreach (var mesh in copy.GetComponents<MeshRenderer>())
+        {
+            Assert.InRange(mesh.VertexCount, 0, mesh.Vertices.Length);
+            Assert.InRange(mesh.IndexCount, 0, mesh.Indices.Length);
+        }
+    }
 }

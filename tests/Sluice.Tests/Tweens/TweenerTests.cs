@@ -76,6 +76,29 @@ public sealed class TweenerTests
     }
 
     [Fact]
+    public void AHandlerAddedWhileFinishingWaitsForTheNextFinish()
+    {
+        using var rt = new EngineRuntime();
+        var tween = MakeMove();
+        var log = new List<string>();
+        // Like a panel that fades in, then fades back out and is hidden once that ends.
+        tween.onFinished.Add(() =>
+        {
+            if (log.Count > 0)
+                return;
+            log.Add("shown");
+            tween.onFinished.Add(() => log.Add("hidden"));
+            tween.PlayReverse();
+        });
+
+        Run(rt, 65);
+        Assert.Equal(["shown"], log);
+        Assert.True(tween.enabled);
+        Run(rt, 60);
+        Assert.Equal(["shown", "hidden"], log);
+    }
+
+    [Fact]
     public void ReverseRunsBackFromTheEnd()
     {
         using var rt = new EngineRuntime();

@@ -54,6 +54,30 @@ public sealed class UIButtonTests
     }
 
     [Fact]
+    public void AReleaseAndANewPressInOneFrameEndTheHeldPressBeforeTheNewOneStarts()
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        var first = ui.AddButton("first", ui.root.node, new Vector2(-300, 0), log);
+        first.pressedScale = 0.9f;
+        ui.AddButton("second", ui.root.node, new Vector2(300, 0), log);
+        ui.Step();
+        ui.Press(new Vector2(-300, 0));
+
+        // A quick second tap within one slow frame: up on "first", down on "second".
+        ui.rt.Input.Release();
+        ui.MoveTo(new Vector2(300, 0));
+        ui.rt.Input.Press();
+        ui.Step();
+
+        Assert.False(first.isPressed);
+        Assert.Equal(Vector3.One, first.node.localScale);
+        Assert.Empty(log);
+        ui.Release(new Vector2(300, 0));
+        Assert.Equal(["second"], log);
+    }
+
+    [Fact]
     public void TheTopmostTargetTakesThePress()
     {
         using var ui = new UITestCanvas();
@@ -108,6 +132,52 @@ public sealed class UIButtonTests
         button.node.SetActive(true);
         ui.Tap(Vector2.Zero);
         Assert.Equal(["Play"], log);
+    }
+
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("pressed")]
+    public void ACloneOfAButtonInAStateGoesBackToTheOriginalsNormalLook(string state)
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        var button = ui.AddButton("Level", ui.root.node, Vector2.Zero, log);
+        button.widget!.color = new Color(1f, 0.5f, 0.5f);
+        button.pressedScale = 0.5f;
+        ui.Step();
+        if (state == "disabled")
+            button.isEnabled = false;
+        else
+            ui.Press(Vector2.Zero);
+
+        var copy = EngineObject.Instantiate(button.node, ui.root.node).GetComponent<UIButton>()!;
+        copy.isEnabled = true;
+        copy.enabled = false;
+
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), copy.widget!.color);
+        Assert.Equal(Vector3.One, copy.node.localScale);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, "under")]
+    [InlineData(1f, 0f, "under")]
+    [InlineData(0.5f, 1f, "faded in")]
+    public void AButtonFadedOutOfSightTakesNoPressAndWhatLiesBelowDoes(float panelAlpha, float colorAlpha, string clicked)
+    {
+        using var ui = new UITestCanvas();
+        var log = new List<string>();
+        ui.AddButton("under", ui.root.node, Vector2.Zero, log);
+        // Like the end-of-level buttons, reset to alpha 0 and faded in later.
+        var panel = new Node("buttons", ui.root.node).AddComponent<UIPanel>();
+        panel.depth = 1;
+        panel.alpha = panelAlpha;
+        var top = ui.AddButton("faded in", panel.node, Vector2.Zero, log);
+        top.widget!.color = Color.white.WithAlpha(colorAlpha);
+        ui.Step();
+
+        ui.Tap(Vector2.Zero);
+
+        Assert.Equal([clicked], log);
     }
 
     [Fact]
