@@ -6,7 +6,8 @@ namespace Sluice.Engine;
 /// <summary>
 /// Copies a node tree with its components. Field values are copied; references to nodes and
 /// components inside the copied tree are pointed at their copies; lists and arrays get their own
-/// copy; events start empty; [NotCloned] fields start at their default. The copy wakes only once
+/// copy, and handlers in them bound to components of the tree are bound to the copies; events
+/// start empty; [NotCloned] fields start at their default. The copy wakes only once
 /// it is complete, so Awake sees every field in place.
 /// </summary>
 internal static class ObjectCloner
@@ -119,9 +120,32 @@ internal static class ObjectCloner
                 foreach (var e in list)
                     listCopy.Add(e is null ? null : Map(e, nodes, components));
                 return listCopy;
+            case Delegate handler:
+                return MapHandler(handler, components);
             default:
                 return value;
         }
+    }
+
+    /// <summary>A click or finished handler kept in a list, bound to a component of the copied tree,
+    /// is bound to that component's copy, so a copied button calls its own screen; a handler bound to
+    /// anything else (a lambda, an outside component) is shared.</summary>
+    static Delegate MapHandler(Delegate handler, Dictionary<Component, Component> components)
+    {
+        var calls = handler.GetInvocationList();
+        Delegate? result = null;
+        bool changed = false;
+        foreach (var call in calls)
+        {
+            var mapped = call;
+            if (call.Target is Component target && components.TryGetValue(target, out var copy))
+            {
+                mapped = Delegate.CreateDelegate(call.GetType(), copy, call.Method);
+                changed = true;
+            }
+            result = Delegate.Combine(result, mapped);
+        }
+        return changed ? result! : handler;
     }
 
     static FieldInfo[] FieldsOf(Type type)

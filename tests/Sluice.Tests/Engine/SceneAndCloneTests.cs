@@ -23,6 +23,36 @@ public class SceneAndCloneTests
         public void Listen(Action a) => changed += a;
     }
 
+    sealed class Clicker : Component
+    {
+        public readonly List<Action> onClick = new();
+    }
+
+    sealed class ClickTarget : Component
+    {
+        public int clicks;
+
+        public void OnClick() => clicks++;
+    }
+
+    [Fact]
+    public void HandlersBoundInsideTheTreeFollowTheCopyOthersAreShared()
+    {
+        using var rt = new EngineRuntime();
+        var root = new Node("screen");
+        var screen = root.AddComponent<ClickTarget>();
+        var button = new Node("button", root).AddComponent<Clicker>();
+        int outside = 0;
+        button.onClick.Add(screen.OnClick);
+        button.onClick.Add(() => outside++);
+
+        var copy = EngineObject.Instantiate(screen);
+        foreach (var handler in copy.node.GetChild(0).GetComponent<Clicker>()!.onClick)
+            handler();
+
+        Assert.Equal((1, 0, 1), (copy.clicks, screen.clicks, outside));
+    }
+
     static IEnumerable<float> FiveSteps(Scene scene)
     {
         for (int i = 1; i <= 5; i++)
