@@ -61,6 +61,9 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = false;
+        // The pacer sets the rate; MonoGame's own 20 ms nap per frame while the window has no focus
+        // would drop a game that is still in view to about 35 fps.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = "Sluice";
         Window.AllowUserResizing = true;
