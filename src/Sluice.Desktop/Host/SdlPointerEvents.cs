@@ -44,27 +44,12 @@ public sealed class SdlPointerEvents : IDisposable
     /// <summary>Watches SDL's events; null when the SDL library MonoGame uses cannot be found.</summary>
     public static SdlPointerEvents? TryInstall()
     {
-        var library = LoadSdl();
+        var library = SdlLibrary.Load();
         if (library == IntPtr.Zero
             || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
             || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove))
             return null;
         return new SdlPointerEvents(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(remove));
-    }
-
-    // The same file MonoGame loads (its native folder first), so the watch sits on its event queue.
-    static IntPtr LoadSdl()
-    {
-        var (rid, name) = OperatingSystem.IsWindows() ? ("win-x64", "SDL2.dll")
-            : OperatingSystem.IsMacOS() ? ("osx", "libSDL2-2.0.0.dylib")
-            : ("linux-x64", "libSDL2-2.0.so.0");
-        var baseDir = AppContext.BaseDirectory;
-        foreach (var candidate in new[] { Path.Combine(baseDir, "runtimes", rid, "native", name), Path.Combine(baseDir, name), name })
-        {
-            if (NativeLibrary.TryLoad(candidate, out var handle))
-                return handle;
-        }
-        return IntPtr.Zero;
     }
 
     int OnEvent(IntPtr userData, IntPtr e)
