@@ -30,7 +30,14 @@ public sealed class TrueTypeTextFont : ITextFont, IDisposable
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         try
         {
-            system.AddFont(File.ReadAllBytes(path));
+            var data = File.ReadAllBytes(path);
+            error = FontFileCheck.Problem(data);
+            if (error is not null)
+            {
+                system.Dispose();
+                return null;
+            }
+            system.AddFont(data);
             error = null;
             return new TrueTypeTextFont(system);
         }
