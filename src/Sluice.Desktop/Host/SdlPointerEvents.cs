@@ -24,20 +24,25 @@ public sealed class SdlPointerEvents : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate void WatchCall(IntPtr filter, IntPtr userData);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void PumpCall();
+
     readonly PointerEvent[] queue = new PointerEvent[Capacity];
     readonly object gate = new();
     readonly EventFilter filter;
     readonly IntPtr filterPointer;
     readonly WatchCall removeWatch;
+    readonly PumpCall pump;
     int head;
     int count;
 
-    SdlPointerEvents(WatchCall addWatch, WatchCall removeWatch)
+    SdlPointerEvents(WatchCall addWatch, WatchCall removeWatch, PumpCall pump)
     {
         // Kept in a field: SDL holds only the native pointer, the delegate must outlive it.
         filter = OnEvent;
         filterPointer = Marshal.GetFunctionPointerForDelegate(filter);
         this.removeWatch = removeWatch;
+        this.pump = pump;
         addWatch(filterPointer, IntPtr.Zero);
     }
 
@@ -47,9 +52,11 @@ public sealed class SdlPointerEvents : IDisposable
         var library = SdlLibrary.Load();
         if (library == IntPtr.Zero
             || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
-            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove))
+            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove)
+            || !NativeLibrary.TryGetExport(library, "SDL_PumpEvents", out var pumpEvents))
             return null;
-        return new SdlPointerEvents(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(remove));
+        return new SdlPointerEvents(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(remove),
+            Marshal.GetDelegateForFunctionPointer<PumpCall>(pumpEvents));
     }
 
     int OnEvent(IntPtr userData, IntPtr e)
@@ -86,6 +93,11 @@ public sealed class SdlPointerEvents : IDisposable
             count++;
         }
     }
+
+    /// <summary>Has SDL read the window system's pending events now (the watch sees them at once;
+    /// MonoGame still handles them on its next pass). MonoGame reads events before each frame's
+    /// wait for its time slot, so a click made during the wait would otherwise count a frame late.</summary>
+    public void Pump() => pump();
 
     /// <summary>Takes the oldest waiting event.</summary>
     public bool TryDequeue(out PointerEvent e)

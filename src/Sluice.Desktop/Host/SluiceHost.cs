@@ -146,6 +146,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     {
         if (pointerEvents is not null)
         {
+            pointerEvents.Pump();
             while (pointerEvents.TryDequeue(out var e))
                 pointer.Apply(rt.Input, layout, e);
             return;
