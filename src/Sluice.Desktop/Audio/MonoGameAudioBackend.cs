@@ -22,6 +22,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     readonly Dictionary<AudioClip, ClipSound> sounds = new();
     readonly List<Voice> voices = new();
+    readonly HashSet<AudioClip> refused = new();
     int lastId;
     bool limitWarned;
 
@@ -30,7 +31,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public int Play(in AudioPlay play)
     {
-        if (IsSilent)
+        if (IsSilent || refused.Contains(play.Clip))
             return 0;
         ReclaimEnded();
         ClipSound? sound = null;
@@ -50,6 +51,15 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             if (!limitWarned)
                 Debug.LogWarning("Too many sounds at once: the mixer skips the ones past its limit.");
             limitWarned = true;
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            // The mixer takes 8 to 48 kHz and at least one sample; the engine's clips may be anything.
+            if (instance is not null)
+                sound!.Free.Push(instance);
+            refused.Add(play.Clip);
+            Debug.LogWarning("Clip " + play.Clip.name + " cannot be played by the mixer (" + e.Message + "); it stays silent.");
             return 0;
         }
         catch (Exception e) when (IsAudioFailure(e))

@@ -10,17 +10,28 @@ namespace Sluice.Desktop.Host;
 public sealed class PointerFeed
 {
     bool down;
+    // Held since a press on the bars beside the view: nothing there is the game's, so the whole
+    // press is left out, up to its release.
+    bool heldOffView;
 
     public void Apply(InputState input, ViewLayout layout, in PointerEvent e)
     {
         input.MoveTo(layout.WindowToView(e.x, e.y));
-        if (e.kind == PointerEventKind.Down && !down)
+        if (e.kind == PointerEventKind.Down && !down && !heldOffView)
         {
+            if (!layout.Contains(e.x, e.y))
+            {
+                heldOffView = true;
+                return;
+            }
             down = true;
             input.Press(e.touch);
         }
-        else if (e.kind == PointerEventKind.Up && down)
+        else if (e.kind == PointerEventKind.Up)
         {
+            heldOffView = false;
+            if (!down)
+                return;
             down = false;
             input.Release();
         }
@@ -29,7 +40,8 @@ public sealed class PointerFeed
     /// <summary>Reports one reading: position in window pixels, whether the button or a finger is down.</summary>
     public void Feed(InputState input, ViewLayout layout, float windowX, float windowY, bool isDown, bool touch)
     {
-        var kind = isDown == down ? PointerEventKind.Move : isDown ? PointerEventKind.Down : PointerEventKind.Up;
+        bool held = down || heldOffView;
+        var kind = isDown == held ? PointerEventKind.Move : isDown ? PointerEventKind.Down : PointerEventKind.Up;
         Apply(input, layout, new PointerEvent(kind, windowX, windowY, touch));
     }
 }

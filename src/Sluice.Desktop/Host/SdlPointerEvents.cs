@@ -24,47 +24,39 @@ public sealed class SdlPointerEvents : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate void WatchCall(IntPtr filter, IntPtr userData);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void PumpCall();
+
     readonly PointerEvent[] queue = new PointerEvent[Capacity];
     readonly object gate = new();
     readonly EventFilter filter;
     readonly IntPtr filterPointer;
     readonly WatchCall removeWatch;
+    readonly PumpCall pump;
     int head;
     int count;
 
-    SdlPointerEvents(WatchCall addWatch, WatchCall removeWatch)
+    SdlPointerEvents(WatchCall addWatch, WatchCall removeWatch, PumpCall pump)
     {
         // Kept in a field: SDL holds only the native pointer, the delegate must outlive it.
         filter = OnEvent;
         filterPointer = Marshal.GetFunctionPointerForDelegate(filter);
         this.removeWatch = removeWatch;
+        this.pump = pump;
         addWatch(filterPointer, IntPtr.Zero);
     }
 
     /// <summary>Watches SDL's events; null when the SDL library MonoGame uses cannot be found.</summary>
     public static SdlPointerEvents? TryInstall()
     {
-        var library = LoadSdl();
+        var library = SdlLibrary.Load();
         if (library == IntPtr.Zero
             || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
-            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove))
+            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove)
+            || !NativeLibrary.TryGetExport(library, "SDL_PumpEvents", out var pumpEvents))
             return null;
-        return new SdlPointerEvents(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(remove));
-    }
-
-    // The same file MonoGame loads (its native folder first), so the watch sits on its event queue.
-    static IntPtr LoadSdl()
-    {
-        var (rid, name) = OperatingSystem.IsWindows() ? ("win-x64", "SDL2.dll")
-            : OperatingSystem.IsMacOS() ? ("osx", "libSDL2-2.0.0.dylib")
-            : ("linux-x64", "libSDL2-2.0.so.0");
-        var baseDir = AppContext.BaseDirectory;
-        foreach (var candidate in new[] { Path.Combine(baseDir, "runtimes", rid, "native", name), Path.Combine(baseDir, name), name })
-        {
-            if (NativeLibrary.TryLoad(candidate, out var handle))
-                return handle;
-        }
-        return IntPtr.Zero;
+        return new SdlPointerEvents(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(remove),
+            Marshal.GetDelegateForFunctionPointer<PumpCall>(pumpEvents));
     }
 
     int OnEvent(IntPtr userData, IntPtr e)
@@ -101,6 +93,11 @@ public sealed class SdlPointerEvents : IDisposable
             count++;
         }
     }
+
+    /// <summary>Has SDL read the window system's pending events now (the watch sees them at once;
+    /// MonoGame still handles them on its next pass). MonoGame reads events before each frame's
+    /// wait for its time slot, so a click made during the wait would otherwise count a frame late.</summary>
+    public void Pump() => pump();
 
     /// <summary>Takes the oldest waiting event.</summary>
     public bool TryDequeue(out PointerEvent e)

@@ -38,12 +38,14 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     SpriteBatch? presenter;
     ITextFont? font;
     SdlPointerEvents? pointerEvents;
+    SdlWindowState? windowState;
     MonoGameAudioBackend? audio;
     GamePadVibrator? vibrator;
     ViewLayout layout;
     int framesRun;
     bool applyingSize;
     bool exitRequested;
+    bool outOfSight;
 
     /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first scene.</summary>
     public SluiceHost(LaunchOptions options, HostSetup setup, Action<EngineRuntime> startGame)
@@ -61,6 +63,9 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = false;
+        // The pacer sets the rate; MonoGame's own 20 ms nap per frame while the window has no focus
+        // would drop a game that is still in view to about 35 fps.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = "Sluice";
         Window.AllowUserResizing = true;
@@ -95,6 +100,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         pointerEvents = SdlPointerEvents.TryInstall();
         if (pointerEvents is null)
             Debug.LogWarning("SDL's event watch is not available; the pointer is read once a frame, so very quick clicks may be missed.");
+        windowState = SdlWindowState.TryCreate(Window.Handle);
 
         runtime = GameStartup.CreateRuntime();
         runtime.Render = DrawView;
@@ -122,6 +128,8 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         var rt = runtime!;
         bool screenshot = options.screenshotPath is not null;
         float dt = screenshot ? ScreenshotFrameSeconds : pacer.WaitForNextFrame(Application.targetFrameRate);
+        // A minimised window still runs the game, but draws nothing until it is back.
+        outOfSight = !screenshot && windowState is { IsOutOfSight: true };
         ReadPointer(rt);
         banner.Advance(dt);
         rt.Frame(dt);
@@ -138,6 +146,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     {
         if (pointerEvents is not null)
         {
+            pointerEvents.Pump();
             while (pointerEvents.TryDequeue(out var e))
                 pointer.Apply(rt.Input, layout, e);
             return;
@@ -158,11 +167,15 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     // Called by the engine inside its frame, after the GUI pass.
     void DrawView()
     {
+        if (outOfSight)
+            return;
         var target = view!;
         target.Begin();
         renderer!.Draw(runtime!, layout.width, layout.height, banner);
         target.End();
     }
+
+    protected override bool BeginDraw() => !outOfSight && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {

@@ -18,6 +18,10 @@ public readonly record struct ViewLayout(int x, int y, int width, int height)
         return new ViewLayout((w - viewWidth) / 2, 0, viewWidth, h);
     }
 
+    /// <summary>True for a window pixel on the view, false on the bars beside it.</summary>
+    public bool Contains(float windowX, float windowY)
+        => windowX >= x && windowX < x + width && windowY >= y && windowY < y + height;
+
     /// <summary>A window pixel (origin top left) as a view pixel (origin bottom left).</summary>
     public System.Numerics.Vector2 WindowToView(float windowX, float windowY)
         => new(windowX - x, y + height - windowY);

@@ -52,8 +52,16 @@ public sealed class WarningBanner
         }
     }
 
-    // Greedy word wrap; a word longer than the width gets a line of its own.
     void Wrap(ITextFont font, float width, float lineHeight, int viewWidth)
+    {
+        Wrap(font, messages, width, lineHeight, lines);
+        wrappedWidth = viewWidth;
+        wrappedLineHeight = lineHeight;
+    }
+
+    /// <summary>Greedy word wrap of each message into <paramref name="lines"/>. A word wider than the
+    /// line (a long folder path) is cut where it still fits, after a folder name when it can be.</summary>
+    public static void Wrap(ITextFont font, IReadOnlyList<string> messages, float width, float lineHeight, List<string> lines)
     {
         lines.Clear();
         foreach (var message in messages)
@@ -63,20 +71,32 @@ public sealed class WarningBanner
             foreach (var word in words)
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && font.Measure(candidate, lineHeight) > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
+                if (font.Measure(candidate, lineHeight) <= width)
                 {
                     line = candidate;
+                    continue;
+                }
+                if (line.Length > 0)
+                    lines.Add(line);
+                line = word;
+                while (line.Length > 1 && font.Measure(line, lineHeight) > width)
+                {
+                    int cut = FittingLength(font, line, width, lineHeight);
+                    lines.Add(line[..cut]);
+                    line = line[cut..];
                 }
             }
             if (line.Length > 0)
                 lines.Add(line);
         }
-        wrappedWidth = viewWidth;
-        wrappedLineHeight = lineHeight;
+    }
+
+    static int FittingLength(ITextFont font, string text, float width, float lineHeight)
+    {
+        int fit = 1;
+        while (fit < text.Length && font.Measure(text.AsSpan(0, fit + 1), lineHeight) <= width)
+            fit++;
+        int slash = text.LastIndexOfAny(['/', '\\'], fit - 1);
+        return slash >= fit / 2 ? slash + 1 : fit;
     }
 }

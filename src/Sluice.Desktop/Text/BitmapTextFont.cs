@@ -12,7 +12,8 @@ public sealed class BitmapTextFont : ITextFont
     const int CellRows = 9;
     const int Advance = BitmapGlyphs.Columns + 1;
 
-    public float Measure(ReadOnlySpan<char> text, float lineHeight) => text.Length * Advance * Unit(lineHeight) - Unit(lineHeight);
+    // The full advance, spacing column included, so pieces set side by side keep their letter spacing.
+    public float Measure(ReadOnlySpan<char> text, float lineHeight) => text.Length * Advance * Unit(lineHeight);
 
     public void Draw(GeometryBatch batch, ReadOnlySpan<char> text, Vector2 topLeft, Color premultipliedColor, float lineHeight)
     {

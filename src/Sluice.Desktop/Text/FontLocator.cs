@@ -46,14 +46,20 @@ public sealed class FontLocator
         this.knownPaths = knownPaths;
     }
 
-    /// <summary>The font file to use, or null for the built-in font (also when $SLUICE_FONT is "builtin").</summary>
+    /// <summary>True when $SLUICE_FONT is "builtin": the bitmap font is wanted.</summary>
+    public bool BuiltinAsked => string.Equals(environment(EnvironmentVariable), "builtin", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The font file to use, or null for the built-in font (also when <see cref="BuiltinAsked"/>).
+    /// A $SLUICE_FONT that names no usable file is reported, and the search goes on.</summary>
     public string? Locate()
     {
-        var chosen = environment(EnvironmentVariable);
-        if (string.Equals(chosen, "builtin", StringComparison.OrdinalIgnoreCase))
+        if (BuiltinAsked)
             return null;
+        var chosen = environment(EnvironmentVariable);
         if (IsUsable(chosen))
             return chosen;
+        if (!string.IsNullOrWhiteSpace(chosen))
+            Sluice.Engine.Debug.LogWarning(EnvironmentVariable + "=" + chosen + " is not a .ttf or .otf file that exists; looking for a system font instead.");
         var matched = fontconfig();
         if (IsUsable(matched))
             return matched;

@@ -7,7 +7,8 @@ public static class TextFonts
 {
     public static ITextFont Load()
     {
-        var path = new FontLocator().Locate();
+        var locator = new FontLocator();
+        var path = locator.Locate();
         if (path is not null)
         {
             var font = TrueTypeTextFont.TryLoad(path, out var error);
@@ -17,6 +18,11 @@ public static class TextFonts
                 return font;
             }
             Debug.LogWarning("Cannot read the font " + path + " (" + error + "); using the built-in font.");
+            return new BitmapTextFont();
+        }
+        if (locator.BuiltinAsked)
+        {
+            Debug.Log("Text font: the built-in font, as " + FontLocator.EnvironmentVariable + " asks.");
             return new BitmapTextFont();
         }
         Debug.LogWarning("No TrueType font found (fc-match, well-known paths); using the built-in font.");

@@ -12,6 +12,9 @@ namespace Sluice.Desktop.Text;
 public sealed class TrueTypeTextFont : ITextFont, IDisposable
 {
     const int ProbeSize = 100;
+    // Glyphs live on 1024-pixel atlas pages and one bigger than a page cannot be stored at all (the
+    // draw throws); text larger than this size is drawn from it, scaled up.
+    const int MaxRasterSize = 640;
 
     readonly FontSystem fonts;
     readonly float lineHeightPerSize;
@@ -30,7 +33,14 @@ public sealed class TrueTypeTextFont : ITextFont, IDisposable
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         try
         {
-            system.AddFont(File.ReadAllBytes(path));
+            var data = File.ReadAllBytes(path);
+            error = FontFileCheck.Problem(data);
+            if (error is not null)
+            {
+                system.Dispose();
+                return null;
+            }
+            system.AddFont(data);
             error = null;
             return new TrueTypeTextFont(system);
         }
@@ -46,19 +56,24 @@ public sealed class TrueTypeTextFont : ITextFont, IDisposable
     public float Measure(ReadOnlySpan<char> text, float lineHeight)
     {
         Fill(text);
-        return FontFor(lineHeight).MeasureString(scratch).X;
+        var (font, scale) = FontFor(lineHeight);
+        return font.MeasureString(scratch).X * scale;
     }
 
     public void Draw(GeometryBatch batch, ReadOnlySpan<char> text, Vector2 topLeft, Color premultipliedColor, float lineHeight)
     {
-        var font = FontFor(lineHeight);
+        var (font, scale) = FontFor(lineHeight);
         Fill(text);
         // Centre the font's own line box in the requested one; whole pixels keep glyphs sharp.
-        var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineHeight - font.LineHeight) * 0.5f));
-        font.DrawText(batch, scratch, at, premultipliedColor);
+        var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + (lineHeight - font.LineHeight * scale) * 0.5f));
+        font.DrawText(batch, scratch, at, premultipliedColor, scale: new Vector2(scale));
     }
 
-    DynamicSpriteFont FontFor(float lineHeight) => fonts.GetFont(Math.Max(1, (int)MathF.Round(lineHeight / lineHeightPerSize)));
+    (DynamicSpriteFont font, float scale) FontFor(float lineHeight)
+    {
+        int size = Math.Max(1, (int)MathF.Round(lineHeight / lineHeightPerSize));
+        return size <= MaxRasterSize ? (fonts.GetFont(size), 1f) : (fonts.GetFont(MaxRasterSize), size / (float)MaxRasterSize);
+    }
 
     void Fill(ReadOnlySpan<char> text)
     {

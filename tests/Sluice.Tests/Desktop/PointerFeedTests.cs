@@ -66,4 +66,47 @@ public sealed class PointerFeedTests
         Assert.True(s.pressedThisFrame && s.isDown && !s.releasedThisFrame);
         Assert.Equal(1, s.touchCount);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void APressOnTheBarsBesideTheViewDoesNotReachTheGame(bool touch, bool polled)
+    {
+        using var runtime = new EngineRuntime();
+        var feed = new PointerFeed();
+        var layout = ViewLayout.For(960, 960); // view from x 210 to 750
+        var s = runtime.Input;
+        bool held = false;
+        // Events as SDL reports them, or the button's state read once a frame.
+        void Send(PointerEventKind kind, float x, float y)
+        {
+            held = kind == PointerEventKind.Down || (held && kind == PointerEventKind.Move);
+            if (polled)
+                feed.Feed(s, layout, x, y, held, touch);
+            else
+                feed.Apply(s, layout, new PointerEvent(kind, x, y, touch));
+        }
+
+        // Pressed on the left bar, dragged over the view and let go there: neither end counts.
+        Send(PointerEventKind.Down, 100, 500);
+        runtime.Frame(1f / 60f);
+        Assert.False(s.pressedThisFrame || s.isDown);
+        Send(PointerEventKind.Move, 400, 500);
+        runtime.Frame(1f / 60f);
+        Assert.False(s.pressedThisFrame || s.isDown);
+        Send(PointerEventKind.Up, 400, 500);
+        runtime.Frame(1f / 60f);
+        Assert.False(s.releasedThisFrame);
+        Assert.Equal(new Vector2(190, 460), s.position);
+
+        // A drag that starts in the view may still leave it and end on the right bar.
+        Send(PointerEventKind.Down, 749, 500);
+        runtime.Frame(1f / 60f);
+        Assert.True(s.pressedThisFrame);
+        Send(PointerEventKind.Up, 900, 500);
+        runtime.Frame(1f / 60f);
+        Assert.True(s.releasedThisFrame);
+        Assert.Equal(new Vector2(690, 460), s.position);
+    }
 }
