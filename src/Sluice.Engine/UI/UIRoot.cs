@@ -6,8 +6,9 @@ namespace Sluice.Engine.UI;
 /// <summary>
 /// The top of a widget tree: a virtual canvas of 1080 × 1920 units whose centre is this node.
 /// Canvas coordinates are this node's local coordinates: x right, y up, in canvas units. The
-/// canvas is scaled uniformly so its height fills the view's height, centred across; a view
-/// wider than 9:16 shows more at the sides, a narrower one cuts the sides. Roots draw after the
+/// canvas is scaled uniformly to fit the view, centred: on a 9:16 view it fills it exactly, a
+/// taller view shows more above and below, a wider one more at the sides, and no part of the
+/// canvas is ever cut. Roots draw after the
 /// scene, in <see cref="sortingOrder"/> (then the order they became live); a later root is on top
 /// and gets the pointer first. Each root's Update steps <see cref="UIEventSystem"/> (once a frame).
 /// </summary>
@@ -25,10 +26,8 @@ public sealed class UIRoot : Component
     }
 
     /// <summary>View pixels per canvas unit.</summary>
-    public static float pixelsPerUnit => Screen.height / CanvasHeight;
+    public static float pixelsPerUnit => MathF.Min(Screen.width / CanvasWidth, Screen.height / CanvasHeight);
 
-    /// <summary>The canvas width the view shows (1080 on a 9:16 view).</summary>
-    public static float visibleCanvasWidth => Screen.width / pixelsPerUnit;
 
     /// <summary>A view point (pixels, origin bottom left) in canvas units from the canvas centre.</summary>
     public static Vector2 ScreenToCanvas(Vector2 viewPixels)

@@ -13,8 +13,8 @@ public sealed class UICanvasTests
     [InlineData(540, 960, 270f, 480f, 0f, 0f)]
     [InlineData(540, 960, 540f, 960f, 540f, 960f)]
     // A taller view sees less of the canvas across, centred.
-    [InlineData(1080, 2400, 0f, 0f, -432f, -960f)]
-    [InlineData(1080, 2400, 540f, 2400f, 0f, 960f)]
+    [InlineData(1080, 2400, 0f, 0f, -540f, -1200f)]
+    [InlineData(1080, 2400, 540f, 2400f, 0f, 1200f)]
     // A wider view sees more.
     [InlineData(1536, 2048, 0f, 1024f, -720f, 0f)]
     public void ViewPixelsMapToTheCanvasAndBack(int width, int height, float px, float py, float cx, float cy)
