@@ -29,15 +29,16 @@ public static class GamePlayScene
         yield return 1f;
     }
 
-    /// <summary>The camera the level is seen through: orthographic size 14 at z = −10, so the
-    /// 16:9 view shows x from −7.875 to 7.875 and y from −14 to 14.</summary>
+    /// <summary>The camera the level is seen through, at z = −10: a 16:9 view shows x from −7.875
+    /// to 7.875 and y from −14 to 14, a taller one more above and below.</summary>
     public static Camera CreateMainCamera()
     {
         var node = new Node("Main Camera") { tag = Camera.MainCameraTag };
         node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = node.AddComponent<Camera>();
-        camera.orthographicSize = 14f;
+        camera.orthographicSize = CameraFraming.BaseOrthographicSize;
         camera.backgroundColor = SceneBackdrop.Bottom;
+        node.AddComponent<FollowViewFraming>();
         return camera;
     }
 }
