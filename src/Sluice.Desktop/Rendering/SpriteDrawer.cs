@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Desktop.Rendering;
@@ -37,7 +38,7 @@ public sealed class SpriteDrawer
         if (renderer.flipY)
             (y0, y1) = (-y0, -y1);
         var centre = node.position;
-        WorldQuad.Add(batch, gpu, sprite, centre.X, centre.Y, x0, x1, y0, y1, node.eulerAngles.Z * (MathF.PI / 180f),
+        WorldQuad.Add(batch, gpu, sprite, centre.X, centre.Y, x0, x1, y0, y1, node.eulerAngles.Z * Plane2D.DegreesToRadians,
             PremultipliedColor.From(renderer.color));
     }
 

@@ -229,7 +229,7 @@ public sealed class Node : EngineObject
             {
                 parentNode.RefreshWorld();
                 var d = value - parentNode.worldPos;
-                var local = Rotate(new Vector2(d.X, d.Y), -parentNode.worldAngle);
+                var local = Plane2D.Rotate(new Vector2(d.X, d.Y), -parentNode.worldAngle);
                 var s = parentNode.worldScale;
                 localPos = new Vector3(SafeDiv(local.X, s.X), SafeDiv(local.Y, s.Y), SafeDiv(d.Z, s.Z));
             }
@@ -255,7 +255,7 @@ public sealed class Node : EngineObject
         get
         {
             RefreshWorld();
-            float rad = worldAngle * (MathF.PI / 180f);
+            float rad = worldAngle * Plane2D.DegreesToRadians;
             return new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0);
         }
         set => SetWorldAngle(MathF.Atan2(value.Y, value.X) * (180f / MathF.PI));
@@ -275,7 +275,7 @@ public sealed class Node : EngineObject
     {
         RefreshWorld();
         var scaled = new Vector2(local.X * worldScale.X, local.Y * worldScale.Y);
-        var turned = Rotate(scaled, worldAngle);
+        var turned = Plane2D.Rotate(scaled, worldAngle);
         return new Vector3(worldPos.X + turned.X, worldPos.Y + turned.Y, worldPos.Z + local.Z * worldScale.Z);
     }
 
@@ -283,14 +283,14 @@ public sealed class Node : EngineObject
     {
         RefreshWorld();
         var d = world - worldPos;
-        var local = Rotate(new Vector2(d.X, d.Y), -worldAngle);
+        var local = Plane2D.Rotate(new Vector2(d.X, d.Y), -worldAngle);
         return new Vector3(SafeDiv(local.X, worldScale.X), SafeDiv(local.Y, worldScale.Y), SafeDiv(d.Z, worldScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 local)
     {
         RefreshWorld();
-        var turned = Rotate(new Vector2(local.X, local.Y), worldAngle);
+        var turned = Plane2D.Rotate(new Vector2(local.X, local.Y), worldAngle);
         return new Vector3(turned.X, turned.Y, local.Z);
     }
 
@@ -334,21 +334,12 @@ public sealed class Node : EngineObject
         {
             parentNode.RefreshWorld();
             var s = parentNode.worldScale;
-            var turned = Rotate(new Vector2(localPos.X * s.X, localPos.Y * s.Y), parentNode.worldAngle);
+            var turned = Plane2D.Rotate(new Vector2(localPos.X * s.X, localPos.Y * s.Y), parentNode.worldAngle);
             worldPos = new Vector3(parentNode.worldPos.X + turned.X, parentNode.worldPos.Y + turned.Y, parentNode.worldPos.Z + localPos.Z * s.Z);
             worldAngle = parentNode.worldAngle + localEuler.Z;
             worldScale = s * localScl;
         }
         worldDirty = false;
-    }
-
-    static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0f)
-            return v;
-        float rad = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
     static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;

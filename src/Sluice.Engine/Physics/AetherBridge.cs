@@ -3,11 +3,9 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>Conversions between the engine's vectors and angles and Aether's.</summary>
+/// <summary>Conversions between the engine's vectors and Aether's.</summary>
 internal static class AetherBridge
 {
-    public const float DegreesToRadians = MathF.PI / 180f;
-
     public static AetherVector2 ToAether(Vector2 v) => new(v.X, v.Y);
 
     public static AetherVector2 ToAether(Vector3 v) => new(v.X, v.Y);

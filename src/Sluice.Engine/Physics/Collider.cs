@@ -183,7 +183,7 @@ public abstract class Collider : Component
         if (ownBody is null)
         {
             var world = EngineRuntime.Current.Physics.World;
-            ownBody = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * AetherBridge.DegreesToRadians, BodyType.Static);
+            ownBody = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * Plane2D.DegreesToRadians, BodyType.Static);
             ownBody.Tag = this;
         }
         return ownBody;
@@ -332,7 +332,7 @@ public abstract class Collider : Component
         syncedPosition = new Vector2(p.X, p.Y);
         syncedAngle = angle;
         var position = AetherBridge.ToAether(p);
-        ownBody!.SetTransformIgnoreContacts(ref position, angle * AetherBridge.DegreesToRadians);
+        ownBody!.SetTransformIgnoreContacts(ref position, angle * Plane2D.DegreesToRadians);
         // Aether wakes what rested on a shape that goes away, but not on one that moves.
         for (var edge = ownBody.ContactList; edge is not null; edge = edge.Next)
             edge.Other.Awake = true;

@@ -20,7 +20,7 @@ internal readonly struct ColliderFrame
         this.offset = offset;
         var origin = bodyNode.position;
         bodyOrigin = new Vector2(origin.X, origin.Y);
-        float angle = bodyNode.eulerAngles.Z * AetherBridge.DegreesToRadians;
+        float angle = bodyNode.eulerAngles.Z * Plane2D.DegreesToRadians;
         cos = MathF.Cos(angle);
         sin = MathF.Sin(angle);
         var s = colliderNode.lossyScale;

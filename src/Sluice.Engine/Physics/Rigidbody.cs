@@ -209,7 +209,7 @@ public sealed class Rigidbody : Component
         if (destroyed || releasing)
             throw new InvalidOperationException("The Rigidbody on " + name + " was destroyed.");
         var world = EngineRuntime.Current.Physics.World;
-        body = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * AetherBridge.DegreesToRadians,
+        body = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * Plane2D.DegreesToRadians,
             kinematic ? BodyType.Kinematic : BodyType.Dynamic);
         body.Tag = this;
         // Gravity, forces and drag are applied by this component before each step.
@@ -249,7 +249,7 @@ public sealed class Rigidbody : Component
         var p = node.position;
         float angle = node.eulerAngles.Z;
         var position = new AetherVector2(p.X, p.Y);
-        b.SetTransformIgnoreContacts(ref position, angle * AetherBridge.DegreesToRadians);
+        b.SetTransformIgnoreContacts(ref position, angle * Plane2D.DegreesToRadians);
         syncedNodePosition = new Vector2(p.X, p.Y);
         syncedNodeAngle = angle;
         syncedBodyPosition = position;

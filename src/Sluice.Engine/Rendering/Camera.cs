@@ -101,7 +101,7 @@ public sealed class Camera : Component
     {
         var size = viewSize;
         var offset = new Vector2((screen.X / Screen.width - 0.5f) * size.X, (screen.Y / Screen.height - 0.5f) * size.Y);
-        var turned = Turn(offset, node.eulerAngles.Z);
+        var turned = Plane2D.Rotate(offset, node.eulerAngles.Z);
         var eye = node.position;
         return new Vector3(eye.X + turned.X, eye.Y + turned.Y, eye.Z + screen.Z);
     }
@@ -109,7 +109,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var eye = node.position;
-        var local = Turn(new Vector2(world.X - eye.X, world.Y - eye.Y), -node.eulerAngles.Z);
+        var local = Plane2D.Rotate(new Vector2(world.X - eye.X, world.Y - eye.Y), -node.eulerAngles.Z);
         var size = viewSize;
         return new Vector3((local.X / size.X + 0.5f) * Screen.width, (local.Y / size.Y + 0.5f) * Screen.height, world.Z - eye.Z);
     }
@@ -117,13 +117,4 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera's plane through the screen point, along +z.</summary>
     public Ray ScreenPointToRay(Vector3 screen)
         => new(ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f)), Vector3.UnitZ);
-
-    static Vector2 Turn(Vector2 v, float degrees)
-    {
-        if (degrees == 0f)
-            return v;
-        float rad = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 }

@@ -297,9 +297,8 @@ public sealed class ParticleEffect : Renderer
         }
         var up = new Vector3(-right.Y, right.X, 0f);
         position = origin + up * (radius * (2f * GameRandom.value - 1f));
-        float turn = coneAngle * (2f * GameRandom.value - 1f) * (MathF.PI / 180f);
-        float c = MathF.Cos(turn), s = MathF.Sin(turn);
-        direction = new Vector3(right.X * c - right.Y * s, right.X * s + right.Y * c, 0f);
+        var turned = Plane2D.Rotate(new Vector2(right.X, right.Y), coneAngle * (2f * GameRandom.value - 1f));
+        direction = new Vector3(turned, 0f);
     }
 
     // True when the particle dies of the hit.
