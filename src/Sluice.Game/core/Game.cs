@@ -48,9 +48,7 @@ public sealed class Game : Component
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
-            Destroy(Instance);
-        Instance = this;
+        Instance = SingleInstance.LastCreatedWins(Instance, this);
         ApplyRecordingMode();
     }
 

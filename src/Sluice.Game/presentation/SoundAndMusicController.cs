@@ -63,9 +63,7 @@ public sealed class SoundAndMusicController : Component
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
-            Destroy(Instance);
-        Instance = this;
+        Instance = SingleInstance.LastCreatedWins(Instance, this);
     }
 
     public void PlayClick() => PlaySound(clip_UI_Button);
