@@ -64,9 +64,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shot = Shoot(Path.Combine(blocker, "sluice"), "--frames", "30");
 
-        int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
-        Assert.True(banner > shot.Width * 15, "banner pixels: " + banner);
-        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
+        AssertBannerOverTheTitle(shot);
     }
 
     [SkippableFact]
@@ -78,11 +76,16 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shot = Shoot(temp.Path, "--frames", "30");
 
+        AssertBannerOverTheTitle(shot);
+        var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(kept));
+    }
+
+    static void AssertBannerOverTheTitle(Screenshot shot)
+    {
         int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
         Assert.True(banner > shot.Width * 15, "banner pixels: " + banner);
         Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
-        var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
-        Assert.Equal(garbage, File.ReadAllBytes(kept));
     }
 
     [SkippableTheory]
