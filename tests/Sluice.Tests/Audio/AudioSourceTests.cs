@@ -9,7 +9,7 @@ public sealed class AudioSourceTests : IDisposable
     readonly EngineRuntime rt = new();
     readonly IAudioBackend previous = AudioSystem.Backend;
     readonly RecordingAudioBackend backend = new();
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
     readonly AudioClip shortClip = new("short", new float[4410]); // 0.1 s
     readonly AudioClip otherClip = new("other", new float[8820]);
     readonly AudioSource source;
@@ -17,13 +17,12 @@ public sealed class AudioSourceTests : IDisposable
     public AudioSourceTests()
     {
         AudioSystem.Backend = backend;
-        Debug.AddSink(log);
         source = new Node("speaker").AddComponent<AudioSource>();
     }
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         AudioSystem.Backend = previous;
         rt.Dispose();
     }

@@ -19,17 +19,16 @@ public sealed class SingletonTests : IDisposable
     }
 
     readonly EngineRuntime rt = new();
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
 
     public SingletonTests()
     {
         SingletonStatics.ResetAll();
-        Debug.AddSink(log);
     }
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         rt.Dispose();
         SingletonStatics.ResetAll();
     }

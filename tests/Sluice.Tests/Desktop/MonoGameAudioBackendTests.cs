@@ -8,11 +8,10 @@ namespace Sluice.Tests.Desktop;
 /// <summary>The real mixer (OpenAL's null driver in CI) with clips it cannot take.</summary>
 public sealed class MonoGameAudioBackendTests : IDisposable
 {
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
 
-    public MonoGameAudioBackendTests() => Debug.AddSink(log);
 
-    public void Dispose() => Debug.RemoveSink(log);
+    public void Dispose() => log.Dispose();
 
     // The engine allows any positive rate and an empty clip; MonoGame's mixer takes 8–48 kHz and
     // some samples. Such a clip must stay silent with one warning, not throw into the game's code.

@@ -8,15 +8,14 @@ namespace Sluice.Tests.Desktop;
 /// <summary>What the player is told about the font SLUICE_FONT asks for.</summary>
 public sealed class TextFontsTests : IDisposable
 {
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
     readonly TempDirectory temp = new();
     readonly string? before = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable);
 
-    public TextFontsTests() => Debug.AddSink(log);
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         Environment.SetEnvironmentVariable(FontLocator.EnvironmentVariable, before);
         temp.Dispose();
     }

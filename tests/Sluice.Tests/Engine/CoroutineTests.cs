@@ -207,33 +207,25 @@ public class CoroutineTests
     {
         var (rt, host) = Make();
         using var _ = rt;
-        var log = new LogCapture();
-        Debug.AddSink(log);
-        try
+        using var log = LogCapture.Listen();
+        IEnumerator Guarded()
         {
-            IEnumerator Guarded()
+            try
             {
-                try
-                {
-                    yield return new WaitForSeconds(10f);
-                }
-                finally
-                {
-                    throw new InvalidOperationException("finally failed");
-                }
+                yield return new WaitForSeconds(10f);
             }
-            host.StartCoroutine(Guarded());
-            var other = host.StartCoroutine(Yield(new WaitForSeconds(10f)));
-            EngineObject.Destroy(host);
-            rt.Frame(Frame);
-            Assert.False(host.Exists());
-            Assert.True(other.isDone);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("finally failed"));
+            finally
+            {
+                throw new InvalidOperationException("finally failed");
+            }
         }
-        finally
-        {
-            Debug.RemoveSink(log);
-        }
+        host.StartCoroutine(Guarded());
+        var other = host.StartCoroutine(Yield(new WaitForSeconds(10f)));
+        EngineObject.Destroy(host);
+        rt.Frame(Frame);
+        Assert.False(host.Exists());
+        Assert.True(other.isDone);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("finally failed"));
     }
 
     [Fact]

@@ -141,23 +141,15 @@ public class FrameOrderTests
     public void AFailingComponentIsLoggedAndTheFrameGoesOn()
     {
         using var rt = new EngineRuntime();
-        var capture = new LogCapture();
-        Debug.AddSink(capture);
-        try
-        {
-            Recorder.log.Clear();
-            var thrower = new Node("t").AddComponent<Thrower>();
-            Recorder.nextId = "a";
-            new Node("a").AddComponent<Recorder>();
-            rt.Frame(0.01f);
-            rt.Frame(0.01f);
-            Assert.Equal(2, thrower.updates);
-            Assert.Equal(2, Recorder.log.Count(l => l == "a.Update"));
-            Assert.Equal(2, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("boom")));
-        }
-        finally
-        {
-            Debug.RemoveSink(capture);
-        }
+        using var capture = LogCapture.Listen();
+        Recorder.log.Clear();
+        var thrower = new Node("t").AddComponent<Thrower>();
+        Recorder.nextId = "a";
+        new Node("a").AddComponent<Recorder>();
+        rt.Frame(0.01f);
+        rt.Frame(0.01f);
+        Assert.Equal(2, thrower.updates);
+        Assert.Equal(2, Recorder.log.Count(l => l == "a.Update"));
+        Assert.Equal(2, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("boom")));
     }
 }

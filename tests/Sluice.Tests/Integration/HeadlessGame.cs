@@ -30,7 +30,6 @@ public sealed class HeadlessGame : IDisposable
         Prefs.Store = Store;
         Audio = new RecordingAudioBackend();
         AudioSystem.Backend = Audio;
-        Debug.AddSink(Log);
         Runtime = GameStartup.CreateRuntime();
         Runtime.SetScreenSize(viewWidth, viewHeight);
         GameStartup.Start(Runtime, options ?? new GameOptions());
@@ -42,7 +41,7 @@ public sealed class HeadlessGame : IDisposable
 
     public RecordingAudioBackend Audio { get; }
 
-    public LogCapture Log { get; } = new();
+    public LogCapture Log { get; } = LogCapture.Listen();
 
     /// <summary>Runs frames until the game scene has replaced the loading scene. Sound synthesis runs
     /// on another thread, so this waits in real time too (bounded).</summary>
@@ -109,7 +108,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Debug.RemoveSink(Log);
+        Log.Dispose();
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
         Game.Instance = null;

@@ -134,7 +134,7 @@ public sealed class ColliderTests
     public void A_crossing_outline_is_reported_and_collides_with_nothing()
     {
         using var rt = new EngineRuntime();
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
         var polygon = new Node("bow tie").AddComponent<PolygonCollider>();
 
         polygon.points = [new(0f, 0f), new(2f, 2f), new(2f, 0f), new(0f, 2f)];

@@ -69,7 +69,7 @@ public sealed class ContactTests
     public void Handlers_may_switch_bodies_off_and_later_contacts_of_those_bodies_are_skipped()
     {
         using var rt = new EngineRuntime();
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
         var zone = Box(0f, 0f, 4f, 2f, "Default", trigger: true, name: "GoBack");
         var zoneLog = zone.node.AddComponent<ContactRecorder>();
         var first = Droplet(-1f, 0f);

@@ -20,7 +20,7 @@ public sealed class PhysicsSettingsLoaderTests
     [Fact]
     public void A_file_names_layers_makes_collisions_both_ways_and_sets_gravity()
     {
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
 
         var s = PhysicsSettingsLoader.Parse("""{ "format": 1, "gravity": [0.5, -3], """ + Layers
             + """, "collisions": { "Lavie": ["Wall", "Lavie"] } }""", "physics.json");
@@ -45,7 +45,7 @@ public sealed class PhysicsSettingsLoaderTests
     [InlineData("""{ "format": 1, """ + Layers + """, "collisions": [["Lavie", "Wall"]] }""", "physics.json: $.collisions: expected an object")]
     public void A_bad_file_is_reported_with_path_and_reason_and_the_defaults_are_used(string json, string message)
     {
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
 
         var s = PhysicsSettingsLoader.Parse(json, "physics.json");
 
@@ -58,7 +58,7 @@ public sealed class PhysicsSettingsLoaderTests
     [Fact]
     public void A_missing_file_is_reported_and_the_defaults_are_used()
     {
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
         string path = Path.Combine(Path.GetTempPath(), "sluice-no-such-dir", "physics.json");
 
         var s = PhysicsSettingsLoader.Load(path);
@@ -70,7 +70,7 @@ public sealed class PhysicsSettingsLoaderTests
     [Fact]
     public void The_shipped_file_loads_cleanly_and_matches_the_built_in_table()
     {
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
 
         var s = PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"));
 
@@ -82,7 +82,7 @@ public sealed class PhysicsSettingsLoaderTests
     public void Layer_masks_are_built_from_names_of_the_running_settings()
     {
         using var rt = new EngineRuntime();
-        using var log = new LogScope();
+        using var log = LogCapture.Listen();
 
         Assert.Equal(11, LayerMask.GetMask("Default", "TransparentFX", "Mouth"));
         Assert.Equal(1 << 12, LayerMask.GetMask("Lavie", "Lava"));

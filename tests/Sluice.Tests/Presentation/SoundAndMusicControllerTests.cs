@@ -13,7 +13,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
     readonly IAudioBackend previousBackend = AudioSystem.Backend;
     readonly IKeyValueStore previousStore = Prefs.Store;
     readonly RecordingAudioBackend backend = new();
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
     readonly SoundBank bank = SoundSynth.Bank;
     readonly SoundAndMusicController controller;
     readonly AudioSource musicBox;
@@ -23,7 +23,6 @@ public sealed class SoundAndMusicControllerTests : IDisposable
     {
         AudioSystem.Backend = backend;
         Prefs.Store = new MemoryKeyValueStore();
-        Debug.AddSink(log);
         controller = SoundAndMusicController.Create(new Node("Game"), bank);
         musicBox = controller.node.Find("MusicBox")!.GetComponent<AudioSource>()!;
         soundBox = controller.node.Find("SoundBox")!.GetComponent<AudioSource>()!;
@@ -31,7 +30,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousBackend;
         rt.Dispose();

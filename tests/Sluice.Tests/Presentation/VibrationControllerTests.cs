@@ -21,13 +21,12 @@ public sealed class VibrationControllerTests : IDisposable
     }
 
     readonly IVibrator previous = VibrationController.Vibrator;
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
 
-    public VibrationControllerTests() => Debug.AddSink(log);
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         VibrationController.Vibrator = previous;
     }
 

@@ -90,23 +90,15 @@ public sealed class LineStripTests
     public void PointCountKeepsPointsAndOutOfRangeWarns()
     {
         using var rt = new EngineRuntime();
-        var log = new LogCapture();
-        Debug.AddSink(log);
-        try
-        {
-            var strip = new Node("Line").AddComponent<LineStrip>();
-            strip.positionCount = 2;
-            strip.SetPosition(1, new Vector3(3, 0, 0));
-            strip.positionCount = 4;
-            strip.SetPosition(7, Vector3.One);
+        using var log = LogCapture.Listen();
+        var strip = new Node("Line").AddComponent<LineStrip>();
+        strip.positionCount = 2;
+        strip.SetPosition(1, new Vector3(3, 0, 0));
+        strip.positionCount = 4;
+        strip.SetPosition(7, Vector3.One);
 
-            Assert.Equal(new Vector3(3, 0, 0), strip.GetPosition(1));
-            Assert.Equal(Vector3.Zero, strip.GetPosition(3));
-            Assert.Contains("LineStrip Line: point 7 is outside its 4 points.", log.Lines.Select(l => l.Message));
-        }
-        finally
-        {
-            Debug.RemoveSink(log);
-        }
+        Assert.Equal(new Vector3(3, 0, 0), strip.GetPosition(1));
+        Assert.Equal(Vector3.Zero, strip.GetPosition(3));
+        Assert.Contains("LineStrip Line: point 7 is outside its 4 points.", log.Lines.Select(l => l.Message));
     }
 }

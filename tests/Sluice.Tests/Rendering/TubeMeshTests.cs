@@ -146,18 +146,10 @@ public sealed class TubeMeshTests
     public void WithoutAPathItWarnsAndDrawsNothing()
     {
         using var rt = new EngineRuntime();
-        var log = new LogCapture();
-        Debug.AddSink(log);
-        try
-        {
-            var tube = new Node("Lonely").AddComponent<TubeMesh>();
-            tube.Rebuild();
-            Assert.Equal(0, tube.VertexCount);
-            Assert.Contains("TubeMesh Lonely has no BezierPath to follow.", log.Lines.Select(l => l.Message));
-        }
-        finally
-        {
-            Debug.RemoveSink(log);
-        }
+        using var log = LogCapture.Listen();
+        var tube = new Node("Lonely").AddComponent<TubeMesh>();
+        tube.Rebuild();
+        Assert.Equal(0, tube.VertexCount);
+        Assert.Contains("TubeMesh Lonely has no BezierPath to follow.", log.Lines.Select(l => l.Message));
     }
 }

@@ -8,18 +8,17 @@ namespace Sluice.Tests.Storage;
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     readonly TempDirectory directory = new();
-    readonly LogCapture log = new();
+    readonly LogCapture log = LogCapture.Listen();
     readonly string path;
 
     public SqliteKeyValueStoreTests()
     {
         path = directory.File(SqliteKeyValueStore.FileName);
-        Debug.AddSink(log);
     }
 
     public void Dispose()
     {
-        Debug.RemoveSink(log);
+        log.Dispose();
         directory.Dispose();
     }
 

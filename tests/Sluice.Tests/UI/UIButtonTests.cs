@@ -206,21 +206,13 @@ public sealed class UIButtonTests
     {
         using var ui = new UITestCanvas();
         var log = new List<string>();
-        var capture = new LogCapture();
-        Debug.AddSink(capture);
-        try
-        {
-            var button = ui.AddButton("Play", ui.root.node, Vector2.Zero, log);
-            button.onClick.Insert(0, () => throw new InvalidOperationException("boom"));
-            ui.Step();
-            ui.Tap(Vector2.Zero);
+        using var capture = LogCapture.Listen();
+        var button = ui.AddButton("Play", ui.root.node, Vector2.Zero, log);
+        button.onClick.Insert(0, () => throw new InvalidOperationException("boom"));
+        ui.Step();
+        ui.Tap(Vector2.Zero);
 
-            Assert.Equal(["Play"], log);
-            Assert.Contains(capture.Lines, l => l.Message.StartsWith("UIButton Play: a click handler failed"));
-        }
-        finally
-        {
-            Debug.RemoveSink(capture);
-        }
+        Assert.Equal(["Play"], log);
+        Assert.Contains(capture.Lines, l => l.Message.StartsWith("UIButton Play: a click handler failed"));
     }
 }
