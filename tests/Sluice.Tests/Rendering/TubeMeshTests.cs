@@ -130,16 +130,23 @@ public sealed class TubeMeshTests
         var path = pipe.GetComponent<BezierPath>()!;
         tube.Rebuild();
         var vertices = tube.Vertices;
+        // The same moves once first, so that the run-time's first-call work is not counted.
+        MoveEndAndRebuild(tube, path);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        MoveEndAndRebuild(tube, path);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Same(vertices, tube.Vertices);
+    }
+
+    static void MoveEndAndRebuild(TubeMesh tube, BezierPath path)
+    {
         for (int i = 0; i < 10; i++)
         {
             path.SetPoint(3, new Vector3(3, 3 + i * 0.1f, 0));
             tube.Rebuild();
         }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Same(vertices, tube.Vertices);
     }
 
     [Fact]
