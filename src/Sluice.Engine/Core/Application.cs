@@ -22,8 +22,6 @@ public static class Application
     /// <summary>The folder for throw-away files such as shared screenshots.</summary>
     public static string temporaryCachePath { get; set; } = Path.GetTempPath();
 
-    public static string identifier { get; set; } = "com.sluice.game";
-
     /// <summary>The folder of the game's content files (levels, hints, physics.json), shipped beside the program.</summary>
     public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 }
