@@ -32,6 +32,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new();
     readonly PointerFeed pointer = new();
     readonly WarningBanner banner = new();
+    readonly List<string> noticeScratch = new();
     EngineRuntime? runtime;
     SceneRenderer? renderer;
     ViewTarget? view;
@@ -120,6 +121,14 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         VibrationController.Vibrator = vibrator;
     }
 
+    void ShowNotices(EngineRuntime rt)
+    {
+        rt.TakeNotices(noticeScratch);
+        foreach (var notice in noticeScratch)
+            banner.Show(notice);
+        noticeScratch.Clear();
+    }
+
     protected override void Update(GameTime gameTime)
     {
         // MonoGame may tick once more after Exit(); no further frame runs.
@@ -133,6 +142,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         ReadPointer(rt);
         banner.Advance(dt);
         rt.Frame(dt);
+        ShowNotices(rt);
         vibrator!.Update();
         framesRun++;
         if (screenshot && framesRun >= options.screenshotFrames)

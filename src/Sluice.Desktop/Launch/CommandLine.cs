@@ -17,6 +17,8 @@ public static class CommandLine
 
         Options:
           --level N            start straight at level N (1 to 150)
+          --levels DIR         play the levels in DIR (its levels.json and levels/)
+                               instead of the shipped ones
           --data-dir DIR       keep progress and sluice.log in DIR
                                (default: $SLUICE_DATA_DIR, then $XDG_DATA_HOME/sluice,
                                then ~/.local/share/sluice; %APPDATA%\Sluice on Windows)
@@ -64,6 +66,7 @@ public static class CommandLine
                 "--record-video" => Switch(flag, inlineValue, () => options.recordVideo = true),
                 "--fps" => Switch(flag, inlineValue, () => options.showFps = true),
                 "--level" => WithValue(args, ref i, flag, inlineValue, v => ParseLevel(v, options)),
+                "--levels" => WithValue(args, ref i, flag, inlineValue, v => { options.levelsDirectory = v; return null; }),
                 "--data-dir" => WithValue(args, ref i, flag, inlineValue, v => { options.dataDirectory = v; return null; }),
                 "--window" => WithValue(args, ref i, flag, inlineValue, v => ParseWindow(v, options)),
                 "--seed" => WithValue(args, ref i, flag, inlineValue, v => ParseSeed(v, options)),

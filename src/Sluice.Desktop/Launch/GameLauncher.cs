@@ -32,7 +32,7 @@ public static class GameLauncher
         SluiceHost? host = null;
         try
         {
-            var game = new GameOptions { startLevel = options.level, recordVideo = options.recordVideo, showFps = options.showFps };
+            var game = new GameOptions { startLevel = options.level, levelsDirectory = options.levelsDirectory, recordVideo = options.recordVideo, showFps = options.showFps };
             host = new SluiceHost(options, setup, runtime => GameStartup.Start(runtime, game));
             host.Run();
             return host.ExitCode;

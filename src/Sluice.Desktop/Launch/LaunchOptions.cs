@@ -9,6 +9,9 @@ public sealed class LaunchOptions
 
     public int? level;
     public string? dataDirectory;
+
+    /// <summary>A folder of levels to play instead of the shipped ones.</summary>
+    public string? levelsDirectory;
     public int windowWidth = DefaultWindowWidth;
     public int windowHeight = DefaultWindowHeight;
     public bool fullscreen;

@@ -16,6 +16,14 @@ public static class Application
             runtime.quitRequested = true;
     }
 
+    /// <summary>Tells the player something went wrong (the host shows it over the view for a few
+    /// seconds); the message is also written to the log as a warning.</summary>
+    public static void ShowNotice(string message)
+    {
+        Debug.LogWarning(message);
+        EngineRuntime.CurrentOrNull?.PostNotice(message);
+    }
+
     /// <summary>The folder the game keeps its files in (set by the host at start-up).</summary>
     public static string persistentDataPath { get; set; } = "";
 

@@ -52,6 +52,21 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>; the host closes after the frame.</summary>
     public bool QuitRequested => quitRequested;
 
+    /// <summary>Messages for the player (a level that could not be read, …) that the host shows;
+    /// posted with <see cref="Application.ShowNotice"/> and taken with <see cref="TakeNotices"/>.</summary>
+    readonly List<string> notices = new();
+
+    internal void PostNotice(string message) => notices.Add(message);
+
+    /// <summary>Moves the notices posted since the last call into <paramref name="into"/>.</summary>
+    public void TakeNotices(List<string> into)
+    {
+        if (notices.Count == 0)
+            return;
+        into.AddRange(notices);
+        notices.Clear();
+    }
+
     /// <summary>Called once a frame after LateUpdate and the GUI pass: the host draws the scene.</summary>
     public Action? Render { get; set; }
 

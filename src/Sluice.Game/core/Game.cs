@@ -1,21 +1,38 @@
+using System.Collections;
+using System.Numerics;
 using Sluice.Engine;
+using Sluice.Level;
+using Sluice.Level.Files;
+using Sluice.Pipes;
 using Sluice.Screens;
 
 namespace Sluice.Core;
 
 /// <summary>
-/// The controller of a play-through: start-up, the recording mode and the tuning values other
-/// pieces read. Level loading and the end-of-level flow build on it.
+/// The controller of a play-through: start-up, the recording mode, loading a level by number,
+/// counting its seconds and connections, and the way from a decided level back to the menus.
 /// </summary>
 public sealed class Game : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
     public static Game? Instance;
 
+    /// <summary>The level list.</summary>
+    public ReferenceData referenceData = new();
+
+    /// <summary>Where the level files are read from.</summary>
+    public LevelLibrary? levelLibrary;
+
     public float minDistance = 1f;
     public float maxDistance = 3f;
     public float minAngle = -135f;
     public float maxAngle = 135f;
+
+    /// <summary>The level instance now in the scene, or none.</summary>
+    public Map? currentPlayingMap;
+
+    /// <summary>The missions of the level being played.</summary>
+    public InGameMissionController? currentMission;
 
     /// <summary>The number, 1 to 150, of the level being played.</summary>
     public int currentPlayingMapOrder;
@@ -25,6 +42,14 @@ public sealed class Game : Component
 
     /// <summary>True while the tutorial runs.</summary>
     public bool isTut;
+
+    /// <summary>Connections made in the current level.</summary>
+    public int connectCount;
+
+    /// <summary>Seconds counted in the current level.</summary>
+    public int realTimePlay;
+
+    Coroutine? corouCountTime;
 
     /// <summary>The recording mode for making videos of the game.</summary>
     public bool isBuildForVideo;
@@ -42,6 +67,9 @@ public sealed class Game : Component
 
     /// <summary>The screen shown after start-up until the menus exist.</summary>
     public TitleScreen? titleScreen;
+
+    /// <summary>A level to open straight after start-up instead of the title.</summary>
+    public int? startLevel;
 
     /// <summary>The level number with at least three digits: 7 gives "007", 150 gives "150".</summary>
     public string GetStringOfLevel => currentPlayingMapOrder.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
@@ -77,6 +105,132 @@ public sealed class Game : Component
     {
         DataPlayer.UnlockedLevel(1);
         Application.targetFrameRate = 60;
+        levelLibrary ??= new LevelLibrary(Application.contentPath);
+        referenceData = levelLibrary.LoadReferenceData(out var listError);
+        if (listError is not null)
+            Application.ShowNotice("The level list could not be read. " + listError);
+        if (startLevel is { } level)
+            LoadMap(level);
+        else
+            titleScreen?.Show();
+    }
+
+    /// <summary>Throws away the current level and starts level <paramref name="mapOrder"/>.</summary>
+    public void LoadMap(int mapOrder)
+    {
+        DestroyMap();
+        currentPlayingMapOrder = mapOrder;
+        Debug.Log("level_load_" + GetStringOfLevel);
+
+        if (mapOrder < 1 || mapOrder > referenceData.stringOfMaps.Count)
+        {
+            ReturnToTitle("Level " + mapOrder + " does not exist: the level list has " + referenceData.stringOfMaps.Count + " levels.");
+            return;
+        }
+        var map = LoadMapFromString(referenceData.stringOfMaps[mapOrder - 1]);
+        if (map is null)
+        {
+            ReturnToTitle(null);
+            return;
+        }
+        currentPlayingMap = map;
+        map.node.localPosition = Vector3.Zero;
+        map.node.localScale = Vector3.One;
+        titleScreen?.Hide();
+        map.node.SetActive(true);
+
+        connectCount = 0;
+        currentMission = map.inGameMission;
+
+        if (!isTut)
+        {
+            StopCoroutine(corouCountTime);
+            corouCountTime = StartCoroutine(IeCountTimePlay());
+        }
+        GameplayController.Instance?.SetControl(true);
+    }
+
+    /// <summary>Reads the level template named <paramref name="nameOfMap"/> and builds a new copy of it in
+    /// the scene, inactive. A file that cannot be used is reported to the player and gives none.</summary>
+    public Map? LoadMapFromString(string nameOfMap)
+    {
+        levelLibrary ??= new LevelLibrary(Application.contentPath);
+        var read = levelLibrary.LoadTemplate(nameOfMap);
+        if (!read.ok)
+        {
+            Application.ShowNotice("The level could not be loaded. " + read.error);
+            return null;
+        }
+        return LevelBuilder.Build(read.value);
+    }
+
+    /// <summary>Removes the current level and stops player control.</summary>
+    public void DestroyMap()
+    {
+        if (currentPlayingMap.Exists())
+        {
+            // Far away at once, so nothing of it is seen or touched during the rest of this frame.
+            currentPlayingMap.node.position = new Vector3(100000f, 0f, 0f);
+            Destroy(currentPlayingMap.node);
+        }
+        GameplayController.Instance?.SetControl(false);
+    }
+
+    /// <summary>Shows or hides the current level (its pipes first).</summary>
+    public void ShowMap(bool isShow)
+    {
+        if (!currentPlayingMap.Exists())
+            return;
+        currentPlayingMap.ShowAllPipe(isShow);
+        currentPlayingMap.node.SetActive(isShow);
+    }
+
+    /// <summary>The player locked a pipe end onto a socket.</summary>
+    public void OnConnectPipe() => connectCount++;
+
+    IEnumerator IeCountTimePlay()
+    {
+        realTimePlay = 0;
+        while (!isTut)
+        {
+            if (!isEndGame)
+                realTimePlay++;
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    /// <summary>The level was won: progress is recorded, and two seconds later the level goes.</summary>
+    public void Win()
+    {
+        GameplayController.Instance?.SetControl(false);
+        int frontier = DataPlayer.CurrentPlayingLevel;
+        DataPlayer.CompletedLevel(currentPlayingMapOrder);
+        DataPlayer.UnlockedLevel(currentPlayingMapOrder + 1);
+        if (currentPlayingMapOrder == frontier)
+            DataPlayer.CurrentPlayingLevel = frontier + 1;
+        StopCoroutine(corouCountTime);
+        StartCoroutine(IeOnEnd());
+    }
+
+    /// <summary>The level was lost: nothing is stored, and two seconds later the level goes.</summary>
+    public void Lose()
+    {
+        StopCoroutine(corouCountTime);
+        GameplayController.Instance?.SetControl(false);
+        StartCoroutine(IeOnEnd());
+    }
+
+    IEnumerator IeOnEnd()
+    {
+        yield return new WaitForSeconds(2f);
+        DestroyMap();
+        titleScreen?.Show();
+    }
+
+    void ReturnToTitle(string? notice)
+    {
+        if (notice is not null)
+            Application.ShowNotice(notice);
         titleScreen?.Show();
     }
 

@@ -6,6 +6,9 @@ public sealed class GameOptions
     /// <summary>Level to open straight after loading, or null for the normal start.</summary>
     public int? startLevel;
 
+    /// <summary>A folder holding levels.json and levels/ to play instead of the shipped levels.</summary>
+    public string? levelsDirectory;
+
     /// <summary>The recording mode for making videos.</summary>
     public bool recordVideo;
 

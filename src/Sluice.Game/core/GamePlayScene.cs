@@ -2,6 +2,8 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Level.Files;
+using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Screens;
 
@@ -23,9 +25,12 @@ public static class GamePlayScene
         yield return 0.6f;
         var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);
         title.node.SetActive(false);
+        new Node("GameplayController").AddComponent<GameplayController>();
         var game = new Node("Game").AddComponent<Game>();
         game.isBuildForVideo = options.recordVideo;
         game.titleScreen = title;
+        game.startLevel = options.startLevel;
+        game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         yield return 1f;
     }
 

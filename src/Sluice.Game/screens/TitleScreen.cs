@@ -34,6 +34,12 @@ public sealed class TitleScreen : Component
         SoundAndMusicController.Instance?.PlayMusicMenu();
     }
 
+    public void Hide()
+    {
+        node.SetActive(false);
+        decor?.SetActive(false);
+    }
+
     static UILabel AddLabel(Node parent, string name, string text, float size, Vector3 position, int depth)
     {
         var label = new Node(name, parent).AddComponent<UILabel>();

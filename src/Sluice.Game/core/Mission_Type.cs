@@ -1,0 +1,9 @@
+namespace Sluice.Core;
+
+public enum Mission_Type
+{
+    victory = 0,
+    time = 1,
+    turn = 2,
+    acid_leakage = 3,
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+
+namespace Sluice.Level;
+
+/// <summary>
+/// An opening liquid can pass through. Mouths form an undirected graph (neighbour lists plus one
+/// joint partner); a flow computation walks it from every source and leaves on each mouth the set of
+/// kinds that reached it, which the mouth mixes into the one kind it sprays while open.
+/// </summary>
+public class WaterMouth : Component
+{
+    /// <summary>A source: every pass of the flow computation starts a walk here (a trigger mouth only while on).</summary>
+    public bool isStartMouth;
+    public SprayStatus startStatus;
+    public int[] types = [];
+
+    /// <summary>Neighbours: the other mouths of the same pipe and the mouth across the joint, in insertion order.</summary>
+    public List<WaterMouth> connectWaterMouth = new();
+
+    /// <summary>The mouth across this mouth's joint; none while open.</summary>
+    public WaterMouth? connectingMouth;
+
+    /// <summary>Where a flexible-pipe end sits when it locks onto this mouth.</summary>
+    public Node? connectPosition;
+    public float giotNuocCount;
+    public bool isDebug;
+
+    /// <summary>The mouths whose water <see cref="isHaveWater"/> looks at.</summary>
+    public List<WaterMouth> groupWaterMouth = new();
+    protected float timerCount;
+    public float test;
+
+    /// <summary>The kinds that reached the mouth in the current flow computation, each once.</summary>
+    public List<SprayStatus> sprayStatusS = new();
+
+    /// <summary>Spray origin and axes: liquid leaves along its right axis.</summary>
+    public Node? sprayDirection;
+
+    /// <summary>Belongs to a trigger tank: stops incoming flow and reports being reached.</summary>
+    public bool isTriggerMouth;
+    public bool isTriggerOn;
+    public bool isImpacted;
+
+    /// <summary>The liquid tank that owns this source mouth.</summary>
+    public LiquidTank? parentTank;
+    Map? _parentmap;
+
+    /// <summary>The smoke this mouth gives off while it sprays smoke.</summary>
+    public ParticleEffect? smokeParticle;
+    bool isSprayingSmoke;
+
+    /// <summary>The spout drawn at the opening while the mouth sprays a liquid.</summary>
+    public SpriteRenderer? streamLook;
+
+    /// <summary>A fresh copy of the neighbour list with the joint partner appended when it is not in it.</summary>
+    public List<WaterMouth> GetAllConnectWaterMouth
+    {
+        get
+        {
+            var all = new List<WaterMouth>(connectWaterMouth.Count + 1);
+            all.AddRange(connectWaterMouth);
+            if (connectingMouth is not null && !all.Contains(connectingMouth))
+                all.Add(connectingMouth);
+            return all;
+        }
+    }
+
+    public bool isConnect => connectingMouth.Exists();
+
+    public bool isHaveWater
+    {
+        get
+        {
+            foreach (var member in groupWaterMouth)
+            {
+                if (member.Exists() && member.giotNuocCount > 0f)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The one kind the mouth sprays: purple over everything, then acid, then poison (also
+    /// fresh water meeting smoke), then fresh water, then smoke.</summary>
+    public SprayStatus GetSprayStatus => Mix(sprayStatusS);
+
+    public static SprayStatus Mix(List<SprayStatus> kinds)
+    {
+        if (kinds.Count == 0)
+            return SprayStatus.none;
+        if (kinds.Contains(SprayStatus.pruple))
+            return SprayStatus.pruple;
+        if (kinds.Contains(SprayStatus.acid))
+            return SprayStatus.acid;
+        bool lavie = kinds.Contains(SprayStatus.lavie);
+        bool smoke = kinds.Contains(SprayStatus.smoke);
+        if (kinds.Contains(SprayStatus.poison) || (lavie && smoke))
+            return SprayStatus.poison;
+        if (lavie)
+            return SprayStatus.lavie;
+        if (smoke)
+            return SprayStatus.smoke;
+        return SprayStatus.none;
+    }
+
+    public virtual Vector3 GetStartWaterPos => Vector3.Zero;
+
+    public virtual Vector3 GetVectorForceSpray => Vector3.Zero;
+
+    protected Map? parentMap
+    {
+        get
+        {
+            if (!_parentmap.Exists())
+                _parentmap = GetComponentInParent<Map>();
+            return _parentmap;
+        }
+    }
+
+    // ---- graph ----
+
+    public void OnConnectWithMouth(WaterMouth mouth)
+    {
+        if (!connectWaterMouth.Contains(mouth))
+            connectWaterMouth.Add(mouth);
+    }
+
+    public void OnDisconnectMouth(WaterMouth mouth) => connectWaterMouth.Remove(mouth);
+
+    public void AddToListMouth(WaterMouth input) => OnConnectWithMouth(input);
+
+    /// <summary>Collects every mouth reachable over neighbour lists (not joints), in the order first visited.</summary>
+    public void GetListWaterMouth(List<WaterMouth> nwms)
+    {
+        if (nwms.Contains(this))
+            return;
+        nwms.Add(this);
+        for (int i = 0; i < connectWaterMouth.Count; i++)
+            connectWaterMouth[i].GetListWaterMouth(nwms);
+    }
+
+    public void CheckList(List<WaterMouth> nwms) => GetListWaterMouth(nwms);
+
+    // ---- flow ----
+
+    public void ResetListSprayStatus()
+    {
+        sprayStatusS = new List<SprayStatus>();
+        if (!isStartMouth)
+            sprayStatusS.Add(SprayStatus.none);
+        else if (!isTriggerMouth || isTriggerOn)
+            sprayStatusS.Add(startStatus);
+    }
+
+    public void StartMouthToSprayStatus()
+    {
+        if (!isTriggerMouth || isTriggerOn)
+            AddSprayStatusToList(startStatus);
+    }
+
+    public void AddSprayStatusToList(SprayStatus status)
+    {
+        if (!sprayStatusS.Contains(status))
+            sprayStatusS.Add(status);
+    }
+
+    /// <summary>
+    /// The walk from this mouth, depth first in neighbour order, carrying everything this mouth holds
+    /// to each neighbour not yet visited by this source. Trigger mouths are barriers: reaching one only
+    /// marks it. A liquid-tank source that is reached takes on the mix it now holds.
+    /// </summary>
+    public void CheckListVer2(List<WaterMouth> checkedList)
+    {
+        checkedList.Add(this);
+        var neighbours = GetAllConnectWaterMouth;
+        foreach (var m in neighbours)
+        {
+            if (ReferenceEquals(m, this) || checkedList.Contains(m))
+                continue;
+            if (isDebug)
+                Debug.Log("1");
+            if (sprayStatusS.Count > 0 && m.isTriggerMouth)
+            {
+                m.isImpacted = true;
+                continue;
+            }
+            foreach (var status in sprayStatusS)
+                m.AddSprayStatusToList(status);
+            if (m.isStartMouth && !m.isTriggerMouth && m.parentTank.Exists())
+                m.parentTank.SetType(m.GetSprayStatus);
+            m.CheckListVer2(checkedList);
+        }
+    }
+
+    // ---- spraying ----
+
+    /// <summary>Runs once a frame for every mouth of a playing level: an open mouth gives off its kind.</summary>
+    public void Spray()
+    {
+        var map = parentMap;
+        if (map.Exists() && map.isHint)
+            return;
+        if (isConnect)
+        {
+            StopSpraySmoke();
+            ShowStream(SprayStatus.none);
+            return;
+        }
+        var kind = GetSprayStatus;
+        switch (kind)
+        {
+            case SprayStatus.smoke:
+                SpraySmoke();
+                ShowStream(SprayStatus.none);
+                break;
+            case SprayStatus.lavie or SprayStatus.acid or SprayStatus.pruple or SprayStatus.poison:
+                SprayWater(kind);
+                break;
+            default:
+                StopSpraySmoke();
+                ShowStream(SprayStatus.none);
+                break;
+        }
+    }
+
+    void SprayWater(SprayStatus kind)
+    {
+        StopSpraySmoke();
+        ShowStream(kind);
+    }
+
+    public void SpraySmoke()
+    {
+        if (smokeParticle is null || smokeParticle.isPlaying)
+            return;
+        isSprayingSmoke = true;
+        Debug.Log(name + " SpraySmoke");
+        smokeParticle.Play();
+    }
+
+    public void StopSpraySmoke()
+    {
+        if (!isSprayingSmoke)
+            return;
+        isSprayingSmoke = false;
+        Debug.Log("StopSpraySmoke");
+        smokeParticle?.Stop();
+    }
+
+    void ShowStream(SprayStatus kind)
+    {
+        if (streamLook is null)
+            return;
+        bool show = kind != SprayStatus.none;
+        if (streamLook.node.activeSelf != show)
+            streamLook.node.SetActive(show);
+        if (show)
+            streamLook.color = LiquidLook.ColorOf(kind);
+    }
+}

@@ -1,0 +1,27 @@
+using Sluice.Core;
+
+namespace Sluice.Level.Files;
+
+/// <summary>Where the level files are: levels.json and levels/NAME.json under one folder.</summary>
+public sealed class LevelLibrary
+{
+    public const string ListFileName = "levels.json";
+    public const string LevelFolderName = "levels";
+
+    public string directory { get; }
+
+    public LevelLibrary(string directory) => this.directory = directory;
+
+    /// <summary>The level list, or an empty one with the reason when it cannot be read.</summary>
+    public ReferenceData LoadReferenceData(out LevelFileError? error)
+    {
+        var read = LevelFileReader.ReadList(Path.Combine(directory, ListFileName));
+        error = read.error;
+        return new ReferenceData { stringOfMaps = read.ok ? read.value.stringOfMaps : new List<string>() };
+    }
+
+    /// <summary>The level template named <paramref name="nameOfMap"/> (a name from the list, checked there
+    /// to be a plain file name).</summary>
+    public LevelReadResult<LevelFile> LoadTemplate(string nameOfMap)
+        => LevelFileReader.ReadLevel(Path.Combine(directory, LevelFolderName, nameOfMap + ".json"));
+}

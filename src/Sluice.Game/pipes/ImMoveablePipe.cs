@@ -1,0 +1,93 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+
+namespace Sluice.Pipes;
+
+/// <summary>
+/// A rigid fitting placed by the level author: a straight pipe with two, three or four mouths, a
+/// curved pipe or a tank fitting. Laid out once from its lengths and angles when it is created; at
+/// the level start all of its shown mouths pass liquid to one another.
+/// </summary>
+public sealed class ImMoveablePipe : Component
+{
+    public ImMoveAblePipe_Type type = ImMoveAblePipe_Type.Two_Mouth;
+    public float sizeMouthUpDown = 2.75f;
+    public float sizeMouthLeft = 1.5f;
+    public float angleMouthLeft = 90f;
+    public float sizeMouthRight = 1.5f;
+    public float angleMouthRight = -90f;
+    public Node? normalMouth;
+    public Node? curveMouth;
+    public Node? tankMouth;
+    public SpriteRenderer? renderUpDown;
+    public SpriteRenderer? renderLeft;
+    public SpriteRenderer? renderRight;
+    public ImMoveAbleMouth? upMouth;
+    public ImMoveAbleMouth? downMouth;
+    public ImMoveAbleMouth? leftMouth;
+    public ImMoveAbleMouth? rightMouth;
+
+    /// <summary>The drawn width of every straight part.</summary>
+    public const float PipeWidth = 1.25f;
+
+    protected override void Awake() => OnEditorChangeValue();
+
+    public void OnEditorChangeValue()
+    {
+        if (renderUpDown is null || renderLeft is null || renderRight is null
+            || upMouth is null || downMouth is null || leftMouth is null || rightMouth is null)
+            return;
+
+        bool left = type != ImMoveAblePipe_Type.Two_Mouth;
+        bool right = type == ImMoveAblePipe_Type.Four_Mouth;
+        leftMouth.node.SetActive(left);
+        renderLeft.node.SetActive(left);
+        rightMouth.node.SetActive(right);
+        renderRight.node.SetActive(right);
+
+        renderUpDown.size = new Vector2(PipeWidth, sizeMouthUpDown);
+        renderLeft.size = new Vector2(PipeWidth, sizeMouthLeft);
+        renderRight.size = new Vector2(PipeWidth, sizeMouthRight);
+
+        float h = renderUpDown.size.Y;
+        upMouth.node.localPosition = new Vector3(0f, h * 0.5f, 0f);
+        downMouth.node.localPosition = new Vector3(0f, h * -0.5f, 0f);
+
+        renderLeft.node.localEulerAngles = new Vector3(0f, 0f, angleMouthLeft);
+        renderRight.node.localEulerAngles = new Vector3(0f, 0f, angleMouthRight);
+
+        leftMouth.node.position = renderLeft.node.position + renderLeft.node.up * renderLeft.size.Y;
+        rightMouth.node.position = renderRight.node.position + renderRight.node.up * renderRight.size.Y;
+
+        CheckType(type switch
+        {
+            ImMoveAblePipe_Type.Curve_Mouth => "curve",
+            ImMoveAblePipe_Type.Tank_Mouth => "tank",
+            _ => "normal",
+        });
+    }
+
+    public void CheckType(string type)
+    {
+        if (normalMouth is null || curveMouth is null)
+            return;
+        normalMouth.SetActive(type == "normal");
+        curveMouth.SetActive(type == "curve");
+        tankMouth?.SetActive(type == "tank");
+    }
+
+    /// <summary>Level start: every shown mouth of the fitting lists every other, in collection order.</summary>
+    public void GenerateMouthConnect()
+    {
+        var mouths = node.GetComponentsInChildren<ImMoveAbleMouth>();
+        foreach (var mouth in mouths)
+        {
+            foreach (var other in mouths)
+            {
+                if (!ReferenceEquals(other, mouth))
+                    mouth.connectWaterMouth.Add(other);
+            }
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Sluice.Level;
+
+namespace Sluice.Pipes;
+
+/// <summary>
+/// One end of a flexible pipe, the head or the tail. The player drags it; released over a free
+/// socket that faces the pipe's anchored end, it locks on.
+/// </summary>
+public sealed class MoveAbleMouth : WaterMouth
+{
+    public MoveablePipe? moveablePipe;
+
+    /// <summary>Whether the player may grab this end.</summary>
+    public bool canMove = true;
+
+    public const float SearchRadius = 1f;
+
+    /// <summary>Sockets whose inward direction makes this many degrees or more with the line from
+    /// the anchored end's socket face away from the pipe.</summary>
+    public const float MaxFacingAngle = 140f;
+    const float CheatRadius = 0.3f;
+    public const string RemoveCheatTag = "RemoveCheat";
+
+    readonly List<Collider> found = new();
+
+    protected override void Awake() => moveablePipe = GetComponentInParent<MoveablePipe>();
+
+    public override Vector3 GetStartWaterPos => node.position + node.up * (GameRandom.Range(-2, 3) / 30f);
+
+    public override Vector3 GetVectorForceSpray => Vector3.Zero;
+
+    /// <summary>The socket this end would lock onto if released now: the nearest free candidate, the
+    /// earlier one on a tie.</summary>
+    public ImMoveAbleMouth? GetMouthConnectAble()
+    {
+        var around = GetAroundWaterMouth();
+        if (around.Length == 0)
+            return null;
+        if (around.Length == 1)
+            return around[0];
+        var here = node.position;
+        var best = around[0];
+        float bestDistance = Vector3.Distance(best.node.position, here);
+        foreach (var candidate in around)
+        {
+            float distance = Vector3.Distance(candidate.node.position, here);
+            if (!candidate.isConnect && distance < bestDistance)
+            {
+                best = candidate;
+                bestDistance = distance;
+            }
+        }
+        return best.isConnect ? null : best;
+    }
+
+    /// <summary>The free, connectable sockets near this end that face the pipe's anchored end, in query order.</summary>
+    public ImMoveAbleMouth[] GetAroundWaterMouth()
+    {
+        var anchor = moveablePipe?.GetFriendMouth(this).connectingMouth;
+        if (!anchor.Exists())
+            return [];
+        var anchorPosition = anchor.node.position;
+        var kept = new List<ImMoveAbleMouth>();
+        Engine.Physics.Physics.OverlapSphere(node.position, SearchRadius, found);
+        foreach (var collider in found)
+        {
+            var socket = collider.GetComponent<ImMoveAbleMouth>();
+            if (socket is null || socket.isConnect || !socket.canConnect)
+                continue;
+            var toSocket = Vector3.Normalize(socket.node.position - anchorPosition);
+            if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle)
+                kept.Add(socket);
+        }
+        found.Clear();
+        return kept.ToArray();
+    }
+
+    /// <summary>True when this end is inside a zone that blocks reaching through glass.</summary>
+    public bool CheckCheat()
+    {
+        Engine.Physics.Physics.OverlapSphere(node.position, CheatRadius, found);
+        bool blocked = false;
+        foreach (var collider in found)
+            blocked |= collider.node.CompareTag(RemoveCheatTag);
+        found.Clear();
+        return blocked;
+    }
+
+    /// <summary>Joins this end and the socket on both sides, plays the socket's effect and locks the pipe.</summary>
+    public void Connect(ImMoveAbleMouth imMoveAbleMouth)
+    {
+        OnConnectWithMouth(imMoveAbleMouth);
+        connectingMouth = imMoveAbleMouth;
+        imMoveAbleMouth.OnConnectWithMouth(this);
+        imMoveAbleMouth.connectingMouth = this;
+        imMoveAbleMouth.PlayFX_connect();
+        moveablePipe?.LockVer2();
+    }
+
+    /// <summary>Breaks this end's joint on both sides. Callers check <see cref="WaterMouth.isConnect"/> first.</summary>
+    public void Disconnect()
+    {
+        var other = connectingMouth;
+        if (other is not null)
+        {
+            OnDisconnectMouth(other);
+            other.OnDisconnectMouth(this);
+            other.connectingMouth = null;
+        }
+        connectingMouth = null;
+    }
+}
