@@ -30,9 +30,10 @@ public sealed class CommandLineTests
     [Fact]
     public void EveryFlagReachesItsOption()
     {
-        var o = Parsed("--level 37 --data-dir /tmp/d --window 720x1280 --fullscreen --seed -5 --record-video --fps --screenshot s.png --frames 9");
+        var o = Parsed("--level 37 --levels tests/fixtures/levels --data-dir /tmp/d --window 720x1280 --fullscreen --seed -5 --record-video --fps --screenshot s.png --frames 9");
         Assert.Equal(37, o.level);
         Assert.Equal("/tmp/d", o.dataDirectory);
+        Assert.Equal("tests/fixtures/levels", o.levelsDirectory);
         Assert.Equal((720, 1280), (o.windowWidth, o.windowHeight));
         Assert.True(o.fullscreen && o.recordVideo && o.showFps);
         Assert.Equal(-5, o.seed);
@@ -69,6 +70,7 @@ public sealed class CommandLineTests
     [InlineData("--level --fps", "--level needs a value")]
     [InlineData("--level 0", "--level")]
     [InlineData("--level 151", "--level")]
+    [InlineData("--levels", "--levels needs a value")]
     [InlineData("--level two", "\"two\"")]
     [InlineData("--window 540", "--window")]
     [InlineData("--window 540x", "--window")]

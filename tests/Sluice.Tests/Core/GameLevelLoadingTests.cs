@@ -1,0 +1,197 @@
+using System.Numerics;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Level;
+using Sluice.Pipes;
+using Sluice.Tests.Integration;
+using Sluice.Tests.Storage;
+using Xunit;
+
+namespace Sluice.Tests.Core;
+
+/// <summary>Loading, replacing, hiding and leaving levels through the game controller, on levels
+/// written into a temporary folder.</summary>
+public sealed class GameLevelLoadingTests : IDisposable
+{
+    // A fresh-water tank feeding a two-mouth pipe whose upper mouth is joined by touching; the lower
+    // one is open and sprays.
+    const string TankAndPipe = """
+        {
+          "format": 1, "mapOrder": 1,
+          "inGameMission": { "mapOrder": 1, "backgroundId": 2, "inGameMissions": [
+            { "type": "victory", "Amount": 2, "Reward": 10 },
+            { "type": "time", "Amount": 30, "Reward": 20 },
+            { "type": "turn", "Amount": 3, "Reward": 30 } ] },
+          "pieces": [
+            { "kind": "liquidTank", "id": "t", "position": [0, 4], "type": "lavie", "mouthAngle": -90 },
+            { "kind": "fixedPipe", "id": "p", "position": [0, 1.125] },
+            { "kind": "player", "position": [-4, -10] },
+            { "kind": "enemy", "position": [4, -10] }
+          ]
+        }
+        """;
+
+    readonly TempDirectory folder = new();
+    HeadlessGame? headless;
+
+    public void Dispose()
+    {
+        headless?.Dispose();
+        folder.Dispose();
+    }
+
+    Game Boot(params (string Name, string Json)[] levels)
+    {
+        Directory.CreateDirectory(folder.File("levels"));
+        var names = string.Join(", ", levels.Select(l => "\"" + l.Name + "\""));
+        File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [" + names + "] }");
+        foreach (var (name, json) in levels)
+            File.WriteAllText(Path.Combine(folder.File("levels"), name + ".json"), json);
+        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path }).UntilLoaded();
+        return Game.Instance!;
+    }
+
+    static string LevelNumbered(int n) => TankAndPipe.Replace("\"mapOrder\": 1", "\"mapOrder\": " + n);
+
+    [Fact]
+    public void LoadingALevelPlacesItStartsTheClockAndGivesControl()
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.LoadMap(1);
+        var map = game.currentPlayingMap!;
+        Assert.True(map.node.activeInHierarchy);
+        Assert.Equal(Vector3.Zero, map.node.position);
+        Assert.False(game.titleScreen!.node.activeInHierarchy);
+        Assert.Equal(1, game.realTimePlay);
+        Assert.Equal(0, game.connectCount);
+        Assert.Same(map.inGameMission, game.currentMission);
+        Assert.Equal(2, game.currentMission!.backgroundId);
+        Assert.True(GameplayController.Instance!.canControl);
+
+        headless!.StepSeconds(2.05f);
+        Assert.Equal(3, game.realTimePlay);
+
+        // The level started: the open lower mouth of the pipe holds the tank's water.
+        var pipe = map.imMoveablePipes.Single();
+        Assert.Equal(SprayStatus.lavie, pipe.downMouth!.GetSprayStatus);
+        Assert.True(pipe.upMouth!.isConnect);
+        Assert.Contains("level_load_001", headless.Log.Lines.Select(l => l.Message));
+    }
+
+    [Fact]
+    public void ReloadingReplacesTheLevelAndResetsTheCounts()
+    {
+        var game = Boot(("level_001", TankAndPipe), ("level_002", LevelNumbered(2)));
+        game.LoadMap(1);
+        var first = game.currentPlayingMap!;
+        game.OnConnectPipe();
+        game.OnConnectPipe();
+        headless!.StepSeconds(1.5f);
+
+        game.LoadMap(2);
+        Assert.Equal(new Vector3(100000f, 0f, 0f), first.node.position);
+        headless.Step(1);
+        Assert.False(first.Exists());
+        Assert.Equal(2, game.currentPlayingMap!.mapOrder);
+        Assert.Equal(0, game.connectCount);
+        Assert.Equal(1, game.realTimePlay);
+        Assert.Single(EngineObject.FindObjectsOfType<Map>());
+    }
+
+    [Fact]
+    public void HiddenLevelKeepsItsFlowAndIgnoresJointChanges()
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.LoadMap(1);
+        headless!.Step(1);
+        var map = game.currentPlayingMap!;
+        var open = map.imMoveablePipes.Single().downMouth!;
+
+        game.ShowMap(false);
+        Assert.False(map.node.activeInHierarchy);
+        open.sprayStatusS.Clear();
+        GameplayController.Instance!.RaiseStatusChange();
+        Assert.Empty(open.sprayStatusS);
+
+        game.ShowMap(true);
+        Assert.True(map.node.activeInHierarchy);
+        GameplayController.Instance.RaiseStatusChange();
+        Assert.Equal(SprayStatus.lavie, open.GetSprayStatus);
+    }
+
+    [Theory]
+    [InlineData("{ \"format\": 1, \"mapOrder\": 1, ", "level_001.json")]
+    [InlineData("{ \"format\": 1, \"mapOrder\": 1, \"inGameMission\": { \"mapOrder\": 1, \"backgroundId\": 0, \"inGameMissions\": [] }, \"pieces\": [] }", "$.inGameMission.inGameMissions")]
+    public void ABrokenLevelIsNamedToThePlayerAndTheTitleComesBack(string json, string named)
+    {
+        var game = Boot(("level_001", json));
+        game.LoadMap(1);
+        headless!.Step(1);
+        Assert.Null(game.currentPlayingMap);
+        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        var notices = new List<string>();
+        headless.Runtime.TakeNotices(notices);
+        Assert.Contains(notices, n => n.Contains(named, StringComparison.Ordinal) && n.Contains("level_001.json", StringComparison.Ordinal));
+        Assert.False(GameplayController.Instance!.canControl);
+    }
+
+    [Fact]
+    public void ALevelNumberBeyondTheListIsRefusedWithANotice()
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.LoadMap(5);
+        var notices = new List<string>();
+        headless!.Runtime.TakeNotices(notices);
+        Assert.Contains(notices, n => n.Contains("Level 5", StringComparison.Ordinal));
+        Assert.True(game.titleScreen!.node.activeInHierarchy);
+    }
+
+    [Fact]
+    public void StartLevelOptionOpensTheLevelInsteadOfTheTitle()
+    {
+        Directory.CreateDirectory(folder.File("levels"));
+        File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
+        File.WriteAllText(Path.Combine(folder.File("levels"), "level_001.json"), TankAndPipe);
+        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path, startLevel = 1 }).UntilLoaded();
+        Assert.NotNull(Game.Instance!.currentPlayingMap);
+        Assert.False(Game.Instance.titleScreen!.node.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 2)]
+    [InlineData(false, 1, 1)]
+    public void TheEndOfALevelRecordsAWinOnlyAndLeavesForTheTitleTwoSecondsLater(bool won, int level, int frontierAfter)
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.LoadMap(level);
+        headless!.Step(1);
+        var map = game.currentPlayingMap!;
+        if (won)
+            map.enemys.Single().Die();
+        else
+            map.player!.Die();
+        Assert.True(map.isEndGame);
+
+        headless.StepSeconds(1.05f);
+        Assert.False(GameplayController.Instance!.canControl);
+        Assert.Equal(won, DataPlayer.IsCompletedLevel(level));
+        Assert.Equal(won, DataPlayer.IsUnlockedLevel(level + 1));
+        Assert.Equal(frontierAfter, DataPlayer.CurrentPlayingLevel);
+        int clock = game.realTimePlay;
+
+        headless.StepSeconds(2.05f);
+        Assert.False(map.Exists());
+        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        Assert.Equal(clock, game.realTimePlay);
+    }
+
+    [Fact]
+    public void DuringTheTutorialNoClockRuns()
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.isTut = true;
+        game.LoadMap(1);
+        headless!.StepSeconds(2f);
+        Assert.Equal(0, game.realTimePlay);
+    }
+}
