@@ -1,0 +1,21 @@
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Sluice.Level.Files;
+
+namespace Sluice.Level.Prefabs;
+
+/// <summary>A wall (stone) or a floor (earth): a solid static box on the Wall layer that droplets bounce off.</summary>
+static class BlockPrefab
+{
+    public const string WallKind = "wall";
+    public const string FloorKind = "floor";
+
+    public static BoxCollider Create(Node parent, BoxData data)
+    {
+        bool floor = data.kind == FloorKind;
+        var node = PrefabNodes.PieceRoot(parent, data, floor ? "Floor" : "Wall");
+        node.layer = PrefabNodes.Layer("Wall");
+        PrefabNodes.AddSprite(node, floor ? PieceArt.Floor(data.size) : PieceArt.Wall(data.size), data.size, SortingOrders.Block);
+        return PrefabNodes.AddBox(node, data.size, trigger: false);
+    }
+}

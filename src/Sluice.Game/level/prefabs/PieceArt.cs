@@ -1,0 +1,430 @@
+using System.Globalization;
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+using Sluice.Pipes;
+
+namespace Sluice.Level.Prefabs;
+
+/// <summary>
+/// The pictures of the level pieces, painted in code in the house style: flat shapes, soft dark
+/// outlines, light from the upper left. Each picture is painted once per process (per size for
+/// pieces whose outline must not stretch) and shared by every level built after. Greyscale
+/// pictures take their colour from the tint they are drawn with.
+/// </summary>
+static class PieceArt
+{
+    const float Density = 64f;
+
+    // Pictures sized to their piece keep at most this many pixels along a side.
+    const float MaxPixels = 1024f;
+    const float SizedDensity = 48f;
+
+    static readonly Dictionary<string, Sprite> cache = new();
+
+    public const float RimLength = 0.36f;
+    public const float RimWidth = 1.6f;
+    public static readonly Vector2 OpeningSize = new(0.16f, 1.06f);
+    public static readonly Vector2 StreamSize = new(1.5f, 0.8f);
+    public static readonly Vector2 EndSize = new(0.7f, 1f);
+    const float EndBack = 0.15f;
+    public static readonly Vector2 FigureSize = new(1.6f, 2f);
+    public const float HubDiameter = 1.6f;
+    public static readonly Vector2 CollarSize = new(2f, 0.8f);
+
+    /// <summary>Round pictures are drawn this much larger than the radius asks, for the soft edge.</summary>
+    public const float RoundMargin = 0.04f;
+
+    /// <summary>A straight stretch of fixed pipe, pivot at its centre: shaded across, so it may be
+    /// stretched along its length.</summary>
+    public static Sprite PipeBody => Cached("pipeBody", () => PipeCanvas().ToSprite("pipeBody", new Vector2(0.5f, 0.5f)));
+
+    /// <summary>The same stretch with its pivot at the base: it grows along its node's up axis.</summary>
+    public static Sprite PipeBranch => Cached("pipeBranch", () => PipeCanvas().ToSprite("pipeBranch", new Vector2(0.5f, 0f)));
+
+    static ArtCanvas PipeCanvas()
+    {
+        const float half = ImMoveablePipe.PipeWidth * 0.5f;
+        var canvas = new ArtCanvas(new Vector2(ImMoveablePipe.PipeWidth, 0.125f), Density);
+        canvas.FillOutlined(p => MathF.Abs(p.X) - half, p => ArtCanvas.Lit(PiecePalette.Steel, ArtCanvas.CylinderLight(p.X / half)),
+            PiecePalette.SteelOutline, 0.07f);
+        return canvas;
+    }
+
+    /// <summary>The round joint where branches meet the body.</summary>
+    public static Sprite PipeHub => Cached("pipeHub", () =>
+    {
+        var canvas = new ArtCanvas(new Vector2(HubDiameter), Density);
+        var light = new Vector2(-0.28f, 0.3f);
+        canvas.FillOutlined(ArtCanvas.Circle(Vector2.Zero, HubDiameter * 0.5f - 0.03f),
+            p => ArtCanvas.Lit(PiecePalette.Steel, 1.12f - 0.32f * Vector2.Distance(p, light)), PiecePalette.SteelOutline, 0.07f);
+        canvas.FillOutlined(ArtCanvas.Circle(Vector2.Zero, 0.2f), p => ArtCanvas.Lit(PiecePalette.SteelDark, 1.1f - 0.4f * p.Y), PiecePalette.SteelOutline, 0.05f);
+        return canvas.ToSprite("pipeHub", new Vector2(0.5f, 0.5f));
+    });
+
+    /// <summary>A quarter bend of radius 1 about its pivot at the bottom right: from straight down at
+    /// the bottom left to straight right at the top right.</summary>
+    public static Sprite CurveBend => Cached("curveBend", () =>
+    {
+        const float half = ImMoveablePipe.PipeWidth * 0.5f;
+        const float side = 1f + half;
+        var canvas = new ArtCanvas(new Vector2(side), Density);
+        var centre = new Vector2(side * 0.5f, -side * 0.5f);
+        canvas.FillOutlined(p => MathF.Abs(Vector2.Distance(p, centre) - 1f) - half,
+            p => ArtCanvas.Lit(PiecePalette.Steel, ArtCanvas.CylinderLight((Vector2.Distance(p, centre) - 1f) / -half)),
+            PiecePalette.SteelOutline, 0.07f);
+        return canvas.ToSprite("curveBend", new Vector2(1f, 0f));
+    });
+
+    /// <summary>The wide collar of a tank fitting, with a bolt at each end.</summary>
+    public static Sprite FittingCollar => Cached("fittingCollar", () =>
+    {
+        var canvas = new ArtCanvas(CollarSize, Density);
+        var half = CollarSize * 0.5f - new Vector2(0.04f);
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.14f),
+            p => ArtCanvas.Lit(PiecePalette.SteelDark, ArtCanvas.CylinderLight(-p.Y / half.Y)), PiecePalette.SteelOutline, 0.06f);
+        foreach (float x in new[] { -0.72f, 0.72f })
+            canvas.FillOutlined(ArtCanvas.Circle(new Vector2(x, 0f), 0.1f), p => ArtCanvas.Lit(PiecePalette.Steel, 1.15f + p.Y * 2f), PiecePalette.SteelOutline, 0.04f);
+        return canvas.ToSprite("fittingCollar", new Vector2(0.5f, 0.5f));
+    });
+
+    /// <summary>The flange round an opening, lying across the mouth's right axis.</summary>
+    public static Sprite Rim => Cached("rim", () =>
+    {
+        var canvas = new ArtCanvas(new Vector2(RimLength, RimWidth), Density);
+        var half = new Vector2(RimLength, RimWidth) * 0.5f - new Vector2(0.02f);
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.08f),
+            p => ArtCanvas.Lit(PiecePalette.SteelDark, ArtCanvas.CylinderLight(-p.Y / half.Y)), PiecePalette.SteelOutline, 0.055f);
+        return canvas.ToSprite("rim", new Vector2(0.5f, 0.5f));
+    });
+
+    /// <summary>The dark mouth of an opening; a socket that takes flexible pipes glows round its edge.</summary>
+    public static Sprite Opening(bool socket) => Cached(socket ? "openingSocket" : "opening", () =>
+    {
+        var canvas = new ArtCanvas(OpeningSize, Density);
+        var half = OpeningSize * 0.5f - new Vector2(0.02f);
+        canvas.FillOutlined(ArtCanvas.Ellipse(Vector2.Zero, half), PiecePalette.Opening,
+            socket ? PiecePalette.SocketGlow : PiecePalette.Steel, 0.045f);
+        return canvas.ToSprite("opening", new Vector2(0.5f, 0.5f));
+    });
+
+    /// <summary>Liquid pouring out of an opening along the picture's x axis from its left-middle pivot,
+    /// narrowing and fading; greyscale with a lighter core.</summary>
+    public static Sprite Stream => Cached("stream", () =>
+    {
+        var canvas = new ArtCanvas(StreamSize, Density);
+        var ext = canvas.extent;
+        canvas.Fill(p =>
+        {
+            float t = (p.X + ext.X) / (2f * ext.X);
+            return MathF.Abs(p.Y) - (0.36f - 0.14f * t);
+        }, p =>
+        {
+            float t = (p.X + ext.X) / (2f * ext.X);
+            float fade = Math.Clamp((1f - t) / 0.5f, 0f, 1f);
+            float core = MathF.Exp(-MathF.Pow((p.Y - 0.08f) / 0.1f, 2f));
+            float grey = 0.82f + 0.18f * core;
+            return new Color(grey, grey, grey, 0.92f * fade * fade);
+        });
+        return canvas.ToSprite("stream", new Vector2(0f, 0.5f));
+    });
+
+    /// <summary>A flexible pipe's end: a nozzle round the end's node, reaching back into the hose
+    /// (against the end's right axis).</summary>
+    public static Sprite PipeEnd => Cached("pipeEnd", () =>
+    {
+        var canvas = new ArtCanvas(EndSize, Density);
+        var half = new Vector2(0.32f, 0.46f);
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.12f), p => ArtCanvas.Lit(PiecePalette.Hose, ArtCanvas.CylinderLight(-p.Y / half.Y)),
+            PiecePalette.SteelOutline, 0.06f);
+        canvas.FillOutlined(ArtCanvas.Box(new Vector2(0.24f, 0f), new Vector2(0.07f, 0.44f), 0.04f),
+            p => ArtCanvas.Lit(PiecePalette.Steel, ArtCanvas.CylinderLight(-p.Y / 0.44f)), PiecePalette.SteelOutline, 0.04f);
+        // The picture's centre lies EndBack behind the end's node.
+        return canvas.ToSprite("pipeEnd", new Vector2((EndBack + EndSize.X * 0.5f) / EndSize.X, 0.5f));
+    });
+
+    // ---- tanks ----
+
+    /// <summary>The glass behind a tank's liquid.</summary>
+    public static Sprite TankBack(Vector2 size) => Sized("tankBack", size, canvas =>
+        canvas.Fill(TankOutline(canvas), PiecePalette.Glass));
+
+    /// <summary>A tank's liquid, nearly full, greyscale (lighter at the top) to be tinted.</summary>
+    public static Sprite TankLiquid(Vector2 size) => Sized("tankLiquid", size, canvas =>
+    {
+        var (shape, top, bottom) = TankLiquidShape(canvas);
+        canvas.Fill(shape, p =>
+        {
+            float grey = 0.68f + 0.3f * Math.Clamp((p.Y - bottom) / (top - bottom), 0f, 1f);
+            return new Color(grey, grey, grey, 0.93f);
+        });
+    });
+
+    /// <summary>The bright line of a tank's liquid surface and a few bubbles below it, to be tinted.</summary>
+    public static Sprite TankSurface(Vector2 size) => Sized("tankSurface", size, canvas =>
+    {
+        var (shape, top, bottom) = TankLiquidShape(canvas);
+        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.white.WithAlpha(0.85f));
+        PaintBubbles(canvas, shape, bottom, top - 0.3f);
+    });
+
+    /// <summary>A tank's glass in front of its liquid: a light edge and two shine streaks.</summary>
+    public static Sprite TankGlass(Vector2 size) => Sized("tankGlass", size, canvas =>
+    {
+        var outline = TankOutline(canvas);
+        canvas.Fill(ArtCanvas.Subtract(outline, p => outline(p) + 0.09f), PiecePalette.GlassEdge);
+        var ext = canvas.extent;
+        float x = -ext.X + Math.Min(0.32f, ext.X * 0.3f);
+        canvas.Fill(ArtCanvas.Capsule(new Vector2(x, -ext.Y + 0.45f), new Vector2(x, ext.Y - 0.35f), 0.07f), PiecePalette.GlassShine);
+        canvas.Fill(ArtCanvas.Capsule(new Vector2(x + 0.2f, -ext.Y + 0.7f), new Vector2(x + 0.2f, -ext.Y + 1.1f), 0.035f), PiecePalette.GlassShine);
+    });
+
+    static ArtCanvas.Shape TankOutline(ArtCanvas canvas)
+    {
+        var half = canvas.extent - new Vector2(0.02f);
+        return ArtCanvas.Box(Vector2.Zero, half, Math.Min(0.32f, Math.Min(half.X, half.Y) * 0.4f));
+    }
+
+    static (ArtCanvas.Shape shape, float top, float bottom) TankLiquidShape(ArtCanvas canvas)
+    {
+        var half = canvas.extent - new Vector2(0.14f);
+        var inner = ArtCanvas.Box(Vector2.Zero, half, Math.Min(0.22f, Math.Min(half.X, half.Y) * 0.35f));
+        float top = -half.Y + 2f * half.Y * 0.88f;
+        return (ArtCanvas.Intersect(inner, p => p.Y - top), top, -half.Y);
+    }
+
+    /// <summary>The glass behind a round tank's liquid.</summary>
+    public static Sprite RoundBack(float radius) => SizedRound("roundBack", radius, canvas =>
+        canvas.Fill(ArtCanvas.Circle(Vector2.Zero, radius), PiecePalette.Glass));
+
+    public static Sprite RoundLiquid(float radius) => SizedRound("roundLiquid", radius, canvas =>
+    {
+        var (shape, top) = RoundLiquidShape(radius);
+        canvas.Fill(shape, p =>
+        {
+            float grey = 0.68f + 0.3f * Math.Clamp((p.Y + radius) / (top + radius), 0f, 1f);
+            return new Color(grey, grey, grey, 0.93f);
+        });
+    });
+
+    public static Sprite RoundSurface(float radius) => SizedRound("roundSurface", radius, canvas =>
+    {
+        var (shape, top) = RoundLiquidShape(radius);
+        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.white.WithAlpha(0.85f));
+        PaintBubbles(canvas, shape, -radius * 0.8f, top - 0.3f);
+    });
+
+    /// <summary>A round tank's front: a steel band with bolts round the glass, and a shine arc.</summary>
+    public static Sprite RoundGlass(float radius) => SizedRound("roundGlass", radius, canvas =>
+    {
+        const float band = 0.16f;
+        canvas.FillOutlined(p => MathF.Abs(p.Length() - radius + band * 0.5f) - band * 0.5f,
+            p => ArtCanvas.Lit(PiecePalette.SteelDark, ArtCanvas.CylinderLight((radius - band * 0.5f - p.Length()) / (band * 0.5f))),
+            PiecePalette.SteelOutline, 0.04f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * MathF.PI / 4f;
+            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (radius - band * 0.5f);
+            canvas.Fill(ArtCanvas.Circle(at, 0.035f), PiecePalette.Steel);
+        }
+        // A shine along the upper left of the glass, from 105 to 165 degrees.
+        float shine = radius * 0.74f;
+        canvas.Fill(ArtCanvas.Intersect(p => MathF.Abs(p.Length() - shine) - 0.05f, p =>
+        {
+            float degrees = MathF.Atan2(p.Y, p.X) * Plane2D.RadiansToDegrees;
+            return -Math.Min(degrees - 105f, 165f - degrees) * Plane2D.DegreesToRadians * shine;
+        }), PiecePalette.GlassShine);
+    });
+
+    static (ArtCanvas.Shape shape, float top) RoundLiquidShape(float radius)
+    {
+        float top = radius * 0.62f;
+        return (ArtCanvas.Intersect(ArtCanvas.Circle(Vector2.Zero, radius - 0.14f), p => p.Y - top), top);
+    }
+
+    static void PaintBubbles(ArtCanvas canvas, ArtCanvas.Shape liquid, float low, float high)
+    {
+        var ext = canvas.extent;
+        for (int i = 0; i < 5; i++)
+        {
+            var at = new Vector2((ArtCanvas.Hash(i, 3) * 1.4f - 0.7f) * ext.X, low + (high - low) * ArtCanvas.Hash(i, 7));
+            float r = 0.05f + 0.06f * ArtCanvas.Hash(i, 11);
+            var ring = ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, at) - r) - 0.018f, p => liquid(p) + 0.05f);
+            canvas.Fill(ring, Color.white.WithAlpha(0.55f));
+        }
+    }
+
+    // ---- blocks and zones ----
+
+    /// <summary>A stone wall: staggered blocks of slightly varied tone, bevelled light above and dark below.</summary>
+    public static Sprite Wall(Vector2 size) => Sized("wall", size, canvas =>
+    {
+        var ext = canvas.extent;
+        var half = ext - new Vector2(0.02f);
+        const float rowHeight = 0.5f;
+        const float blockWidth = 1f;
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.1f), p =>
+        {
+            float down = ext.Y - p.Y;
+            int row = (int)MathF.Floor(down / rowHeight);
+            float across = p.X + ext.X + (row % 2 == 0 ? 0f : blockWidth * 0.5f);
+            int column = (int)MathF.Floor(across / blockWidth);
+            float inRow = down - row * rowHeight;
+            float inBlock = across - column * blockWidth;
+            float joint = Math.Min(Math.Min(inRow, rowHeight - inRow), Math.Min(inBlock, blockWidth - inBlock));
+            if (joint < 0.035f)
+                return PiecePalette.Mortar;
+            float tone = 0.9f + 0.2f * ArtCanvas.Hash(column, row);
+            float bevel = inRow < 0.09f ? 1.15f : inRow > rowHeight - 0.09f ? 0.82f : 1f;
+            return ArtCanvas.Lit(PiecePalette.Stone, tone * bevel);
+        }, PiecePalette.StoneOutline, 0.07f);
+    });
+
+    /// <summary>Earth: brown with darker and lighter pebbles, a mossy crust along the top.</summary>
+    public static Sprite Floor(Vector2 size) => Sized("floor", size, canvas =>
+    {
+        var ext = canvas.extent;
+        var half = ext - new Vector2(0.02f);
+        float crust = Math.Min(0.26f, ext.Y * 0.6f);
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.12f), p =>
+        {
+            float down = ext.Y - p.Y;
+            float wave = 0.04f * MathF.Sin(p.X * 7f) + 0.03f * MathF.Sin(p.X * 17f + 1f);
+            if (down < crust + wave)
+                return ArtCanvas.Lit(PiecePalette.Moss, down < 0.09f ? 1.18f : 1f);
+            int cx = (int)MathF.Floor((p.X + ext.X) / 0.22f), cy = (int)MathF.Floor(down / 0.22f);
+            float pebble = ArtCanvas.Hash(cx, cy);
+            float light = pebble > 0.86f ? 1.18f : pebble < 0.14f ? 0.8f : 1f;
+            return ArtCanvas.Lit(PiecePalette.Earth, light * (1.05f - 0.15f * Math.Clamp(down / (2f * ext.Y), 0f, 1f)));
+        }, PiecePalette.EarthOutline, 0.07f);
+    });
+
+    /// <summary>A pane of glass: faint fill, light edge, two diagonal shines.</summary>
+    public static Sprite GlassPane(Vector2 size) => Sized("glassPane", size, canvas =>
+    {
+        var ext = canvas.extent;
+        var outline = ArtCanvas.Box(Vector2.Zero, ext - new Vector2(0.02f), Math.Min(0.12f, Math.Min(ext.X, ext.Y) * 0.5f));
+        canvas.Fill(outline, PiecePalette.Glass.WithAlpha(0.2f));
+        canvas.Fill(ArtCanvas.Subtract(outline, p => outline(p) + 0.07f), PiecePalette.GlassEdge);
+        float reach = Math.Min(ext.X, ext.Y) * 0.7f;
+        canvas.Fill(ArtCanvas.Intersect(outline, ArtCanvas.Capsule(new Vector2(-ext.X * 0.5f - reach * 0.4f, -reach * 0.4f),
+            new Vector2(-ext.X * 0.5f + reach * 0.4f, reach * 0.4f), 0.06f)), PiecePalette.GlassShine);
+        canvas.Fill(ArtCanvas.Intersect(outline, ArtCanvas.Capsule(new Vector2(-ext.X * 0.3f - reach * 0.25f, -reach * 0.25f),
+            new Vector2(-ext.X * 0.3f + reach * 0.25f, reach * 0.25f), 0.03f)), PiecePalette.GlassShine);
+    });
+
+    // ---- characters ----
+
+    public enum Figure
+    {
+        Player,
+        Enemy,
+        IronEnemy,
+    }
+
+    /// <summary>A round-headed figure about 2 units tall, centred on its pivot: the player smiles, an
+    /// enemy frowns under angry brows and horns, an iron enemy wears a riveted helmet.</summary>
+    public static Sprite FigureSprite(Figure figure) => Cached("figure" + figure, () =>
+    {
+        var main = figure switch
+        {
+            Figure.Player => PiecePalette.Player,
+            Figure.Enemy => PiecePalette.Enemy,
+            _ => PiecePalette.IronEnemy,
+        };
+        var outline = ArtCanvas.Lit(main, 0.35f).WithAlpha(1f);
+        var canvas = new ArtCanvas(FigureSize, Density);
+        var light = new Vector2(-0.3f, 0.7f);
+        ArtCanvas.Paint shaded = p => ArtCanvas.Lit(main, 1.15f - 0.28f * Vector2.Distance(p, light));
+
+        if (figure != Figure.Player)
+        {
+            foreach (float s in new[] { -1f, 1f })
+                canvas.FillOutlined(ArtCanvas.Capsule(new Vector2(0.28f * s, 0.8f), new Vector2(0.44f * s, 0.88f), 0.07f), shaded, outline, 0.04f);
+        }
+        foreach (float s in new[] { -1f, 1f })
+        {
+            canvas.FillOutlined(ArtCanvas.Capsule(new Vector2(0.5f * s, -0.2f), new Vector2(0.7f * s, -0.52f), 0.11f), shaded, outline, 0.05f);
+            canvas.FillOutlined(ArtCanvas.Ellipse(new Vector2(0.26f * s, -0.88f), new Vector2(0.22f, 0.1f)), ArtCanvas.Lit(main, 0.75f), outline, 0.04f);
+        }
+        canvas.FillOutlined(ArtCanvas.Box(new Vector2(0f, -0.36f), new Vector2(0.58f, 0.52f), 0.42f), shaded, outline, 0.06f);
+        canvas.Fill(ArtCanvas.Ellipse(new Vector2(0f, -0.46f), new Vector2(0.34f, 0.28f)), ArtCanvas.Lit(main, 1.28f));
+        canvas.FillOutlined(ArtCanvas.Circle(new Vector2(0f, 0.4f), 0.55f), shaded, outline, 0.06f);
+
+        if (figure == Figure.IronEnemy)
+        {
+            canvas.FillOutlined(ArtCanvas.Subtract(ArtCanvas.Circle(new Vector2(0f, 0.4f), 0.6f), ArtCanvas.Box(new Vector2(0f, 0.15f), new Vector2(0.7f, 0.47f))),
+                p => ArtCanvas.Lit(PiecePalette.SteelDark, 1.1f - 0.3f * p.X), outline, 0.05f);
+            foreach (float x in new[] { -0.42f, -0.21f, 0f, 0.21f, 0.42f })
+                canvas.Fill(ArtCanvas.Circle(new Vector2(x, 0.69f + 0.25f * (0.18f - x * x)), 0.035f), PiecePalette.Steel);
+            foreach (float x in new[] { -0.36f, 0.36f })
+                canvas.Fill(ArtCanvas.Circle(new Vector2(x, -0.2f), 0.04f), ArtCanvas.Lit(main, 1.3f));
+        }
+
+        foreach (float s in new[] { -1f, 1f })
+        {
+            canvas.FillOutlined(ArtCanvas.Circle(new Vector2(0.21f * s, 0.46f), 0.15f), Color.white, outline, 0.035f);
+            canvas.Fill(ArtCanvas.Circle(new Vector2(0.21f * s + 0.03f, 0.44f), 0.075f), PiecePalette.Opening);
+            canvas.Fill(ArtCanvas.Circle(new Vector2(0.21f * s + 0.01f, 0.48f), 0.025f), Color.white);
+        }
+
+        if (figure == Figure.Player)
+        {
+            canvas.Fill(ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, new Vector2(0f, 0.3f)) - 0.17f) - 0.03f, p => p.Y - 0.26f), outline);
+        }
+        else
+        {
+            foreach (float s in new[] { -1f, 1f })
+                canvas.Fill(ArtCanvas.Capsule(new Vector2(0.36f * s, 0.7f), new Vector2(0.1f * s, 0.62f), 0.04f), outline);
+            canvas.Fill(ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, new Vector2(0f, 0.1f)) - 0.16f) - 0.03f, p => 0.18f - p.Y), outline);
+        }
+        return canvas.ToSprite("figure" + figure, new Vector2(0.5f, 0.5f));
+    });
+
+    // ---- particles ----
+
+    public static Sprite Spark => ProceduralArt.Glow(32);
+
+    public static Sprite Puff => ProceduralArt.Glow(64);
+
+    public static Sprite Bubble => ProceduralArt.Ring(32, 3f);
+
+    public static Sprite Drop => ProceduralArt.Droplet(32);
+
+    // ---- cache ----
+
+    static Sprite Cached(string key, Func<Sprite> paint)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var sprite))
+                return sprite;
+        }
+        var made = paint();
+        lock (cache)
+        {
+            // Two threads may paint the same picture; the first one stored wins.
+            if (cache.TryGetValue(key, out var existing))
+                return existing;
+            cache[key] = made;
+        }
+        return made;
+    }
+
+    /// <summary>A picture painted for a piece of <paramref name="size"/> world units, so that its
+    /// outline and pattern keep their thickness whatever the size.</summary>
+    static Sprite Sized(string kind, Vector2 size, Action<ArtCanvas> paint)
+    {
+        var key = kind + "@" + size.X.ToString("0.##", CultureInfo.InvariantCulture) + "x" + size.Y.ToString("0.##", CultureInfo.InvariantCulture);
+        return Cached(key, () =>
+        {
+            float density = Math.Min(SizedDensity, MaxPixels / Math.Max(size.X, size.Y));
+            var canvas = new ArtCanvas(size, density);
+            paint(canvas);
+            return canvas.ToSprite(kind, new Vector2(0.5f, 0.5f));
+        });
+    }
+
+    static Sprite SizedRound(string kind, float radius, Action<ArtCanvas> paint)
+        => Sized(kind, new Vector2(2f * (radius + RoundMargin)), paint);
+}

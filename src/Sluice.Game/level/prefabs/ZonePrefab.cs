@@ -1,0 +1,34 @@
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Sluice.Level.Files;
+using Sluice.Pipes;
+
+namespace Sluice.Level.Prefabs;
+
+/// <summary>The two trigger zones: "goBack", where droplets that enter leave the level (not drawn),
+/// and "removeCheat", a pane of glass a dragged pipe end may not reach through.</summary>
+static class ZonePrefab
+{
+    public const string GoBackKind = "goBack";
+    public const string RemoveCheatKind = "removeCheat";
+
+    /// <summary>The tag the droplets look for.</summary>
+    public const string GoBackTag = "GoBack";
+
+    public static BoxCollider Create(Node parent, BoxData data)
+    {
+        bool glass = data.kind == RemoveCheatKind;
+        var node = PrefabNodes.PieceRoot(parent, data, glass ? "RemoveCheat" : "GoBack");
+        if (glass)
+        {
+            node.tag = MoveAbleMouth.RemoveCheatTag;
+            node.layer = PrefabNodes.Layer("IgnoreRaycast");
+            PrefabNodes.AddSprite(node, PieceArt.GlassPane(data.size), data.size, SortingOrders.GlassPane);
+        }
+        else
+        {
+            node.tag = GoBackTag;
+        }
+        return PrefabNodes.AddBox(node, data.size, trigger: true);
+    }
+}
