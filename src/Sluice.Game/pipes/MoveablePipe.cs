@@ -90,7 +90,8 @@ public sealed class MoveablePipe : Component
     static void PlaceInSocket(MoveAbleMouth end, WaterMouth socket)
     {
         end.node.position = (socket.connectPosition ?? socket.node).position;
-        end.node.localEulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));
+        // A world turn: the ends sit under the pipe's root, which the level start turns to its tail socket.
+        end.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));
     }
 
     protected override void LateUpdate() => DrawBody();
