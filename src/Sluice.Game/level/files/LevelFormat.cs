@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Sluice.Level.Files;
 
 /// <summary>What levels.json and the level files share: their format number and the level count.</summary>
@@ -9,7 +11,7 @@ static class LevelFormat
     public static void CheckVersion(JsonFields root)
     {
         var format = root.Required("format");
-        if (format.ValueKind != System.Text.Json.JsonValueKind.Number || !format.TryGetInt32(out int version) || version != Version)
+        if (format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int version) || version != Version)
             throw JsonValue.Expected(root.PathOf("format"), "format " + Version, format);
     }
 }
