@@ -157,6 +157,7 @@ public sealed class LevelFileReaderTests
         { LevelName, Level(P1 + ", " + Pipe("p1.up", "p1.up")), "$.pieces[1].head", "the head cannot join the pipe's own tail socket \"p1.up\"" },
         { LevelName, Level(P1 + ", " + Pipe("p1.up") + ", " + Pipe("p1.up")), "$.pieces[2].tail", "socket \"p1.up\" already holds the tail of $.pieces[1]" },
         { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("p1.down", "m1.mouth")), "$.pieces[3].head", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
+        { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("m1.mouth")), "$.pieces[3].tail", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
 
         // The level list.
         { ListName, """{ "stringOfMaps": [] }""", "$.format", "missing required field \"format\"" },

@@ -1,7 +1,7 @@
 namespace Sluice.Level.Files;
 
 /// <summary>Checks the ids of a level's pieces and the sockets its flexible pipes name: every
-/// "pieceId.socketName" must be a socket its piece shows, and no socket holds two tails or two heads.</summary>
+/// "pieceId.socketName" must be a socket its piece shows, and a socket holds one pipe end at most.</summary>
 static class SocketReferenceChecker
 {
     public static void Check(List<PieceData> pieces)
@@ -16,22 +16,21 @@ static class SocketReferenceChecker
             byId.Add(piece.id, piece);
         }
 
-        var tails = new Dictionary<string, PieceData>(StringComparer.Ordinal);
-        var heads = new Dictionary<string, PieceData>(StringComparer.Ordinal);
+        var claimed = new Dictionary<string, (PieceData Pipe, string End)>(StringComparer.Ordinal);
         foreach (var piece in pieces)
         {
             if (piece is not FlexiblePipeData pipe)
                 continue;
             string tailPath = pipe.jsonPath + ".tail";
             Resolve(pipe.tail, tailPath, byId);
-            Claim(tails, pipe.tail, tailPath, pipe, "tail");
+            Claim(claimed, pipe.tail, tailPath, pipe, "tail");
             if (pipe.head is null)
                 continue;
             string headPath = pipe.jsonPath + ".head";
             Resolve(pipe.head, headPath, byId);
             if (pipe.head == pipe.tail)
                 throw new LevelFormatException(headPath, "the head cannot join the pipe's own tail socket \"" + pipe.tail + "\"");
-            Claim(heads, pipe.head, headPath, pipe, "head");
+            Claim(claimed, pipe.head, headPath, pipe, "head");
         }
     }
 
@@ -51,11 +50,11 @@ static class SocketReferenceChecker
             throw new LevelFormatException(path, "socket \"" + socket + "\" is not shown on a " + Describe(piece) + " (it shows: " + string.Join(", ", shown) + ")");
     }
 
-    static void Claim(Dictionary<string, PieceData> taken, string socket, string path, PieceData pipe, string end)
+    static void Claim(Dictionary<string, (PieceData Pipe, string End)> taken, string socket, string path, PieceData pipe, string end)
     {
         if (taken.TryGetValue(socket, out var other))
-            throw new LevelFormatException(path, "socket \"" + socket + "\" already holds the " + end + " of " + other.jsonPath);
-        taken.Add(socket, pipe);
+            throw new LevelFormatException(path, "socket \"" + socket + "\" already holds the " + other.End + " of " + other.Pipe.jsonPath);
+        taken.Add(socket, (pipe, end));
     }
 
     static string Describe(PieceData piece) => piece is FixedPipeData pipe ? pipe.type + " " + piece.kind : piece.kind;
