@@ -1,0 +1,15 @@
+namespace Sluice.Level.Files;
+
+/// <summary>Stops reading a level file at the first problem; the reader turns it into a
+/// <see cref="LevelFileError"/>, so it never leaves the reader.</summary>
+sealed class LevelFormatException : Exception
+{
+    public string jsonPath { get; }
+    public string reason { get; }
+
+    public LevelFormatException(string jsonPath, string reason) : base(jsonPath + ": " + reason)
+    {
+        this.jsonPath = jsonPath;
+        this.reason = reason;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Text.Json;
+
+namespace Sluice.Level.Files;
+
+/// <summary>Reads one level file: its format, map order, missions and pieces, then the pieces' socket references.</summary>
+static class LevelParser
+{
+    public static LevelFile Parse(JsonElement root, string fileName)
+    {
+        var fields = new JsonFields(root, "$");
+        LevelFormat.CheckVersion(fields);
+        var level = new LevelFile
+        {
+            fileName = fileName,
+            mapOrder = fields.RequiredWhole("mapOrder", 1, LevelFormat.MaxLevels),
+        };
+        level.inGameMission = MissionParser.Parse(fields.RequiredObject("inGameMission"), level.mapOrder);
+
+        var pieces = fields.RequiredArray("pieces");
+        string path = fields.PathOf("pieces");
+        int i = 0;
+        foreach (var piece in pieces.EnumerateArray())
+        {
+            level.pieces.Add(PieceParser.Parse(piece, path + "[" + i + "]"));
+            i++;
+        }
+        fields.Finish();
+        SocketReferenceChecker.Check(level.pieces);
+        return level;
+    }
+}
