@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
@@ -15,22 +14,11 @@ namespace Sluice.Tests.Level;
 /// level start makes from the layout, and what the first flow computation then shows.</summary>
 public sealed class LevelBuilderTests : IDisposable
 {
-    readonly EngineRuntime rt = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
-    readonly LogCapture log = LogCapture.Listen();
+    readonly LevelScene scene = new();
 
-    // The game scene has an input controller, which every level subscribes to.
-    public LevelBuilderTests()
-    {
-        SingletonStatics.ResetAll();
-        new Node("GameplayController").AddComponent<GameplayController>();
-    }
+    LogCapture log => scene.Log;
 
-    public void Dispose()
-    {
-        log.Dispose();
-        rt.Dispose();
-        SingletonStatics.ResetAll();
-    }
+    public void Dispose() => scene.Dispose();
 
     // A fresh-water tank over a two-mouth pipe whose top touches the tank's mouth; a flexible pipe
     // from the pipe's bottom to the top of a four-mouth pipe, whose other three mouths are open; a
@@ -61,10 +49,10 @@ public sealed class LevelBuilderTests : IDisposable
 
     static LevelFile Single(PieceData piece) => new() { fileName = "level_001.json", mapOrder = 1, pieces = [piece] };
 
-    static Map Start(Map map)
+    Map Start(Map map)
     {
         map.node.SetActive(true);
-        EngineRuntime.Current.Frame(1f / 60f);
+        scene.Frame();
         return map;
     }
 
@@ -90,7 +78,7 @@ public sealed class LevelBuilderTests : IDisposable
             map.node.Children.Take(7).Select(c => c.name));
 
         // Nothing woke: the level has gathered nothing until it is switched on.
-        rt.Frame(1f / 60f);
+        scene.Frame();
         Assert.Empty(map.waterMouths);
         Start(map);
         Assert.NotEmpty(map.waterMouths);
@@ -211,7 +199,7 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Same(tank.GetComponent<LiquidTank>(), tankMouth.parentTank);
         Assert.Equal(["Lavie"], tank.Children.Where(c => c.activeSelf && c.name is "Lavie" or "Smoke" or "Acid" or "Poison" or "Purple").Select(c => c.name));
 
-        rt.Frame(1f / 60f);
+        scene.Frame();
         foreach (var name in new[] { "down", "left", "right" })
         {
             var open = Socket(map, "FixedPipe_f/Normal/" + name);
@@ -291,7 +279,7 @@ public sealed class LevelBuilderTests : IDisposable
         second.node.localPosition = new Vector3(40f, 0f, 0f);
         first.node.SetActive(true);
         second.node.SetActive(true);
-        rt.Frame(1f / 60f);
+        scene.Frame();
 
         var firstMouths = first.node.GetComponentsInChildren<WaterMouth>();
         var secondMouths = second.node.GetComponentsInChildren<WaterMouth>();

@@ -17,14 +17,16 @@ static class FakeTankPrefab
         var size = data.size;
         PrefabNodes.Sprite(node, "GlassBack", PieceArt.TankBack(size), size, SortingOrders.TankBack);
 
-        var drops = PrefabNodes.Child(node, "Drops");
         var colour = LiquidLook.IsLiquid(data.type) ? LiquidLook.ColorOf(data.type) : PiecePalette.GlassEdge;
+        // A faint body of the liquid behind the drops, so the ones the shuffle hides leave no holes.
+        PrefabNodes.Sprite(node, "Body", PieceArt.TankLiquid(size), size, SortingOrders.TankBack).color = colour.WithAlpha(0.45f);
+        var drops = PrefabNodes.Child(node, "Drops");
         var inner = size - new Vector2(2f * Inset);
         float spacing = Spacing(inner, data.count);
         var sprites = new Node[data.count];
         for (int i = 0; i < sprites.Length; i++)
         {
-            var drop = PrefabNodes.Sprite(drops, "GiotNuoc", PieceArt.Drop, new Vector2(spacing * 1.15f), SortingOrders.TankLiquid,
+            var drop = PrefabNodes.Sprite(drops, "GiotNuoc", PieceArt.Drop, new Vector2(spacing * 1.45f), SortingOrders.TankLiquid,
                 Place(i, inner, spacing));
             drop.color = colour;
             sprites[i] = drop.node;

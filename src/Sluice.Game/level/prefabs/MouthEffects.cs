@@ -26,12 +26,12 @@ static class MouthEffects
         smoke.playOnAwake = false;
         smoke.loop = true;
         smoke.duration = 1f;
-        smoke.emissionRate = 14f;
+        smoke.emissionRate = 18f;
         smoke.startLifetime = 1.6f;
         smoke.lifetimeVariation = 0.3f;
-        smoke.startSpeed = 1.3f;
+        smoke.startSpeed = 1.6f;
         smoke.speedVariation = 0.4f;
-        smoke.startSize = 0.5f;
+        smoke.startSize = 0.8f;
         smoke.sizeVariation = 0.3f;
         smoke.endSize = 2.6f;
         smoke.startColor = PiecePalette.SmokePuff;

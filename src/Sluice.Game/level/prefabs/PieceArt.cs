@@ -24,7 +24,7 @@ static class PieceArt
 
     public const float RimLength = 0.36f;
     public const float RimWidth = 1.6f;
-    public static readonly Vector2 OpeningSize = new(0.16f, 1.06f);
+    public static readonly Vector2 OpeningSize = new(0.2f, 1.06f);
     public static readonly Vector2 StreamSize = new(1.5f, 0.8f);
     public static readonly Vector2 EndSize = new(0.7f, 1f);
     const float EndBack = 0.15f;
@@ -104,7 +104,7 @@ static class PieceArt
         var canvas = new ArtCanvas(OpeningSize, Density);
         var half = OpeningSize * 0.5f - new Vector2(0.02f);
         canvas.FillOutlined(ArtCanvas.Ellipse(Vector2.Zero, half), PiecePalette.Opening,
-            socket ? PiecePalette.SocketGlow : PiecePalette.Steel, 0.045f);
+            socket ? PiecePalette.SocketGlow : PiecePalette.Steel, 0.06f);
         return canvas.ToSprite("opening", new Vector2(0.5f, 0.5f));
     });
 
@@ -292,9 +292,15 @@ static class PieceArt
             float wave = 0.04f * MathF.Sin(p.X * 7f) + 0.03f * MathF.Sin(p.X * 17f + 1f);
             if (down < crust + wave)
                 return ArtCanvas.Lit(PiecePalette.Moss, down < 0.09f ? 1.18f : 1f);
-            int cx = (int)MathF.Floor((p.X + ext.X) / 0.22f), cy = (int)MathF.Floor(down / 0.22f);
-            float pebble = ArtCanvas.Hash(cx, cy);
-            float light = pebble > 0.86f ? 1.18f : pebble < 0.14f ? 0.8f : 1f;
+            // A pebble in some cells of a 0.3 grid: round, lighter or darker than the earth round it.
+            const float cell = 0.3f;
+            float gx = (p.X + ext.X) / cell, gy = down / cell;
+            int cx = (int)MathF.Floor(gx), cy = (int)MathF.Floor(gy);
+            float kind = ArtCanvas.Hash(cx, cy);
+            var centre = new Vector2(cx + 0.3f + 0.4f * ArtCanvas.Hash(cy, cx), cy + 0.3f + 0.4f * ArtCanvas.Hash(cx + 7, cy));
+            float size = 0.16f + 0.12f * ArtCanvas.Hash(cx + 3, cy + 5);
+            bool pebble = (kind > 0.7f || kind < 0.25f) && Vector2.Distance(new Vector2(gx, gy), centre) < size;
+            float light = !pebble ? 1f : kind > 0.7f ? 1.2f : 0.78f;
             return ArtCanvas.Lit(PiecePalette.Earth, light * (1.05f - 0.15f * Math.Clamp(down / (2f * ext.Y), 0f, 1f)));
         }, PiecePalette.EarthOutline, 0.07f);
     });

@@ -36,6 +36,6 @@ static class PiecePalette
     public static readonly Color IronEnemy = new(0.6f, 0.65f, 0.72f);
 
     public static readonly Color Spark = new(1f, 0.93f, 0.65f);
-    public static readonly Color SmokePuff = new(0.7f, 0.72f, 0.75f, 0.55f);
+    public static readonly Color SmokePuff = new(0.78f, 0.8f, 0.83f, 0.75f);
     public static readonly Color Bubble = new(1f, 1f, 1f, 0.7f);
 }
