@@ -32,9 +32,6 @@ sealed class ArtCanvas
     /// <summary>Half the picture in world units: points run from −extent to +extent.</summary>
     public Vector2 extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
 
-    /// <summary>The size of one pixel in world units.</summary>
-    public float pixel => 1f / pixelsPerUnit;
-
     public void Fill(Shape shape, Color color, float softness = 1.5f) => Fill(shape, _ => color, softness);
 
     public void Fill(Shape shape, Paint paint, float softness = 1.5f)

@@ -15,7 +15,7 @@ static class CharacterPrefab
     public const float ColliderRadius = 0.8f;
 
     /// <summary>Half the figure's height: how far its node sits above what it stands on.</summary>
-    public static float StandingHeight => PieceArt.FigureSize.Y * 0.5f;
+    public static float StandingHeight => FigureArt.Size.Y * 0.5f;
 
     public static Character Create(Node parent, CharacterData data)
     {
@@ -29,8 +29,8 @@ static class CharacterPrefab
         node.layer = PrefabNodes.Layer("Character");
         Character character = enemy ? node.AddComponent<Enemy>() : node.AddComponent<Player>();
         PrefabNodes.AddCircle(node, ColliderRadius, trigger: true);
-        var figure = !enemy ? PieceArt.Figure.Player : enemyType == IronEnemy ? PieceArt.Figure.IronEnemy : PieceArt.Figure.Enemy;
-        PrefabNodes.Sprite(node, "Figure", PieceArt.FigureSprite(figure), PieceArt.FigureSize, SortingOrders.Character);
+        var figure = !enemy ? FigureArt.Figure.Player : enemyType == IronEnemy ? FigureArt.Figure.IronEnemy : FigureArt.Figure.Enemy;
+        PrefabNodes.Sprite(node, "Figure", FigureArt.Of(figure), FigureArt.Size, SortingOrders.Character);
         return character;
     }
 
