@@ -21,6 +21,10 @@ public sealed class MoveAbleMouth : WaterMouth
     /// <summary>Sockets whose inward direction makes this many degrees or more with the line from
     /// the anchored end's socket face away from the pipe.</summary>
     public const float MaxFacingAngle = 140f;
+
+    // Axes come from float sines and cosines, so a socket authored at exactly the limit measures a
+    // hair under it; angles this close to the limit count as the limit and are refused.
+    const float FacingAngleTolerance = 1e-3f;
     const float CheatRadius = 0.3f;
     public const string RemoveCheatTag = "RemoveCheat";
 
@@ -71,7 +75,7 @@ public sealed class MoveAbleMouth : WaterMouth
             if (socket is null || socket.isConnect || !socket.canConnect)
                 continue;
             var toSocket = Vector3.Normalize(socket.node.position - anchorPosition);
-            if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle)
+            if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle - FacingAngleTolerance)
                 kept.Add(socket);
         }
         found.Clear();
