@@ -91,6 +91,21 @@ public sealed class ConnectionRuleTests : IDisposable
     }
 
     [Fact]
+    public void AskingForTheTargetEveryFrameOfADragAllocatesNothing()
+    {
+        var pipe = AnchoredPipe(out _);
+        var near = Socket("near", Dragged + new Vector3(0.3f, 0f, 0f));
+        Socket("far", Dragged + new Vector3(0f, 0.6f, 0f));
+        var head = StartAndDrag(pipe, Dragged);
+        Assert.Same(near, head.GetMouthConnectAble());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            head.GetMouthConnectAble();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void WithoutAnAnchoredEndNothingIsOffered()
     {
         var pipe = level.FlexiblePipe("p", tail: new Vector3(-4f, 0f, 0f), head: new Vector3(0f, -6f, 0f));
