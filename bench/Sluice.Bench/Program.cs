@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Sluice.Bench.Engine;
+using Sluice.Bench.Level;
 using Sluice.Bench.Physics;
 
 namespace Sluice.Bench;
@@ -16,6 +17,7 @@ public static class Program
         {
             EngineLoopHarness.Run();
             RestingDropletsBenchmark.Run();
+            FlowComputationBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

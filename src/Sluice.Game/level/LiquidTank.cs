@@ -35,7 +35,9 @@ public sealed class LiquidTank : Component
 
     public Map? parentMap => GetComponentInParent<Map>();
 
-    protected override void Start() => Fx_transform?.node.SetActive(false);
+    // Hidden when the tank wakes, not when it starts: the level starts first and its first flow
+    // computation may already have begun a burst that a later Start would cut off.
+    protected override void Awake() => Fx_transform?.node.SetActive(false);
 
     /// <summary>The tank takes a new liquid (mixed liquid reached its mouth).</summary>
     public void SetType(SprayStatus type)

@@ -176,7 +176,8 @@ public sealed class Map : Component
                 continue;
             if (source.isTriggerMouth && !source.isTriggerOn)
                 continue;
-            checkedMouths = new List<WaterMouth>();
+            // Each source walks with a visited list of its own; one list, emptied, serves them all.
+            checkedMouths.Clear();
             source.CheckListVer2(checkedMouths);
         }
         // Index loop: a nested pass must not disturb the outer walk over the listeners.

@@ -60,11 +60,16 @@ public class WaterMouth : Component
         get
         {
             var all = new List<WaterMouth>(connectWaterMouth.Count + 1);
-            all.AddRange(connectWaterMouth);
-            if (connectingMouth is not null && !all.Contains(connectingMouth))
-                all.Add(connectingMouth);
+            CopyAllConnectWaterMouth(all);
             return all;
         }
+    }
+
+    void CopyAllConnectWaterMouth(List<WaterMouth> into)
+    {
+        into.AddRange(connectWaterMouth);
+        if (connectingMouth is not null && !into.Contains(connectingMouth))
+            into.Add(connectingMouth);
     }
 
     public bool isConnect => connectingMouth.Exists();
@@ -147,7 +152,8 @@ public class WaterMouth : Component
 
     public void ResetListSprayStatus()
     {
-        sprayStatusS = new List<SprayStatus>();
+        // Emptied rather than replaced: nothing keeps the old list, and a computation then allocates nothing.
+        sprayStatusS.Clear();
         if (!isStartMouth)
             sprayStatusS.Add(SprayStatus.none);
         else if (!isTriggerMouth || isTriggerOn)
@@ -173,11 +179,38 @@ public class WaterMouth : Component
     /// </summary>
     public void CheckListVer2(List<WaterMouth> checkedList)
     {
+        var outerList = walkList;
+        int outerPrefilled = walkPrefilled;
+        if (!ReferenceEquals(checkedList, walkList))
+        {
+            walkList = checkedList;
+            walkPrefilled = checkedList.Count;
+        }
+        visitedIn = checkedList;
+        visitedAt = checkedList.Count;
         checkedList.Add(this);
-        var neighbours = GetAllConnectWaterMouth;
+        // The neighbours are copied first, so that joints made or broken during the walk do not
+        // disturb it; the copies are kept per depth of the walk and reused.
+        var neighbours = NeighbourScratch(walkDepth++);
+        CopyAllConnectWaterMouth(neighbours);
+        try
+        {
+            WalkTo(neighbours, checkedList);
+        }
+        finally
+        {
+            neighbours.Clear();
+            walkDepth--;
+            walkList = outerList;
+            walkPrefilled = outerPrefilled;
+        }
+    }
+
+    void WalkTo(List<WaterMouth> neighbours, List<WaterMouth> checkedList)
+    {
         foreach (var m in neighbours)
         {
-            if (ReferenceEquals(m, this) || checkedList.Contains(m))
+            if (ReferenceEquals(m, this) || m.IsIn(checkedList))
                 continue;
             if (isDebug)
                 Debug.Log("1");
@@ -192,6 +225,32 @@ public class WaterMouth : Component
                 m.parentTank.SetType(m.GetSprayStatus);
             m.CheckListVer2(checkedList);
         }
+    }
+
+    // Where this mouth was last appended to a visited list: membership is then one look instead
+    // of a search through the list, which keeps a walk linear in the size of the network.
+    List<WaterMouth>? visitedIn;
+    int visitedAt;
+
+    bool IsIn(List<WaterMouth> checkedList)
+    {
+        if (ReferenceEquals(visitedIn, checkedList) && visitedAt < checkedList.Count && ReferenceEquals(checkedList[visitedAt], this))
+            return true;
+        // Mouths the caller put in the list before the walk began are looked up the slow way.
+        return walkPrefilled > 0 && checkedList.IndexOf(this, 0, Math.Min(walkPrefilled, checkedList.Count)) >= 0;
+    }
+
+    // The walk runs on the main thread only, so one set of scratch lists serves every walk.
+    static readonly List<List<WaterMouth>> neighbourScratch = new();
+    static int walkDepth;
+    static List<WaterMouth>? walkList;
+    static int walkPrefilled;
+
+    static List<WaterMouth> NeighbourScratch(int depth)
+    {
+        while (neighbourScratch.Count <= depth)
+            neighbourScratch.Add(new List<WaterMouth>(4));
+        return neighbourScratch[depth];
     }
 
     // ---- spraying ----

@@ -21,10 +21,15 @@ public sealed class MoveAbleMouth : WaterMouth
     /// <summary>Sockets whose inward direction makes this many degrees or more with the line from
     /// the anchored end's socket face away from the pipe.</summary>
     public const float MaxFacingAngle = 140f;
+
+    // Axes come from float sines and cosines, so a socket authored at exactly the limit measures a
+    // hair under it; angles this close to the limit count as the limit and are refused.
+    const float FacingAngleTolerance = 1e-3f;
     const float CheatRadius = 0.3f;
     public const string RemoveCheatTag = "RemoveCheat";
 
     readonly List<Collider> found = new();
+    readonly List<ImMoveAbleMouth> candidates = new();
 
     protected override void Awake() => moveablePipe = GetComponentInParent<MoveablePipe>();
 
@@ -33,37 +38,50 @@ public sealed class MoveAbleMouth : WaterMouth
     public override Vector3 GetVectorForceSpray => Vector3.Zero;
 
     /// <summary>The socket this end would lock onto if released now: the nearest free candidate, the
-    /// earlier one on a tie.</summary>
+    /// earlier one on a tie. Asked every frame of a drag, so it works in a kept list.</summary>
     public ImMoveAbleMouth? GetMouthConnectAble()
     {
-        var around = GetAroundWaterMouth();
-        if (around.Length == 0)
-            return null;
-        if (around.Length == 1)
-            return around[0];
-        var here = node.position;
-        var best = around[0];
-        float bestDistance = Vector3.Distance(best.node.position, here);
-        foreach (var candidate in around)
+        CollectAround(candidates);
+        ImMoveAbleMouth? best = null;
+        if (candidates.Count == 1)
+            best = candidates[0];
+        else if (candidates.Count > 1)
         {
-            float distance = Vector3.Distance(candidate.node.position, here);
-            if (!candidate.isConnect && distance < bestDistance)
+            var here = node.position;
+            best = candidates[0];
+            float bestDistance = Vector3.Distance(best.node.position, here);
+            foreach (var candidate in candidates)
             {
-                best = candidate;
-                bestDistance = distance;
+                float distance = Vector3.Distance(candidate.node.position, here);
+                if (!candidate.isConnect && distance < bestDistance)
+                {
+                    best = candidate;
+                    bestDistance = distance;
+                }
             }
+            if (best.isConnect)
+                best = null;
         }
-        return best.isConnect ? null : best;
+        candidates.Clear();
+        return best;
     }
 
     /// <summary>The free, connectable sockets near this end that face the pipe's anchored end, in query order.</summary>
     public ImMoveAbleMouth[] GetAroundWaterMouth()
     {
+        CollectAround(candidates);
+        var around = candidates.ToArray();
+        candidates.Clear();
+        return around;
+    }
+
+    void CollectAround(List<ImMoveAbleMouth> kept)
+    {
+        kept.Clear();
         var anchor = moveablePipe?.GetFriendMouth(this).connectingMouth;
         if (!anchor.Exists())
-            return [];
+            return;
         var anchorPosition = anchor.node.position;
-        var kept = new List<ImMoveAbleMouth>();
         Engine.Physics.Physics.OverlapSphere(node.position, SearchRadius, found);
         foreach (var collider in found)
         {
@@ -71,11 +89,10 @@ public sealed class MoveAbleMouth : WaterMouth
             if (socket is null || socket.isConnect || !socket.canConnect)
                 continue;
             var toSocket = Vector3.Normalize(socket.node.position - anchorPosition);
-            if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle)
+            if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle - FacingAngleTolerance)
                 kept.Add(socket);
         }
         found.Clear();
-        return kept.ToArray();
     }
 
     /// <summary>True when this end is inside a zone that blocks reaching through glass.</summary>

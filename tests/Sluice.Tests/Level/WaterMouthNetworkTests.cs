@@ -1,0 +1,71 @@
+using System.Numerics;
+using Sluice.Level;
+using Xunit;
+using static Sluice.Level.SprayStatus;
+
+namespace Sluice.Tests.Level;
+
+public sealed class WaterMouthNetworkTests
+{
+    [Fact]
+    public void FreshWaterThroughAFlexibleAndAFixedPipeOpensAnAcidTriggerTank()
+    {
+        using var level = new LevelFixture();
+        // Tank L's socket A; the pipe's tail p1 lies in A, its head p2 starts joined to f1.
+        var tank = level.LiquidTank("L", lavie, new Vector3(0f, 0f, 0f));
+        var a = tank.mouth!;
+        var pipe = level.FlexiblePipe("p", tail: new Vector3(0f, 0f, 0f), head: new Vector3(3f, 0f, 0f));
+        var fixedPipe = level.FixedPipe("f", (new Vector3(5f, 0f, 0f), 180f), (new Vector3(6f, 1f, 0f), 90f), (new Vector3(7f, 0f, 0f), 0f));
+        var trigger = level.TriggerTank("t", acid, new Vector3(7.1f, 0f, 0f), 180f, new Vector3(9f, 0f, 0f), 0f);
+        pipe.isConnectInitial = true;
+        pipe.tranformCheckInit = level.Child("p.init", null, new Vector3(5f, 0f, 0f));
+
+        level.Start();
+
+        var (p1, p2) = (pipe.duoiOng!, pipe.dauOng!);
+        var f = LevelFixture.MouthsOf(fixedPipe);
+        var (t1, t2) = (trigger.mouth1!, trigger.mouth2!);
+        Assert.Same(p1, a.connectingMouth);
+        Assert.Same(f[0], p2.connectingMouth);
+        Assert.Same(t1, f[2].connectingMouth);
+
+        Assert.Equal([lavie], a.sprayStatusS);
+        foreach (var reached in new WaterMouth[] { p1, p2, f[0], f[1], f[2] })
+            Assert.Equal([none, lavie], reached.sprayStatusS);
+        Assert.Empty(t1.sprayStatusS);
+        Assert.True(t1.isImpacted);
+        Assert.False(t1.isTriggerOn);
+        Assert.True(t2.isTriggerOn);
+        Assert.Equal([acid], t2.sprayStatusS);
+        Assert.Equal(new Vector3(0f, 0f, -90f), trigger.Fx_BotKhi!.localEulerAngles);
+
+        var spraying = level.map.waterMouths.Where(m => LevelFixture.Sprays(m) != none)
+            .Select(m => (m.name, LevelFixture.Sprays(m)));
+        Assert.Equal(new[] { (f[1].name, lavie), (t2.name, acid) }, spraying);
+        Assert.Equal(lavie, tank.type);
+    }
+
+    public static TheoryData<SprayStatus[], SprayStatus> Mixes => new()
+    {
+        { [], none },
+        { [none], none },
+        { [none, smoke], smoke },
+        { [none, lavie], lavie },
+        { [lavie, smoke], poison },
+        { [smoke, none, lavie], poison },
+        { [poison, lavie], poison },
+        { [acid, poison, smoke, lavie], acid },
+        { [acid, pruple], pruple },
+        { [lavie, smoke, pruple], pruple },
+        { [none, acid, lavie], acid },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void KindsMixIntoTheOneKindAMouthSprays(SprayStatus[] kinds, SprayStatus sprayed)
+    {
+        Assert.Equal(sprayed, WaterMouth.Mix([.. kinds]));
+        Array.Reverse(kinds);
+        Assert.Equal(sprayed, WaterMouth.Mix([.. kinds]));
+    }
+}
