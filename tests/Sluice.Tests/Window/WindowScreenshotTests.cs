@@ -81,6 +81,34 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(garbage, File.ReadAllBytes(kept));
     }
 
+    static string FixtureLevels => Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");
+
+    static bool IsAcidGreen((byte r, byte g, byte b) p) => p.g > 170 && p.g > p.r + 60 && p.b < 110;
+
+    [SkippableFact]
+    public void ALevelShowsItsPieces()
+    {
+        // Fixture 1: an acid tank at the top feeding fixed pipes whose open curve pours acid.
+        var shot = Shoot(temp.Path, "--levels", FixtureLevels, "--level", "1", "--frames", "30");
+
+        int acid = shot.Count(0, shot.Height / 2, IsAcidGreen);
+        Assert.True(acid > 1500, "acid-green pixels in the upper half: " + acid);
+    }
+
+    [SkippableFact]
+    public void ABrokenLevelFileShowsABannerAndTheTitleComesBack()
+    {
+        var levels = Path.Combine(temp.Path, "broken-levels");
+        Directory.CreateDirectory(Path.Combine(levels, "levels"));
+        File.WriteAllText(Path.Combine(levels, "levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
+        File.WriteAllText(Path.Combine(levels, "levels", "level_001.json"), "{ \"format\": 1, \"pieces\": [");
+
+        var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "30");
+
+        AssertBannerOverTheTitle(shot);
+        Assert.Contains("level_001.json: $: the file is not valid JSON", File.ReadAllText(Path.Combine(temp.Path, "sluice.log")));
+    }
+
     static void AssertBannerOverTheTitle(Screenshot shot)
     {
         int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
