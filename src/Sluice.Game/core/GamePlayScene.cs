@@ -13,14 +13,17 @@ namespace Sluice.Core;
 /// the loading screen's progress.</summary>
 public static class GamePlayScene
 {
-    public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds)
+    public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds, Task pictures)
     {
         CreateMainCamera();
         SceneBackdrop.Create();
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.1f;
-        while (!sounds.IsCompleted)
+        while (!sounds.IsCompleted || !pictures.IsCompleted)
             yield return 0.2f;
+        // Pictures not painted ahead are painted when a level first needs them.
+        if (pictures.Exception is { } failed)
+            Debug.LogWarning("The level pictures could not be painted ahead: " + failed.InnerException?.Message);
         SoundAndMusicController.Create(null, sounds.Result);
         yield return 0.6f;
         var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);

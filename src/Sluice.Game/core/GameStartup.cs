@@ -2,6 +2,7 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
+using Sluice.Level.Prefabs;
 using Sluice.Presentation;
 
 namespace Sluice.Core;
@@ -19,8 +20,10 @@ public static class GameStartup
     {
         // The clips take a moment to synthesize: start them now, while the loading screen shows.
         var sounds = Task.Run(() => SoundSynth.Bank);
+        // So are the level pieces' pictures.
+        var pictures = Task.Run(PieceArt.PaintCommon);
         runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
-        runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options, sounds));
+        runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options, sounds, pictures));
         runtime.Scenes.LoadScene(LoadingScene);
     }
 

@@ -330,6 +330,34 @@ static class PieceArt
 
     public static Sprite Drop => ProceduralArt.Droplet(32);
 
+    /// <summary>Paints ahead the pictures every level uses, and the tanks at their usual sizes, so the
+    /// first level opens without a pause. Safe on a worker thread (the cache takes a lock).</summary>
+    public static void PaintCommon()
+    {
+        _ = PipeBody;
+        _ = PipeBranch;
+        _ = PipeHub;
+        _ = CurveBend;
+        _ = FittingCollar;
+        _ = Rim;
+        _ = Opening(true);
+        _ = Opening(false);
+        _ = Stream;
+        _ = PipeEnd;
+        var tank = new Files.LiquidTankData().size;
+        TankBack(tank);
+        TankLiquid(tank);
+        TankSurface(tank);
+        TankGlass(tank);
+        float radius = new Files.TriggerTankData().radius;
+        RoundBack(radius);
+        RoundLiquid(radius);
+        RoundSurface(radius);
+        RoundGlass(radius);
+        foreach (var figure in Enum.GetValues<FigureArt.Figure>())
+            FigureArt.Of(figure);
+    }
+
     // ---- cache ----
 
     /// <summary>The picture stored under <paramref name="key"/>, painted by <paramref name="paint"/> the first time it is asked for.</summary>
