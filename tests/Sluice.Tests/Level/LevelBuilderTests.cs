@@ -165,6 +165,12 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.True(g.dauOng.canMove);
         Assert.False(g.tranformCheckInit!.activeSelf);
         Assert.True(h.tranformCheckInit!.activeSelf);
+
+        // Only open sockets show their opening, once a frame has drawn them.
+        scene.Frame();
+        var open = Socket(map, "FixedPipe_f/Normal/down");
+        foreach (var (socket, shown) in new[] { (tankMouth, false), (top, false), (four, false), (open, true) })
+            Assert.Equal(shown, socket.node.Find("Opening")!.GetComponent<SpriteRenderer>()!.enabled);
     }
 
     [Fact]

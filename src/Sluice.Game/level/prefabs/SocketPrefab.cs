@@ -35,7 +35,10 @@ static class SocketPrefab
             PrefabNodes.Sprite(node, "Stub", PieceArt.PipeBranch, new Vector2(ImMoveablePipe.PipeWidth, stub), SortingOrders.PipeBranch, default, 90f);
         PrefabNodes.Sprite(node, "Rim", PieceArt.Rim, new Vector2(PieceArt.RimLength, PieceArt.RimWidth), SortingOrders.Rim,
             new Vector2(0.04f - PieceArt.RimLength * 0.5f, 0f));
-        PrefabNodes.Sprite(node, "Opening", PieceArt.Opening(options.canConnect), PieceArt.OpeningSize, SortingOrders.Opening);
+        var opening = PrefabNodes.Sprite(node, "Opening", PieceArt.Opening(options.canConnect), PieceArt.OpeningSize, SortingOrders.Opening);
+        var look = node.AddComponent<SocketOpeningLook>();
+        look.mouth = mouth;
+        look.opening = opening;
 
         MouthEffects.Add(mouth);
         mouth.FX_connect = ConnectSparks(node);
