@@ -38,7 +38,7 @@ public sealed class Map : Component
 
     readonly List<OnCheckConpleted> onCheckConpleted = new();
     Action<Vector3>? characterDied;
-    bool subscribedToInput;
+    GameplayController? subscribedInput;
 
     // Radius around a pipe's marker within which its head finds the socket it starts joined to.
     const float InitialSocketRadius = 0.3f;
@@ -49,12 +49,11 @@ public sealed class Map : Component
 
     protected override void OnEnable()
     {
-        var input = GameplayController.Instance;
-        if (input is not null && !subscribedToInput)
-        {
-            input.OnStatusChange += OnStatusChange;
-            subscribedToInput = true;
-        }
+        if (subscribedInput is not null)
+            return;
+        subscribedInput = GameplayController.Instance;
+        if (subscribedInput is not null)
+            subscribedInput.OnStatusChange += OnStatusChange;
     }
 
     protected override void OnDisable() => UnsubscribeFromInput();
@@ -76,14 +75,13 @@ public sealed class Map : Component
         DestroyAllPipe();
     }
 
+    // The controller subscribed to is kept, so that leaving never has to look one up (or make one).
     void UnsubscribeFromInput()
     {
-        if (!subscribedToInput)
+        if (subscribedInput is null)
             return;
-        subscribedToInput = false;
-        var input = GameplayController.Instance;
-        if (input is not null)
-            input.OnStatusChange -= OnStatusChange;
+        subscribedInput.OnStatusChange -= OnStatusChange;
+        subscribedInput = null;
     }
 
     /// <summary>Gathers the pieces and makes the joints found in the level layout.</summary>
