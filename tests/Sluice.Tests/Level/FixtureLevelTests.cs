@@ -7,7 +7,7 @@ using Xunit;
 namespace Sluice.Tests.Level;
 
 /// <summary>The hand-made levels under tests/fixtures/levels read, build and start cleanly, with
-/// every flexible pipe starting in the sockets its file names.</summary>
+/// every flexible pipe starting in the sockets its file names, and play without allocating.</summary>
 public sealed class FixtureLevelTests : IDisposable
 {
     static readonly string folder = Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");
@@ -61,6 +61,25 @@ public sealed class FixtureLevelTests : IDisposable
                 Assert.Equal(MoveablePipe.PIPE_STATUS.duoi_ong_connect, pipe.pipeStatus);
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void APlayingFixtureLevelAllocatesNothingFrameAfterFrame(string name)
+    {
+        var read = new LevelLibrary(folder).LoadTemplate(name);
+        Assert.True(read.ok, read.error?.ToString());
+        var map = LevelBuilder.Build(read.value);
+        map.node.SetActive(true);
+        // Two seconds to settle: the level start, the first sprays, smoke starting, shuffles of a fake tank.
+        for (int i = 0; i < 120; i++)
+            scene.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+            scene.Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     // The mouth is the socket "pieceId.socketName" names: on that piece, by that name (a lone mouth is its piece).
