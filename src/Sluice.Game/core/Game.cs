@@ -191,11 +191,13 @@ public sealed class Game : Component
     IEnumerator IeCountTimePlay()
     {
         realTimePlay = 0;
+        // One wait for every second: the clock runs all through a level and allocates nothing.
+        var second = new WaitForSeconds(1f);
         while (!isTut)
         {
             if (!isEndGame)
                 realTimePlay++;
-            yield return new WaitForSeconds(1f);
+            yield return second;
         }
     }
 

@@ -186,6 +186,20 @@ public sealed class GameLevelLoadingTests : IDisposable
     }
 
     [Fact]
+    public void PlayingALevelAllocatesNothingFrameAfterFrame()
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        game.LoadMap(1);
+        headless!.StepSeconds(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        headless.StepSeconds(3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, game.realTimePlay);
+    }
+
+    [Fact]
     public void DuringTheTutorialNoClockRuns()
     {
         var game = Boot(("level_001", TankAndPipe));
