@@ -20,7 +20,7 @@ public sealed class Game : Component
     /// <summary>The level list.</summary>
     public ReferenceData referenceData = new();
 
-    /// <summary>Where the level files are read from.</summary>
+    /// <summary>Where the level files are read from; the shipped levels unless the scene sets another folder.</summary>
     public LevelLibrary? levelLibrary;
 
     public float minDistance = 1f;
@@ -105,8 +105,7 @@ public sealed class Game : Component
     {
         DataPlayer.UnlockedLevel(1);
         Application.targetFrameRate = 60;
-        levelLibrary ??= new LevelLibrary(Application.contentPath);
-        referenceData = levelLibrary.LoadReferenceData(out var listError);
+        referenceData = Library.LoadReferenceData(out var listError);
         if (listError is not null)
             Application.ShowNotice("The level list could not be read. " + listError);
         if (startLevel is { } level)
@@ -154,8 +153,7 @@ public sealed class Game : Component
     /// the scene, inactive. A file that cannot be used is reported to the player and gives none.</summary>
     public Map? LoadMapFromString(string nameOfMap)
     {
-        levelLibrary ??= new LevelLibrary(Application.contentPath);
-        var read = levelLibrary.LoadTemplate(nameOfMap);
+        var read = Library.LoadTemplate(nameOfMap);
         if (!read.ok)
         {
             Application.ShowNotice("The level could not be loaded. " + read.error);
@@ -163,6 +161,8 @@ public sealed class Game : Component
         }
         return LevelBuilder.Build(read.value);
     }
+
+    LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.contentPath);
 
     /// <summary>Removes the current level and stops player control.</summary>
     public void DestroyMap()
