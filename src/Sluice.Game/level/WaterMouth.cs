@@ -179,52 +179,51 @@ public class WaterMouth : Component
     /// </summary>
     public void CheckListVer2(List<WaterMouth> checkedList)
     {
-        var outerList = walkList;
-        int outerPrefilled = walkPrefilled;
-        if (!ReferenceEquals(checkedList, walkList))
-        {
-            walkList = checkedList;
-            walkPrefilled = checkedList.Count;
-        }
-        visitedIn = checkedList;
-        visitedAt = checkedList.Count;
-        checkedList.Add(this);
-        // The neighbours are copied first, so that joints made or broken during the walk do not
-        // disturb it; the copies are kept per depth of the walk and reused.
-        var neighbours = NeighbourScratch(walkDepth++);
-        CopyAllConnectWaterMouth(neighbours);
+        // The walk keeps its own stack rather than recursing, so that a long chain of mouths in a
+        // level file cannot overflow the thread's stack.
+        var walk = walkStack ??= new WalkStack();
+        int bottom = walk.depth;
+        int prefilled = checkedList.Count;
         try
         {
-            WalkTo(neighbours, checkedList);
+            walk.Enter(this, checkedList);
+            while (walk.depth > bottom)
+            {
+                var step = walk.Top;
+                if (step.next == step.neighbours.Count)
+                {
+                    walk.Leave();
+                    continue;
+                }
+                var m = step.neighbours[step.next++];
+                if (step.mouth!.Carry(m, checkedList, prefilled))
+                    walk.Enter(m, checkedList);
+            }
         }
         finally
         {
-            neighbours.Clear();
-            walkDepth--;
-            walkList = outerList;
-            walkPrefilled = outerPrefilled;
+            while (walk.depth > bottom)
+                walk.Leave();
         }
     }
 
-    void WalkTo(List<WaterMouth> neighbours, List<WaterMouth> checkedList)
+    // Carries this mouth's kinds to neighbour m; true when the walk goes on into m.
+    bool Carry(WaterMouth m, List<WaterMouth> checkedList, int prefilled)
     {
-        foreach (var m in neighbours)
+        if (ReferenceEquals(m, this) || m.IsIn(checkedList, prefilled))
+            return false;
+        if (isDebug)
+            Debug.Log("1");
+        if (sprayStatusS.Count > 0 && m.isTriggerMouth)
         {
-            if (ReferenceEquals(m, this) || m.IsIn(checkedList))
-                continue;
-            if (isDebug)
-                Debug.Log("1");
-            if (sprayStatusS.Count > 0 && m.isTriggerMouth)
-            {
-                m.isImpacted = true;
-                continue;
-            }
-            foreach (var status in sprayStatusS)
-                m.AddSprayStatusToList(status);
-            if (m.isStartMouth && !m.isTriggerMouth && m.parentTank.Exists())
-                m.parentTank.SetType(m.GetSprayStatus);
-            m.CheckListVer2(checkedList);
+            m.isImpacted = true;
+            return false;
         }
+        foreach (var status in sprayStatusS)
+            m.AddSprayStatusToList(status);
+        if (m.isStartMouth && !m.isTriggerMouth && m.parentTank.Exists())
+            m.parentTank.SetType(m.GetSprayStatus);
+        return true;
     }
 
     // Where this mouth was last appended to a visited list: membership is then one look instead
@@ -232,26 +231,55 @@ public class WaterMouth : Component
     List<WaterMouth>? visitedIn;
     int visitedAt;
 
-    bool IsIn(List<WaterMouth> checkedList)
+    bool IsIn(List<WaterMouth> checkedList, int prefilled)
     {
         if (ReferenceEquals(visitedIn, checkedList) && visitedAt < checkedList.Count && ReferenceEquals(checkedList[visitedAt], this))
             return true;
         // Mouths the caller put in the list before the walk began are looked up the slow way.
-        return walkPrefilled > 0 && checkedList.IndexOf(this, 0, Math.Min(walkPrefilled, checkedList.Count)) >= 0;
+        return prefilled > 0 && checkedList.IndexOf(this, 0, prefilled) >= 0;
     }
 
-    // The walk runs on the main thread only, so one set of scratch lists serves every walk.
-    static readonly List<List<WaterMouth>> neighbourScratch = new();
-    static int walkDepth;
-    static List<WaterMouth>? walkList;
-    static int walkPrefilled;
-
-    static List<WaterMouth> NeighbourScratch(int depth)
+    /// <summary>The mouths a walk is in, deepest last, each with its neighbours and the next one to
+    /// carry to. The steps are kept and reused, so a walk allocates nothing once the stack is deep enough.</summary>
+    sealed class WalkStack
     {
-        while (neighbourScratch.Count <= depth)
-            neighbourScratch.Add(new List<WaterMouth>(4));
-        return neighbourScratch[depth];
+        readonly List<WalkStep> steps = new();
+        public int depth;
+
+        public WalkStep Top => steps[depth - 1];
+
+        // The mouth is visited: listed, and its neighbours copied, so that joints made or broken
+        // during the walk do not disturb it.
+        public void Enter(WaterMouth mouth, List<WaterMouth> checkedList)
+        {
+            mouth.visitedIn = checkedList;
+            mouth.visitedAt = checkedList.Count;
+            checkedList.Add(mouth);
+            if (depth == steps.Count)
+                steps.Add(new WalkStep());
+            var step = steps[depth++];
+            step.mouth = mouth;
+            step.next = 0;
+            mouth.CopyAllConnectWaterMouth(step.neighbours);
+        }
+
+        public void Leave()
+        {
+            var step = steps[--depth];
+            step.mouth = null;
+            step.neighbours.Clear();
+        }
     }
+
+    sealed class WalkStep
+    {
+        public WaterMouth? mouth;
+        public readonly List<WaterMouth> neighbours = new(4);
+        public int next;
+    }
+
+    // Per thread, as the engine is: one stack serves every walk on it.
+    [ThreadStatic] static WalkStack? walkStack;
 
     // ---- spraying ----
 

@@ -45,6 +45,47 @@ public sealed class WaterMouthNetworkTests
         Assert.Equal(lavie, tank.type);
     }
 
+    [Fact]
+    public void AChainOfManyMouthsIsWalkedToItsEndOnASmallStack()
+    {
+        // Far deeper than a walk that recursed once per mouth could go on this stack: a level file
+        // of a long enough line of fitting would otherwise take the game down.
+        const int length = 20_000;
+        using var level = new LevelFixture();
+        var chain = new WaterMouth[length];
+        for (int i = 0; i < length; i++)
+            chain[i] = level.Child("m" + i).AddComponent<WaterMouth>();
+        for (int i = 1; i < length; i++)
+        {
+            chain[i - 1].OnConnectWithMouth(chain[i]);
+            chain[i].OnConnectWithMouth(chain[i - 1]);
+        }
+        chain[0].isStartMouth = true;
+        chain[0].startStatus = acid;
+        foreach (var mouth in chain)
+            mouth.ResetListSprayStatus();
+
+        var visited = new List<WaterMouth>();
+        Exception? failure = null;
+        var walker = new Thread(() =>
+        {
+            try
+            {
+                chain[0].CheckListVer2(visited);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        }, 256 * 1024);
+        walker.Start();
+        walker.Join();
+
+        Assert.Null(failure);
+        Assert.Equal(chain, visited);
+        Assert.Equal([none, acid], chain[^1].sprayStatusS);
+    }
+
     public static TheoryData<SprayStatus[], SprayStatus> Mixes => new()
     {
         { [], none },
