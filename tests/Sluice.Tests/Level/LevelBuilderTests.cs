@@ -194,6 +194,34 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(SprayStatus.acid, Socket(map, "Mouth_m").GetSprayStatus);
     }
 
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    [InlineData(3f)]
+    public void APipeStartingJoinedBetweenNearbySocketsStartsInTheRightOnes(float apart)
+    {
+        // Sockets closer than a free head's rest: while it waits for its joint, the head must lie where
+        // the head's socket cannot take the pipe for one lying in it.
+        var map = Start(LevelBuilder.Build(new LevelFile
+        {
+            fileName = "level_002.json",
+            mapOrder = 2,
+            pieces =
+            [
+                new FixedMouthData { kind = "mouth", id = "t", angle = 90f },
+                new FixedMouthData { kind = "mouth", id = "m", position = new(apart, 0f), angle = 90f },
+                new FlexiblePipeData { kind = "flexiblePipe", tail = "t.mouth", head = "m.mouth" },
+            ],
+        }));
+        var pipe = map.moveablePipes.Single();
+        var (tail, head) = (Socket(map, "Mouth_t"), Socket(map, "Mouth_m"));
+        Assert.Same(tail, pipe.duoiOng!.connectingMouth);
+        Assert.Same(pipe.duoiOng, tail.connectingMouth);
+        Assert.Same(head, pipe.dauOng!.connectingMouth);
+        Assert.Same(pipe.dauOng, head.connectingMouth);
+        Near(new Vector2(apart, 0f), pipe.dauOng.node.position);
+    }
+
     [Fact]
     public void TankLiquidReachesTheOpenMouthsOfItsNetwork()
     {

@@ -71,8 +71,9 @@ static class FlexiblePipePrefab
         pipe.isConnectInitial = true;
         pipe.tranformCheckInit!.position = head.node.position;
         pipe.tranformCheckInit.SetActive(true);
-        // Until the level joins it, the head waits halfway between the two sockets: resting 1.5 out of the
-        // tail it could lie in the head's socket, which would take it for a pipe lying there.
-        pipe.dauOng!.node.position = (tail.node.position + head.node.position) * 0.5f;
+        // Until the level joins it, the head waits in the tail's socket, which takes the pipe by its tail
+        // either way: anywhere within reach of the head's socket, that socket would take it for a pipe
+        // lying in it and move the whole pipe there.
+        pipe.dauOng!.node.position = tail.node.position;
     }
 }
