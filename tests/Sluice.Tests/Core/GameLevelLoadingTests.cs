@@ -40,14 +40,16 @@ public sealed class GameLevelLoadingTests : IDisposable
         folder.Dispose();
     }
 
-    Game Boot(params (string Name, string Json)[] levels)
+    Game Boot(params (string Name, string Json)[] levels) => Boot(null, levels);
+
+    Game Boot(int? startLevel, params (string Name, string Json)[] levels)
     {
         Directory.CreateDirectory(folder.File("levels"));
         var names = string.Join(", ", levels.Select(l => "\"" + l.Name + "\""));
         File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [" + names + "] }");
         foreach (var (name, json) in levels)
             File.WriteAllText(Path.Combine(folder.File("levels"), name + ".json"), json);
-        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path }).UntilLoaded();
+        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path, startLevel = startLevel }).UntilLoaded();
         return Game.Instance!;
     }
 
@@ -149,12 +151,9 @@ public sealed class GameLevelLoadingTests : IDisposable
     [Fact]
     public void StartLevelOptionOpensTheLevelInsteadOfTheTitle()
     {
-        Directory.CreateDirectory(folder.File("levels"));
-        File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
-        File.WriteAllText(Path.Combine(folder.File("levels"), "level_001.json"), TankAndPipe);
-        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path, startLevel = 1 }).UntilLoaded();
-        Assert.NotNull(Game.Instance!.currentPlayingMap);
-        Assert.False(Game.Instance.titleScreen!.node.activeInHierarchy);
+        var game = Boot(1, ("level_001", TankAndPipe));
+        Assert.NotNull(game.currentPlayingMap);
+        Assert.False(game.titleScreen!.node.activeInHierarchy);
     }
 
     [Theory]
