@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
@@ -9,8 +8,9 @@ using Sluice.Pipes;
 namespace Sluice.Tests.Level;
 
 /// <summary>
-/// A level built in code: a fresh runtime with the game's physics layers and a root node with a
-/// <see cref="Map"/>, under which mouths, pipes and tanks are added with their fields set directly.
+/// A level built in code: a <see cref="LevelScene"/> (a fresh runtime with the game's physics layers
+/// and an input controller) and a root node with a <see cref="Map"/>, under which mouths, pipes and
+/// tanks are added with their fields set directly.
 /// The tree stays inactive until <see cref="Start"/>, so the pieces wake in the engine's order and
 /// the level start runs in the first frame. Positions are world positions; angles are degrees.
 /// </summary>
@@ -19,29 +19,24 @@ public sealed class LevelFixture : IDisposable
     public const float MouthRadius = 0.05f;
     public const float FrameTime = 1f / 60f;
 
-    public readonly EngineRuntime rt;
-    public readonly LogCapture log;
+    readonly LevelScene scene = new();
     public readonly Node root;
     public readonly Map map;
     readonly int mouthLayer;
 
     public LevelFixture()
     {
-        SingletonStatics.ResetAll();
-        rt = new EngineRuntime(PhysicsSettingsLoader.Load(Path.Combine(Application.contentPath, "physics.json")));
-        log = LogCapture.Listen();
         mouthLayer = LayerMask.NameToLayer("Mouth");
         root = new Node("Level");
         root.SetActive(false);
         map = root.AddComponent<Map>();
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        rt.Dispose();
-        SingletonStatics.ResetAll();
-    }
+    public EngineRuntime rt => scene.Runtime;
+
+    public LogCapture log => scene.Log;
+
+    public void Dispose() => scene.Dispose();
 
     /// <summary>Activates the level and runs one frame: the pieces wake and the level starts.</summary>
     public void Start()
