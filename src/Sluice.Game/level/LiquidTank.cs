@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Rendering;
-using Sluice.Level;
 using Sluice.Pipes;
 using Sluice.Tests.Level;
 using Xunit;

@@ -9,7 +9,6 @@ namespace Sluice.Level.Prefabs;
 /// centred on its node, with a trigger circle on the Character layer that droplets hit.</summary>
 static class CharacterPrefab
 {
-    public const string PlayerKind = "player";
     public const string EnemyKind = "enemy";
     public const string IronEnemy = "iron";
     public const float ColliderRadius = 0.8f;

@@ -3,7 +3,6 @@ using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Level.Files;
-using Sluice.Pipes;
 
 namespace Sluice.Level.Prefabs;
 
