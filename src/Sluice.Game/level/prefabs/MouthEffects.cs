@@ -8,7 +8,7 @@ namespace Sluice.Level.Prefabs;
 /// and the smoke it puffs; both lie along the mouth's right axis, out of the opening.</summary>
 static class MouthEffects
 {
-    /// <summary>The name the spray code and the level data know the smoke effect by.</summary>
+    /// <summary>The name droplets know the smoke effect by: its particles turn fresh water into poison.</summary>
     public const string SmokeNodeName = "FX_Smoke_Spray_Acid2";
 
     public static void Add(WaterMouth mouth)
