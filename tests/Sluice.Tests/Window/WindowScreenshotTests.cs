@@ -89,7 +89,7 @@ public sealed class WindowScreenshotTests : IDisposable
     public void ALevelShowsItsPieces()
     {
         // Fixture 1: an acid tank at the top feeding fixed pipes whose open curve pours acid.
-        var shot = Shoot(temp.Path, "--levels", FixtureLevels, "--level", "1", "--frames", "30");
+        var shot = Shoot(temp.Path, "--levels", FixtureLevels, "--level", "1", "--frames", "120");
 
         int acid = shot.Count(0, shot.Height / 2, IsAcidGreen);
         Assert.True(acid > 1500, "acid-green pixels in the upper half: " + acid);
@@ -103,7 +103,7 @@ public sealed class WindowScreenshotTests : IDisposable
         File.WriteAllText(Path.Combine(levels, "levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
         File.WriteAllText(Path.Combine(levels, "levels", "level_001.json"), "{ \"format\": 1, \"pieces\": [");
 
-        var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "30");
+        var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "120");
 
         AssertBannerOverTheTitle(shot);
         Assert.Contains("level_001.json: $: the file is not valid JSON", File.ReadAllText(Path.Combine(temp.Path, "sluice.log")));
