@@ -20,6 +20,9 @@ public static class LiquidLook
 
     public static bool IsLiquid(SprayStatus status) => status is >= SprayStatus.lavie and <= SprayStatus.poison;
 
+    /// <summary>The liquids that leave a mouth as droplets: every one but smoke.</summary>
+    public static bool IsDroplet(SprayStatus status) => IsLiquid(status) && status != SprayStatus.smoke;
+
     // One colour per liquid, the same everywhere it is drawn.
     public static readonly Color Lavie = new(0.22f, 0.62f, 0.98f);
     public static readonly Color Acid = new(0.45f, 0.9f, 0.18f);

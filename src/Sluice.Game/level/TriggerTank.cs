@@ -61,14 +61,17 @@ public sealed class TriggerTank : Component
     public void GenerateMouth()
     {
         TankLooks.Show(LiquidLook.NameOf(type), r_Lavie, r_Acid, r_Smoke, r_Poison, r_Purple);
-        Fx_BotKhi?.SetActive(type is SprayStatus.lavie or SprayStatus.acid or SprayStatus.pruple or SprayStatus.poison);
-        foreach (var mouth in new[] { mouth1, mouth2 })
-        {
-            if (mouth is null)
-                continue;
-            mouth.startStatus = type;
-            mouth.isStartMouth = true;
-        }
+        Fx_BotKhi?.SetActive(LiquidLook.IsDroplet(type));
+        MakeSource(mouth1);
+        MakeSource(mouth2);
+    }
+
+    void MakeSource(WaterMouth? mouth)
+    {
+        if (mouth is null)
+            return;
+        mouth.startStatus = type;
+        mouth.isStartMouth = true;
     }
 
     void OnCheckConpleted()

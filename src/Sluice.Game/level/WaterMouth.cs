@@ -289,33 +289,13 @@ public class WaterMouth : Component
         var map = parentMap;
         if (map.Exists() && map.isHint)
             return;
-        if (isConnect)
-        {
+        // A joined mouth gives off nothing; an open one smoke, or its liquid as a spout.
+        var kind = isConnect ? SprayStatus.none : GetSprayStatus;
+        if (kind == SprayStatus.smoke)
+            SpraySmoke();
+        else
             StopSpraySmoke();
-            ShowStream(SprayStatus.none);
-            return;
-        }
-        var kind = GetSprayStatus;
-        switch (kind)
-        {
-            case SprayStatus.smoke:
-                SpraySmoke();
-                ShowStream(SprayStatus.none);
-                break;
-            case SprayStatus.lavie or SprayStatus.acid or SprayStatus.pruple or SprayStatus.poison:
-                SprayWater(kind);
-                break;
-            default:
-                StopSpraySmoke();
-                ShowStream(SprayStatus.none);
-                break;
-        }
-    }
-
-    void SprayWater(SprayStatus kind)
-    {
-        StopSpraySmoke();
-        ShowStream(kind);
+        ShowStream(LiquidLook.IsDroplet(kind) ? kind : SprayStatus.none);
     }
 
     public void SpraySmoke()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -91,7 +90,7 @@ public sealed class MoveablePipe : Component
     {
         end.node.position = (socket.connectPosition ?? socket.node).position;
         // A world turn: the ends sit under the pipe's root, which the level start turns to its tail socket.
-        end.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));
+        end.node.right = -socket.node.right;
     }
 
     protected override void LateUpdate() => DrawBody();

@@ -61,11 +61,9 @@ static class FlexiblePipePrefab
     public static void Place(MoveablePipe pipe, ImMoveAbleMouth tail, ImMoveAbleMouth? head)
     {
         var node = pipe.node;
-        var parent = node.parent;
         var opening = tail.node.right;
-        var rootPosition = tail.node.position + opening * ImMoveAbleMouth.OriginConnectOffset;
-        node.localPosition = parent is null ? rootPosition : parent.InverseTransformPoint(rootPosition);
-        node.localEulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, opening) - (parent?.eulerAngles.Z ?? 0f));
+        node.position = tail.node.position + opening * ImMoveAbleMouth.OriginConnectOffset;
+        node.right = opening;
         if (head is null)
             return;
         pipe.isConnectInitial = true;
