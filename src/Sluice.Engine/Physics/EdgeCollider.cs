@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -7,23 +6,16 @@ namespace Sluice.Engine.Physics;
 
 /// <summary>An open line through <see cref="points"/> in the node's local space: a thin wall or floor
 /// that encloses nothing.</summary>
-public sealed class EdgeCollider : Collider
+public sealed class EdgeCollider : PointsCollider
 {
-    Vector2[] pointsValue = [new(-0.5f, 0f), new(0.5f, 0f)];
-
-    /// <summary>The line's points in order. Set a new array to change the shape.</summary>
-    public Vector2[] points
+    public EdgeCollider()
+        : base([new(-0.5f, 0f), new(0.5f, 0f)])
     {
-        get => pointsValue;
-        set
-        {
-            pointsValue = value ?? [];
-            ShapeChanged();
-        }
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
     {
+        var pointsValue = points;
         if (pointsValue.Length < 2)
         {
             Debug.LogError("EdgeCollider on " + name + ": a line needs at least 2 points, not " + pointsValue.Length + ".");

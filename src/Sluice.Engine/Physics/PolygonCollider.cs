@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
@@ -8,23 +7,17 @@ namespace Sluice.Engine.Physics;
 
 /// <summary>A closed outline in the node's local space. A concave outline is split into convex
 /// pieces; an outline whose edges cross is reported and collides with nothing.</summary>
-public sealed class PolygonCollider : Collider
+public sealed class PolygonCollider : PointsCollider
 {
-    Vector2[] pointsValue = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
-
-    /// <summary>The outline's corners in order, either way round. Set a new array to change the shape.</summary>
-    public Vector2[] points
+    /// <summary>A unit square; <see cref="PointsCollider.points"/> are the outline's corners in order, either way round.</summary>
+    public PolygonCollider()
+        : base([new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)])
     {
-        get => pointsValue;
-        set
-        {
-            pointsValue = value ?? [];
-            ShapeChanged();
-        }
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
     {
+        var pointsValue = points;
         if (pointsValue.Length < 3)
         {
             Debug.LogError("PolygonCollider on " + name + ": an outline needs at least 3 points, not " + pointsValue.Length + ".");
