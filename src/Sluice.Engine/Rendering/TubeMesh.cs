@@ -43,6 +43,10 @@ public sealed class TubeMesh : MeshRenderer
     /// <summary>Rows of each cap, from the tube's end out to the cap's tip.</summary>
     public int capSegments = 4;
 
+    /// <summary>How far a cap reaches past its end, in radii: 1 is a half disc, less a flatter dome
+    /// that a fitting over the end can hide.</summary>
+    public float capLength = 1f;
+
     BezierPath? Path => path.Exists() ? path : path = GetComponent<BezierPath>();
 
     /// <summary>Builds the tube from the current path; logs and draws nothing without a path.</summary>
@@ -127,7 +131,7 @@ public sealed class TubeMesh : MeshRenderer
             for (int j = 0; j <= across; j++)
             {
                 float s = 1f - 2f * j / across;
-                var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach)) * r;
+                var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach * capLength)) * r;
                 SetVertex(first + m * row + j, centre + new Vector3(offset, 0f), Shade(s));
             }
             if (m > 0)

@@ -23,10 +23,17 @@ public sealed class Game : Component
     /// <summary>Where the level files are read from; the shipped levels unless the scene sets another folder.</summary>
     public LevelLibrary? levelLibrary;
 
-    public float minDistance = 1f;
-    public float maxDistance = 3f;
-    public float minAngle = -135f;
-    public float maxAngle = 135f;
+    // How far, and at what angle from the direction its pipe leaves the anchor's socket, a dragged
+    // pipe end may go; a level build may change them.
+    public const float DefaultMinDistance = 1f;
+    public const float DefaultMaxDistance = 3f;
+    public const float DefaultMinAngle = -135f;
+    public const float DefaultMaxAngle = 135f;
+
+    public float minDistance = DefaultMinDistance;
+    public float maxDistance = DefaultMaxDistance;
+    public float minAngle = DefaultMinAngle;
+    public float maxAngle = DefaultMaxAngle;
 
     /// <summary>The level instance now in the scene, or none.</summary>
     public Map? currentPlayingMap;

@@ -15,7 +15,7 @@ public static class GamePlayScene
 {
     public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds, Task pictures)
     {
-        CreateMainCamera();
+        var camera = CreateMainCamera();
         SceneBackdrop.Create();
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.1f;
@@ -28,7 +28,7 @@ public static class GamePlayScene
         yield return 0.6f;
         var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);
         title.node.SetActive(false);
-        new Node("GameplayController").AddComponent<GameplayController>();
+        new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         var game = new Node("Game").AddComponent<Game>();
         game.isBuildForVideo = options.recordVideo;
         game.titleScreen = title;

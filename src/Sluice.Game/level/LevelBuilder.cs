@@ -18,6 +18,7 @@ public static class LevelBuilder
         var root = new Node("Map_" + level.mapOrder.ToString("000", CultureInfo.InvariantCulture));
         root.SetActive(false);
         var map = root.AddComponent<Map>();
+        map.isBuilding = true;
         map.mapOrder = level.mapOrder;
         map.inGameMission = level.inGameMission;
 
@@ -65,7 +66,11 @@ public static class LevelBuilder
 
         // Every socket exists now, wherever in the file its piece came.
         foreach (var (data, pipe) in flexible)
+        {
             PlaceFlexiblePipe(level, data, pipe, sockets);
+            pipe.OnEditorChangeValue();
+        }
+        map.isBuilding = false;
         return map;
     }
 

@@ -95,6 +95,19 @@ public sealed class MoveAbleMouth : WaterMouth
         found.Clear();
     }
 
+    /// <summary>A pipe end's water level is the number of liquids the flow brings to it, so the pipe can
+    /// tell when liquid reaches its head.</summary>
+    public void UpdateWaterLevel()
+    {
+        int liquids = 0;
+        foreach (var kind in sprayStatusS)
+        {
+            if (LiquidLook.IsLiquid(kind))
+                liquids++;
+        }
+        giotNuocCount = liquids;
+    }
+
     /// <summary>True when this end is inside a zone that blocks reaching through glass.</summary>
     public bool CheckCheat()
     {

@@ -103,22 +103,27 @@ public sealed class GameLevelLoadingTests : IDisposable
     [Fact]
     public void HiddenLevelKeepsItsFlowAndIgnoresJointChanges()
     {
-        var game = Boot(("level_001", TankAndPipe));
+        const string hose = """{ "kind": "flexiblePipe", "id": "h", "tail": "p.down" }, { "kind": "player",""";
+        var game = Boot(("level_001", TankAndPipe.Replace("""{ "kind": "player",""", hose)));
         game.LoadMap(1);
         headless!.Step(1);
         var map = game.currentPlayingMap!;
-        var open = map.imMoveablePipes.Single().downMouth!;
+        var pipe = map.moveablePipes.Single();
+        var (head, tail) = (pipe.dauOng!, pipe.duoiOng!);
+        var socket = (ImMoveAbleMouth)tail.connectingMouth!;
+        var input = GameplayController.Instance!;
+        Assert.Equal(SprayStatus.lavie, head.GetSprayStatus);
 
         game.ShowMap(false);
         Assert.False(map.node.activeInHierarchy);
-        open.sprayStatusS.Clear();
-        GameplayController.Instance!.RaiseStatusChange();
-        Assert.Empty(open.sprayStatusS);
+        input.Disconnect(tail);
+        Assert.Equal(SprayStatus.lavie, head.GetSprayStatus);
 
         game.ShowMap(true);
         Assert.True(map.node.activeInHierarchy);
-        GameplayController.Instance.RaiseStatusChange();
-        Assert.Equal(SprayStatus.lavie, open.GetSprayStatus);
+        input.Connect(tail, socket, null, false);
+        input.Disconnect(tail);
+        Assert.Equal(SprayStatus.none, head.GetSprayStatus);
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using System.Numerics;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
-using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 
 namespace Sluice.Tests.Integration;
@@ -67,41 +66,22 @@ public sealed class HeadlessGame : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
-    /// <summary>Pointer at a point of the view in pixels, origin bottom left.</summary>
-    public void PointerAt(Vector2 viewPixels) => Runtime.Input.MoveTo(viewPixels);
-
-    public void Press(Vector2 viewPixels)
-    {
-        PointerAt(viewPixels);
-        Runtime.Input.Press();
-    }
-
-    public void Release() => Runtime.Input.Release();
-
-    /// <summary>The view pixel over a world point, through the main camera.</summary>
-    public static Vector2 ToView(Vector2 world)
-    {
-        var camera = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
-        var p = camera.WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(p.X, p.Y);
-    }
-
-    public void MoveWorld(Vector2 world) => PointerAt(ToView(world));
-
-    public void PressWorld(Vector2 world) => Press(ToView(world));
+    /// <summary>The primary pointer, at world points through the main camera.</summary>
+    public ScriptedPointer Pointer => pointer ??= new ScriptedPointer(Runtime);
+    ScriptedPointer? pointer;
 
     /// <summary>Presses at <paramref name="from"/>, moves in a straight line over <paramref name="frames"/>
     /// frames to <paramref name="to"/> and releases there, one frame after arriving.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 20)
     {
-        PressWorld(from);
+        Pointer.PressWorld(from);
         Step(1);
         for (int i = 1; i <= frames; i++)
         {
-            MoveWorld(Vector2.Lerp(from, to, i / (float)frames));
+            Pointer.MoveWorld(Vector2.Lerp(from, to, i / (float)frames));
             Step(1);
         }
-        Release();
+        Pointer.Release();
         Step(1);
     }
 

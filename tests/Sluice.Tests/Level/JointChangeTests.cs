@@ -19,14 +19,16 @@ public sealed class JointChangeTests
         Assert.Equal(lavie, LevelFixture.Sprays(head));
 
         // Hidden for a hint: the joint change is not seen, and showing the level again computes nothing.
+        var socket = (ImMoveAbleMouth)tail.connectingMouth!;
         level.root.SetActive(false);
-        tail.Disconnect();
-        input.RaiseStatusChange();
+        input.Disconnect(tail);
         level.root.SetActive(true);
         level.rt.Frame(LevelFixture.FrameTime);
         Assert.Equal(lavie, LevelFixture.Sprays(head));
 
-        input.RaiseStatusChange();
+        input.Connect(tail, socket, null, false);
+        Assert.Equal(lavie, LevelFixture.Sprays(head));
+        input.Disconnect(tail);
         Assert.Equal([none], head.sprayStatusS);
         Assert.Equal(none, LevelFixture.Sprays(head));
     }

@@ -4,12 +4,13 @@ using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Pipes;
+using Sluice.Tests.Integration;
 
 namespace Sluice.Tests.Level;
 
 /// <summary>
-/// A level built in code: a <see cref="LevelScene"/> (a fresh runtime with the game's physics layers
-/// and an input controller) and a root node with a <see cref="Map"/>, under which mouths, pipes and
+/// A level built in code: a <see cref="LevelScene"/> (a fresh runtime with the game's physics layers,
+/// main camera, input controller and a scripted pointer) and a root node with a <see cref="Map"/>, under which mouths, pipes and
 /// tanks are added with their fields set directly.
 /// The tree stays inactive until <see cref="Start"/>, so the pieces wake in the engine's order and
 /// the level start runs in the first frame. Positions are world positions; angles are degrees.
@@ -35,6 +36,15 @@ public sealed class LevelFixture : IDisposable
     public EngineRuntime rt => scene.Runtime;
 
     public LogCapture log => scene.Log;
+
+    public ScriptedPointer pointer => scene.Pointer;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            rt.Frame(FrameTime);
+    }
 
     public void Dispose() => scene.Dispose();
 

@@ -28,8 +28,8 @@ static class PiecePalette
     /// <summary>The flexible pipes: warm, so the pieces the player moves stand out from the fixed steel.</summary>
     public static readonly Color Hose = new(0.97f, 0.62f, 0.2f);
 
-    /// <summary>The tail of a pipe whose tail cannot be moved.</summary>
-    public static readonly Color FixedTailTint = new(0.6509434f, 0.6509434f, 0.6509434f, 1f);
+    /// <summary>The hose's dark outline, behind its tube.</summary>
+    public static readonly Color HoseRim = new(0.45f, 0.22f, 0.05f);
 
     public static readonly Color Player = new(0.24f, 0.78f, 0.62f);
     public static readonly Color Enemy = new(0.9f, 0.3f, 0.26f);

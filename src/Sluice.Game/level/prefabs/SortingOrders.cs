@@ -1,7 +1,7 @@
 namespace Sluice.Level.Prefabs;
 
 /// <summary>Drawing order of the level pieces, back to front: walls, tanks, characters, fixed pipes,
-/// the rims of their openings, streams, flexible pipes and their ends.</summary>
+/// the rims of their openings, streams, flexible pipes (their outline lines behind their tube) and their ends.</summary>
 static class SortingOrders
 {
     public const int Block = 10;
@@ -21,6 +21,9 @@ static class SortingOrders
     public const int Stream = 50;
     public const int Smoke = 51;
     public const int ConnectEffect = 52;
+    public const int FlexiblePipeFlow = 57;
+    public const int FlexiblePipeRim = 58;
+    public const int FlexiblePipeHeadRim = 59;
     public const int FlexiblePipe = 60;
     public const int PipeEnd = 70;
 }
