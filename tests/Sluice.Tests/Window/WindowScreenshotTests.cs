@@ -96,6 +96,43 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [SkippableFact]
+    public void APipeJoinedAtBothEndsIsDrawnAsATubeBentBetweenItsSockets()
+    {
+        // A socket opening down at (-1, 1) and one opening left at (1, -1), the pipe joined to both: the
+        // tube leaves each socket straight and bends between them, well off the straight chord.
+        var levels = Path.Combine(temp.Path, "bent-levels");
+        Directory.CreateDirectory(Path.Combine(levels, "levels"));
+        File.WriteAllText(Path.Combine(levels, "levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
+        File.WriteAllText(Path.Combine(levels, "levels", "level_001.json"), """
+            { "format": 1, "mapOrder": 1,
+              "inGameMission": { "mapOrder": 1, "backgroundId": 0, "inGameMissions": [
+                { "type": "victory", "Amount": 1, "Reward": 10 },
+                { "type": "time", "Amount": 20, "Reward": 20 },
+                { "type": "turn", "Amount": 1, "Reward": 30 } ] },
+              "pieces": [
+                { "kind": "mouth", "id": "a", "position": [-1, 1], "angle": -90 },
+                { "kind": "mouth", "id": "b", "position": [1, -1], "angle": 180 },
+                { "kind": "flexiblePipe", "tail": "a.mouth", "head": "b.mouth" } ] }
+            """);
+
+        var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "120");
+
+        // Points of the curve through (-1, 1), (-1, 0), (0, -1), (1, -1) at a quarter, half and three quarters.
+        foreach (var (x, y) in new[] { (-0.828f, 0.266f), (-0.375f, -0.375f), (0.266f, -0.828f) })
+            Assert.True(IsHose(WorldPixel(shot, x, y)), "no hose at (" + x + ", " + y + "): " + WorldPixel(shot, x, y));
+        Assert.False(IsHose(WorldPixel(shot, 0f, 0f)), "hose on the straight chord: " + WorldPixel(shot, 0f, 0f));
+    }
+
+    // A 540 × 960 view shows 28 world units from top to bottom, centred on the origin.
+    static (byte r, byte g, byte b) WorldPixel(Screenshot shot, float x, float y)
+    {
+        const float pixelsPerUnit = 960f / 28f;
+        return shot.Pixel((int)MathF.Round(270f + x * pixelsPerUnit), (int)MathF.Round(480f - y * pixelsPerUnit));
+    }
+
+    static bool IsHose((byte r, byte g, byte b) p) => p.r > 170 && p.g is > 80 and < 210 && p.b < 110 && p.r > p.g + 30;
+
+    [SkippableFact]
     public void ABrokenLevelFileShowsABannerAndTheTitleComesBack()
     {
         var levels = Path.Combine(temp.Path, "broken-levels");

@@ -20,6 +20,8 @@ static class FlexiblePipePrefab
     public const float EndColliderRadius = 0.45f;
     public const float TubeRadius = 0.3f;
     public const int MarkerCount = 12;
+    public const float HeadSleeveWidth = 0.76f;
+    public const int HeadSleevePoints = 5;
 
     public static MoveablePipe Create(Node parent, FlexiblePipeData data)
     {
@@ -39,7 +41,8 @@ static class FlexiblePipePrefab
         pipe.moveLine = Line(node, "MoveLine", SortingOrders.FlexiblePipeFlow);
         pipe.lockedLine = Line(node, "LockedLine", SortingOrders.FlexiblePipeRim);
         pipe.dauOngLine = Line(node, "DauOngLine", SortingOrders.FlexiblePipeHeadRim);
-        pipe.dauOngLine.positionCount = 2;
+        pipe.dauOngLine.positionCount = HeadSleevePoints;
+        pipe.dauOngLine.width = HeadSleeveWidth;
 
         pipe.duoiOng = End(pipe, "DuoiOng", TailOffset, 180f, out pipe.renderDuoiOng);
         pipe.dauOng = End(pipe, "DauOng", HeadOffset, 0f, out pipe.renderDauOng);
