@@ -7,8 +7,8 @@ namespace Sluice.Engine.Rendering;
 /// <see cref="MeshRenderer"/>). The body is <see cref="segments"/> + 1 cross-sections spaced evenly
 /// by length, each a row of <see cref="bands"/> + 1 vertices from the left rim (the side the path's
 /// left-hand normal points to) to the right rim, 2 × radius wide. Vertex colours shade the tube
-/// as a cylinder lit from the front: darker at the rims, with a light stripe. Round end caps
-/// continue the tube past both ends. <see cref="Rebuild"/> allocates nothing while the counts stay.
+/// as a cylinder lit from the front: darker at the rims, with a light stripe. End caps (half
+/// discs, or flatter domes with a <see cref="capLength"/> below 1) continue the tube past both ends. <see cref="Rebuild"/> allocates nothing while the counts stay.
 /// </summary>
 public sealed class TubeMesh : MeshRenderer
 {
@@ -37,7 +37,7 @@ public sealed class TubeMesh : MeshRenderer
 
     public float highlightOffset = 0.5f;
 
-    /// <summary>Half discs past both ends, shaded like the body so its light stripe runs round them.</summary>
+    /// <summary>Caps past both ends, shaded like the body so its light stripe runs round them.</summary>
     public bool endCaps = true;
 
     /// <summary>Rows of each cap, from the tube's end out to the cap's tip.</summary>
@@ -46,6 +46,9 @@ public sealed class TubeMesh : MeshRenderer
     /// <summary>How far a cap reaches past its end, in radii: 1 is a half disc, less a flatter dome
     /// that a fitting over the end can hide.</summary>
     public float capLength = 1f;
+
+    // A cap never reaches backwards into the tube, and a bad setting draws a flat end.
+    float CapReach => capLength > 0f ? capLength : 0f;
 
     BezierPath? Path => path.Exists() ? path : path = GetComponent<BezierPath>();
 
@@ -131,7 +134,7 @@ public sealed class TubeMesh : MeshRenderer
             for (int j = 0; j <= across; j++)
             {
                 float s = 1f - 2f * j / across;
-                var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach * capLength)) * r;
+                var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach * CapReach)) * r;
                 SetVertex(first + m * row + j, centre + new Vector3(offset, 0f), Shade(s));
             }
             if (m > 0)

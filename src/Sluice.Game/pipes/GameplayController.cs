@@ -26,7 +26,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     public const float ReconnectDistance = 0.5f;
     public const long VibrateMilliseconds = 25;
 
-    /// <summary>Drawing orders of a dragged pipe's lines, so the dragged hose passes behind the level.</summary>
+    /// <summary>Drawing orders of a dragged pipe's lines: behind the level's pieces.</summary>
     public const int DraggedBodyOrder = -5;
     public const int DraggedHeadOrder = -4;
 
@@ -56,12 +56,15 @@ public sealed class GameplayController : Singleton<GameplayController>
 
     readonly List<RaycastHit> hits = new();
 
+    // The scene sets the camera; a scene that did not still has a main one.
+    Camera? PointerCamera => mainCamera ?? Camera.main;
+
     /// <summary>The pointer's world point through <see cref="mainCamera"/>.</summary>
     public Vector3 GetMousePos
     {
         get
         {
-            var camera = mainCamera ?? Camera.main;
+            var camera = PointerCamera;
             if (camera is null)
                 return Vector3.Zero;
             var screen = Input.mousePosition;
@@ -85,7 +88,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     // connected one among them is pulled off its socket.
     void Grab()
     {
-        var camera = mainCamera ?? Camera.main;
+        var camera = PointerCamera;
         if (camera is null)
             return;
         Engine.Physics.Physics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
@@ -108,8 +111,13 @@ public sealed class GameplayController : Singleton<GameplayController>
     // One frame of a drag; false when a glass zone ended it and the frame is over.
     bool DragStep()
     {
-        var end = hitMoveableMouth!;
-        var pipe = hitPipe!;
+        var end = hitMoveableMouth;
+        var pipe = hitPipe;
+        if (!end.Exists() || !pipe.Exists())
+        {
+            EndDrag();
+            return false;
+        }
         if (end.CheckCheat())
         {
             EndDrag();
@@ -201,7 +209,7 @@ public sealed class GameplayController : Singleton<GameplayController>
 
     public void ResetBool() => canControl = true;
 
-    // A dragged hose passes behind the level's pieces, except in the tutorial, which shows it on top.
+    // A dragged hose's lines go behind the level's pieces, except in the tutorial, which shows the hose on top.
     protected override void LateUpdate()
     {
         if (!Flag || hitPipe is null || Game.Instance is { isTut: true })

@@ -84,7 +84,8 @@ public sealed class MoveablePipe : Component
     /// <summary>The player is dragging one of this pipe's ends; set and cleared by the input controller.</summary>
     public bool isMoving;
 
-    readonly List<Coroutine> pendingStops = new();
+    [NotCloned] List<Coroutine> pendingStops = new();
+    [NotCloned] Map? _parentMap;
     static readonly WaitForSeconds StopEffectWait = new(StopEffectDelay);
 
     // ---- derived state ----
@@ -107,7 +108,7 @@ public sealed class MoveablePipe : Component
         }
     }
 
-    public Map? parentMap => GetComponentInParent<Map>();
+    public Map? parentMap => _parentMap.Exists() ? _parentMap : _parentMap = GetComponentInParent<Map>();
 
     /// <summary>The tube builder on the path's node, looked up once.</summary>
     public TubeMesh? roadMesh => _roadMesh ??= pathCreator?.GetComponent<TubeMesh>();
@@ -140,6 +141,9 @@ public sealed class MoveablePipe : Component
     // The end that moves and the end that holds, by which ends are joined; none while both or neither are.
     bool TryGetEnds(out MoveAbleMouth moving, out MoveAbleMouth anchor)
     {
+        moving = anchor = null!;
+        if (dauOng is null || duoiOng is null)
+            return false;
         switch (pipeStatus)
         {
             case PIPE_STATUS.dau_ong_connect:
@@ -151,7 +155,6 @@ public sealed class MoveablePipe : Component
                 anchor = duoiOng!;
                 return true;
             default:
-                moving = anchor = null!;
                 return false;
         }
     }
@@ -162,9 +165,10 @@ public sealed class MoveablePipe : Component
 
     protected override void Awake()
     {
-        // Each pipe draws with curves of its own, a copied pipe included.
+        // Each pipe draws with curves and stop routines of its own, a copied pipe included.
         test = new AnimationCurve();
         test2 = new AnimationCurve();
+        pendingStops = new List<Coroutine>();
         foreach (var marker in trans)
         {
             var sprite = marker?.GetComponent<SpriteRenderer>();
@@ -175,6 +179,7 @@ public sealed class MoveablePipe : Component
             moveLine.positionCount = trans.Length;
         if (lockedLine is not null)
             lockedLine.positionCount = LockedLinePoints;
+        StopPipeEffect();
     }
 
     protected override void Start() => pathCreator?.PrepareFor2D();
@@ -256,7 +261,8 @@ public sealed class MoveablePipe : Component
 
     void PutOnSectorEdge(MoveAbleMouth moving, Vector3 anchor, Vector3 body, float edgeDegrees)
     {
-        float d = Math.Clamp(Vector3.Distance(anchor, moving.node.position), minDistancePipe, maxDistancePipe);
+        // Clamped by hand: bounds set the wrong way round must not throw every frame.
+        float d = Math.Min(Math.Max(Vector3.Distance(anchor, moving.node.position), minDistancePipe), maxDistancePipe);
         var turned = Plane2D.Rotate(new Vector2(body.X, body.Y), edgeDegrees);
         moving.node.position = anchor + new Vector3(turned, 0f) * d;
     }

@@ -92,6 +92,26 @@ public sealed class TubeMeshTests
         Assert.True(Vector2.Distance(start + back * 0.4f, tip) < 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.2f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 0f)]
+    public void CapLengthSetsHowFarTheCapReachesPastTheEnd(float capLength, float reach)
+    {
+        using var rt = new EngineRuntime();
+        var tube = MakeTube(out var pipe);
+        tube.capSegments = 4;
+        tube.capLength = capLength;
+        tube.Rebuild();
+        var path = pipe.GetComponent<BezierPath>()!;
+        var start = Flat(pipe.TransformPoint(path.GetPoint(0f)));
+        var back = -Flat(pipe.TransformDirection(path.GetTangent(0f)));
+        int body = 21 * 9;
+
+        var tip = Flat(tube.Vertices[body + 4 * 9 + 4]);
+        Assert.True(Vector2.Distance(start + back * reach, tip) < 1e-4f, "tip " + tip);
+    }
+
     [Fact]
     public void WidthFollowsTheRadiusCurve()
     {

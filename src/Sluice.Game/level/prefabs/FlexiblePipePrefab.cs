@@ -10,8 +10,9 @@ namespace Sluice.Level.Prefabs;
 /// A flexible pipe: its root lies <see cref="ImMoveAbleMouth.OriginConnectOffset"/> out of its tail
 /// socket, turned to the socket's opening; the tail "DuoiOng" sits back in the socket (facing into
 /// it) and the head "DauOng" rests 1.5 further out. The body is a lit tube bent along a Bezier path
-/// between the ends, with two outline lines behind it: a dark rim, and under it a line in the colour
-/// of the liquid that swells where the flow pulse passes.
+/// between the ends, with three lines drawn behind the level's pieces: a dark rim along the tube, under
+/// it a line in the colour of the liquid that swells where the flow pulse passes, and a dark sleeve
+/// where the hose enters its head.
 /// </summary>
 static class FlexiblePipePrefab
 {

@@ -130,11 +130,12 @@ static class PieceArt
         return canvas.ToSprite("stream", new Vector2(0f, 0.5f));
     });
 
-    /// <summary>A flexible pipe's end: a nozzle round the end's node, reaching back into the hose
-    /// (against the end's right axis).</summary>
     /// <summary>An authoring marker along a flexible pipe; hidden in play.</summary>
     public static Sprite Marker => ProceduralArt.Circle(16);
     public static readonly Vector2 MarkerSize = new(0.15f, 0.15f);
+
+    /// <summary>A flexible pipe's end: a nozzle round the end's node, reaching back into the hose
+    /// (against the end's right axis).</summary>
 
     public static Sprite PipeEnd => Cached("pipeEnd", () =>
     {

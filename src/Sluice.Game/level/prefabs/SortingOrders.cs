@@ -1,7 +1,10 @@
+using Sluice.Pipes;
+
 namespace Sluice.Level.Prefabs;
 
-/// <summary>Drawing order of the level pieces, back to front: walls, tanks, characters, fixed pipes,
-/// the rims of their openings, streams, flexible pipes (their outline lines behind their tube) and their ends.</summary>
+/// <summary>Drawing order of the level pieces, back to front: the flexible pipes' outline lines,
+/// walls, tanks, characters, fixed pipes, the rims of their openings, streams, the flexible pipes'
+/// tubes and their ends.</summary>
 static class SortingOrders
 {
     public const int Block = 10;
@@ -21,9 +24,12 @@ static class SortingOrders
     public const int Stream = 50;
     public const int Smoke = 51;
     public const int ConnectEffect = 52;
-    public const int FlexiblePipeFlow = 57;
-    public const int FlexiblePipeRim = 58;
-    public const int FlexiblePipeHeadRim = 59;
     public const int FlexiblePipe = 60;
     public const int PipeEnd = 70;
+
+    // A flexible pipe's outline lines sit behind the level's pieces, where a drag puts them anyway
+    // (the tube itself stays in front), so a hose looks the same before and after it is first moved.
+    public const int FlexiblePipeFlow = GameplayController.DraggedBodyOrder;
+    public const int FlexiblePipeRim = GameplayController.DraggedBodyOrder;
+    public const int FlexiblePipeHeadRim = GameplayController.DraggedHeadOrder;
 }
