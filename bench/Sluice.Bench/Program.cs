@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Sluice.Bench.Engine;
 using Sluice.Bench.Level;
 using Sluice.Bench.Physics;
+using Sluice.Bench.Pipes;
 
 namespace Sluice.Bench;
 
@@ -18,6 +19,7 @@ public static class Program
             EngineLoopHarness.Run();
             RestingDropletsBenchmark.Run();
             FlowComputationBenchmark.Run();
+            FlexiblePipeFrameBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -50,6 +50,8 @@ public sealed class TubeMesh : MeshRenderer
     // A cap never reaches backwards into the tube, and a bad setting draws a flat end.
     float CapReach => capLength > 0f ? capLength : 0f;
 
+    [NotCloned] Color[]? columnShades;
+
     BezierPath? Path => path.Exists() ? path : path = GetComponent<BezierPath>();
 
     /// <summary>Builds the tube from the current path; logs and draws nothing without a path.</summary>
@@ -69,6 +71,11 @@ public sealed class TubeMesh : MeshRenderer
         int bodyVertices = (seg + 1) * row;
         int capVertices = cap > 0 ? (cap + 1) * row : 0;
         BeginMesh(bodyVertices + 2 * capVertices, (seg + 2 * cap) * across * 6);
+        // Every row is shaded alike across the tube, so the shades are worked out once per build.
+        if (columnShades is null || columnShades.Length != row)
+            columnShades = new Color[row];
+        for (int j = 0; j <= across; j++)
+            columnShades[j] = Shade(1f - 2f * j / across);
 
         var pathNode = p.node;
         float total = p.length;
@@ -82,7 +89,7 @@ public sealed class TubeMesh : MeshRenderer
             for (int j = 0; j <= across; j++)
             {
                 float s = 1f - 2f * j / across;
-                SetVertex(k * row + j, centre + new Vector3(normal * (s * r), 0f), Shade(s));
+                SetVertex(k * row + j, centre + new Vector3(normal * (s * r), 0f), columnShades[j]);
             }
             if (k > 0)
                 Band((k - 1) * row, row, across, ref index);
@@ -135,7 +142,7 @@ public sealed class TubeMesh : MeshRenderer
             {
                 float s = 1f - 2f * j / across;
                 var offset = (normal * s + outward * (MathF.Sqrt(Math.Max(0f, 1f - s * s)) * reach * CapReach)) * r;
-                SetVertex(first + m * row + j, centre + new Vector3(offset, 0f), Shade(s));
+                SetVertex(first + m * row + j, centre + new Vector3(offset, 0f), columnShades![j]);
             }
             if (m > 0)
                 Band(first + (m - 1) * row, row, across, ref index);
