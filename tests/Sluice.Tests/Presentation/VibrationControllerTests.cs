@@ -7,19 +7,6 @@ namespace Sluice.Tests.Presentation;
 
 public sealed class VibrationControllerTests : IDisposable
 {
-    sealed class RecordingVibrator : IVibrator
-    {
-        public readonly List<string> calls = new();
-
-        public void Vibrate(long milliseconds) => calls.Add("vibrate " + milliseconds);
-
-        public void Vibrate() => calls.Add("vibrate");
-
-        public void Vibrate(long[] pattern, int repeat) => calls.Add("pattern " + string.Join(",", pattern) + " repeat " + repeat);
-
-        public void Cancel() => calls.Add("cancel");
-    }
-
     readonly IVibrator previous = VibrationController.Vibrator;
     readonly LogCapture log = LogCapture.Listen();
 
