@@ -1,5 +1,5 @@
-using Sluice.Engine.Storage;
 using Sluice.Core;
+using Sluice.Engine.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Core;

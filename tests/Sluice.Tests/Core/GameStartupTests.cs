@@ -1,7 +1,7 @@
+using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Tests.Integration;
-using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;

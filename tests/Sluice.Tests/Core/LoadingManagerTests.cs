@@ -1,6 +1,6 @@
+using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.UI;
-using Sluice.Core;
 using Xunit;
 
 namespace Sluice.Tests.Core;

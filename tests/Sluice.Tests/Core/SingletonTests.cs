@@ -1,6 +1,6 @@
 using Knamespace;
-using Sluice.Engine;
 using Sluice.Core;
+using Sluice.Engine;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -1,9 +1,9 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Sluice.Tests.Integration;
 
