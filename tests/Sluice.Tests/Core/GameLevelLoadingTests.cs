@@ -44,11 +44,7 @@ public sealed class GameLevelLoadingTests : IDisposable
 
     Game Boot(int? startLevel, params (string Name, string Json)[] levels)
     {
-        Directory.CreateDirectory(folder.File("levels"));
-        var names = string.Join(", ", levels.Select(l => "\"" + l.Name + "\""));
-        File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [" + names + "] }");
-        foreach (var (name, json) in levels)
-            File.WriteAllText(Path.Combine(folder.File("levels"), name + ".json"), json);
+        LevelFolder.Write(folder.Path, levels);
         headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path, startLevel = startLevel }).UntilLoaded();
         return Game.Instance!;
     }

@@ -18,24 +18,15 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
     // A fresh-water tank above a two-mouth pipe whose lower mouth holds a hose's tail; the hose's
     // head rests at (0, -1.75). A lone socket at (2, -2) opens to the left, towards the hose, and a
     // pane of glass lies at (-2, -2).
-    const string Level = """
-        {
-          "format": 1, "mapOrder": 1,
-          "inGameMission": { "mapOrder": 1, "backgroundId": 0, "inGameMissions": [
-            { "type": "victory", "Amount": 1, "Reward": 10 },
-            { "type": "time", "Amount": 30, "Reward": 20 },
-            { "type": "turn", "Amount": 2, "Reward": 30 } ] },
-          "pieces": [
-            { "kind": "liquidTank", "id": "t", "position": [0, 4], "type": "lavie", "mouthAngle": -90 },
-            { "kind": "fixedPipe", "id": "p", "position": [0, 1.125] },
-            { "kind": "flexiblePipe", "id": "h", "tail": "p.down" },
-            { "kind": "mouth", "id": "m", "position": [2, -2], "angle": 180 },
-            { "kind": "removeCheat", "position": [-2, -2], "size": [1, 1] },
-            { "kind": "player", "position": [-4, -10] },
-            { "kind": "enemy", "position": [4, -10] }
-          ]
-        }
-        """;
+    static readonly string Level = LevelFolder.Level("""
+        { "kind": "liquidTank", "id": "t", "position": [0, 4], "type": "lavie", "mouthAngle": -90 },
+        { "kind": "fixedPipe", "id": "p", "position": [0, 1.125] },
+        { "kind": "flexiblePipe", "id": "h", "tail": "p.down" },
+        { "kind": "mouth", "id": "m", "position": [2, -2], "angle": 180 },
+        { "kind": "removeCheat", "position": [-2, -2], "size": [1, 1] },
+        { "kind": "player", "position": [-4, -10] },
+        { "kind": "enemy", "position": [4, -10] }
+        """);
 
     static readonly Vector2 SocketAt = new(2f, -2f);
     static readonly Vector2 GlassAt = new(-2f, -2f);
@@ -72,9 +63,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
     void Play(bool headJoined = false, Action? beforeLoading = null)
     {
         var json = headJoined ? Level.Replace("\"tail\": \"p.down\"", "\"tail\": \"p.down\", \"head\": \"m.mouth\"") : Level;
-        Directory.CreateDirectory(folder.File("levels"));
-        File.WriteAllText(folder.File("levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
-        File.WriteAllText(Path.Combine(folder.File("levels"), "level_001.json"), json);
+        LevelFolder.Write(folder.Path, ("level_001", json));
         headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path }).UntilLoaded();
         game = Game.Instance!;
         beforeLoading?.Invoke();

@@ -1,3 +1,4 @@
+using Sluice.Tests.Integration;
 using Sluice.Tests.Storage;
 using Xunit;
 
@@ -101,19 +102,11 @@ public sealed class WindowScreenshotTests : IDisposable
         // A socket opening down at (-1, 1) and one opening left at (1, -1), the pipe joined to both: the
         // tube leaves each socket straight and bends between them, well off the straight chord.
         var levels = Path.Combine(temp.Path, "bent-levels");
-        Directory.CreateDirectory(Path.Combine(levels, "levels"));
-        File.WriteAllText(Path.Combine(levels, "levels.json"), "{ \"format\": 1, \"stringOfMaps\": [\"level_001\"] }");
-        File.WriteAllText(Path.Combine(levels, "levels", "level_001.json"), """
-            { "format": 1, "mapOrder": 1,
-              "inGameMission": { "mapOrder": 1, "backgroundId": 0, "inGameMissions": [
-                { "type": "victory", "Amount": 1, "Reward": 10 },
-                { "type": "time", "Amount": 20, "Reward": 20 },
-                { "type": "turn", "Amount": 1, "Reward": 30 } ] },
-              "pieces": [
-                { "kind": "mouth", "id": "a", "position": [-1, 1], "angle": -90 },
-                { "kind": "mouth", "id": "b", "position": [1, -1], "angle": 180 },
-                { "kind": "flexiblePipe", "tail": "a.mouth", "head": "b.mouth" } ] }
-            """);
+        LevelFolder.Write(levels, ("level_001", LevelFolder.Level("""
+            { "kind": "mouth", "id": "a", "position": [-1, 1], "angle": -90 },
+            { "kind": "mouth", "id": "b", "position": [1, -1], "angle": 180 },
+            { "kind": "flexiblePipe", "tail": "a.mouth", "head": "b.mouth" }
+            """)));
 
         var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "120");
 
