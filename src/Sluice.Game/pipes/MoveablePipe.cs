@@ -44,6 +44,9 @@ public sealed class MoveablePipe : Component
 
     public const int LockedLinePoints = 4;
 
+    /// <summary>The tail of a pipe whose tail cannot be grabbed is greyed.</summary>
+    public static readonly Color OneMouthTailTint = new(0.6509434f, 0.6509434f, 0.6509434f, 1f);
+
     public MoveablePipe_Type type = MoveablePipe_Type.Two_Mouth;
 
     /// <summary>The level starts with the head joined to the socket at <see cref="tranformCheckInit"/>.</summary>
@@ -209,8 +212,6 @@ public sealed class MoveablePipe : Component
         }
         tranformCheckInit?.SetActive(isConnectInitial);
     }
-
-    public static readonly Color OneMouthTailTint = new(0.6509434f, 0.6509434f, 0.6509434f, 1f);
 
     /// <summary>Level start: both ends open, and each end passes liquid to the other.</summary>
     public void ResetPipe()
