@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Sluice.Tests.Window;
 
@@ -22,6 +23,13 @@ public static class GameProcess
     /// <summary>As above, with extra environment variables for the game (they win over the defaults).</summary>
     public static Result Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
+        using var game = Start(display, environment, args);
+        return game.WaitForExit(timeout);
+    }
+
+    /// <summary>Starts the game and returns while it runs, for a test that works the window meanwhile.</summary>
+    public static Running Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -41,15 +49,89 @@ public static class GameProcess
             start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
+        return new Running(Process.Start(start)!, args);
+    }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+    /// <summary>A game process still running: its output lines arrive as it prints them.</summary>
+    public sealed class Running : IDisposable
+    {
+        readonly Process process;
+        readonly string[] args;
+        readonly StringBuilder stdout = new();
+        readonly StringBuilder stderr = new();
+        readonly TaskCompletionSource exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        int outputStreamsOpen = 2;
+
+        internal Running(Process process, string[] args)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("sluice " + string.Join(' ', args) + " did not finish in " + timeout.TotalSeconds + " s");
+            this.process = process;
+            this.args = args;
+            process.OutputDataReceived += (_, e) => Collect(stdout, e.Data);
+            process.ErrorDataReceived += (_, e) => Collect(stderr, e.Data);
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+
+        void Collect(StringBuilder into, string? line)
+        {
+            lock (into)
+            {
+                if (line is not null)
+                {
+                    into.Append(line).Append('\n');
+                    return;
+                }
+            }
+            if (Interlocked.Decrement(ref outputStreamsOpen) == 0)
+                exited.TrySetResult();
+        }
+
+        /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
+        public void WaitForOutput(string text, TimeSpan within)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!Output.Contains(text, StringComparison.Ordinal))
+            {
+                if (process.HasExited || watch.Elapsed > within)
+                    throw new TimeoutException("sluice " + string.Join(' ', args) + " did not print \"" + text + "\": " + Output + Errors);
+                Thread.Sleep(20);
+            }
+        }
+
+        string Output
+        {
+            get
+            {
+                lock (stdout)
+                    return stdout.ToString();
+            }
+        }
+
+        string Errors
+        {
+            get
+            {
+                lock (stderr)
+                    return stderr.ToString();
+            }
+        }
+
+        public Result WaitForExit(TimeSpan within)
+        {
+            if (!process.WaitForExit(within))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("sluice " + string.Join(' ', args) + " did not finish in " + within.TotalSeconds + " s");
+            }
+            exited.Task.Wait(within);
+            return new Result(process.ExitCode, Output, Errors);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }

@@ -40,6 +40,33 @@ public sealed class Screenshot
         return n;
     }
 
+    /// <summary>Pixels in the rectangle of columns [left, right) and rows [top, bottom) that match.</summary>
+    public int Count(int left, int right, int top, int bottom, Func<(byte r, byte g, byte b), bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        {
+            for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+            {
+                if (match(Pixel(x, y)))
+                    n++;
+            }
+        }
+        return n;
+    }
+
+    // A 540 × 960 view shows 28 world units from top to bottom, centred on the origin.
+    const float PixelsPerUnit = 960f / 28f;
+
+    /// <summary>The pixel (column, row from the top) of a 540 × 960 view over a world point.</summary>
+    public static (int x, int y) ViewPixel(float x, float y)
+        => ((int)MathF.Round(270f + x * PixelsPerUnit), (int)MathF.Round(480f - y * PixelsPerUnit));
+
     /// <summary>Near-white: text in the default colour, far from the dark blue backdrop.</summary>
     public static bool IsWhiteText((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+
+    public static bool IsAcidGreen((byte r, byte g, byte b) p) => p.g > 170 && p.g > p.r + 60 && p.b < 110;
+
+    /// <summary>The warm orange of a flexible pipe's tube and ends.</summary>
+    public static bool IsHose((byte r, byte g, byte b) p) => p.r > 170 && p.g is > 80 and < 210 && p.b < 110 && p.r > p.g + 30;
 }

@@ -84,15 +84,13 @@ public sealed class WindowScreenshotTests : IDisposable
 
     static string FixtureLevels => Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");
 
-    static bool IsAcidGreen((byte r, byte g, byte b) p) => p.g > 170 && p.g > p.r + 60 && p.b < 110;
-
     [SkippableFact]
     public void ALevelShowsItsPieces()
     {
         // Fixture 1: an acid tank at the top feeding fixed pipes whose open curve pours acid.
         var shot = Shoot(temp.Path, "--levels", FixtureLevels, "--level", "1", "--frames", "120");
 
-        int acid = shot.Count(0, shot.Height / 2, IsAcidGreen);
+        int acid = shot.Count(0, shot.Height / 2, Screenshot.IsAcidGreen);
         Assert.True(acid > 1500, "acid-green pixels in the upper half: " + acid);
     }
 
@@ -112,18 +110,15 @@ public sealed class WindowScreenshotTests : IDisposable
 
         // Points of the curve through (-1, 1), (-1, 0), (0, -1), (1, -1) at a quarter, half and three quarters.
         foreach (var (x, y) in new[] { (-0.828f, 0.266f), (-0.375f, -0.375f), (0.266f, -0.828f) })
-            Assert.True(IsHose(WorldPixel(shot, x, y)), "no hose at (" + x + ", " + y + "): " + WorldPixel(shot, x, y));
-        Assert.False(IsHose(WorldPixel(shot, 0f, 0f)), "hose on the straight chord: " + WorldPixel(shot, 0f, 0f));
+            Assert.True(Screenshot.IsHose(WorldPixel(shot, x, y)), "no hose at (" + x + ", " + y + "): " + WorldPixel(shot, x, y));
+        Assert.False(Screenshot.IsHose(WorldPixel(shot, 0f, 0f)), "hose on the straight chord: " + WorldPixel(shot, 0f, 0f));
     }
 
-    // A 540 × 960 view shows 28 world units from top to bottom, centred on the origin.
     static (byte r, byte g, byte b) WorldPixel(Screenshot shot, float x, float y)
     {
-        const float pixelsPerUnit = 960f / 28f;
-        return shot.Pixel((int)MathF.Round(270f + x * pixelsPerUnit), (int)MathF.Round(480f - y * pixelsPerUnit));
+        var (column, row) = Screenshot.ViewPixel(x, y);
+        return shot.Pixel(column, row);
     }
-
-    static bool IsHose((byte r, byte g, byte b) p) => p.r > 170 && p.g is > 80 and < 210 && p.b < 110 && p.r > p.g + 30;
 
     [SkippableFact]
     public void ABrokenLevelFileShowsABannerAndTheTitleComesBack()

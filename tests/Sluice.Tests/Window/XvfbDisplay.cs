@@ -46,7 +46,7 @@ public sealed class XvfbDisplay : IDisposable
 
     public string? Unavailable { get; }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Sluice.Tests.Storage;
+using Xunit;
+
+namespace Sluice.Tests.Window;
+
+/// <summary>A pipe end dragged with a real mouse in the real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MouseDragTests : IDisposable
+{
+    readonly XvfbDisplay display;
+    readonly TempDirectory temp = new();
+
+    public MouseDragTests(XvfbDisplay display) => this.display = display;
+
+    public void Dispose() => temp.Dispose();
+
+    static Vector2 View(float x, float y)
+    {
+        var (column, row) = Screenshot.ViewPixel(x, y);
+        return new Vector2(column, row);
+    }
+
+    [SkippableFact]
+    public void AHoseDraggedOntoTheOpenOutletLocksThereAndTheAcidPoursThroughIt()
+    {
+        Skip.If(display.Display is null, display.Unavailable);
+        Skip.If(Xdotool.Path is null, "xdotool is not installed");
+        var levels = Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");
+        // Untouched, the outlet pours acid and nothing leaves the chute.
+        var before = temp.File("before.png");
+        var still = GameProcess.Run(display.Display, "--data-dir", temp.File("still"), "--levels", levels, "--level", "1",
+            "--window", "540x960", "--screenshot", before, "--frames", "120");
+        Assert.True(still.ExitCode == 0, "exit " + still.ExitCode + ": " + still.Stderr);
+        var untouched = new Screenshot(before);
+        Assert.True(AcidAtTheOutlet(untouched) > 100, "acid at the outlet: " + AcidAtTheOutlet(untouched));
+        Assert.Equal(0, HoseAtTheOutlet(untouched));
+        Assert.Equal(0, AcidBelowTheChute(untouched));
+
+        var shot = temp.File("dragged.png");
+        using var game = GameProcess.Start(display.Display, null, "--data-dir", temp.Path, "--levels", levels, "--level", "1",
+            "--window", "540x960", "--screenshot", shot, "--frames", "900");
+        game.WaitForOutput("level_load_001", TimeSpan.FromSeconds(30));
+
+        // Fixture 1: the free hose stands on the chute with its head resting at (-1, 2.5); the bend
+        // above pours acid out of its open outlet at about (-3.3, 2.5). Swing the head out to the
+        // right, then over to the outlet, and let go there.
+        Xdotool.ForWindow(display.Display, "Sluice").Drag(View(-1f, 2.5f), View(0.8f, 3.2f), View(-2.6f, 2.6f));
+        var run = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
+
+        var picture = new Screenshot(shot);
+        // The hose's head sits in the outlet where the stream was, and the acid now runs down the hose
+        // and the chute and pours out of the chute's lower mouth at (-1, -1.75).
+        Assert.True(HoseAtTheOutlet(picture) > 60, "hose end in the outlet: " + HoseAtTheOutlet(picture));
+        Assert.True(AcidBelowTheChute(picture) > 100, "acid below the chute: " + AcidBelowTheChute(picture));
+    }
+
+    static int AcidAtTheOutlet(Screenshot shot) => shot.Count(160, 200, 388, 400, Screenshot.IsAcidGreen);
+
+    static int HoseAtTheOutlet(Screenshot shot) => shot.Count(150, 162, 388, 400, Screenshot.IsHose);
+
+    static int AcidBelowTheChute(Screenshot shot) => shot.Count(220, 252, 545, 590, Screenshot.IsAcidGreen);
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Sluice.Tests.Window;
+
+/// <summary>
+/// A synthetic mouse on an X display through xdotool, in the pixels of one window's view: what it
+/// does reaches the game as a player's mouse would.
+/// </summary>
+public sealed class Xdotool
+{
+    static readonly TimeSpan stepPause = TimeSpan.FromMilliseconds(40);
+
+    readonly string display;
+    readonly Vector2 origin;
+
+    Xdotool(string display, Vector2 origin)
+    {
+        this.display = display;
+        this.origin = origin;
+    }
+
+    public static string? Path => XvfbDisplay.FindOnPath("xdotool");
+
+    /// <summary>The mouse over the first window whose name contains <paramref name="windowName"/>.</summary>
+    public static Xdotool ForWindow(string display, string windowName)
+    {
+        var window = Run(display, "search", "--name", windowName).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var geometry = Run(display, "getwindowgeometry", "--shell", window);
+        float Field(string name) => float.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return new Xdotool(display, new Vector2(Field("X"), Field("Y")));
+    }
+
+    /// <summary>Presses at the first point, moves through the others in small steps and releases at the last.</summary>
+    public void Drag(params Vector2[] viewPoints)
+    {
+        MoveTo(viewPoints[0]);
+        Thread.Sleep(200);
+        Run(display, "mousedown", "1");
+        for (int leg = 1; leg < viewPoints.Length; leg++)
+        {
+            const int steps = 15;
+            for (int i = 1; i <= steps; i++)
+            {
+                MoveTo(Vector2.Lerp(viewPoints[leg - 1], viewPoints[leg], i / (float)steps));
+                Thread.Sleep(stepPause);
+            }
+        }
+        Thread.Sleep(200);
+        Run(display, "mouseup", "1");
+    }
+
+    void MoveTo(Vector2 view)
+    {
+        var screen = origin + view;
+        Run(display, "mousemove", ((int)MathF.Round(screen.X)).ToString(CultureInfo.InvariantCulture),
+            ((int)MathF.Round(screen.Y)).ToString(CultureInfo.InvariantCulture));
+    }
+
+    static string Run(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Path ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)) || process.ExitCode != 0)
+            throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + errors.Result);
+        return output.Result;
+    }
+}
