@@ -55,6 +55,29 @@ public sealed class MoveablePipeDrawingTests : IDisposable
             PipeRig.Near(path.node.InverseTransformPoint(world[i]), path.GetControlPoint(i));
     }
 
+    // The level hides its tubes while a hint shows, and removes them before it goes; the pipes go on
+    // drawing their lines without a tube.
+    [Fact]
+    public void TheLevelShowsHidesAndRemovesEveryTube()
+    {
+        var map = Started(Level());
+        var tubes = map.moveablePipes.Select(p => p.roadMesh!).ToArray();
+        Assert.Equal(3, tubes.Length);
+
+        map.ShowAllPipe(false);
+        Assert.All(tubes, t => Assert.False(t.enabled));
+        map.ShowAllPipe(true);
+        Assert.All(tubes, t => Assert.True(t.enabled));
+
+        map.DestroyAllPipe();
+        scene.Frame();
+        scene.Frame();
+        Assert.All(tubes, t => Assert.False(t.Exists()));
+        Assert.All(map.moveablePipes, p => Assert.True(p.moveLine!.GetPosition(0) != Vector3.Zero));
+        Assert.Empty(scene.Log.Warnings);
+        Assert.Empty(scene.Log.Errors);
+    }
+
     [Fact]
     public void TheTubeIsBentFromTailToHeadAndRebuiltEveryFrame()
     {
