@@ -181,6 +181,19 @@ public sealed class Map : Component
         // Index loop: a nested pass must not disturb the outer walk over the listeners.
         for (int i = 0; i < onCheckConpleted.Count; i++)
             onCheckConpleted[i]();
+        UpdatePipeWaterLevels();
+    }
+
+    // What reaches a flexible pipe's ends changes only here, so their water levels follow it here.
+    void UpdatePipeWaterLevels()
+    {
+        foreach (var pipe in moveablePipes)
+        {
+            if (!pipe.Exists())
+                continue;
+            pipe.dauOng?.UpdateWaterLevel();
+            pipe.duoiOng?.UpdateWaterLevel();
+        }
     }
 
     /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>

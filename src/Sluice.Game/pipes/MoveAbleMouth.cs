@@ -96,7 +96,7 @@ public sealed class MoveAbleMouth : WaterMouth
     }
 
     /// <summary>A pipe end's water level is the number of liquids the flow brings to it, so the pipe can
-    /// tell when liquid reaches its head.</summary>
+    /// tell when liquid reaches its head. The level sets it after every flow computation.</summary>
     public void UpdateWaterLevel()
     {
         int liquids = 0;

@@ -70,8 +70,8 @@ public sealed class MoveablePipe : Component
     public SpriteRenderer? renderDuoiOng;
 
     /// <summary>Width curves of <see cref="moveLine"/> and <see cref="lockedLine"/>, refilled each frame.</summary>
-    public AnimationCurve test = new();
-    public AnimationCurve test2 = new();
+    [NotCloned] public AnimationCurve test = new();
+    [NotCloned] public AnimationCurve test2 = new();
 
     /// <summary>Phase of the flow pulse along <see cref="moveLine"/>; never reset, so a pulse resumes where it stopped.</summary>
     public float timerCount;
@@ -168,10 +168,10 @@ public sealed class MoveablePipe : Component
 
     protected override void Awake()
     {
-        // Each pipe draws with curves and stop routines of its own, a copied pipe included.
-        test = new AnimationCurve();
-        test2 = new AnimationCurve();
-        pendingStops = new List<Coroutine>();
+        // A copied pipe starts without these, and gets curves and stop routines of its own.
+        test ??= new AnimationCurve();
+        test2 ??= new AnimationCurve();
+        pendingStops ??= new List<Coroutine>();
         foreach (var marker in trans)
         {
             var sprite = marker?.GetComponent<SpriteRenderer>();
@@ -378,7 +378,6 @@ public sealed class MoveablePipe : Component
     {
         if (dauOng is null)
             return;
-        dauOng.UpdateWaterLevel();
         if (dauOng.isHaveWater)
         {
             foreach (var pending in pendingStops)

@@ -73,7 +73,7 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         scene.Frame();
         scene.Frame();
         Assert.All(tubes, t => Assert.False(t.Exists()));
-        Assert.All(map.moveablePipes, p => Assert.True(p.moveLine!.GetPosition(0) != Vector3.Zero));
+        Assert.All(map.moveablePipes, p => PipeRig.Near(p.duoiOng!.node.position, p.moveLine!.GetPosition(0)));
         Assert.Empty(scene.Log.Warnings);
         Assert.Empty(scene.Log.Errors);
     }
