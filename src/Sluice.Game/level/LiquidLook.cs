@@ -39,4 +39,12 @@ public static class LiquidLook
         SprayStatus.poison => Poison,
         _ => Color.clear,
     };
+
+    public static Color ColorOf(Liqid_Type kind) => kind switch
+    {
+        Liqid_Type.lavie => Lavie,
+        Liqid_Type.acid => Acid,
+        Liqid_Type.purple => Purple,
+        _ => Poison,
+    };
 }

@@ -12,9 +12,6 @@ static class ZonePrefab
     public const string GoBackKind = "goBack";
     public const string RemoveCheatKind = "removeCheat";
 
-    /// <summary>The tag the droplets look for.</summary>
-    public const string GoBackTag = "GoBack";
-
     public static BoxCollider Create(Node parent, BoxData data)
     {
         bool glass = data.kind == RemoveCheatKind;
@@ -27,7 +24,7 @@ static class ZonePrefab
         }
         else
         {
-            node.tag = GoBackTag;
+            node.tag = GiotNuoc.GoBackTag;
         }
         return PrefabNodes.AddBox(node, data.size, trigger: true);
     }

@@ -1,0 +1,15 @@
+using Sluice.Engine;
+using Sluice.Level;
+
+namespace Sluice.Core;
+
+/// <summary>Data shared by the whole game scene: the kind fresh water turns into in acid smoke.</summary>
+public sealed class KGameData : Component
+{
+    /// <summary>The live holder; the last one created wins.</summary>
+    public static KGameData? Instance;
+
+    public LiquidProperty? poisonProperty;
+
+    protected override void Awake() => Instance = SingleInstance.LastCreatedWins(Instance, this);
+}

@@ -1,0 +1,86 @@
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Sluice.Engine.Rendering;
+using Sluice.Level.Prefabs;
+
+namespace Sluice.Level;
+
+/// <summary>
+/// One pooled droplet. It flies under the physics engine with the kind it was sprayed as, and can
+/// change kind on contact: acid and purple spread to the droplets they hit, and the particles of the
+/// acid smoke turn fresh water into poison. A "GoBack" zone takes it out of the level.
+/// </summary>
+public sealed class GiotNuoc : Component
+{
+    public const string GoBackTag = "GoBack";
+
+    // Out of ten: a droplet-droplet collision draws from 0 to 10 and below this nothing happens.
+    const float SpreadThreshold = 6f;
+
+    /// <summary>Marks droplets released after a level's end; nothing reads it.</summary>
+    public bool isCheck;
+    public LiquidProperty? defaultProperty;
+    public LiquidProperty? currentProperty;
+    [NotCloned] Rigidbody? rigid;
+    [NotCloned] SpriteRenderer? look;
+
+    /// <summary>The droplet's body.</summary>
+    public Rigidbody? body => rigid;
+
+    protected override void Awake()
+    {
+        rigid = GetComponent<Rigidbody>();
+        look = GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Gives the droplet a kind: its layer, scale, drag and colour.</summary>
+    public void SetProperty(LiquidProperty property)
+    {
+        currentProperty = property;
+        node.layer = LayerMask.NameToLayer(property.stringName);
+        node.localScale = property.scale;
+        if (rigid is not null)
+            rigid.drag = property.drag;
+        if (look is not null)
+            look.color = LiquidLook.ColorOf(property.liqid_Type);
+    }
+
+    /// <summary>Back to the kind it is sprayed as, whatever it became in its last flight.</summary>
+    public void BackToDefault()
+    {
+        if (defaultProperty is not null)
+            SetProperty(defaultProperty);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.node.CompareTag(GoBackTag))
+            node.SetActive(false);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (GameRandom.Range(0f, 10f) < SpreadThreshold)
+            return;
+        var other = collision.node.GetComponent<GiotNuoc>();
+        if (other is null || currentProperty is null || other.currentProperty is null)
+            return;
+        switch (currentProperty.liqid_Type)
+        {
+            case Liqid_Type.acid when other.currentProperty.liqid_Type != Liqid_Type.purple:
+            case Liqid_Type.purple:
+                other.SetProperty(currentProperty);
+                break;
+        }
+    }
+
+    protected override void OnParticleCollision(Node other)
+    {
+        if (other.name != MouthEffects.SmokeNodeName || currentProperty?.liqid_Type != Liqid_Type.lavie)
+            return;
+        var poison = KGameData.Instance?.poisonProperty;
+        if (poison is not null)
+            SetProperty(poison);
+    }
+}

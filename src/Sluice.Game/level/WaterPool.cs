@@ -1,0 +1,77 @@
+using System.Numerics;
+using Knamespace;
+using Sluice.Engine;
+
+namespace Sluice.Level;
+
+/// <summary>
+/// The scene's droplets: a fixed number per tag, made once when the pool starts and reused in turn
+/// for ever. Each tag's queue is a ring: spawning takes the droplet at its head and puts it back at
+/// its tail, in flight or not, so an exhausted pool takes its oldest droplet back to the mouth.
+/// </summary>
+public sealed class WaterPool : Singleton<WaterPool>
+{
+    /// <summary>The droplets of one tag: <see cref="size"/> copies of <see cref="waterPrefab"/>.</summary>
+    public sealed class Pool
+    {
+        public string tag = "";
+        public GiotNuoc? waterPrefab;
+        public int size;
+    }
+
+    [NotCloned] Dictionary<string, Queue<GiotNuoc>>? poolDictionary;
+    public Pool[] pools = [];
+
+    protected override void Start()
+    {
+        poolDictionary = new Dictionary<string, Queue<GiotNuoc>>();
+        foreach (var pool in pools)
+        {
+            var queue = new Queue<GiotNuoc>(Math.Max(0, pool.size));
+            if (pool.waterPrefab is not null)
+            {
+                for (int i = 0; i < pool.size; i++)
+                {
+                    var droplet = Instantiate(pool.waterPrefab, node);
+                    droplet.node.SetActive(false);
+                    queue.Enqueue(droplet);
+                }
+            }
+            poolDictionary[pool.tag] = queue;
+        }
+    }
+
+    /// <summary>The next droplet of <paramref name="tag"/>, switched on at the given place; none, with a
+    /// warning, when there is no such pool.</summary>
+    public GiotNuoc? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)
+    {
+        if (poolDictionary is null || !poolDictionary.TryGetValue(tag, out var queue))
+        {
+            Debug.LogWarning("Pool with tag " + tag + " doesn't excist.");
+            return null;
+        }
+        if (queue.Count == 0)
+            return null;
+        var droplet = queue.Dequeue();
+        droplet.node.SetActive(true);
+        droplet.node.position = position;
+        droplet.node.eulerAngles = new Vector3(0f, 0f, 2f * MathF.Atan2(rotation.Z, rotation.W) * (180f / MathF.PI));
+        queue.Enqueue(droplet);
+        return droplet;
+    }
+
+    /// <summary>Every droplet in flight vanishes; the queues keep their order.</summary>
+    public void DisableAllLiquid()
+    {
+        if (poolDictionary is null)
+            return;
+        foreach (var queue in poolDictionary.Values)
+        {
+            foreach (var droplet in queue)
+            {
+                if (droplet.node.activeSelf)
+                    droplet.node.SetActive(false);
+            }
+        }
+    }
+}
