@@ -1,6 +1,34 @@
+using System.Numerics;
+
 namespace Sluice.Characters;
 
-/// <summary>An enemy character: the level is won when every one of them is dead.</summary>
+/// <summary>An enemy: the level is won when every one of them is dead. A normal enemy is immune to
+/// acid, an iron one to poison.</summary>
 public sealed class Enemy : Character
 {
+    public Enemy_Type type;
+
+    public const string SkinNormal = "normal";
+    public const string SkinIron = "iron";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CheckType();
+    }
+
+    /// <summary>Dresses the skeleton for its kind.</summary>
+    public void CheckType() => anim?.skeleton.SetSkin(type == Enemy_Type.iron ? SkinIron : SkinNormal);
+
+    public override void OnHitAcid(Vector3 pos)
+    {
+        if (type == Enemy_Type.iron)
+            base.OnHitAcid(pos);
+    }
+
+    public override void OnHitPoison(Vector3 pos)
+    {
+        if (type == Enemy_Type.normal)
+            base.OnHitPoison(pos);
+    }
 }

@@ -56,7 +56,7 @@ public static class LevelBuilder
                     CharacterPrefab.Create(root, character);
                     break;
                 case CharacterTankData tank:
-                    CharacterTankPrefab.Create(root, tank);
+                    CharacterTankPrefab.Create(root, tank, sockets);
                     break;
                 default:
                     Debug.LogWarning(level.fileName + ": " + piece.jsonPath + ": a piece of kind \"" + piece.kind + "\" cannot be built; it is left out.");

@@ -290,11 +290,18 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(140, fake.giotNuocFake.Length);
         Assert.All(fake.giotNuocFake, d => Assert.True(MathF.Abs(d.localPosition.X) < 1.2f && MathF.Abs(d.localPosition.Y) < 1.5f));
 
+        // A hollow glass box: four solid walls in its first child, the enemy it was made for standing
+        // inside on the floor, the player made but left out.
         var tank = Piece("CharacterTank");
-        Assert.Equal(LayerMask.NameToLayer("Glass"), tank.layer);
-        Assert.False(tank.GetComponent<BoxCollider>()!.isTrigger);
+        var walls = tank.GetChild(0).GetComponentsInChildren<BoxCollider>(includeInactive: true);
+        Assert.Equal(4, walls.Length);
+        Assert.All(walls, w => Assert.Equal((LayerMask.NameToLayer("Glass"), false), (w.node.layer, w.isTrigger)));
+        Assert.Null(tank.GetComponent<BoxCollider>());
         var caged = tank.GetComponentInChildren<Enemy>(includeInactive: true)!;
+        Assert.True(caged.node.activeSelf);
+        Assert.False(tank.GetComponentInChildren<Player>(includeInactive: true)!.node.activeSelf);
         Assert.InRange(caged.node.localPosition.Y, -1.8f + 0.9f, 0f);
+        Assert.False(tank.Find("GlassBroken")!.activeSelf);
 
         foreach (var character in map.node.GetComponentsInChildren<Character>(includeInactive: true))
         {

@@ -28,7 +28,7 @@ static class PieceParser
         ("removeCheat", ReadBox),
         ("flexiblePipe", ReadFlexiblePipe),
         ("player", ReadPlayer),
-        ("enemy", f => new CharacterData { enemyType = f.Choice("enemyType", "normal", enemyTypes) }),
+        ("enemy", f => new CharacterData { enemyType = f.Choice("enemyType", "normal", enemyTypes), health = ReadHealth(f) }),
         ("characterTank", ReadCharacterTank),
     ];
 
@@ -126,8 +126,10 @@ static class PieceParser
     static PieceData ReadPlayer(JsonFields f)
     {
         f.Forbid("enemyType", "only an enemy has an enemyType");
-        return new CharacterData();
+        return new CharacterData { health = ReadHealth(f) };
     }
+
+    static int ReadHealth(JsonFields f) => f.Whole("health", CharacterHealth.Default, CharacterHealth.Min, CharacterHealth.Max);
 
     static PieceData ReadCharacterTank(JsonFields f)
     {
@@ -135,11 +137,31 @@ static class PieceParser
         {
             tankType = f.Choice("tankType", "player", tankTypes),
             size = f.Vector("size", new Vector2(3f, 3.6f), NumberRange.Positive(SizeLimit)),
+            health = ReadHealth(f),
         };
         if (tank.tankType == "enemy")
             tank.enemyType = f.Choice("enemyType", "normal", enemyTypes);
         else
             f.Forbid("enemyType", "only a tank with tankType \"enemy\" has an enemyType");
+        if (f.TryGet("pipes", out var pipes))
+            tank.pipes = ReadTankPipes(pipes, f.PathOf("pipes"));
         return tank;
+    }
+
+    // The pipes through a tank's glass are fixed pipes like any other, placed in the tank's frame.
+    static List<FixedPipeData> ReadTankPipes(JsonElement value, string path)
+    {
+        if (value.ValueKind != JsonValueKind.Array)
+            throw JsonValue.Expected(path, "an array", value);
+        var pipes = new List<FixedPipeData>();
+        int i = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            string at = path + "[" + i++ + "]";
+            if (Parse(item, at) is not FixedPipeData pipe)
+                throw new LevelFormatException(at + ".kind", "a character tank's pipes must be of kind \"fixedPipe\"");
+            pipes.Add(pipe);
+        }
+        return pipes;
     }
 }

@@ -7,7 +7,7 @@ static class SocketReferenceChecker
     public static void Check(List<PieceData> pieces)
     {
         var byId = new Dictionary<string, PieceData>(StringComparer.Ordinal);
-        foreach (var piece in pieces)
+        foreach (var piece in WithTankPipes(pieces))
         {
             if (piece.id is null)
                 continue;
@@ -31,6 +31,20 @@ static class SocketReferenceChecker
             if (pipe.head == pipe.tail)
                 throw new LevelFormatException(headPath, "the head cannot join the pipe's own tail socket \"" + pipe.tail + "\"");
             Claim(claimed, pipe.head, headPath, pipe, "head");
+        }
+    }
+
+    // A tank's own pipes have ids and sockets like the level's other pieces.
+    static IEnumerable<PieceData> WithTankPipes(List<PieceData> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            yield return piece;
+            if (piece is CharacterTankData tank)
+            {
+                foreach (var pipe in tank.pipes)
+                    yield return pipe;
+            }
         }
     }
 

@@ -325,6 +325,50 @@ static class PieceArt
             new Vector2(-ext.X * 0.3f + reach * 0.25f, reach * 0.25f), 0.03f)), PiecePalette.GlassShine);
     });
 
+    /// <summary>Height of the rim drawn along a character tank's top.</summary>
+    public const float TankTopHeight = 0.3f;
+
+    /// <summary>The metal rim along the top of a character tank.</summary>
+    public static Sprite TankTop(Vector2 size) => Sized("tankTop", new Vector2(size.X, TankTopHeight), canvas =>
+    {
+        var ext = canvas.extent;
+        canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, ext - new Vector2(0.02f), 0.1f),
+            p => ArtCanvas.Lit(PiecePalette.Steel, 1.15f - 0.35f * (p.Y + ext.Y) / (2f * ext.Y)), PiecePalette.SteelDark, 0.04f);
+    });
+
+    /// <summary>What is left of a character tank's glass once it breaks: jagged stubs of the walls and
+    /// shards on its floor.</summary>
+    public static Sprite BrokenTank(Vector2 size) => Sized("brokenTank", size, canvas =>
+    {
+        var ext = canvas.extent;
+        const float wall = 0.12f;
+        // A jagged edge: the stub's height wobbles along a saw line.
+        ArtCanvas.Shape Stub(float x0, float x1, float top) => p =>
+        {
+            float saw = 0.18f * MathF.Abs(((p.X - x0) * 3.1f % 1f + 1f) % 1f - 0.5f);
+            return Math.Max(Math.Max(x0 - p.X, p.X - x1), Math.Max(-ext.Y - p.Y, p.Y - (top + saw)));
+        };
+        var stubs = new[]
+        {
+            Stub(-ext.X, -ext.X + wall, -ext.Y + size.Y * 0.32f),
+            Stub(ext.X - wall, ext.X, -ext.Y + size.Y * 0.24f),
+            Stub(-ext.X, ext.X, -ext.Y + wall * 0.9f),
+        };
+        foreach (var stub in stubs)
+        {
+            canvas.Fill(stub, PiecePalette.Glass.WithAlpha(0.45f));
+            canvas.Fill(ArtCanvas.Subtract(stub, p => stub(p) + 0.03f), PiecePalette.GlassEdge);
+        }
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -ext.X + 0.3f + (2f * ext.X - 0.6f) * ArtCanvas.Hash(i, 3);
+            float w = 0.1f + 0.14f * ArtCanvas.Hash(i, 7);
+            float h = 0.05f + 0.08f * ArtCanvas.Hash(i, 11);
+            var shard = ArtCanvas.Box(new Vector2(x, -ext.Y + wall + h), new Vector2(w, h), 0.01f);
+            canvas.Fill(shard, PiecePalette.GlassEdge);
+        }
+    });
+
     // ---- particles ----
 
     public static Sprite Spark => ProceduralArt.Glow(32);

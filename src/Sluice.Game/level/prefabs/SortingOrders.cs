@@ -16,6 +16,7 @@ static class SortingOrders
     public const int Character = 25;
     public const int CharacterGlass = 26;
     public const int GlassPane = 27;
+    public const int HitEffect = 28;
     public const int PipeBranch = 30;
     public const int PipeBody = 31;
     public const int PipeHub = 32;
