@@ -150,4 +150,25 @@ public sealed class CharacterHitTests : IDisposable
         Assert.Empty(scene.audio.Plays);
         Assert.True(player.isBuff && player.isDie);
     }
+
+    /// <summary>Fatal droplets for the player and the last enemy in one frame: the death handled first
+    /// fixes the outcome, and the other character takes no more hits.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenBothDieInOneFrameTheFirstDeathHandledDecides(bool playerFirst)
+    {
+        var player = scene.Player(10);
+        var enemy = scene.Enemy(Enemy_Type.normal, 10);
+        scene.level.Start();
+        scene.Hit(player, Liqid_Type.acid, 7);
+        scene.Hit(enemy, Liqid_Type.poison, 7);
+        Character first = playerFirst ? player : enemy, second = playerFirst ? enemy : player;
+        scene.Hit(first, playerFirst ? Liqid_Type.acid : Liqid_Type.poison, 1);
+        Assert.Equal(0, scene.Hit(second, playerFirst ? Liqid_Type.poison : Liqid_Type.acid, 1));
+
+        Assert.True(scene.level.map.isEndGame);
+        Assert.True(first.isDie);
+        Assert.False(second.isDie);
+    }
 }

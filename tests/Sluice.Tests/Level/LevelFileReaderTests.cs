@@ -43,8 +43,11 @@ public sealed class LevelFileReaderTests
             { "kind": "wall", "size": [10, 0.5] }, { "kind": "floor" }, { "kind": "goBack" }, { "kind": "removeCheat" },
             { "kind": "flexiblePipe", "type": "One_Mouth", "tail": "p1.left", "head": "g1.mouth2" },
             { "kind": "flexiblePipe", "id": "f2", "tail": "t1.mouth" },
-            { "kind": "player" }, { "kind": "enemy", "enemyType": "iron" },
-            { "kind": "characterTank", "tankType": "enemy", "enemyType": "iron" }, { "kind": "characterTank" }
+            { "kind": "player" }, { "kind": "enemy", "enemyType": "iron", "health": 40 },
+            { "kind": "characterTank", "tankType": "enemy", "enemyType": "iron", "health": 150,
+              "pipes": [ { "kind": "fixedPipe", "id": "cp", "position": [0, 1.8], "angle": 90 } ] },
+            { "kind": "characterTank" },
+            { "kind": "flexiblePipe", "tail": "p2.up", "head": "cp.down" }
             """);
 
         var read = LevelFileReader.ParseLevel(LevelName, json);
@@ -57,10 +60,10 @@ public sealed class LevelFileReaderTests
         Assert.Equal(
             [(Mission_Type.victory, 1, 10), (Mission_Type.time, 30, 20), (Mission_Type.acid_leakage, 0, 30)],
             level.inGameMission.inGameMissions.Select(m => (m.type, m.Amount, m.Reward)));
-        Assert.Equal(16, level.pieces.Count);
-        Assert.Equal(Enumerable.Range(0, 16).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
+        Assert.Equal(17, level.pieces.Count);
+        Assert.Equal(Enumerable.Range(0, 17).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
         Assert.Equal(["fixedPipe", "fixedPipe", "mouth", "liquidTank", "triggerTank", "fakeTank", "wall", "floor", "goBack",
-            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "characterTank"],
+            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "characterTank", "flexiblePipe"],
             level.pieces.Select(p => p.kind));
 
         var p1 = Assert.IsType<FixedPipeData>(level.pieces[0]);
@@ -89,12 +92,17 @@ public sealed class LevelFileReaderTests
         var loose = Assert.IsType<FlexiblePipeData>(level.pieces[11]);
         Assert.Equal(("f2", MoveablePipe_Type.Two_Mouth, "t1.mouth", null), (loose.id, loose.type, loose.tail, loose.head));
 
-        Assert.Equal("normal", Assert.IsType<CharacterData>(level.pieces[12]).enemyType);
-        Assert.Equal("iron", Assert.IsType<CharacterData>(level.pieces[13]).enemyType);
+        var player = Assert.IsType<CharacterData>(level.pieces[12]);
+        Assert.Equal(("normal", 100), (player.enemyType, player.health));
+        var enemy = Assert.IsType<CharacterData>(level.pieces[13]);
+        Assert.Equal(("iron", 40), (enemy.enemyType, enemy.health));
         var enemyTank = Assert.IsType<CharacterTankData>(level.pieces[14]);
-        Assert.Equal(("enemy", "iron"), (enemyTank.tankType, enemyTank.enemyType));
+        Assert.Equal(("enemy", "iron", 150), (enemyTank.tankType, enemyTank.enemyType, enemyTank.health));
+        var roof = Assert.Single(enemyTank.pipes);
+        Assert.Equal(("cp", new Vector2(0f, 1.8f), 90f, "$.pieces[14].pipes[0]"), (roof.id, roof.position, roof.angle, roof.jsonPath));
         var playerTank = Assert.IsType<CharacterTankData>(level.pieces[15]);
-        Assert.Equal(("player", "normal", new Vector2(3f, 3.6f)), (playerTank.tankType, playerTank.enemyType, playerTank.size));
+        Assert.Equal(("player", "normal", new Vector2(3f, 3.6f), 100), (playerTank.tankType, playerTank.enemyType, playerTank.size, playerTank.health));
+        Assert.Empty(playerTank.pipes);
     }
 
     static (bool, SprayStatus, float, bool) Mouth(MouthOptions m) => (m.canConnect, m.source, m.giotNuocCount, m.isDebug);
@@ -143,6 +151,12 @@ public sealed class LevelFileReaderTests
         { LevelName, Level("""{ "kind": "liquidTank", "mouth": { "source": "acid" } }"""), "$.pieces[0].mouth.source", "a liquid tank's mouth pours the tank's own type" },
         { LevelName, Level("""{ "kind": "player", "enemyType": "iron" }"""), "$.pieces[0].enemyType", "only an enemy has an enemyType" },
         { LevelName, Level("""{ "kind": "characterTank", "enemyType": "iron" }"""), "$.pieces[0].enemyType", "only a tank with tankType \"enemy\" has an enemyType" },
+        { LevelName, Level("""{ "kind": "player", "health": 0 }"""), "$.pieces[0].health", "expected a whole number from 1 to 10000, found 0" },
+        { LevelName, Level("""{ "kind": "characterTank", "health": 70.5 }"""), "$.pieces[0].health", "expected a whole number from 1 to 10000, found 70.5" },
+        { LevelName, Level("""{ "kind": "characterTank", "pipes": {} }"""), "$.pieces[0].pipes", "expected an array, found an object" },
+        { LevelName, Level("""{ "kind": "characterTank", "pipes": [ { "kind": "wall" } ] }"""), "$.pieces[0].pipes[0].kind", "a character tank's pipes must be of kind \"fixedPipe\"" },
+        { LevelName, Level("""{ "kind": "characterTank", "pipes": [ { "kind": "fixedPipe", "sizeMouthLeftt": 2 } ] }"""), "$.pieces[0].pipes[0].sizeMouthLeftt", "unknown field \"sizeMouthLeftt\"" },
+        { LevelName, Level(P1 + """, { "kind": "characterTank", "pipes": [ { "kind": "fixedPipe", "id": "p1" } ] }"""), "$.pieces[1].pipes[0].id", "the id \"p1\" is already used by $.pieces[0]" },
         { LevelName, Level(P1 + ", " + Pipe("p1.up", more: ", \"position\": [0, 0]")), "$.pieces[1].position", "a flexible pipe is placed from its tail socket" },
         { LevelName, Level("""{ "kind": "wall", "id": "w 1" }"""), "$.pieces[0].id", "\"w 1\" is not a usable id (1 to 32 characters of A-Z, a-z, 0-9, _ and -)" },
 
