@@ -37,7 +37,7 @@ public sealed class AnimationState
         => trackIndex >= 0 && trackIndex < tracks.Count && tracks[trackIndex].clip is not null ? tracks[trackIndex] : null;
 
     /// <summary>Moves every playing animation on by <paramref name="deltaTime"/> seconds.</summary>
-    public void Update(float deltaTime)
+    internal void Update(float deltaTime)
     {
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -47,7 +47,7 @@ public sealed class AnimationState
     }
 
     /// <summary>Poses the skeleton from what the tracks play now.</summary>
-    public void Apply()
+    internal void Apply()
     {
         skeleton.ToSetupPose();
         for (int i = 0; i < tracks.Count; i++)

@@ -13,9 +13,8 @@ public sealed class Bone
     internal float angle;
     internal Vector2 scale;
 
-    internal Bone(int index, Node node, Bone? parent)
+    internal Bone(Node node, Bone? parent)
     {
-        this.index = index;
         this.node = node;
         this.parent = parent;
         var p = node.localPosition;
@@ -25,8 +24,6 @@ public sealed class Bone
         setupScale = new Vector2(s.X, s.Y);
         ToSetupPose();
     }
-
-    public int index { get; }
 
     public Node node { get; }
 

@@ -24,9 +24,6 @@ public sealed class Skeleton
     /// <summary>The skin now shown; none before the first <see cref="SetSkin"/>.</summary>
     public string? skinName => currentSkin?.name;
 
-    /// <summary>The bones in the order they were added, each after its parent.</summary>
-    public IReadOnlyList<Bone> bones => boneList;
-
     public IReadOnlyList<Slot> slots => slotList;
 
     /// <summary>Adds a bone as a new node under <paramref name="parent"/> (none: under the animation's
@@ -46,7 +43,7 @@ public sealed class Skeleton
             localEulerAngles = new Vector3(0f, 0f, angle),
             localScale = new Vector3(s, 1f),
         };
-        var bone = new Bone(boneList.Count, node, parent);
+        var bone = new Bone(node, parent);
         boneList.Add(bone);
         bonesByName[name] = bone;
         return bone;
@@ -64,7 +61,7 @@ public sealed class Skeleton
         }
         var renderer = bone.node.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = sortingOrder;
-        var slot = new Slot(slotList.Count, name, bone, renderer, attachment ?? name);
+        var slot = new Slot(name, bone, renderer, attachment ?? name);
         slotList.Add(slot);
         slotsByName[name] = slot;
         ShowAttachment(slot);

@@ -14,17 +14,14 @@ public sealed class Slot
     internal string? shownAttachment;
     internal Skin? shownSkin;
 
-    internal Slot(int index, string name, Bone bone, SpriteRenderer renderer, string? setupAttachment)
+    internal Slot(string name, Bone bone, SpriteRenderer renderer, string? setupAttachment)
     {
-        this.index = index;
         this.name = name;
         this.bone = bone;
         this.renderer = renderer;
         this.setupAttachment = setupAttachment;
         posedAttachment = setupAttachment;
     }
-
-    public int index { get; }
 
     public string name { get; }
 

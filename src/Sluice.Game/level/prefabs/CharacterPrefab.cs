@@ -14,7 +14,7 @@ static class CharacterPrefab
     public const float ColliderRadius = 0.8f;
 
     /// <summary>Half the figure's height: how far its node sits above what it stands on.</summary>
-    public static float StandingHeight => FigureArt.Size.Y * 0.5f;
+    public static float StandingHeight => CharacterRig.Size.Y * 0.5f;
 
     public static Character Create(Node parent, CharacterData data)
     {
@@ -28,8 +28,10 @@ static class CharacterPrefab
         node.layer = PrefabNodes.Layer("Character");
         Character character = enemy ? node.AddComponent<Enemy>() : node.AddComponent<Player>();
         PrefabNodes.AddCircle(node, ColliderRadius, trigger: true);
-        var figure = !enemy ? FigureArt.Figure.Player : enemyType == IronEnemy ? FigureArt.Figure.IronEnemy : FigureArt.Figure.Enemy;
-        PrefabNodes.Sprite(node, "Figure", FigureArt.Of(figure), FigureArt.Size, SortingOrders.Character);
+        var anim = CharacterRig.Build(node, !enemy);
+        if (enemy)
+            anim.skeleton.SetSkin(enemyType == IronEnemy ? CharacterRig.IronSkin : CharacterRig.NormalSkin);
+        anim.AnimationState.SetAnimation(0, CharacterAnimations.Idle, true);
         return character;
     }
 
