@@ -1,11 +1,23 @@
 namespace Sluice.Engine.Animation;
 
 /// <summary>
-/// A skeletal animation: bones are child nodes of this node, posed every frame from the animation
-/// playing on each track; a skin chooses the pictures the bones' slots show.
+/// A skeletal animation: bones are child nodes of this node, posed every frame (in game time) from
+/// the animation playing on each track; a skin chooses the pictures the bones' slots show.
 /// </summary>
 public sealed class SkeletonAnimation : Component
 {
-    public readonly Skeleton skeleton = new();
-    public readonly AnimationState AnimationState = new();
+    public SkeletonAnimation()
+    {
+        skeleton = new Skeleton(this);
+        AnimationState = new AnimationState(skeleton);
+    }
+
+    public readonly Skeleton skeleton;
+    public readonly AnimationState AnimationState;
+
+    protected internal override void Update()
+    {
+        AnimationState.Update(Time.deltaTime);
+        AnimationState.Apply();
+    }
 }

@@ -1,18 +1,45 @@
 namespace Sluice.Engine.Animation;
 
-/// <summary>One animation playing on a track.</summary>
+/// <summary>One animation playing on a track. A track keeps one entry and reuses it for the
+/// next animation set on it, so read it while its animation plays.</summary>
 public sealed class TrackEntry
 {
-    public TrackEntry(string animationName, bool loop)
+    internal SkeletonClip? clip;
+
+    internal TrackEntry()
     {
-        this.animationName = animationName;
-        this.loop = loop;
     }
 
-    public string animationName { get; }
+    public string animationName => clip?.name ?? "";
 
-    public bool loop { get; }
+    public bool loop { get; private set; }
 
-    /// <summary>Seconds played since it started.</summary>
+    /// <summary>Seconds played since it started; a looping entry keeps counting past its end.</summary>
     public float trackTime;
+
+    /// <summary>The animation's length in seconds.</summary>
+    public float animationEnd => clip?.duration ?? 0f;
+
+    /// <summary>It has played to its end: a once entry now holds its last pose; a looping one has
+    /// gone round at least once.</summary>
+    public bool isComplete => trackTime >= animationEnd;
+
+    /// <summary>Where in the animation the entry is: wrapped for a loop, held at the end otherwise.</summary>
+    internal float animationTime
+    {
+        get
+        {
+            float end = animationEnd;
+            if (end <= 0f)
+                return 0f;
+            return loop ? trackTime % end : Math.Min(trackTime, end);
+        }
+    }
+
+    internal void Start(SkeletonClip started, bool looping)
+    {
+        clip = started;
+        loop = looping;
+        trackTime = 0f;
+    }
 }

@@ -60,11 +60,6 @@ public abstract class Character : Component
     const float BuffToIdleSeconds = 1.5f;
     const int Track = 0;
 
-    public const string AnimIdle = "idle";
-    public const string AnimWin = "win2";
-    public const string AnimLose = "lose2";
-    public const string AnimBuff = "buff";
-
     Map? parentMap => GetComponentInParent<Map>();
 
     protected override void Awake()
@@ -193,12 +188,12 @@ public abstract class Character : Component
         purpleCount = 0;
     }
 
-    public void PlayAnimIdle() => anim?.AnimationState.SetAnimation(Track, AnimIdle, true);
+    public void PlayAnimIdle() => anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Idle, true);
 
     public void PlayAnimWin()
     {
         StopBuffToIdle();
-        anim?.AnimationState.SetAnimation(Track, AnimWin, true);
+        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Win, true);
         RemoveAllParticle();
     }
 
@@ -211,7 +206,7 @@ public abstract class Character : Component
             fall.ResetToBeginning();
             fall.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, AnimLose, false);
+        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Lose, false);
     }
 
     public void PlayAnimBuff()
@@ -226,7 +221,7 @@ public abstract class Character : Component
             grow.ResetToBeginning();
             grow.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, AnimBuff, false);
+        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Buff, false);
         StopBuffToIdle();
         corouBuffToIdle = StartCoroutine(IeBuffToIdle(BuffToIdleSeconds));
     }

@@ -8,9 +8,6 @@ public sealed class Enemy : Character
 {
     public Enemy_Type type;
 
-    public const string SkinNormal = "normal";
-    public const string SkinIron = "iron";
-
     protected override void Awake()
     {
         base.Awake();
@@ -18,7 +15,7 @@ public sealed class Enemy : Character
     }
 
     /// <summary>Dresses the skeleton for its kind.</summary>
-    public void CheckType() => anim?.skeleton.SetSkin(type == Enemy_Type.iron ? SkinIron : SkinNormal);
+    public void CheckType() => anim?.skeleton.SetSkin(type == Enemy_Type.iron ? CharacterRig.IronSkin : CharacterRig.NormalSkin);
 
     public override void OnHitAcid(Vector3 pos)
     {

@@ -47,7 +47,7 @@ public sealed class CharacterLifeTests : IDisposable
         var normal = scene.Enemy(Enemy_Type.normal, 100);
         var iron = scene.Enemy(Enemy_Type.iron, 100, x: 5f);
         scene.level.Start();
-        Assert.Equal((Enemy.SkinNormal, Enemy.SkinIron), (normal.anim!.skeleton.skinName, iron.anim!.skeleton.skinName));
+        Assert.Equal((CharacterRig.NormalSkin, CharacterRig.IronSkin), (normal.anim!.skeleton.skinName, iron.anim!.skeleton.skinName));
     }
 
     static (string name, bool loop) Playing(Character c)

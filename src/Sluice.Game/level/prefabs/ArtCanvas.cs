@@ -19,6 +19,7 @@ sealed class ArtCanvas
     readonly int width;
     readonly int height;
     readonly float pixelsPerUnit;
+    readonly Vector2 origin = new(0.5f, 0.5f);
 
     /// <summary>A clear picture of <paramref name="size"/> world units at <paramref name="pixelsPerUnit"/>.</summary>
     public ArtCanvas(Vector2 size, float pixelsPerUnit)
@@ -29,7 +30,12 @@ sealed class ArtCanvas
         pixels = new Color[width * height];
     }
 
-    /// <summary>Half the picture in world units: points run from −extent to +extent.</summary>
+    /// <summary>A clear picture whose points are measured from <paramref name="origin"/> (0 … 1 across
+    /// the picture from its bottom left) instead of its centre: the joint a part turns about.</summary>
+    public ArtCanvas(Vector2 size, float pixelsPerUnit, Vector2 origin)
+        : this(size, pixelsPerUnit) => this.origin = origin;
+
+    /// <summary>Half the picture in world units: on a centred picture points run from −extent to +extent.</summary>
     public Vector2 extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
 
     public void Fill(Shape shape, Color color, float softness = 1.5f) => Fill(shape, _ => color, softness);
@@ -41,7 +47,7 @@ sealed class ArtCanvas
         {
             for (int x = 0; x < width; x++)
             {
-                var p = new Vector2((x + 0.5f - width * 0.5f) / pixelsPerUnit, (height * 0.5f - y - 0.5f) / pixelsPerUnit);
+                var p = new Vector2((x + 0.5f - width * origin.X) / pixelsPerUnit, (height * (1f - origin.Y) - y - 0.5f) / pixelsPerUnit);
                 float cover = Coverage(shape(p), soft);
                 if (cover <= 0f)
                     continue;
@@ -61,6 +67,9 @@ sealed class ArtCanvas
 
     public void FillOutlined(Shape shape, Color fill, Color outline, float outlineWidth)
         => FillOutlined(shape, _ => fill, outline, outlineWidth);
+
+    /// <summary>The picture with its pivot on the point its shapes are measured from.</summary>
+    public Sprite ToSprite(string name) => ToSprite(name, origin);
 
     public Sprite ToSprite(string name, Vector2 pivot)
     {

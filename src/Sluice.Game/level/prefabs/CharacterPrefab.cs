@@ -23,7 +23,7 @@ static class CharacterPrefab
     const float FallSeconds = 0.5f;
 
     /// <summary>Half the figure's height: how far its node sits above what it stands on.</summary>
-    public static float StandingHeight => FigureArt.Size.Y * 0.5f;
+    public static float StandingHeight => CharacterRig.Size.Y * 0.5f;
 
     public static Character Create(Node parent, CharacterData data)
     {
@@ -50,9 +50,7 @@ static class CharacterPrefab
         }
         character.health = health;
         PrefabNodes.AddCircle(node, ColliderRadius, trigger: true);
-        var figure = !enemy ? FigureArt.Figure.Player : enemyType == IronEnemy ? FigureArt.Figure.IronEnemy : FigureArt.Figure.Enemy;
-        var anim = PrefabNodes.Child(node, "Anim").AddComponent<SkeletonAnimation>();
-        PrefabNodes.Sprite(anim.node, "Figure", FigureArt.Of(figure), FigureArt.Size, SortingOrders.Character);
+        var anim = CharacterRig.Build(node, !enemy);
         character.anim = anim;
         AddTweens(anim.node);
 

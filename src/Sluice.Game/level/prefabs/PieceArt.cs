@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sluice.Characters;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Pipes;
@@ -403,8 +404,7 @@ static class PieceArt
         RoundLiquid(radius);
         RoundSurface(radius);
         RoundGlass(radius);
-        foreach (var figure in Enum.GetValues<FigureArt.Figure>())
-            FigureArt.Of(figure);
+        CharacterArt.PaintAll();
     }
 
     // ---- cache ----

@@ -13,10 +13,12 @@ static class SortingOrders
     public const int TankSurface = 22;
     public const int TankEffect = 23;
     public const int TankGlass = 24;
-    public const int Character = 25;
-    public const int CharacterGlass = 26;
-    public const int GlassPane = 27;
-    public const int HitEffect = 28;
+    /// <summary>A character's legs, behind its body.</summary>
+    public const int CharacterBack = 25;
+    public const int Character = 26;
+    public const int CharacterGlass = 27;
+    public const int GlassPane = 28;
+    public const int HitEffect = 29;
     public const int PipeBranch = 30;
     public const int PipeBody = 31;
     public const int PipeHub = 32;
