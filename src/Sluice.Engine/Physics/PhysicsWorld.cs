@@ -82,31 +82,37 @@ public sealed class PhysicsWorld : IDisposable
         Warm(bodies, contacts);
     }
 
-    // Aether keeps the contacts and tree nodes it is done with for reuse, but makes new ones whenever it
-    // keeps too few. Scratch bodies far out of play make that many in a step in which no time passes
-    // (nothing moves) and leave them kept when they are removed: two whose shapes all overlap, for the
-    // contacts, and one of shapes set apart, for the tree. Their shapes belong to no collider, so the
-    // contact handlers pass them by.
+    // Aether keeps the contacts and tree nodes it is done with for reuse, and its buffers of moved
+    // shapes and of overlapping pairs only ever grow; it makes more whenever a step needs more. Scratch
+    // bodies far out of play, one small circle each, switched on together so that one step meets them
+    // all at once, make that many in a step in which no time passes (nothing moves), and leave them
+    // kept when they are removed: a heap that all overlap, for the contacts and pairs, and a row set
+    // apart, for the tree and the moves. Their shapes belong to no collider, so the contact handlers
+    // pass them by.
     void Warm(int bodies, int contacts)
     {
-        int side = (int)MathF.Ceiling(MathF.Sqrt(contacts));
-        if (World.IsLocked || (side == 0 && bodies == 0))
+        // n bodies overlapping pairwise make n (n - 1) / 2 contacts.
+        int heap = contacts == 0 ? 0 : (int)MathF.Ceiling((1f + MathF.Sqrt(1f + 8f * contacts)) / 2f);
+        if (World.IsLocked || heap + bodies == 0)
             return;
-        var far = new AetherVector2(1e4f, 1e4f);
-        var a = World.CreateBody(far, 0f, BodyType.Dynamic);
-        var b = World.CreateBody(far, 0f, BodyType.Dynamic);
-        var apart = World.CreateBody(-far, 0f, BodyType.Dynamic);
-        for (int i = 0; i < side; i++)
-        {
-            a.CreateCircle(0.1f, 1f);
-            b.CreateCircle(0.1f, 1f);
-        }
+        var scratch = new List<Body>(heap + bodies);
+        for (int i = 0; i < heap; i++)
+            scratch.Add(ScratchBody(new AetherVector2(1e4f + 1e-3f * i, 1e4f)));
         for (int i = 0; i < bodies; i++)
-            apart.CreateCircle(0.1f, 1f, new AetherVector2(i, 0f));
+            scratch.Add(ScratchBody(new AetherVector2(-1e4f + i, -1e4f)));
+        foreach (var body in scratch)
+            body.Enabled = true;
         World.Step(0f);
-        World.Remove(a);
-        World.Remove(b);
-        World.Remove(apart);
+        foreach (var body in scratch)
+            World.Remove(body);
+    }
+
+    Body ScratchBody(AetherVector2 at)
+    {
+        var body = World.CreateBody(at, 0f, BodyType.Dynamic);
+        body.Enabled = false;
+        body.CreateCircle(0.1f, 1f);
+        return body;
     }
 
     internal void Add(Rigidbody rb) => rigidbodies.Add(rb);
@@ -177,7 +183,7 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    // Called by Aether for every touching contact before the solve: a trigger's contacts push nothing.
+    // Called by Aether for every contact it updates, before the solve: a trigger's contacts push nothing.
     static void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
         if ((contact.FixtureA.Tag is Collider { isTrigger: true }) || (contact.FixtureB.Tag is Collider { isTrigger: true }))
