@@ -20,6 +20,7 @@ public static class Program
             RestingDropletsBenchmark.Run();
             FlowComputationBenchmark.Run();
             FlexiblePipeFrameBenchmark.Run();
+            DropletStressBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -36,19 +36,13 @@ public abstract class Collider : Component
     [NotCloned] internal int queryStamp;
     [NotCloned] internal int slot;
 
-    /// <summary>A trigger reports overlaps but pushes nothing.</summary>
+    /// <summary>A trigger reports overlaps but pushes nothing. Its shapes are solid to Aether, whose
+    /// sensor test allocates on every step of every overlap; the world switches their contacts off
+    /// before each solve instead (<see cref="PhysicsWorld"/>).</summary>
     public bool isTrigger
     {
         get => trigger;
-        set
-        {
-            trigger = value;
-            if (fixtures is not null)
-            {
-                foreach (var f in fixtures)
-                    f.IsSensor = value;
-            }
-        }
+        set => trigger = value;
     }
 
     /// <summary>Friction and bounciness; none means <see cref="PhysicsMaterial.Default"/>. Read when set
@@ -225,7 +219,7 @@ public abstract class Collider : Component
         fixtures ??= new List<Fixture>(shapes.Count);
         foreach (var shape in shapes)
         {
-            var f = new Fixture(shape) { Tag = this, IsSensor = trigger };
+            var f = new Fixture(shape) { Tag = this };
             ApplyMaterial(f);
             target.Add(f);
             fixtures.Add(f);

@@ -18,6 +18,9 @@ public static class Physics
         set => World.gravity = value;
     }
 
+    /// <inheritdoc cref="PhysicsWorld.Reserve(int, int)"/>
+    public static void Reserve(int bodies, int contacts) => World.Reserve(bodies, contacts);
+
     /// <inheritdoc cref="PhysicsQueries.OverlapSphere(Vector3, float, int)"/>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
         => World.Queries.OverlapSphere(center, radius, layerMask);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -44,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
         World = new AetherWorld(AetherVector2.Zero);
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
+        World.ContactManager.PreSolve = OnPreSolve;
         Queries = new PhysicsQueries(this);
         pointer = new PointerEvents(this);
         PointerToWorld = DefaultPointerToWorld;
@@ -64,6 +67,53 @@ public sealed class PhysicsWorld : IDisposable
     internal AetherWorld World { get; }
 
     internal long NextColliderOrder() => ++collidersMade;
+
+    /// <summary>Makes room up front for <paramref name="bodies"/> bodies meeting over <paramref name="contacts"/>
+    /// contacts, so that a world filling up to that size (a droplet pool being sprayed) does not allocate
+    /// step after step on the way. Room is only ever added. Not during a step.</summary>
+    public void Reserve(int bodies, int contacts)
+    {
+        bodies = Math.Max(0, bodies);
+        contacts = Math.Max(0, contacts);
+        World.Island.Reset(bodies, contacts, 0, World.ContactManager);
+        touching.EnsureCapacity(contacts);
+        rigidbodies.Reserve(bodies);
+        colliders.Reserve(bodies);
+        Warm(bodies, contacts);
+    }
+
+    // Aether keeps the contacts and tree nodes it is done with for reuse, and its buffers of moved
+    // shapes and of overlapping pairs only ever grow; it makes more whenever a step needs more. Scratch
+    // bodies far out of play, one small circle each, switched on together so that one step meets them
+    // all at once, make that many in a step in which no time passes (nothing moves), and leave them
+    // kept when they are removed: a heap that all overlap, for the contacts and pairs, and a row set
+    // apart, for the tree and the moves. Their shapes belong to no collider, so the contact handlers
+    // pass them by.
+    void Warm(int bodies, int contacts)
+    {
+        // n bodies overlapping pairwise make n (n - 1) / 2 contacts.
+        int heap = contacts == 0 ? 0 : (int)MathF.Ceiling((1f + MathF.Sqrt(1f + 8f * contacts)) / 2f);
+        if (World.IsLocked || heap + bodies == 0)
+            return;
+        var scratch = new List<Body>(heap + bodies);
+        for (int i = 0; i < heap; i++)
+            scratch.Add(ScratchBody(new AetherVector2(1e4f + 1e-3f * i, 1e4f)));
+        for (int i = 0; i < bodies; i++)
+            scratch.Add(ScratchBody(new AetherVector2(-1e4f + i, -1e4f)));
+        foreach (var body in scratch)
+            body.Enabled = true;
+        World.Step(0f);
+        foreach (var body in scratch)
+            World.Remove(body);
+    }
+
+    Body ScratchBody(AetherVector2 at)
+    {
+        var body = World.CreateBody(at, 0f, BodyType.Dynamic);
+        body.Enabled = false;
+        body.CreateCircle(0.1f, 1f);
+        return body;
+    }
 
     internal void Add(Rigidbody rb) => rigidbodies.Add(rb);
 
@@ -115,7 +165,7 @@ public sealed class PhysicsWorld : IDisposable
             return true;
         if ((a.FixtureCount > 1 || b.FixtureCount > 1) && contacts.Contains(a, b))
             return true;
-        var record = new ContactRecord { a = a, b = b, trigger = fa.IsSensor || fb.IsSensor };
+        var record = new ContactRecord { a = a, b = b, trigger = a.isTrigger || b.isTrigger };
         if (!record.trigger)
         {
             contact.GetWorldManifold(out _, out var points);
@@ -131,6 +181,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         contacts.Add(record);
         return true;
+    }
+
+    // Called by Aether for every contact it updates, before the solve: a trigger's contacts push nothing.
+    static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag is Collider { isTrigger: true }) || (contact.FixtureB.Tag is Collider { isTrigger: true }))
+            contact.Enabled = false;
     }
 
     // Called by Aether when shapes stop touching, also when a shape or body goes away.

@@ -10,6 +10,9 @@ internal sealed class SlotList<T>(Func<T, int> getSlot, Action<T, int> setSlot) 
 
     public T this[int index] => items[index];
 
+    /// <summary>Room for <paramref name="capacity"/> items without growing.</summary>
+    public void Reserve(int capacity) => items.EnsureCapacity(capacity);
+
     public void Add(T item)
     {
         if (getSlot(item) != 0)

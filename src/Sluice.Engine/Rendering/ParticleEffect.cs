@@ -192,7 +192,8 @@ public sealed class ParticleEffect : Renderer
         if (collisionMask == 0 || count == 0)
             return;
         // One query around the whole cloud first: in open air no particle needs its own.
-        hits ??= new List<Collider>();
+        // Room for a cloud drifting over a pile of droplets, so that the first such pass does not grow it.
+        hits ??= new List<Collider>(256);
         var centre = (low + high) * 0.5f;
         float cloud = Vector2.Distance(low, high) * 0.5f + reach;
         if (physics.Queries.OverlapSphere(new Vector3(centre, 0f), cloud, hits, collisionMask) == 0)

@@ -125,6 +125,7 @@ public sealed class Game : Component
     public void LoadMap(int mapOrder)
     {
         DestroyMap();
+        WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
         Debug.Log("level_load_" + GetStringOfLevel);
 
@@ -180,6 +181,7 @@ public sealed class Game : Component
             currentPlayingMap.node.position = new Vector3(100000f, 0f, 0f);
             Destroy(currentPlayingMap.node);
         }
+        WaterPool.Instance?.DisableAllLiquid();
         GameplayController.Instance?.SetControl(false);
     }
 

@@ -2,7 +2,9 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Screens;
@@ -25,6 +27,8 @@ public static class GamePlayScene
         if (pictures.Exception is { } failed)
             Debug.LogWarning("The level pictures could not be painted ahead: " + failed.InnerException?.Message);
         SoundAndMusicController.Create(null, sounds.Result);
+        WaterPoolPrefab.Create();
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
         yield return 0.6f;
         var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);
         title.node.SetActive(false);

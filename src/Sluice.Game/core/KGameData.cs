@@ -9,6 +9,8 @@ public sealed class KGameData : Component
     /// <summary>The live holder; the last one created wins.</summary>
     public static KGameData? Instance;
 
+    static KGameData() => SingletonStatics.Register(static () => Instance = null);
+
     public LiquidProperty? poisonProperty;
 
     protected override void Awake() => Instance = SingleInstance.LastCreatedWins(Instance, this);

@@ -38,7 +38,11 @@ public sealed class GiotNuoc : Component
     public void SetProperty(LiquidProperty property)
     {
         currentProperty = property;
-        node.layer = LayerMask.NameToLayer(property.stringName);
+        int layer = LayerMask.NameToLayer(property.stringName);
+        if (layer >= 0)
+            node.layer = layer;
+        else
+            Debug.LogWarning("Droplet " + name + ": the physics settings have no layer \"" + property.stringName + "\"; it stays on its layer.");
         node.localScale = property.scale;
         if (rigid is not null)
             rigid.drag = property.drag;
@@ -63,12 +67,12 @@ public sealed class GiotNuoc : Component
     {
         if (GameRandom.Range(0f, 10f) < SpreadThreshold)
             return;
-        var other = collision.node.GetComponent<GiotNuoc>();
-        if (other is null || currentProperty is null || other.currentProperty is null)
+        var other = (collision.rigidbody?.node ?? collision.node).GetComponent<GiotNuoc>();
+        if (other is null || currentProperty is null)
             return;
         switch (currentProperty.liqid_Type)
         {
-            case Liqid_Type.acid when other.currentProperty.liqid_Type != Liqid_Type.purple:
+            case Liqid_Type.acid when other.currentProperty?.liqid_Type != Liqid_Type.purple:
             case Liqid_Type.purple:
                 other.SetProperty(currentProperty);
                 break;

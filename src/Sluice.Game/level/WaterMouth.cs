@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Engine;
+using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Level;
@@ -19,6 +22,12 @@ public class WaterMouth : Component
     /// <summary>Neighbours: the other mouths of the same pipe and the mouth across the joint, in insertion order.</summary>
     public List<WaterMouth> connectWaterMouth = new();
 
+    /// <summary>Droplets held by the mouth for the queue hand-over; only flexible-pipe ends have a queue.</summary>
+    [NotCloned] public Queue<GiotNuoc>? giotNuocs;
+
+    // The open mouths of the group a hand-over shares droplets among, kept for reuse.
+    readonly List<WaterMouth> freeMouth = new();
+
     /// <summary>The mouth across this mouth's joint; none while open.</summary>
     public WaterMouth? connectingMouth;
 
@@ -30,6 +39,7 @@ public class WaterMouth : Component
     /// <summary>The mouths whose water <see cref="isHaveWater"/> looks at.</summary>
     public List<WaterMouth> groupWaterMouth = new();
     protected float timerCount;
+    public WaterPool? waterPool;
     public float test;
 
     /// <summary>The kinds that reached the mouth in the current flow computation, each once.</summary>
@@ -46,13 +56,14 @@ public class WaterMouth : Component
     /// <summary>The liquid tank that owns this source mouth.</summary>
     public LiquidTank? parentTank;
     Map? _parentmap;
+    public GiotNuoc? giotNuocPrefab;
 
     /// <summary>The smoke this mouth gives off while it sprays smoke.</summary>
     public ParticleEffect? smokeParticle;
     bool isSprayingSmoke;
 
-    /// <summary>The spout drawn at the opening while the mouth sprays a liquid.</summary>
-    public SpriteRenderer? streamLook;
+    /// <summary>How far either side of the spray axis a droplet may start.</summary>
+    public const float SprayError = 0.3f;
 
     /// <summary>A fresh copy of the neighbour list with the joint partner appended when it is not in it.</summary>
     public List<WaterMouth> GetAllConnectWaterMouth
@@ -283,19 +294,46 @@ public class WaterMouth : Component
 
     // ---- spraying ----
 
-    /// <summary>Runs once a frame for every mouth of a playing level: an open mouth gives off its kind.</summary>
+    /// <summary>Runs once a frame for every mouth of a playing level: an open mouth gives off its kind,
+    /// one droplet a frame of a liquid, or smoke.</summary>
     public void Spray()
     {
         var map = parentMap;
         if (map.Exists() && map.isHint)
             return;
-        // A joined mouth gives off nothing; an open one smoke, or its liquid as a spout.
-        var kind = isConnect ? SprayStatus.none : GetSprayStatus;
+        if (isConnect)
+        {
+            StopSpraySmoke();
+            return;
+        }
+        var kind = GetSprayStatus;
         if (kind == SprayStatus.smoke)
             SpraySmoke();
+        else if (LiquidProperties.TagOf(kind) is { } tag)
+            SprayWater(tag, SprayError);
         else
             StopSpraySmoke();
-        ShowStream(LiquidLook.IsDroplet(kind) ? kind : SprayStatus.none);
+    }
+
+    /// <summary>Takes the next droplet of the pool <paramref name="tag"/> and launches it out of the
+    /// mouth, scattered up to <paramref name="error"/> either side; nothing when the pool has none.</summary>
+    public void SprayWater(string tag, float error)
+    {
+        StopSpraySmoke();
+        var origin = sprayDirection ?? node;
+        var droplet = WaterPool.Instance?.SpawnFromPool(tag, origin.position, Quaternion.Identity);
+        if (droplet is null)
+            return;
+        droplet.node.position += origin.up * GameRandom.Range(-error, error);
+        var body = droplet.body;
+        if (body is not null)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+            float multiplier = droplet.defaultProperty?.forceMultiplier ?? 0f;
+            body.AddForce(origin.right * (Time.deltaTime * 1000f * multiplier), ForceMode.Acceleration);
+        }
+        droplet.BackToDefault();
     }
 
     public void SpraySmoke()
@@ -307,6 +345,7 @@ public class WaterMouth : Component
         smokeParticle.Play();
     }
 
+    /// <summary>Stops the smoke only when this mouth started it.</summary>
     public void StopSpraySmoke()
     {
         if (!isSprayingSmoke)
@@ -316,14 +355,84 @@ public class WaterMouth : Component
         smokeParticle?.Stop();
     }
 
-    void ShowStream(SprayStatus kind)
+    // ---- droplet queue hand-over ----
+
+    /// <summary>Moves every droplet of this mouth's queue to the tail of <paramref name="connectMouth"/>'s.</summary>
+    public void SprayToConnectMouth(WaterMouth connectMouth)
     {
-        if (streamLook is null)
+        var into = connectMouth.giotNuocs;
+        if (giotNuocs is null || into is null || ReferenceEquals(into, giotNuocs))
             return;
-        bool show = kind != SprayStatus.none;
-        if (streamLook.node.activeSelf != show)
-            streamLook.node.SetActive(show);
-        if (show)
-            streamLook.color = LiquidLook.ColorOf(kind);
+        while (giotNuocs.Count > 0)
+            into.Enqueue(giotNuocs.Dequeue());
+    }
+
+    /// <summary>An open mouth releases up to three droplets of its queue at <paramref name="startPos"/>,
+    /// pushed by <paramref name="force"/>; a joined one shares them among the open mouths of its group.</summary>
+    public void WaterSpray(Vector3 startPos, Vector3 force)
+    {
+        if (isDebug)
+            Debug.Log("Check");
+        var queue = giotNuocs;
+        if (queue is null || queue.Count == 0)
+            return;
+        if (!isConnect)
+        {
+            Release(queue, startPos, force);
+            return;
+        }
+        freeMouth.Clear();
+        foreach (var member in groupWaterMouth)
+        {
+            // A member without a queue has nowhere to take droplets.
+            if (member.Exists() && !member.isConnect && member.giotNuocs is not null && !ReferenceEquals(member.giotNuocs, queue))
+                freeMouth.Add(member);
+        }
+        if (freeMouth.Count == 0)
+            return;
+        int n = Math.Min(queue.Count / freeMouth.Count, 2);
+        if (n >= 1)
+        {
+            foreach (var free in freeMouth)
+            {
+                if (isDebug)
+                    Debug.Log(groupWaterMouth.IndexOf(free).ToString(CultureInfo.InvariantCulture));
+                for (int i = 0; i < n; i++)
+                    free.giotNuocs!.Enqueue(queue.Dequeue());
+            }
+        }
+        else
+        {
+            // Fewer droplets than open mouths: one each to mouths picked at random.
+            while (freeMouth.Count > 0 && queue.Count > 0)
+            {
+                int i = GameRandom.Range(0, freeMouth.Count);
+                if (isDebug)
+                    Debug.Log(i.ToString(CultureInfo.InvariantCulture));
+                freeMouth[i].giotNuocs!.Enqueue(queue.Dequeue());
+                freeMouth.RemoveAt(i);
+            }
+        }
+        freeMouth.Clear();
+    }
+
+    // Each droplet starts a little further back along the push than the one before.
+    static void Release(Queue<GiotNuoc> queue, Vector3 startPos, Vector3 force)
+    {
+        bool endOfGame = Game.Instance is { } game && game.isEndGame;
+        for (int k = 0; k < 3 && queue.Count > 0; k++)
+        {
+            var droplet = queue.Dequeue();
+            droplet.node.SetActive(true);
+            int r = GameRandom.Range(4, 7);
+            droplet.node.position = startPos - force * (k * r / 10f);
+            if (droplet.body is { } body)
+            {
+                body.velocity = Vector3.Zero;
+                body.AddForce(force, ForceMode.Impulse);
+            }
+            if (endOfGame)
+                droplet.isCheck = true;
+        }
     }
 }

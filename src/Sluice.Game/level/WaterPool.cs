@@ -19,14 +19,23 @@ public sealed class WaterPool : Singleton<WaterPool>
         public int size;
     }
 
+    // Room the physics makes per droplet: a pile of droplets keeps a dozen or so contacts each.
+    const int ContactsPerDroplet = 20;
+
     [NotCloned] Dictionary<string, Queue<GiotNuoc>>? poolDictionary;
     public Pool[] pools = [];
 
     protected override void Start()
     {
         poolDictionary = new Dictionary<string, Queue<GiotNuoc>>();
+        int droplets = 0;
         foreach (var pool in pools)
         {
+            if (poolDictionary.ContainsKey(pool.tag))
+            {
+                Debug.LogWarning("Pool with tag " + pool.tag + " is listed twice; the first one is used.");
+                continue;
+            }
             var queue = new Queue<GiotNuoc>(Math.Max(0, pool.size));
             if (pool.waterPrefab is not null)
             {
@@ -37,8 +46,15 @@ public sealed class WaterPool : Singleton<WaterPool>
                     queue.Enqueue(droplet);
                 }
             }
+            else if (pool.size > 0)
+            {
+                Debug.LogWarning("Pool with tag " + pool.tag + " has no droplet to copy; it stays empty.");
+            }
             poolDictionary[pool.tag] = queue;
+            droplets += queue.Count;
         }
+        // Up to every droplet in flight at once, on top of what the level holds.
+        Engine.Physics.Physics.Reserve(2 * droplets, droplets * ContactsPerDroplet);
     }
 
     /// <summary>The next droplet of <paramref name="tag"/>, switched on at the given place; none, with a

@@ -31,7 +31,11 @@ public sealed class MoveAbleMouth : WaterMouth
     readonly List<Collider> found = new();
     readonly List<ImMoveAbleMouth> candidates = new();
 
-    protected override void Awake() => moveablePipe = GetComponentInParent<MoveablePipe>();
+    protected override void Awake()
+    {
+        moveablePipe = GetComponentInParent<MoveablePipe>();
+        giotNuocs = new Queue<GiotNuoc>();
+    }
 
     public override Vector3 GetStartWaterPos => node.position + node.up * (GameRandom.Range(-2, 3) / 30f);
 

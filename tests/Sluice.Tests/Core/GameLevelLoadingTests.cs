@@ -96,6 +96,35 @@ public sealed class GameLevelLoadingTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<Map>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingOrReplacingALevelTakesAwayEveryDropletInFlight(bool replace)
+    {
+        var game = Boot(("level_001", TankAndPipe));
+        var pool = WaterPool.Instance!;
+        // The game scene's pool: two hundred of each sprayed liquid, and the poison of the acid smoke.
+        var droplets = pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).OfType<GiotNuoc>().ToArray();
+        foreach (var (_, kind) in LiquidProperties.Pools)
+            Assert.Equal(200, droplets.Count(d => d.defaultProperty == kind));
+        Assert.Same(LiquidProperties.Poison, KGameData.Instance!.poisonProperty);
+
+        game.LoadMap(1);
+        headless!.StepSeconds(0.5f);
+        Assert.Contains(droplets, d => d.node.activeSelf);
+
+        if (replace)
+            game.LoadMap(1);
+        else
+            game.DestroyMap();
+
+        Assert.DoesNotContain(droplets, d => d.node.activeSelf);
+        // Only a new level sprays into the play field again (a level left behind sprays its last
+        // frame from where it was moved, far out of sight).
+        headless.Step(2);
+        Assert.Equal(replace, droplets.Any(d => d.node.activeSelf && MathF.Abs(d.node.position.X) < 100f));
+    }
+
     [Fact]
     public void HiddenLevelKeepsItsFlowAndIgnoresJointChanges()
     {

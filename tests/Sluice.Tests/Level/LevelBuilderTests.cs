@@ -129,7 +129,9 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.True(socket.node.GetComponent<CircleCollider>()!.isTrigger);
         Assert.NotNull(socket.FX_connect);
         Assert.Equal("FX_Smoke_Spray_Acid2", socket.smokeParticle!.node.name);
-        Assert.False(socket.streamLook!.node.activeSelf);
+        // Droplets start just out of the opening, launched along it.
+        Near(new Vector2(1f, 2f) + Plane2D.Rotate(place + 0.3f * opening, 30f), socket.sprayDirection!.position);
+        Near(Plane2D.Rotate(opening, 30f), socket.sprayDirection.right);
     }
 
     [Fact]
@@ -234,16 +236,23 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(["Lavie"], tank.Children.Where(c => c.activeSelf && c.name is "Lavie" or "Smoke" or "Acid" or "Poison" or "Purple").Select(c => c.name));
 
         scene.Frame();
+        // Two frames have sprayed: each open mouth two droplets of the tank's water. Joined mouths and
+        // mouths the water does not reach (the lone socket, the free hose head) spray none.
+        var droplets = scene.Droplets();
+        Assert.Equal(6, droplets.Length);
         foreach (var name in new[] { "down", "left", "right" })
         {
             var open = Socket(map, "FixedPipe_f/Normal/" + name);
             Assert.Equal(SprayStatus.lavie, open.GetSprayStatus);
-            Assert.True(open.streamLook!.node.activeInHierarchy, name + " shows its stream");
-            Assert.Equal(LiquidLook.Lavie, open.streamLook.color);
+            var near = droplets.Where(d => Vector3.Distance(d.node.position, open.sprayDirection!.position) < 0.5f).ToArray();
+            Assert.True(near.Length == 2, name + " sprayed " + near.Length);
+            foreach (var droplet in near)
+            {
+                Assert.Same(LiquidProperties.Lavie, droplet.currentProperty);
+                Assert.Equal(LayerMask.NameToLayer("Lavie"), droplet.node.layer);
+                Assert.Equal(LiquidLook.Lavie, droplet.GetComponent<SpriteRenderer>()!.color);
+            }
         }
-        // Joined mouths and mouths the water does not reach show none.
-        Assert.False(Socket(map, "FixedPipe_f/Normal/up").streamLook!.node.activeSelf);
-        Assert.False(Socket(map, "Mouth_m").streamLook!.node.activeSelf);
     }
 
     [Fact]

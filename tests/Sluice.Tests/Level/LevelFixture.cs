@@ -20,13 +20,14 @@ public sealed class LevelFixture : IDisposable
     public const float MouthRadius = 0.05f;
     public const float FrameTime = 1f / 60f;
 
-    readonly LevelScene scene = new();
+    readonly LevelScene scene;
     public readonly Node root;
     public readonly Map map;
     readonly int mouthLayer;
 
-    public LevelFixture()
+    public LevelFixture(int poolSize = LevelScene.DefaultPoolSize)
     {
+        scene = new LevelScene(poolSize);
         mouthLayer = LayerMask.NameToLayer("Mouth");
         root = new Node("Level");
         root.SetActive(false);
@@ -38,6 +39,11 @@ public sealed class LevelFixture : IDisposable
     public LogCapture log => scene.Log;
 
     public ScriptedPointer pointer => scene.Pointer;
+
+    public WaterPool pool => scene.Pool;
+
+    /// <summary>The droplets in flight, in pool order.</summary>
+    public GiotNuoc[] Droplets() => scene.Droplets();
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
     public void Step(int frames = 1)

@@ -1,29 +1,40 @@
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Tests.Integration;
 
 namespace Sluice.Tests.Level;
 
-/// <summary>A fresh runtime with the game's physics layers, its main camera and an input controller,
-/// as the game scene has, a scripted pointer and a capture of what is logged meanwhile.</summary>
+/// <summary>A fresh runtime with the game's physics layers, its main camera, an input controller, a
+/// droplet pool and the shared game data, as the game scene has, a scripted pointer and a capture of
+/// what is logged meanwhile. The pool is smaller than the game's unless a size is asked for.</summary>
 internal sealed class LevelScene : IDisposable
 {
     public readonly EngineRuntime Runtime = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
     public readonly LogCapture Log = LogCapture.Listen();
 
-    public LevelScene()
+    public LevelScene(int poolSize = DefaultPoolSize)
     {
         SingletonStatics.ResetAll();
         Runtime.SetScreenSize(ViewWidth, ViewHeight);
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
+        Pool = WaterPoolPrefab.Create(poolSize);
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
         Pointer = new ScriptedPointer(Runtime);
     }
 
     public const int ViewWidth = 1080;
     public const int ViewHeight = 1920;
+    public const int DefaultPoolSize = 40;
+
+    public readonly WaterPool Pool;
+
+    /// <summary>The droplets in flight, in pool order.</summary>
+    public GiotNuoc[] Droplets() => Pool.node.GetComponentsInChildren<GiotNuoc>();
 
     /// <summary>The primary pointer, at world points through the main camera.</summary>
     public readonly ScriptedPointer Pointer;

@@ -163,4 +163,45 @@ public sealed class ContactTests
         rt.Steps(5);
         Assert.Equal(3, log.collisions.Count);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_trigger_pushes_nothing_and_is_reported_once_whichever_side_it_is_on(bool zoneIsTrigger, bool dropletIsTrigger)
+    {
+        using var rt = new EngineRuntime();
+        var zone = Box(0f, 0f, 4f, 1f, "Default", trigger: zoneIsTrigger);
+        var zoneLog = zone.node.AddComponent<ContactRecorder>();
+        var droplet = Droplet(0f, 1f);
+        droplet.node.GetComponent<Collider>()!.isTrigger = dropletIsTrigger;
+        var dropletLog = droplet.node.AddComponent<ContactRecorder>();
+        var free = Droplet(20f, 1f);
+
+        rt.Steps(50);
+
+        // It fell straight through, slowed by nothing: as far as one falling in open air.
+        Assert.True(droplet.node.position.Y < -3f);
+        Assert.Equal(free.node.position.Y, droplet.node.position.Y, 4);
+        Assert.Equal(0f, droplet.node.position.X, 4);
+        Assert.Single(zoneLog.triggers);
+        Assert.Single(dropletLog.triggers);
+        Assert.Empty(zoneLog.collisions);
+    }
+
+    [Fact]
+    public void Bodies_lying_in_a_trigger_step_after_step_allocate_nothing()
+    {
+        using var rt = new EngineRuntime();
+        Box(0f, -0.25f, 10f, 0.5f);
+        Box(0f, 0.5f, 10f, 1f, "Character", trigger: true);
+        for (int i = 0; i < 40; i++)
+            Droplet(-4f + 0.2f * i, 0.1f + 0.3f * (i % 3));
+        rt.Steps(100);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Steps(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

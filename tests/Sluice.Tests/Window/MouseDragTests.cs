@@ -58,7 +58,8 @@ public sealed class MouseDragTests : IDisposable
 
     static int AcidAtTheOutlet(Screenshot shot) => shot.Count(160, 200, 388, 400, Screenshot.IsAcidGreen);
 
-    static int HoseAtTheOutlet(Screenshot shot) => shot.Count(150, 162, 388, 400, Screenshot.IsHose);
+    // Just out of the outlet, clear of the warm glow round its opening (an open socket that takes pipes glows).
+    static int HoseAtTheOutlet(Screenshot shot) => shot.Count(153, 165, 388, 400, Screenshot.IsHose);
 
     static int AcidBelowTheChute(Screenshot shot) => shot.Count(220, 252, 545, 590, Screenshot.IsAcidGreen);
 }

@@ -1,27 +1,31 @@
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Level.Prefabs;
 
-/// <summary>What every mouth shows while it gives off liquid: the spout pouring out of its opening
-/// and the smoke it puffs; both lie along the mouth's right axis, out of the opening.</summary>
+/// <summary>What every mouth gives off from: the point its droplets start at and the smoke it puffs,
+/// both just out of the opening along the mouth's right axis.</summary>
 static class MouthEffects
 {
     /// <summary>The name droplets know the smoke effect by: its particles turn fresh water into poison.</summary>
     public const string SmokeNodeName = "FX_Smoke_Spray_Acid2";
 
+    /// <summary>How far out of the opening the spray starts.</summary>
+    public const float SprayOffset = 0.3f;
+
     public static void Add(WaterMouth mouth)
     {
-        var stream = PrefabNodes.Sprite(mouth.node, "Stream", PieceArt.Stream, PieceArt.StreamSize, SortingOrders.Stream, new Vector2(0.02f, 0f));
-        stream.node.SetActive(false);
-        mouth.streamLook = stream;
+        mouth.sprayDirection = PrefabNodes.Child(mouth.node, "SprayDirection", new Vector2(SprayOffset, 0f));
         mouth.smokeParticle = Smoke(mouth.node);
     }
 
     static ParticleEffect Smoke(Node parent)
     {
-        var smoke = PrefabNodes.Child(parent, SmokeNodeName, new Vector2(0.15f, 0f)).AddComponent<ParticleEffect>();
+        var node = PrefabNodes.Child(parent, SmokeNodeName, new Vector2(0.15f, 0f));
+        node.layer = PrefabNodes.Layer("Smoke");
+        var smoke = node.AddComponent<ParticleEffect>();
         smoke.sprite = PieceArt.Puff;
         smoke.playOnAwake = false;
         smoke.loop = true;
@@ -42,6 +46,9 @@ static class MouthEffects
         smoke.radius = 0.25f;
         smoke.maxParticles = 40;
         smoke.sortingOrder = SortingOrders.Smoke;
+        // Its puffs drift through droplets, and turn the fresh water they touch into poison.
+        smoke.collisionMask = LayerMask.GetMask(LiquidProperties.LavieTag, LiquidProperties.AcidTag, LiquidProperties.PurpleTag, LiquidProperties.PoisonTag);
+        smoke.collisionResponse = ParticleCollisionResponse.PassThrough;
         return smoke;
     }
 }

@@ -26,7 +26,6 @@ static class PieceArt
     public const float RimLength = 0.36f;
     public const float RimWidth = 1.6f;
     public static readonly Vector2 OpeningSize = new(0.2f, 1.06f);
-    public static readonly Vector2 StreamSize = new(1.5f, 0.8f);
     public static readonly Vector2 EndSize = new(0.7f, 1f);
     const float EndBack = 0.15f;
     public const float HubDiameter = 1.6f;
@@ -108,27 +107,6 @@ static class PieceArt
         canvas.FillOutlined(ArtCanvas.Ellipse(Vector2.Zero, half), PiecePalette.Opening,
             socket ? PiecePalette.SocketGlow : PiecePalette.Steel, 0.06f);
         return canvas.ToSprite("opening", new Vector2(0.5f, 0.5f));
-    });
-
-    /// <summary>Liquid pouring out of an opening along the picture's x axis from its left-middle pivot,
-    /// narrowing and fading; greyscale with a lighter core.</summary>
-    public static Sprite Stream => Cached("stream", () =>
-    {
-        var canvas = new ArtCanvas(StreamSize, Density);
-        var ext = canvas.extent;
-        canvas.Fill(p =>
-        {
-            float t = (p.X + ext.X) / (2f * ext.X);
-            return MathF.Abs(p.Y) - (0.36f - 0.14f * t);
-        }, p =>
-        {
-            float t = (p.X + ext.X) / (2f * ext.X);
-            float fade = Math.Clamp((1f - t) / 0.5f, 0f, 1f);
-            float core = MathF.Exp(-MathF.Pow((p.Y - 0.08f) / 0.1f, 2f));
-            float grey = 0.82f + 0.18f * core;
-            return new Color(grey, grey, grey, 0.92f * fade * fade);
-        });
-        return canvas.ToSprite("stream", new Vector2(0f, 0.5f));
     });
 
     /// <summary>An authoring marker along a flexible pipe; hidden in play.</summary>
@@ -392,7 +370,6 @@ static class PieceArt
         _ = Rim;
         _ = Opening(true);
         _ = Opening(false);
-        _ = Stream;
         _ = PipeEnd;
         var tank = new Files.LiquidTankData().size;
         TankBack(tank);

@@ -10,14 +10,11 @@ namespace Sluice.Level.Prefabs;
 /// A fixed mouth: the socket of a fixed pipe, a tank or a lone stub. Its right axis points out of
 /// the opening; it carries a small trigger circle on the Mouth layer (found by the level's sphere
 /// queries and the pointer's ray), a flange with a dark opening that glows round its edge when
-/// flexible pipes may lock on, the spout and smoke of spraying and the sparks of a connection.
+/// flexible pipes may lock on, where its spray starts, its smoke and the sparks of a connection.
 /// </summary>
 static class SocketPrefab
 {
     public const float ColliderRadius = 0.25f;
-
-    /// <summary>How far out of the opening the spray starts.</summary>
-    public const float SprayOffset = 0.3f;
 
     /// <summary>A mouth at <paramref name="localPosition"/> under <paramref name="parent"/>, opening along
     /// <paramref name="rotation"/> degrees; with a <paramref name="stub"/> length, a short pipe reaches back
@@ -29,7 +26,6 @@ static class SocketPrefab
         var mouth = node.AddComponent<ImMoveAbleMouth>();
         PrefabNodes.AddCircle(node, ColliderRadius, trigger: true);
         mouth.connectPosition = PrefabNodes.Child(node, "ConnectPosition");
-        mouth.sprayDirection = PrefabNodes.Child(node, "SprayDirection", new Vector2(SprayOffset, 0f));
 
         if (stub > 0f)
             PrefabNodes.Sprite(node, "Stub", PieceArt.PipeBranch, new Vector2(ImMoveablePipe.PipeWidth, stub), SortingOrders.PipeBranch, default, 90f);

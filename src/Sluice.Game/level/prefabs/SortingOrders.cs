@@ -3,7 +3,7 @@ using Sluice.Pipes;
 namespace Sluice.Level.Prefabs;
 
 /// <summary>Drawing order of the level pieces, back to front: the flexible pipes' outline lines,
-/// walls, tanks, characters, fixed pipes, the rims of their openings, streams, the flexible pipes'
+/// walls, tanks, characters, fixed pipes, the rims of their openings, droplets, smoke, the flexible pipes'
 /// tubes and their ends.</summary>
 static class SortingOrders
 {
@@ -24,7 +24,8 @@ static class SortingOrders
     public const int PipeHub = 32;
     public const int Rim = 40;
     public const int Opening = 41;
-    public const int Stream = 50;
+    // One order for every droplet, so that all of them draw in one batch.
+    public const int Droplet = 50;
     public const int Smoke = 51;
     public const int ConnectEffect = 52;
     public const int FlexiblePipe = 60;

@@ -1,0 +1,11 @@
+using Sluice.Engine;
+
+namespace Sluice.Tests.Level;
+
+/// <summary>Counts the particle hits its node is told of.</summary>
+internal sealed class ParticleHits : Component
+{
+    public int count;
+
+    protected internal override void OnParticleCollision(Node other) => count++;
+}
