@@ -11,6 +11,12 @@ namespace Sluice.Bench.Level;
 /// four mouths spraying) against one bare Aether step of the same spray (<see cref="BareAetherDroplets"/>).
 /// The game frame is 0.02 s, one fixed step, so the two compare step for step: the ratio is what the
 /// engine and the game add to Aether.
+/// Measured here (Release, quick harness, a shared machine whose load moved the figures by a fifth from
+/// run to run): the game frame 3.3 to 5.0 ms against 2.9 to 4.0 ms for bare Aether, a ratio of 1.14 to
+/// 1.27 (median of the turns 1.15 to 1.25), of which the engine's syncing, gravity, write-back and contact
+/// dispatch are about 5 % and the rest is Aether itself working slower in the game's world; 0 B a frame
+/// (19 KB before triggers stopped being Aether sensors, whose overlap test allocates); all droplets
+/// in one draw batch.
 /// </summary>
 [MemoryDiagnoser]
 public class DropletStressBenchmark

@@ -1,5 +1,6 @@
 using Sluice.Engine;
 using Sluice.Level;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 
 namespace Sluice.Bench.Level;
@@ -25,6 +26,8 @@ public sealed class FlowNetwork : IDisposable
     public FlowNetwork()
     {
         Runtime = new EngineRuntime();
+        // As in the game scene, open mouths have droplets to spray in the frame the level starts.
+        WaterPoolPrefab.Create(20);
         root = new Node("Level");
         root.SetActive(false);
         Map = root.AddComponent<Map>();
