@@ -16,6 +16,7 @@ static class CharacterTankPrefab
 {
     public const string EnemyTank = "enemy";
     public const float WallThickness = 0.2f;
+    public const float RoofThickness = DropletPrefab.ThinnestBlock;
 
     public static CharacterTank Create(Node parent, CharacterTankData data, SocketTable sockets)
     {
@@ -30,7 +31,8 @@ static class CharacterTankPrefab
         var half = size * 0.5f - new Vector2(WallThickness * 0.5f);
         Wall(glass, "WallLeft", new Vector2(-half.X, 0f), new Vector2(WallThickness, size.Y));
         Wall(glass, "WallRight", new Vector2(half.X, 0f), new Vector2(WallThickness, size.Y));
-        Wall(glass, "WallTop", new Vector2(0f, half.Y), new Vector2(size.X, WallThickness));
+        // Droplets fall onto the roof at full speed: it is as thick as the thinnest floor that holds them.
+        Wall(glass, "WallTop", new Vector2(0f, size.Y * 0.5f - RoofThickness * 0.5f), new Vector2(size.X, RoofThickness));
         Wall(glass, "WallBottom", new Vector2(0f, -half.Y), new Vector2(size.X, WallThickness));
         tank.mainTank = PrefabNodes.Sprite(glass, "GlassFront", PieceArt.TankGlass(size), size, SortingOrders.CharacterGlass);
         tank.topTank = PrefabNodes.Sprite(glass, "GlassTop", PieceArt.TankTop(size), new Vector2(size.X, PieceArt.TankTopHeight), SortingOrders.CharacterGlass,
