@@ -104,31 +104,25 @@ public abstract class Character : Component
             OnHitLiquid(droplet);
     }
 
-    public virtual void OnHitAcid(Vector3 pos)
-    {
-        if (isDie)
-            return;
-        acidCount++;
-        if (IsDamageCue(acidCount))
-        {
-            PlaySoundTakeDamage();
-            PlayFxTakeAcid(pos);
-        }
-        if (acidCount > health)
-            Die();
-    }
+    public virtual void OnHitAcid(Vector3 pos) => WearDown(ref acidCount, pos, acid: true);
 
-    public virtual void OnHitPoison(Vector3 pos)
+    public virtual void OnHitPoison(Vector3 pos) => WearDown(ref posionCount, pos, acid: false);
+
+    // Acid and poison wear the character down alike, each on its own count.
+    void WearDown(ref int count, Vector3 pos, bool acid)
     {
         if (isDie)
             return;
-        posionCount++;
-        if (IsDamageCue(posionCount))
+        count++;
+        if (IsDamageCue(count))
         {
             PlaySoundTakeDamage();
-            PlayFxTakePoison(pos);
+            if (acid)
+                PlayFxTakeAcid(pos);
+            else
+                PlayFxTakePoison(pos);
         }
-        if (posionCount > health)
+        if (count > health)
             Die();
     }
 
