@@ -15,10 +15,13 @@ public sealed class AnimationState
     /// <summary>Starts the animation <paramref name="name"/> on <paramref name="trackIndex"/> from its
     /// beginning, looping or once, in place of whatever played there, and poses the skeleton at
     /// once. An unknown name changes nothing and gives no entry.</summary>
+    /// <summary>Tracks a skeleton can play at once.</summary>
+    public const int MaxTracks = 8;
+
     public TrackEntry? SetAnimation(int trackIndex, string name, bool loop)
     {
         var clip = skeleton.FindAnimation(name);
-        if (clip is null || trackIndex < 0)
+        if (clip is null || trackIndex < 0 || trackIndex >= MaxTracks)
         {
             Debug.LogWarning("Skeleton: " + (clip is null ? "no animation named \"" + name + "\"" : "no track " + trackIndex)
                 + "; what plays is left as it is.");

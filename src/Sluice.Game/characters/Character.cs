@@ -74,10 +74,10 @@ public abstract class Character : Component
     static int RoundHealth(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     /// <summary>A droplet touched the character: its kind decides the hit, and a hit uses it up.</summary>
-    public void OnHitLiquid(GiotNuoc gn)
+    public void OnHitLiquid(GiotNuoc? gn)
     {
         var map = parentMap;
-        if ((map is not null && map.isEndGame) || isDie || gn.currentProperty is null)
+        if ((map is not null && map.isEndGame) || isDie || gn?.currentProperty is null)
             return;
         var pos = gn.node.position;
         switch (gn.currentProperty.liqid_Type)
@@ -155,8 +155,7 @@ public abstract class Character : Component
         isBuff = true;
         PlayAnimBuff();
         PlaySoundBuff();
-        var tank = GetComponentInParent<CharacterTank>();
-        tank?.StartCoroutine(tank.IePlayerBuff());
+        GetComponentInParent<CharacterTank>()?.OnPlayerBuff();
     }
 
     /// <summary>The character dies once: marked first, so the level sees it when it is told.</summary>
@@ -293,6 +292,8 @@ public abstract class Character : Component
     /// while more than one is left, so hit effects spread over the figure.</summary>
     protected Node GetNearestSpine(Vector3 input)
     {
+        // Bones destroyed since the list was made (or never set) are dropped, not hit.
+        allSpine.RemoveAll(bone => !bone.Exists());
         if (allSpine.Count == 0)
             return anim?.node ?? node;
         var best = allSpine[0];

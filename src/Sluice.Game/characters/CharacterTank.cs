@@ -30,10 +30,10 @@ public sealed class CharacterTank : Component
 
     protected override void Awake() => source = GetComponent<AudioSource>();
 
-    /// <summary>Breaks the tank; no part of the game calls it but the buff of the one inside.</summary>
+    /// <summary>Breaks the tank half a second from now: the buff of the one inside calls it.</summary>
     public void OnPlayerBuff() => StartCoroutine(IePlayerBuff());
 
-    internal IEnumerator IePlayerBuff()
+    IEnumerator IePlayerBuff()
     {
         yield return new WaitForSeconds(BreakDelaySeconds);
         foreach (var socket in GetComponentsInChildren<ImMoveAbleMouth>())

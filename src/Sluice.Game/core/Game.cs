@@ -124,8 +124,8 @@ public sealed class Game : Component
     /// <summary>Throws away the current level and starts level <paramref name="mapOrder"/>.</summary>
     public void LoadMap(int mapOrder)
     {
+        // Leaving the old level also clears the droplets in flight.
         DestroyMap();
-        WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
         Debug.Log("level_load_" + GetStringOfLevel);
 

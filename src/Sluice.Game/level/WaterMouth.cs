@@ -358,9 +358,9 @@ public class WaterMouth : Component
     // ---- droplet queue hand-over ----
 
     /// <summary>Moves every droplet of this mouth's queue to the tail of <paramref name="connectMouth"/>'s.</summary>
-    public void SprayToConnectMouth(WaterMouth connectMouth)
+    public void SprayToConnectMouth(WaterMouth? connectMouth)
     {
-        var into = connectMouth.giotNuocs;
+        var into = connectMouth?.giotNuocs;
         if (giotNuocs is null || into is null || ReferenceEquals(into, giotNuocs))
             return;
         while (giotNuocs.Count > 0)

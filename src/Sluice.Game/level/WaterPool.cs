@@ -31,6 +31,11 @@ public sealed class WaterPool : Singleton<WaterPool>
         int droplets = 0;
         foreach (var pool in pools)
         {
+            if (pool?.tag is null)
+            {
+                Debug.LogWarning("A droplet pool without a tag is left out.");
+                continue;
+            }
             if (poolDictionary.ContainsKey(pool.tag))
             {
                 Debug.LogWarning("Pool with tag " + pool.tag + " is listed twice; the first one is used.");
@@ -58,10 +63,13 @@ public sealed class WaterPool : Singleton<WaterPool>
     }
 
     /// <summary>The next droplet of <paramref name="tag"/>, switched on at the given place; none, with a
-    /// warning, when there is no such pool.</summary>
+    /// warning, when there is no such pool, and none before the pool has started.</summary>
     public GiotNuoc? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)
     {
-        if (poolDictionary is null || !poolDictionary.TryGetValue(tag, out var queue))
+        // Before the pool has started there is nothing to spray yet; that is no fault of the tag.
+        if (poolDictionary is null)
+            return null;
+        if (tag is null || !poolDictionary.TryGetValue(tag, out var queue))
         {
             Debug.LogWarning("Pool with tag " + tag + " doesn't excist.");
             return null;

@@ -42,6 +42,14 @@ public sealed class CharacterLifeTests : IDisposable
     }
 
     [Fact]
+    public void ACharacterMadeUnderAnAwakeNodeStillWakesWithItsHealthAndSkin()
+    {
+        var enemy = (Enemy)CharacterPrefab.CreateIn(new Node("Awake"), "Enemy", Vector2.Zero, true, "iron", 100);
+        Assert.True(enemy.node.activeInHierarchy);
+        Assert.Equal((70, CharacterRig.IronSkin), (enemy.health, enemy.anim!.skeleton.skinName));
+    }
+
+    [Fact]
     public void AnEnemyWearsTheSkinOfItsKind()
     {
         var normal = scene.Enemy(Enemy_Type.normal, 100);

@@ -35,6 +35,9 @@ static class CharacterPrefab
     /// with <paramref name="health"/> as authored.</summary>
     public static Character Dress(Node node, bool enemy, string enemyType, int health)
     {
+        // Asleep while it is dressed: a character takes its health and skin as it wakes.
+        bool active = node.activeSelf;
+        node.SetActive(false);
         node.layer = PrefabNodes.Layer("Character");
         node.AddComponent<AudioSource>();
         Character character;
@@ -69,6 +72,7 @@ static class CharacterPrefab
         character.onValidate = true;
         character.OnValidate();
         character.PlayAnimIdle();
+        node.SetActive(active);
         return character;
     }
 
