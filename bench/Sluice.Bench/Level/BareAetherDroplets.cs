@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Prefabs;
@@ -12,15 +14,22 @@ namespace Sluice.Bench.Level;
 /// The yardstick for <see cref="DropletStressScene"/>: the same box, floor and spray written straight
 /// against Aether, with no engine and no game. Four spouts take the next body of their ring of
 /// <see cref="DropletStressScene.PoolSize"/> every step, put it at the spout, scattered across, and
-/// launch it as the game launches a droplet; circles of the droplets' size and surface, all colliding.
+/// launch it as the game launches a droplet; circles of the droplets' size and surface, all colliding,
+/// flying no faster than the game's droplets. The characters stand where the game's do, circles the
+/// droplets pass through: their contacts are switched off before each solve, as the engine does for
+/// triggers.
 /// </summary>
 public sealed class BareAetherDroplets
 {
+    // Marks the characters' shapes.
+    static readonly object Character = new();
+
     readonly World world = new(new AetherVector2(0f, -9.81f));
     readonly Body[][] rings;
     readonly Vector2[] spouts;
     readonly Vector2[] launches;
     readonly Random random = new(1);
+    readonly float maxSpeed;
     int next;
 
     public BareAetherDroplets()
@@ -31,6 +40,14 @@ public sealed class BareAetherDroplets
         Static(new Vector2(0f, DropletStressScene.FloorTop - DropletStressScene.FloorThickness / 2f), new Vector2(2f * w, DropletStressScene.FloorThickness));
         Static(new Vector2(-w + t / 2f, 0f), new Vector2(t, 28f));
         Static(new Vector2(w - t / 2f, 0f), new Vector2(t, 28f));
+        for (int i = 0; i < DropletStressScene.Characters; i++)
+        {
+            var at = DropletStressScene.CharacterAt(i);
+            var fixture = world.CreateBody(new AetherVector2(at.X, at.Y), 0f, BodyType.Static).CreateCircle(DropletStressScene.CharacterRadius, 1f);
+            fixture.Tag = Character;
+        }
+        world.ContactManager.PreSolve = PassThroughCharacters;
+        maxSpeed = Rigidbody.SafeSpeed(DropletPrefab.Radius, DropletPrefab.ThinnestBlock);
 
         var mouths = DropletStressScene.Mouths;
         rings = new Body[mouths.Length][];
@@ -64,6 +81,23 @@ public sealed class BareAetherDroplets
         }
         next = (next + 1) % DropletStressScene.PoolSize;
         world.Step(DropletStressScene.FrameTime);
+        // The game's droplets fly no faster than this; the piles they make, and so the contacts, depend on it.
+        for (int m = 0; m < rings.Length; m++)
+        {
+            foreach (var body in rings[m])
+            {
+                var v = body.LinearVelocity;
+                float speedSquared = v.LengthSquared();
+                if (speedSquared > maxSpeed * maxSpeed)
+                    body.LinearVelocity = v * (maxSpeed / MathF.Sqrt(speedSquared));
+            }
+        }
+    }
+
+    static void PassThroughCharacters(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.IsTouching && (contact.FixtureA.Tag == Character || contact.FixtureB.Tag == Character))
+            contact.Enabled = false;
     }
 
     Body Droplet(float drag)

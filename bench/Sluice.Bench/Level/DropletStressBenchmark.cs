@@ -11,12 +11,17 @@ namespace Sluice.Bench.Level;
 /// four mouths spraying) against one bare Aether step of the same spray (<see cref="BareAetherDroplets"/>).
 /// The game frame is 0.02 s, one fixed step, so the two compare step for step: the ratio is what the
 /// engine and the game add to Aether.
+/// Both worlds hold the same bodies: walls, floor, the four characters the droplets pass through and
+/// the 800 droplets, of one size, surface and speed limit (only the game has the mouths' circles, which
+/// meet nothing), in about the same number of contacts (8,300 in the game, 8,000 bare, of which about
+/// 1,000 touch).
 /// Measured here (Release, quick harness, a shared machine whose load moved the figures by a fifth from
-/// run to run): the game frame 3.3 to 5.0 ms against 2.9 to 4.0 ms for bare Aether, a ratio of 1.14 to
-/// 1.27 (median of the turns 1.15 to 1.25), of which the engine's syncing, gravity, write-back and contact
-/// dispatch are about 5 % and the rest is Aether itself working slower in the game's world; 0 B a frame
-/// (19 KB before triggers stopped being Aether sensors, whose overlap test allocates); all droplets
-/// in one draw batch.
+/// run to run): the game frame 3.2 to 3.9 ms against 2.6 to 3.0 ms for bare Aether, a ratio of 1.15 to
+/// 1.28 (median of the turns 1.16 to 1.29; 1.22 to 1.37 before the bare side had the characters and the
+/// speed limit and before the contact hooks were trimmed). Sampled with perf, the engine and the game
+/// take about 7 % of a game frame (syncing, gravity and write-back about 5 %, contact hooks and dispatch
+/// the rest); 0 B a frame (19 KB before triggers stopped being Aether sensors, whose overlap test
+/// allocates); all droplets in one draw batch.
 /// </summary>
 [MemoryDiagnoser]
 public class DropletStressBenchmark

@@ -71,16 +71,23 @@ public sealed class DropletStressScene : IDisposable
         SingletonStatics.ResetAll();
     }
 
+    public const int Characters = 4;
+    public const float CharacterRadius = 0.8f;
+
+    /// <summary>Where character <paramref name="i"/> stands on the floor.</summary>
+    public static Vector2 CharacterAt(int i) => new(-4.5f + 3f * i, FloorTop + 0.9f);
+
     // Characters as the droplets meet them: trigger circles on the Character layer, standing on the floor.
     static void AddCharacters(Node level)
     {
         int layer = LayerMask.NameToLayer("Character");
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Characters; i++)
         {
             var node = new Node("Character" + i, level) { layer = layer };
-            node.localPosition = new Vector3(-4.5f + 3f * i, FloorTop + 0.9f, 0f);
+            var at = CharacterAt(i);
+            node.localPosition = new Vector3(at.X, at.Y, 0f);
             var circle = node.AddComponent<CircleCollider>();
-            circle.radius = 0.8f;
+            circle.radius = CharacterRadius;
             circle.isTrigger = true;
         }
     }

@@ -158,13 +158,16 @@ public sealed class PhysicsWorld : IDisposable
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider a || fb.Tag is not Collider b)
             return true;
-        var pair = Pair(a, b);
-        touching.TryGetValue(pair, out int shapes);
-        touching[pair] = shapes + 1;
-        if (shapes > 0)
-            return true;
-        if ((a.FixtureCount > 1 || b.FixtureCount > 1) && contacts.Contains(a, b))
-            return true;
+        if (!SingleShapes(contact, a, b))
+        {
+            var pair = Pair(a, b);
+            touching.TryGetValue(pair, out int shapes);
+            touching[pair] = shapes + 1;
+            if (shapes > 0)
+                return true;
+            if ((a.FixtureCount > 1 || b.FixtureCount > 1) && contacts.Contains(a, b))
+                return true;
+        }
         var record = new ContactRecord { a = a, b = b, trigger = a.isTrigger || b.isTrigger };
         if (!record.trigger)
         {
@@ -184,16 +187,17 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // Called by Aether for every contact it updates, before the solve: a trigger's contacts push nothing.
+    // Contacts not touching are not solved anyway, and skipping them spares a look at both colliders.
     static void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if ((contact.FixtureA.Tag is Collider { isTrigger: true }) || (contact.FixtureB.Tag is Collider { isTrigger: true }))
+        if (contact.IsTouching && ((contact.FixtureA.Tag is Collider { isTrigger: true }) || (contact.FixtureB.Tag is Collider { isTrigger: true })))
             contact.Enabled = false;
     }
 
     // Called by Aether when shapes stop touching, also when a shape or body goes away.
     void OnEndContact(Contact contact)
     {
-        if (contact.FixtureA?.Tag is not Collider a || contact.FixtureB?.Tag is not Collider b)
+        if (contact.FixtureA?.Tag is not Collider a || contact.FixtureB?.Tag is not Collider b || SingleShapes(contact, a, b))
             return;
         var pair = Pair(a, b);
         if (!touching.TryGetValue(pair, out int shapes))
@@ -203,6 +207,13 @@ public sealed class PhysicsWorld : IDisposable
         else
             touching.Remove(pair);
     }
+
+    // Two colliders of one plain shape each (droplets, most walls) meet in one contact only, which begins
+    // and ends their touching: no count to keep. A shape leaves its collider's list only after Aether
+    // ended its contacts, so both ends of a contact see the same counts.
+    static bool SingleShapes(Contact contact, Collider a, Collider b)
+        => a.FixtureCount == 1 && b.FixtureCount == 1
+            && contact.FixtureA.Shape.ChildCount == 1 && contact.FixtureB.Shape.ChildCount == 1;
 
     static (Collider, Collider) Pair(Collider a, Collider b) => a.order < b.order ? (a, b) : (b, a);
 
