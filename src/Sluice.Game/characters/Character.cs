@@ -99,7 +99,7 @@ public abstract class Character : Component
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other)
     {
-        var droplet = other.node.GetComponent<GiotNuoc>();
+        var droplet = GiotNuoc.Of(other);
         if (droplet is not null)
             OnHitLiquid(droplet);
     }

@@ -57,6 +57,9 @@ public sealed class GiotNuoc : Component
             SetProperty(defaultProperty);
     }
 
+    /// <summary>The droplet a contact came from: on the body the collider belongs to, or on the collider's own node.</summary>
+    public static GiotNuoc? Of(Collider collider) => (collider.attachedRigidbody?.node ?? collider.node).GetComponent<GiotNuoc>();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.node.CompareTag(GoBackTag))
@@ -67,7 +70,7 @@ public sealed class GiotNuoc : Component
     {
         if (GameRandom.Range(0f, 10f) < SpreadThreshold)
             return;
-        var other = (collision.rigidbody?.node ?? collision.node).GetComponent<GiotNuoc>();
+        var other = Of(collision.collider);
         if (other is null || currentProperty is null)
             return;
         switch (currentProperty.liqid_Type)

@@ -40,11 +40,12 @@ public static class LiquidLook
         _ => Color.clear,
     };
 
-    public static Color ColorOf(Liqid_Type kind) => kind switch
+    /// <summary>A droplet is drawn in the colour of the liquid it is.</summary>
+    public static Color ColorOf(Liqid_Type kind) => ColorOf(kind switch
     {
-        Liqid_Type.lavie => Lavie,
-        Liqid_Type.acid => Acid,
-        Liqid_Type.purple => Purple,
-        _ => Poison,
-    };
+        Liqid_Type.lavie => SprayStatus.lavie,
+        Liqid_Type.acid => SprayStatus.acid,
+        Liqid_Type.purple => SprayStatus.pruple,
+        _ => SprayStatus.poison,
+    });
 }
