@@ -4,7 +4,9 @@ using Sluice.Engine;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Pipes;
+using Sluice.Presentation;
 using Sluice.Screens;
+using Sluice.Services;
 
 namespace Sluice.Core;
 
@@ -72,8 +74,11 @@ public sealed class Game : Component
     /// <summary>1 normally, 0.3 in the recording mode; characters multiply their health by it.</summary>
     public float healthMultiplier = 1f;
 
-    /// <summary>The screen shown after start-up until the menus exist.</summary>
-    public TitleScreen? titleScreen;
+    /// <summary>The hub through which the screens are reached.</summary>
+    public UIController? uiController;
+
+    /// <summary>The in-game bar.</summary>
+    public InGameUI? inGameUI;
 
     /// <summary>A level to open straight after start-up instead of the title.</summary>
     public int? startLevel;
@@ -118,42 +123,45 @@ public sealed class Game : Component
         if (startLevel is { } level)
             LoadMap(level);
         else
-            titleScreen?.Show();
+            uiController?.mainMenuUI?.Show();
     }
 
     /// <summary>Throws away the current level and starts level <paramref name="mapOrder"/>.</summary>
     public void LoadMap(int mapOrder)
     {
-        // Leaving the old level also clears the droplets in flight.
         DestroyMap();
+        CameraController.Instance?.SetCamPos();
+        WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
         Debug.Log("level_load_" + GetStringOfLevel);
 
         if (mapOrder < 1 || mapOrder > referenceData.stringOfMaps.Count)
         {
-            ReturnToTitle("Level " + mapOrder + " does not exist: the level list has " + referenceData.stringOfMaps.Count + " levels.");
+            ReturnToLevelSelection("Level " + mapOrder + " does not exist: the level list has " + referenceData.stringOfMaps.Count + " levels.");
             return;
         }
         var map = LoadMapFromString(referenceData.stringOfMaps[mapOrder - 1]);
         if (map is null)
         {
-            ReturnToTitle(null);
+            ReturnToLevelSelection(null);
             return;
         }
         currentPlayingMap = map;
         map.node.localPosition = Vector3.Zero;
         map.node.localScale = Vector3.One;
-        titleScreen?.Hide();
         map.node.SetActive(true);
 
+        inGameUI?.Show();
         connectCount = 0;
         currentMission = map.inGameMission;
+        inGameUI?.SetTurn(0);
 
         if (!isTut)
         {
             StopCoroutine(corouCountTime);
             corouCountTime = StartCoroutine(IeCountTimePlay());
         }
+        BackgroundController.Instance?.SetBackground(currentMission?.backgroundId ?? 0);
         GameplayController.Instance?.SetControl(true);
     }
 
@@ -194,8 +202,27 @@ public sealed class Game : Component
         currentPlayingMap.node.SetActive(isShow);
     }
 
-    /// <summary>The player locked a pipe end onto a socket.</summary>
-    public void OnConnectPipe() => connectCount++;
+    /// <summary>The player locked a pipe end onto a socket; breaking a joint does not count back.</summary>
+    public void OnConnectPipe()
+    {
+        connectCount++;
+        inGameUI?.SetTurn(connectCount);
+    }
+
+    /// <summary>Hides the level and takes control from the player while its hint is shown.</summary>
+    public void LoadHint()
+    {
+        ShowMap(false);
+        WaterPool.Instance?.DisableAllLiquid();
+        GameplayController.Instance?.SetControl(false);
+    }
+
+    /// <summary>Closes the hint and gives the untouched level back to the player.</summary>
+    public void HideHint()
+    {
+        ShowMap(true);
+        GameplayController.Instance?.SetControl(true);
+    }
 
     IEnumerator IeCountTimePlay()
     {
@@ -205,44 +232,102 @@ public sealed class Game : Component
         while (!isTut)
         {
             if (!isEndGame)
+            {
                 realTimePlay++;
+                inGameUI?.SetTime(realTimePlay);
+            }
             yield return second;
         }
     }
 
-    /// <summary>The level was won: progress is recorded, and two seconds later the level goes.</summary>
+    /// <summary>The level was won: progress and missions are recorded, and two seconds later the
+    /// level goes and the end screen follows.</summary>
     public void Win()
     {
+        StopBarButtons();
         GameplayController.Instance?.SetControl(false);
         int frontier = DataPlayer.CurrentPlayingLevel;
+        float oldIq = DataPlayer.GetIQTopPercentOfLevel(frontier - 1);
+        // A level already passed was replayed: the figure does not move.
+        float newIq = currentPlayingMapOrder < frontier ? oldIq : DataPlayer.GetIQTopPercentOfLevel(frontier);
+        uiController?.endGameUI?.SetIq(oldIq, newIq);
         DataPlayer.CompletedLevel(currentPlayingMapOrder);
         DataPlayer.UnlockedLevel(currentPlayingMapOrder + 1);
         if (currentPlayingMapOrder == frontier)
             DataPlayer.CurrentPlayingLevel = frontier + 1;
         StopCoroutine(corouCountTime);
-        StartCoroutine(IeOnEnd());
+        SetMissionProgress();
+        StartCoroutine(IeOnWin());
     }
 
-    /// <summary>The level was lost: nothing is stored, and two seconds later the level goes.</summary>
+    /// <summary>The level was lost: nothing is stored, and two seconds later the defeat panel shows.</summary>
     public void Lose()
     {
+        StopBarButtons();
         StopCoroutine(corouCountTime);
         GameplayController.Instance?.SetControl(false);
-        StartCoroutine(IeOnEnd());
+        StartCoroutine(IeOnLose());
     }
 
-    IEnumerator IeOnEnd()
+    /// <summary>Judges the missions of the won level and raises its stored stars to the number done.</summary>
+    public void SetMissionProgress()
+    {
+        if (currentMission is null || currentMission.inGameMissions.Length < InGameMissionController.MissionCount)
+        {
+            Debug.LogWarning("Level " + currentPlayingMapOrder + " has no set of three missions; no stars are stored.");
+            return;
+        }
+        var m = currentMission.inGameMissions;
+        m[0].Progress = 2;
+        m[1].Progress = realTimePlay;
+        m[2].Progress = connectCount;
+        int stars = 0;
+        for (int i = 0; i < InGameMissionController.MissionCount; i++)
+        {
+            if (m[i].IsDone)
+                stars++;
+        }
+        if (stars > DataPlayer.GetStarOfLevel(currentPlayingMapOrder))
+            DataPlayer.SetStarOfLevel(currentPlayingMapOrder, stars);
+    }
+
+    IEnumerator IeOnWin() => IeOnEnd(true);
+
+    IEnumerator IeOnLose() => IeOnEnd(false);
+
+    IEnumerator IeOnEnd(bool isWin)
     {
         yield return new WaitForSeconds(2f);
         DestroyMap();
-        titleScreen?.Show();
+        uiController?.inGameUI?.Hide();
+        var bridge = ZorvBridge.instance;
+        if (DataPlayer.CurrentPlayingLevel > 3 && bridge.Exists())
+        {
+            // The end screen follows the advertisement, or its failure.
+            var show = new CallbackList(() => ShowEndGame(isWin));
+            bridge.ShowInterstitial(show, show);
+        }
+        else
+        {
+            ShowEndGame(isWin);
+        }
     }
 
-    void ReturnToTitle(string? notice)
+    /// <summary>Shows the end-of-level screen with its victory or defeat panel.</summary>
+    public void ShowEndGame(bool isWin) => uiController?.endGameUI?.Show(isWin);
+
+    void StopBarButtons()
+    {
+        if (inGameUI.Exists())
+            inGameUI.canClick = false;
+    }
+
+    void ReturnToLevelSelection(string? notice)
     {
         if (notice is not null)
             Application.ShowNotice(notice);
-        titleScreen?.Show();
+        uiController?.inGameUI?.Hide();
+        uiController?.selectLevelUI?.Show();
     }
 
     /// <summary>Bound to the recording mode's button: shows or hides the chosen nodes.</summary>

@@ -8,6 +8,7 @@ using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Screens;
+using Sluice.Services;
 
 namespace Sluice.Core;
 
@@ -30,15 +31,29 @@ public static class GamePlayScene
         WaterPoolPrefab.Create();
         new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
         yield return 0.6f;
-        var title = TitleScreen.Create(ui.node, TitleDecor.Create().node);
-        title.node.SetActive(false);
+        new Node("ZorvBridge").AddComponent<ZorvBridge>();
+        var bar = InGameUI.Create(ui.node);
+        var screens = CreateScreens(ui.node);
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         var game = new Node("Game").AddComponent<Game>();
         game.isBuildForVideo = options.recordVideo;
-        game.titleScreen = title;
+        game.uiController = screens;
+        game.inGameUI = bar;
         game.startLevel = options.startLevel;
         game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         yield return 1f;
+    }
+
+    /// <summary>The menu screens under the UI root, hidden, and the hub that reaches every screen.</summary>
+    static UIController CreateScreens(Node uiRoot)
+    {
+        MainMenuUI.Create(uiRoot);
+        SelectLevelUI.Create(uiRoot);
+        ShopUI.Create(uiRoot);
+        EndGameUI.Create(uiRoot);
+        HintUI.Create(uiRoot);
+        SettingUI.Create(uiRoot);
+        return new Node("UIController", uiRoot).AddComponent<UIController>();
     }
 
     /// <summary>The camera the level is seen through, at z = −10: a 16:9 view shows x from −7.875

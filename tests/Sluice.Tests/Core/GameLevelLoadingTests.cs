@@ -59,7 +59,7 @@ public sealed class GameLevelLoadingTests : IDisposable
         var map = game.currentPlayingMap!;
         Assert.True(map.node.activeInHierarchy);
         Assert.Equal(Vector3.Zero, map.node.position);
-        Assert.False(game.titleScreen!.node.activeInHierarchy);
+        Assert.True(game.inGameUI!.panel!.node.activeSelf);
         Assert.Equal(1, game.realTimePlay);
         Assert.Equal(0, game.connectCount);
         Assert.Same(map.inGameMission, game.currentMission);
@@ -154,13 +154,13 @@ public sealed class GameLevelLoadingTests : IDisposable
     [Theory]
     [InlineData("{ \"format\": 1, \"mapOrder\": 1, ", "level_001.json")]
     [InlineData("{ \"format\": 1, \"mapOrder\": 1, \"inGameMission\": { \"mapOrder\": 1, \"backgroundId\": 0, \"inGameMissions\": [] }, \"pieces\": [] }", "$.inGameMission.inGameMissions")]
-    public void ABrokenLevelIsNamedToThePlayerAndTheTitleComesBack(string json, string named)
+    public void ABrokenLevelIsNamedToThePlayerAndTheLevelSelectionComesBack(string json, string named)
     {
         var game = Boot(("level_001", json));
         game.LoadMap(1);
         headless!.Step(1);
         Assert.Null(game.currentPlayingMap);
-        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        Assert.True(game.uiController!.selectLevelUI!.panel!.node.activeSelf);
         var notices = new List<string>();
         headless.Runtime.TakeNotices(notices);
         Assert.Contains(notices, n => n.Contains(named, StringComparison.Ordinal) && n.Contains("level_001.json", StringComparison.Ordinal));
@@ -175,21 +175,21 @@ public sealed class GameLevelLoadingTests : IDisposable
         var notices = new List<string>();
         headless!.Runtime.TakeNotices(notices);
         Assert.Contains(notices, n => n.Contains("Level 5", StringComparison.Ordinal));
-        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        Assert.True(game.uiController!.selectLevelUI!.panel!.node.activeSelf);
     }
 
     [Fact]
-    public void StartLevelOptionOpensTheLevelInsteadOfTheTitle()
+    public void StartLevelOptionOpensTheLevelInsteadOfTheMenu()
     {
         var game = Boot(1, ("level_001", TankAndPipe));
         Assert.NotNull(game.currentPlayingMap);
-        Assert.False(game.titleScreen!.node.activeInHierarchy);
+        Assert.False(game.uiController!.mainMenuUI!.panel!.node.activeSelf);
     }
 
     [Theory]
     [InlineData(true, 1, 2)]
     [InlineData(false, 1, 1)]
-    public void TheEndOfALevelRecordsAWinOnlyAndLeavesForTheTitleTwoSecondsLater(bool won, int level, int frontierAfter)
+    public void TheEndOfALevelRecordsAWinOnlyAndShowsTheEndScreenTwoSecondsLater(bool won, int level, int frontierAfter)
     {
         var game = Boot(("level_001", TankAndPipe));
         game.LoadMap(level);
@@ -210,7 +210,7 @@ public sealed class GameLevelLoadingTests : IDisposable
 
         headless.StepSeconds(2.05f);
         Assert.False(map.Exists());
-        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        Assert.True(game.uiController!.endGameUI!.panel!.node.activeSelf);
         Assert.Equal(clock, game.realTimePlay);
     }
 

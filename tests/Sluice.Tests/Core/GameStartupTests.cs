@@ -30,7 +30,7 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(health, game.healthMultiplier);
         Assert.Equal(!recordVideo, game.isStateOn);
         Assert.Equal(60, Application.targetFrameRate);
-        Assert.True(game.titleScreen!.node.activeInHierarchy);
+        Assert.True(game.uiController!.mainMenuUI!.panel!.node.activeSelf);
     }
 
     [Theory]
