@@ -15,7 +15,7 @@ public sealed class GameLevelLoadingTests : IDisposable
 {
     // A fresh-water tank feeding a two-mouth pipe whose upper mouth is joined by touching; the lower
     // one is open and sprays.
-    const string TankAndPipe = """
+    internal const string TankAndPipe = """
         {
           "format": 1, "mapOrder": 1,
           "inGameMission": { "mapOrder": 1, "backgroundId": 2, "inGameMissions": [
@@ -49,7 +49,7 @@ public sealed class GameLevelLoadingTests : IDisposable
         return Game.Instance!;
     }
 
-    static string LevelNumbered(int n) => TankAndPipe.Replace("\"mapOrder\": 1", "\"mapOrder\": " + n);
+    internal static string LevelNumbered(int n) => TankAndPipe.Replace("\"mapOrder\": 1", "\"mapOrder\": " + n);
 
     [Fact]
     public void LoadingALevelPlacesItStartsTheClockAndGivesControl()
