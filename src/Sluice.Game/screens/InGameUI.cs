@@ -50,10 +50,13 @@ public sealed class InGameUI : GameUI
 
     WaitForSecondsRealtime? hintSwapWait;
 
+    // Holds the whole bar, kept at the window's top edge when the window is taller than the canvas.
+    Node? topStrip;
+
     public static InGameUI Create(Node uiRoot)
     {
         var bar = ScreenKit.CreateScreen<InGameUI>(uiRoot, "InGameUI", 10);
-        var panel = bar.panel!.node;
+        var panel = bar.topStrip = new Node("TopStrip", bar.panel!.node);
 
         var info = ScreenKit.Group(panel, "Info", new Vector2(30f, BarY));
         ScreenKit.Card(info, "Plate", new Vector2(470f, 150f), Vector2.Zero);
@@ -88,6 +91,14 @@ public sealed class InGameUI : GameUI
         bar.hidenObjectWhenHint.Add(replay.node);
         bar.hidenObjectWhenHint.Add(hints);
         return bar;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (topStrip is null || !topStrip.activeInHierarchy || Screen.height <= 0)
+            return;
+        float spare = Screen.height * 0.5f / UIRoot.pixelsPerUnit - UIRoot.CanvasHeight * 0.5f;
+        topStrip.localPosition = new Vector3(0f, MathF.Max(0f, spare), 0f);
     }
 
     public new void Show()
