@@ -4,7 +4,8 @@ using Sluice.Tests.Integration;
 namespace Sluice.Tests.Screens;
 
 /// <summary>A headless game on quiet levels (two characters far apart, nothing that decides the
-/// level by itself) whose missions pay 100, 50 and 0 coins, the turn limit being 5.</summary>
+/// level by itself) whose missions pay 100, 50 and 0 coins, the turn limit being 5; the title
+/// screen is already gone.</summary>
 public static class ScreenLevels
 {
     public const string Level = """
@@ -27,6 +28,10 @@ public static class ScreenLevels
         for (int i = 0; i < count; i++)
             levels[i] = ("level_" + (i + 1).ToString("000"), Level.Replace("\"mapOrder\": 1", "\"mapOrder\": " + (i + 1)));
         LevelFolder.Write(folder, levels);
-        return new HeadlessGame(new GameOptions { levelsDirectory = folder }, savedProgress).UntilLoaded();
+        var game = new HeadlessGame(new GameOptions { levelsDirectory = folder }, savedProgress).UntilLoaded();
+        // The title goes away as its play button would take it.
+        Game.Instance!.uiController!.mainMenuUI!.Hide();
+        game.StepSeconds(0.6f);
+        return game;
     }
 }
