@@ -19,6 +19,11 @@ public sealed class InGameUI : GameUI
     /// <summary>How long the controls wait before they follow the hint view in or out.</summary>
     public const float HintSwapSeconds = 0.25f;
 
+    // The clock's texts for the first hour, written once: the clock changes every second and a
+    // level's frames allocate nothing.
+    const int ClockTextSeconds = 3600;
+    static string[]? clockTexts;
+
     // The bar keeps to the top strip of the canvas so the level stays in view.
     const float BarY = 875f;
     const float CornerX = 455f;
@@ -55,6 +60,13 @@ public sealed class InGameUI : GameUI
 
     public static InGameUI Create(Node uiRoot)
     {
+        if (clockTexts is null)
+        {
+            var texts = new string[ClockTextSeconds];
+            for (int t = 0; t < ClockTextSeconds; t++)
+                texts[t] = TimeToString(t);
+            clockTexts = texts;
+        }
         var bar = ScreenKit.CreateScreen<InGameUI>(uiRoot, "InGameUI", 10);
         var panel = bar.topStrip = new Node("TopStrip", bar.panel!.node);
 
@@ -115,7 +127,7 @@ public sealed class InGameUI : GameUI
     public void SetTime(int time)
     {
         if (label_time is not null)
-            label_time.text = TimeToString(time);
+            label_time.text = clockTexts is not null && time is >= 0 and < ClockTextSeconds ? clockTexts[time] : TimeToString(time);
     }
 
     public void SetTurn(int turn)
@@ -144,10 +156,10 @@ public sealed class InGameUI : GameUI
     }
 
     /// <summary>Minutes and seconds, each with at least two digits: 75 gives 01:15.</summary>
-    public string TimeToString(int time) => ModifyTime(time / 60) + ":" + ModifyTime(time % 60);
+    public static string TimeToString(int time) => ModifyTime(time / 60) + ":" + ModifyTime(time % 60);
 
     /// <summary>The number with a leading "0" when it is 9 or less.</summary>
-    public string ModifyTime(int number)
+    public static string ModifyTime(int number)
         => number <= 9 ? "0" + number.ToString(CultureInfo.InvariantCulture) : number.ToString(CultureInfo.InvariantCulture);
 
     public void ClickReplay()

@@ -48,9 +48,10 @@ public sealed class InGameUITests : IDisposable
     [InlineData(6000, "100:00")]
     public void TheClockShowsMinutesAndSecondsWithTwoDigitsEach(int seconds, string text)
     {
-        using var runtime = new EngineRuntime();
-        var bar = new Node("bar").AddComponent<InGameUI>();
-        Assert.Equal(text, bar.TimeToString(seconds));
+        Assert.Equal(text, InGameUI.TimeToString(seconds));
+        var bar = Play(1);
+        bar.SetTime(seconds);
+        Assert.Equal(text, bar.label_time!.text);
     }
 
     [Fact]
