@@ -1,5 +1,6 @@
 using Sluice.Core;
 using Sluice.Engine;
+using Sluice.Presentation;
 using Sluice.Screens;
 using Sluice.Services;
 using Sluice.Tests.Integration;
@@ -67,6 +68,11 @@ public sealed class EndGameUITests : IDisposable
         Assert.True(end.tickVictory1!.activeSelf && end.tickVictory2!.activeSelf && end.tickVictory3!.activeSelf);
         Assert.All([end.bigStar1!, end.bigStar2!, end.bigStar3!], s => Assert.Equal(1f, s.localScale.X, 3));
         Assert.True(end.btn_watchVIdeo!.activeSelf);
+        // Each done mission chimes once; counts of 2 coins or more jingle, the third mission's
+        // counts of nothing stay silent.
+        var sounds = SoundAndMusicController.Instance!;
+        Assert.Equal(3, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectStar && p.Source.node.name == "tick"));
+        Assert.Equal(4, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectCoin));
 
         var ads = new ScriptedRewardedVideo(true);
         ZorvBridge.instance!.advertising = ads;
