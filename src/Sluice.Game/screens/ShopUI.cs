@@ -63,21 +63,25 @@ public sealed class ShopUI : GameUI
         screen.label_hint = ScreenKit.Label(panel, "label_hint", "0", 84f, new Vector2(320f, 625f), 220f);
         ScreenKit.Label(panel, "HintCaption", "hints", 40f, new Vector2(320f, 548f), 220f).color = UiArt.CardEdge;
 
-        Pack(panel, "Pack1", "1 HINT", 1, new Vector2(0f, 330f), UiIcon.Coin, CoinText(Price1Hint), UiTone.Orange, screen.ClickBuy1Hint);
-        Pack(panel, "Pack5", "5 HINTS", 5, new Vector2(0f, 80f), UiIcon.Coin, CoinText(Price5Hint), UiTone.Orange, screen.ClickBuy5Hint);
-        Pack(panel, "Pack10", "10 HINTS", 10, new Vector2(0f, -170f), UiIcon.Coin, CoinText(Price10Hint), UiTone.Orange, screen.ClickBuy10Hint);
-        Pack(panel, "Video", "WATCH VIDEO", 1, new Vector2(0f, -470f), UiIcon.Video, "FREE", UiTone.Green, screen.ClickWatchVideo);
+        Pack(panel, "Pack1", "1 HINT", "one hint", new Vector2(0f, 340f), UiIcon.Coin, CoinText(Price1Hint), UiTone.Orange, screen.ClickBuy1Hint);
+        Pack(panel, "Pack5", "5 HINTS", Saving(5, Price5Hint), new Vector2(0f, 90f), UiIcon.Coin, CoinText(Price5Hint), UiTone.Orange, screen.ClickBuy5Hint);
+        Pack(panel, "Pack10", "10 HINTS", Saving(10, Price10Hint), new Vector2(0f, -160f), UiIcon.Coin, CoinText(Price10Hint), UiTone.Orange, screen.ClickBuy10Hint);
+        Pack(panel, "Video", "WATCH VIDEO", "one hint, free", new Vector2(0f, -460f), UiIcon.Video, "FREE", UiTone.Green, screen.ClickWatchVideo);
+        ScreenKit.Label(panel, "Tip", "A hint shows where each pipe goes.", 42f, new Vector2(0f, -680f), 960f).color = UiArt.CardEdge;
         return screen;
     }
 
-    // A card offering <count> hints: the hint picture with its count, a title, and the buy button.
-    static void Pack(Node parent, string name, string title, int count, Vector2 position, UiIcon priceIcon, string price, UiTone tone, Action onClick)
+    // What a pack saves against buying its hints one at a time.
+    static string Saving(int hints, int price)
+        => "save " + (100 * (hints * Price1Hint - price) / (hints * Price1Hint)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    // A card offering hints: the hint picture, a title and a detail line, and the buy button.
+    static void Pack(Node parent, string name, string title, string detail, Vector2 position, UiIcon priceIcon, string price, UiTone tone, Action onClick)
     {
         var card = ScreenKit.Card(parent, name, new Vector2(940f, 220f), position).node;
-        ScreenKit.Icon(card, "Hint", UiIcon.Hint, 120f, new Vector2(-360f, 8f));
-        ScreenKit.Label(card, "Count", "x" + count, 44f, new Vector2(-318f, -58f), 120f).color = UiArt.Gold;
-        ScreenKit.Label(card, "Title", title, 60f, new Vector2(-110f, 24f), 380f, TextAlignment.Left);
-        ScreenKit.Label(card, "Detail", count == 1 ? "+1 hint" : "+" + count + " hints", 40f, new Vector2(-110f, -40f), 380f, TextAlignment.Left).color = UiArt.CardEdge;
+        ScreenKit.Icon(card, "Hint", UiIcon.Hint, 120f, new Vector2(-360f, 0f));
+        ScreenKit.Label(card, "Title", title, 60f, new Vector2(-80f, 26f), 380f, TextAlignment.Left);
+        ScreenKit.Label(card, "Detail", detail, 42f, new Vector2(-80f, -42f), 380f, TextAlignment.Left).color = UiArt.CardEdge;
         var buy = ScreenKit.Button(card, "btn_Buy", UiArt.ButtonFace(tone), new Vector2(300f, 130f), new Vector2(280f, 0f), onClick);
         ScreenKit.Icon(buy.node, "Icon", priceIcon, 64f, new Vector2(-92f, 2f));
         ScreenKit.Label(buy.node, "Price", price, 54f, new Vector2(32f, 4f), 200f);
