@@ -26,6 +26,19 @@ public sealed class SelectLevelUI : GameUI
     const float WindowTop = 740f;
     const float Margin = 20f;
 
+    // From the first row's top to the last row's bottom, with a margin at either end.
+    static float ContentHeight
+    {
+        get
+        {
+            int rows = (DataPlayer.MaxLevel + PerRow - 1) / PerRow;
+            return (rows - 1) * RowSpacing + LevelUI.Size.Y + 2f * Margin;
+        }
+    }
+
+    // The window is as much taller than the rest row as the list scrolls at most.
+    static float FullWindowHeight => ContentHeight + (FurthestOffset - RestOffset);
+
     /// <summary>The level buttons in ascending level order.</summary>
     public LevelUI[] levelUIs = [];
 
@@ -41,7 +54,9 @@ public sealed class SelectLevelUI : GameUI
         var panel = screen.panel!.node;
         ScreenKit.Veil(panel, 0.3f);
 
-        ScreenKit.Sprite(panel, "Header", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 260f), new Vector2(0f, 880f));
+        // Header and footer reach well past the canvas, for taller views.
+        ScreenKit.Sprite(panel, "Header", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop + 320f));
+        ScreenKit.Sprite(panel, "Footer", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop - FullWindowHeight - 8f - 330f));
         ScreenKit.IconButton(panel, "btn_Back", UiIcon.Back, UiTone.Red, 140f, new Vector2(-452f, 845f), screen.ClickBack);
         ScreenKit.Label(panel, "Title", "LEVELS", 110f, new Vector2(-40f, 845f), 520f);
         ScreenKit.Icon(panel, "StarIcon", UiIcon.Star, 84f, new Vector2(230f, 845f));
@@ -58,9 +73,8 @@ public sealed class SelectLevelUI : GameUI
     // furthest scroll positions are exactly where the content's first and last rows meet the window.
     static UIScrollView CreateList(Node parent)
     {
-        int rows = (DataPlayer.MaxLevel + PerRow - 1) / PerRow;
-        float contentHeight = (rows - 1) * RowSpacing + LevelUI.Size.Y + 2f * Margin;
-        float windowHeight = contentHeight + (FurthestOffset - RestOffset);
+        float contentHeight = ContentHeight;
+        float windowHeight = FullWindowHeight;
         float sum = RestPosition + RestOffset;
         var node = new Node("ScrollView", parent) { localPosition = new Vector3(0f, RestPosition, 0f) };
         var clip = node.AddComponent<UIPanel>();

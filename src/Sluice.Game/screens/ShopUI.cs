@@ -66,7 +66,7 @@ public sealed class ShopUI : GameUI
         Pack(panel, "Pack1", "1 HINT", "one hint", new Vector2(0f, 340f), UiIcon.Coin, CoinText(Price1Hint), UiTone.Orange, screen.ClickBuy1Hint);
         Pack(panel, "Pack5", "5 HINTS", Saving(5, Price5Hint), new Vector2(0f, 90f), UiIcon.Coin, CoinText(Price5Hint), UiTone.Orange, screen.ClickBuy5Hint);
         Pack(panel, "Pack10", "10 HINTS", Saving(10, Price10Hint), new Vector2(0f, -160f), UiIcon.Coin, CoinText(Price10Hint), UiTone.Orange, screen.ClickBuy10Hint);
-        Pack(panel, "Video", "WATCH VIDEO", "one hint, free", new Vector2(0f, -460f), UiIcon.Video, "FREE", UiTone.Green, screen.ClickWatchVideo);
+        Pack(panel, "Video", "FREE HINT", "watch a video", new Vector2(0f, -460f), UiIcon.Video, "WATCH", UiTone.Green, screen.ClickWatchVideo);
         ScreenKit.Label(panel, "Tip", "A hint shows where each pipe goes.", 42f, new Vector2(0f, -680f), 960f).color = UiArt.CardEdge;
         return screen;
     }

@@ -116,6 +116,6 @@ public sealed class ShopUITests : IDisposable
     {
         var prices = Shop.panel!.node.GetComponentsInChildren<Sluice.Engine.UI.UILabel>(true)
             .Where(l => l.name == "Price").Select(l => l.text);
-        Assert.Equal(["10.000", "48.000", "90.000", "FREE"], prices);
+        Assert.Equal(["10.000", "48.000", "90.000", "WATCH"], prices);
     }
 }
