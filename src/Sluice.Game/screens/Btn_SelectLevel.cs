@@ -34,6 +34,7 @@ public sealed class Btn_SelectLevel : MenuPressable<Btn_SelectLevel>
         var button = node.AddComponent<Btn_SelectLevel>();
         button.mainMenuUI = menu;
         button.face = face;
+        KeepOutOfPhysics(node);
         node.AddComponent<BoxCollider>().size = BoardSize;
         return button;
     }

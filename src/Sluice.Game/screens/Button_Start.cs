@@ -51,6 +51,7 @@ public sealed class Button_Start : MenuPressable<Button_Start>
         button.mainMenuUI = menu;
         button.face = face;
         button.wheel = wheel;
+        KeepOutOfPhysics(node);
         node.AddComponent<CircleCollider>().radius = WheelDiameter * 0.5f + 0.2f;
         var plaqueHit = node.AddComponent<BoxCollider>();
         plaqueHit.size = new Vector2(4.4f, 1.5f);

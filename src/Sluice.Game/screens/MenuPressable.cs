@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 
@@ -72,4 +73,7 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     }
 
     protected abstract void Released();
+
+    /// <summary>Puts the object's node where the pointer finds it but no body of a level touches it.</summary>
+    protected static void KeepOutOfPhysics(Node node) => node.layer = LayerMask.NameToLayer("UI");
 }
