@@ -55,8 +55,8 @@ public sealed class SelectLevelUI : GameUI
         ScreenKit.Veil(panel, 0.3f);
 
         // Header and footer reach well past the canvas, for taller views.
-        ScreenKit.Sprite(panel, "Header", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop + 320f));
-        ScreenKit.Sprite(panel, "Footer", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop - FullWindowHeight - 8f - 330f));
+        ScreenKit.Sprite(panel, "Header", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop + 330f));
+        ScreenKit.Sprite(panel, "Footer", UiArt.Card, new Vector2(UIRoot.CanvasWidth + 40f, 660f), new Vector2(0f, WindowTop - FullWindowHeight - 330f));
         ScreenKit.IconButton(panel, "btn_Back", UiIcon.Back, UiTone.Red, 140f, new Vector2(-452f, 845f), screen.ClickBack);
         ScreenKit.Label(panel, "Title", "LEVELS", 110f, new Vector2(-40f, 845f), 520f);
         ScreenKit.Icon(panel, "StarIcon", UiIcon.Star, 84f, new Vector2(230f, 845f));
