@@ -71,9 +71,9 @@ public sealed class MainMenuUI : GameUI
     // A counter chip: an icon and a number on a small card.
     static UILabel Counter(Node parent, string name, UiIcon icon, Vector2 position)
     {
-        var chip = ScreenKit.Sprite(parent, name, UiArt.Card, new Vector2(290f, 104f), position);
-        ScreenKit.Icon(chip.node, "Icon", icon, 76f, new Vector2(-96f, 0f));
-        return ScreenKit.Label(chip.node, "Count", "0", 58f, new Vector2(28f, 0f), 200f);
+        var chip = ScreenKit.Sprite(parent, name, UiArt.Card, new Vector2(310f, 104f), position);
+        ScreenKit.Icon(chip.node, "Icon", icon, 72f, new Vector2(-108f, 0f));
+        return ScreenKit.Label(chip.node, "Count", "0", 52f, new Vector2(40f, 0f), 210f);
     }
 
     static void CornerButton(Node parent, string name, UiIcon icon, UiTone tone, string caption, float x, Action onClick)
