@@ -3,6 +3,7 @@ using Sluice.Bench.Engine;
 using Sluice.Bench.Level;
 using Sluice.Bench.Physics;
 using Sluice.Bench.Pipes;
+using Sluice.Bench.Screens;
 
 namespace Sluice.Bench;
 
@@ -21,6 +22,7 @@ public static class Program
             FlowComputationBenchmark.Run();
             FlexiblePipeFrameBenchmark.Run();
             DropletStressBenchmark.Run();
+            LevelSelectionBuildBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,45 +1,72 @@
 using System.Numerics;
+using Sluice.Characters;
 using Sluice.Engine;
+using Sluice.Engine.Animation;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;
 
-/// <summary>The scene behind the title: a pipe bends in from the left and pours fresh water into a
-/// glass basin below.</summary>
+/// <summary>The world scene behind the main menu: a pipe comes in from the left to a big valve in
+/// the middle, and the pipe out of the valve pours fresh water into a glass basin on the ground,
+/// where the player's figure stands. The menu puts its pressable objects (the valve, a signpost)
+/// at <see cref="ValveCentre"/> and <see cref="SignPosition"/>. Built inactive: shown with the menu.</summary>
 public sealed class TitleDecor : Component
 {
     public static readonly Color Water = new(0.25f, 0.62f, 0.98f);
     static readonly Color Spray = new(0.5f, 0.8f, 1f);
     static readonly Color PipeColour = new(0.62f, 0.72f, 0.78f);
+    static readonly Color Metal = new(0.3f, 0.36f, 0.42f);
+    static readonly Color MetalEdge = new(0.12f, 0.16f, 0.2f);
+    static readonly Color Stone = new(0.07f, 0.22f, 0.26f);
+    static readonly Color StoneEdge = new(0.3f, 0.55f, 0.58f);
     static readonly Color Glass = new(0.75f, 0.9f, 1f, 0.22f);
     static readonly Color GlassEdge = new(0.85f, 0.95f, 1f, 0.7f);
 
-    public TubeMesh? pipe;
-    public ParticleEffect? stream;
+    public static readonly Vector2 ValveCentre = new(0f, 1.2f);
+    public static readonly Vector2 SignPosition = new(-3.9f, -5f);
+    public const float GroundTop = -11.2f;
+    static readonly Vector2 Spout = new(4.3f, -2.6f);
+    static readonly Vector2 BasinCentre = new(4.3f, -9.7f);
+    const float FigureScale = 1.7f;
+
+    public TubeMesh? inlet;
+    public TubeMesh? outlet;
+
+    /// <summary>The player's figure, playing its idle animation while active.</summary>
+    public Node? figure;
 
     public static TitleDecor Create()
     {
         var node = new Node("TitleDecor");
+        node.SetActive(false);
         var decor = node.AddComponent<TitleDecor>();
-        decor.pipe = MakePipe(node);
+        decor.inlet = MakePipe(node, "Inlet", new Vector3(-9.5f, 3.8f, 0f), new Vector3(-5.2f, 3.8f, 0f), new Vector3(-3.6f, ValveCentre.Y, 0f), new Vector3(ValveCentre, 0f));
+        decor.outlet = MakePipe(node, "Outlet", new Vector3(ValveCentre, 0f), new Vector3(3.3f, ValveCentre.Y, 0f), new Vector3(Spout.X, 0.1f, 0f), new Vector3(Spout, 0f));
+        MakeValveHousing(node);
         MakeMouth(node);
-        decor.stream = MakeStream(node);
+        MakeStream(node);
+        MakeGround(node);
         MakeBasin(node);
         MakeSplash(node);
+        decor.figure = MakeFigure(node);
         return decor;
     }
 
-    protected override void Start() => pipe?.Rebuild();
-
-    static TubeMesh MakePipe(Node parent)
+    protected override void Start()
     {
-        var node = new Node("Pipe", parent);
+        inlet?.Rebuild();
+        outlet?.Rebuild();
+    }
+
+    static TubeMesh MakePipe(Node parent, string name, Vector3 from, Vector3 c1, Vector3 c2, Vector3 to)
+    {
+        var node = new Node(name, parent);
         var path = node.AddComponent<BezierPath>();
         path.PrepareFor2D();
-        path.SetPoint(0, new Vector3(-9.5f, 0.5f, 0f));
-        path.SetPoint(1, new Vector3(-4f, 0.8f, 0f));
-        path.SetPoint(2, new Vector3(0.6f, 3.2f, 0f));
-        path.SetPoint(3, new Vector3(1.2f, 0.6f, 0f));
+        path.SetPoint(0, from);
+        path.SetPoint(1, c1);
+        path.SetPoint(2, c2);
+        path.SetPoint(3, to);
         var tube = node.AddComponent<TubeMesh>();
         tube.path = path;
         tube.radius = 0.42f;
@@ -48,21 +75,32 @@ public sealed class TitleDecor : Component
         return tube;
     }
 
-    static void MakeMouth(Node parent)
+    static SpriteRenderer Picture(Node parent, string name, Vector2 position, Sprite sprite, Vector2 size, int order)
     {
-        var node = new Node("Mouth", parent) { localPosition = new Vector3(1.2f, 0.55f, 0f) };
-        var rim = node.AddComponent<SpriteRenderer>();
-        rim.sprite = ProceduralArt.Capsule(120, 44, new Color(0.5f, 0.58f, 0.64f), new Color(0.2f, 0.25f, 0.3f), 5);
-        rim.size = new Vector2(1.2f, 0.44f);
-        rim.sortingOrder = 11;
+        var r = new Node(name, parent) { localPosition = new Vector3(position, 0f) }.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.size = size;
+        r.sortingOrder = order;
+        return r;
     }
 
-    static ParticleEffect MakeStream(Node parent)
+    static void MakeValveHousing(Node parent)
+    {
+        // The dark body the wheel turns on, seen between its spokes.
+        Picture(parent, "ValveBody", ValveCentre, ProceduralArt.RoundedRect(200, 200, 100, Metal, MetalEdge, 8, 0.3f), new Vector2(3.6f, 3.6f), 15);
+        Picture(parent, "ValveCollarL", ValveCentre - new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, Metal, MetalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
+        Picture(parent, "ValveCollarR", ValveCentre + new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, Metal, MetalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
+    }
+
+    static void MakeMouth(Node parent)
+        => Picture(parent, "Mouth", Spout - new Vector2(0f, 0.05f), ProceduralArt.Capsule(120, 44, new Color(0.5f, 0.58f, 0.64f), new Color(0.2f, 0.25f, 0.3f), 5), new Vector2(1.2f, 0.44f), 11);
+
+    static void MakeStream(Node parent)
     {
         // The cone points along the node's right axis: turned −90° it pours straight down.
         var node = new Node("Stream", parent)
         {
-            localPosition = new Vector3(1.2f, 0.4f, 0f),
+            localPosition = new Vector3(Spout - new Vector2(0f, 0.15f), 0f),
             localEulerAngles = new Vector3(0f, 0f, -90f),
         };
         var water = node.AddComponent<ParticleEffect>();
@@ -74,12 +112,11 @@ public sealed class TitleDecor : Component
         water.speedVariation = 0.4f;
         water.startSize = 0.34f;
         water.sizeVariation = 0.1f;
-        water.startLifetime = 1.45f;
+        water.startLifetime = 1.05f;
         water.gravityModifier = 1f;
         water.coneAngle = 7f;
-        water.maxParticles = 120;
+        water.maxParticles = 90;
         water.sortingOrder = 9;
-        return water;
     }
 
     static void MakeSplash(Node parent)
@@ -87,7 +124,7 @@ public sealed class TitleDecor : Component
         // Where the stream meets the basin's water, small drops jump up and fall back.
         var node = new Node("Splash", parent)
         {
-            localPosition = new Vector3(1.2f, -10.1f, 0f),
+            localPosition = new Vector3(BasinCentre.X, BasinCentre.Y + 0.45f, 0f),
             localEulerAngles = new Vector3(0f, 0f, 90f),
         };
         var splash = node.AddComponent<ParticleEffect>();
@@ -105,17 +142,37 @@ public sealed class TitleDecor : Component
         splash.sortingOrder = 9;
     }
 
+    static void MakeGround(Node parent)
+    {
+        // Deep enough for the tallest view the camera framing allows.
+        const float depth = 8f;
+        Picture(parent, "Ground", new Vector2(0f, GroundTop - depth * 0.5f), ProceduralArt.RoundedRect(400, 200, 24, Stone, StoneEdge, 6, 0.3f), new Vector2(17.5f, depth), 6);
+    }
+
     static void MakeBasin(Node parent)
     {
-        var basin = new Node("Basin", parent) { localPosition = new Vector3(1.2f, -10.6f, 0f) };
+        var basin = new Node("Basin", parent) { localPosition = new Vector3(BasinCentre, 0f) };
         var pool = new Node("Water", basin) { localPosition = new Vector3(0f, -0.45f, 0f) };
         var water = pool.AddComponent<SpriteRenderer>();
         water.sprite = ProceduralArt.RoundedRect(400, 120, 28, Water, Water, 0, 0.35f);
-        water.size = new Vector2(7.4f, 2.1f);
+        water.size = new Vector2(5.8f, 2.1f);
         water.sortingOrder = 8;
         var glass = basin.AddComponent<SpriteRenderer>();
         glass.sprite = ProceduralArt.RoundedRect(420, 180, 34, Glass, GlassEdge, 6, 0f);
-        glass.size = new Vector2(8f, 3.4f);
+        glass.size = new Vector2(6.4f, 3.2f);
         glass.sortingOrder = 12;
+    }
+
+    static Node MakeFigure(Node parent)
+    {
+        var figure = new Node("Figure", parent)
+        {
+            localPosition = new Vector3(-0.4f, GroundTop + CharacterRig.Size.Y * FigureScale * 0.5f, 0f),
+            localScale = new Vector3(FigureScale, FigureScale, 1f),
+        };
+        var rig = CharacterRig.Build(figure, player: true);
+        rig.AnimationState.SetAnimation(0, CharacterAnimations.Idle, true);
+        figure.SetActive(false);
+        return figure;
     }
 }

@@ -20,11 +20,12 @@ public sealed class HeadlessGame : IDisposable
     readonly IAudioBackend previousAudio;
 
     /// <param name="savedProgress">Values already in the store when the game starts.</param>
-    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920)
+    /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
+    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null)
     {
         previousStore = Prefs.Store;
         previousAudio = AudioSystem.Backend;
-        Store = new MemoryKeyValueStore();
+        Store = store ?? new MemoryKeyValueStore();
         savedProgress?.Invoke(Store);
         Prefs.Store = Store;
         Audio = new RecordingAudioBackend();

@@ -8,10 +8,16 @@ namespace Sluice.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowScreenshotTests : IDisposable
 {
-    // Rows of a 540 × 960 view (canvas scale 0.5) where the start-up texts sit.
+    // Rows of a 540 × 960 view (canvas scale 0.5) where the start-up texts sit: the loading text,
+    // then the main menu's title and its frontier level under it, and the valve below them.
     const int TitleTop = 130, TitleBottom = 225;
-    const int SubtitleTop = 240, SubtitleBottom = 282;
+    const int FrontierTop = 240, FrontierBottom = 282;
     const int LoadingTop = 462, LoadingBottom = 500;
+    const int ValveTop = 330, ValveBottom = 540;
+    const int HeaderTop = 30, HeaderBottom = 85;
+
+    // The menu fades in for half a second once the game has loaded.
+    const string MenuShownFrames = "90";
 
     readonly XvfbDisplay display;
     readonly TempDirectory temp = new();
@@ -41,20 +47,21 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [SkippableFact]
-    public void TitleReplacesTheLoadingTextWithItsColouredSubtitle()
+    public void TheMainMenuReplacesTheLoadingTextWithItsTitleFrontierAndValve()
     {
         var shot = Shoot(temp.Path);
 
         Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title");
-        // "[9fd8ff]" colours the subtitle light blue.
-        int blue = shot.Count(SubtitleTop, SubtitleBottom, p => Math.Abs(p.r - 0x9f) < 30 && Math.Abs(p.g - 0xd8) < 30 && p.b > 225);
-        Assert.True(blue > 300, "subtitle pixels in its colour: " + blue);
-        Assert.Equal(0, shot.Count(SubtitleTop, SubtitleBottom, Screenshot.IsWhiteText));
-        Assert.Equal(0, shot.Count(LoadingTop, LoadingBottom, Screenshot.IsWhiteText));
-        // The backdrop shades from deep blue at the top to teal at the bottom.
+        // "Level: 1/150" in light blue under the title.
+        int blue = shot.Count(FrontierTop, FrontierBottom, p => Math.Abs(p.r - 0x9f) < 30 && Math.Abs(p.g - 0xd8) < 30 && p.b > 225);
+        Assert.True(blue > 300, "frontier pixels in its colour: " + blue);
+        Assert.Equal(0, shot.Count(FrontierTop, FrontierBottom, Screenshot.IsWhiteText));
+        // The red wheel of the valve that starts the level, in the world scene behind the menu.
+        int red = shot.Count(ValveTop, ValveBottom, p => p.r > 180 && p.g < 110 && p.b < 110);
+        Assert.True(red > 2000, "valve pixels: " + red);
+        // The backdrop is deep blue at the top.
         var top = shot.Pixel(5, 5);
-        var bottom = shot.Pixel(5, shot.Height - 5);
-        Assert.True(top.b > top.g && bottom.g > top.g + 30, "backdrop " + top + " → " + bottom);
+        Assert.True(top.b > top.g && top.g > top.r, "backdrop " + top);
     }
 
     [SkippableFact]
@@ -63,7 +70,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var blocker = temp.File("not-a-folder");
         File.WriteAllText(blocker, "");
 
-        var shot = Shoot(Path.Combine(blocker, "sluice"), "--frames", "30");
+        var shot = Shoot(Path.Combine(blocker, "sluice"), "--frames", MenuShownFrames);
 
         AssertBannerOverTheTitle(shot);
     }
@@ -75,7 +82,7 @@ public sealed class WindowScreenshotTests : IDisposable
         new Random(7).NextBytes(garbage);
         File.WriteAllBytes(Path.Combine(temp.Path, "prefs.db"), garbage);
 
-        var shot = Shoot(temp.Path, "--frames", "30");
+        var shot = Shoot(temp.Path, "--frames", MenuShownFrames);
 
         AssertBannerOverTheTitle(shot);
         var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
@@ -121,7 +128,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [SkippableFact]
-    public void ABrokenLevelFileShowsABannerAndTheTitleComesBack()
+    public void ABrokenLevelFileShowsABannerAndTheLevelSelectionComesBack()
     {
         var levels = Path.Combine(temp.Path, "broken-levels");
         Directory.CreateDirectory(Path.Combine(levels, "levels"));
@@ -130,15 +137,22 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shot = Shoot(temp.Path, "--levels", levels, "--level", "1", "--frames", "120");
 
-        AssertBannerOverTheTitle(shot);
+        AssertBanner(shot);
+        // The level selection's header title.
+        Assert.True(shot.Count(HeaderTop, HeaderBottom, Screenshot.IsWhiteText) > 1500, "no level selection under the banner");
         Assert.Contains("level_001.json: $: the file is not valid JSON", File.ReadAllText(Path.Combine(temp.Path, "sluice.log")));
     }
 
     static void AssertBannerOverTheTitle(Screenshot shot)
     {
+        AssertBanner(shot);
+        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
+    }
+
+    static void AssertBanner(Screenshot shot)
+    {
         int banner = shot.Count(0, 20, p => p.r > p.g + 40 && p.r > p.b + 40);
         Assert.True(banner > shot.Width * 15, "banner pixels: " + banner);
-        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
     }
 
     [SkippableTheory]
