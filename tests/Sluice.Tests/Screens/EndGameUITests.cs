@@ -74,7 +74,7 @@ public sealed class EndGameUITests : IDisposable
         Assert.Equal(3, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectStar && p.Source.node.name == "tick"));
         Assert.Equal(4, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectCoin));
 
-        var ads = new ScriptedRewardedVideo(true);
+        var ads = new ScriptedAdvertising { fills = true };
         ZorvBridge.instance!.advertising = ads;
         end.ClickWatchVideo();
         Assert.Equal("+150", end.label_totalCoin.text);
@@ -99,7 +99,7 @@ public sealed class EndGameUITests : IDisposable
         // Done missions still tick, paid or not.
         Assert.True(end.tickVictory1!.activeSelf);
 
-        ZorvBridge.instance!.advertising = new ScriptedRewardedVideo(true);
+        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = true };
         end.ClickWatchVideo();
         headless.StepSeconds(1.1f);
         Assert.Equal(0f, DataPlayer.Coin);
@@ -111,7 +111,7 @@ public sealed class EndGameUITests : IDisposable
     {
         var end = Finish(End(1), win: true);
         headless!.StepSeconds(Sequence);
-        ZorvBridge.instance!.advertising = new ScriptedRewardedVideo(false);
+        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = false };
         end.ClickWatchVideo();
         headless.StepSeconds(1.1f);
         Assert.Equal(150f, DataPlayer.Coin);
@@ -216,7 +216,7 @@ public sealed class EndGameUITests : IDisposable
     {
         var end = Finish(End(2), win: true);
         headless!.StepSeconds(Sequence);
-        var ads = new ScriptedRewardedVideo(true);
+        var ads = new ScriptedAdvertising { fills = true };
         ZorvBridge.instance!.advertising = ads;
         end.canClick = false;
         switch (button)
@@ -232,7 +232,7 @@ public sealed class EndGameUITests : IDisposable
         Assert.True(end.panel!.node.activeSelf);
         Assert.False(end.mainMenuUI!.panel!.node.activeSelf);
         Assert.False(end.selectLevelUI!.panel!.node.activeSelf);
-        Assert.Equal(0, ads.videosAsked);
+        Assert.Equal(0, ads.rewardedVideos);
         Assert.Equal(150f, DataPlayer.Coin);
     }
 }

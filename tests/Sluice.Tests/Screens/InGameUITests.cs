@@ -116,16 +116,16 @@ public sealed class InGameUITests : IDisposable
     public void WithoutCreditsOnlyAWatchedVideoOpensTheHint(bool watched)
     {
         var bar = Play(1, credits: 0);
-        var ads = new ScriptedRewardedVideo(watched);
+        var ads = new ScriptedAdvertising { fills = watched };
         ZorvBridge.instance!.advertising = ads;
 
         bar.ClickHint_UseHint();
         Assert.False(bar.showedHint);
-        Assert.Equal(0, ads.videosAsked);
+        Assert.Equal(0, ads.rewardedVideos);
 
         bar.ClickHint_WatchAds();
         AfterSwap();
-        Assert.Equal(1, ads.videosAsked);
+        Assert.Equal(1, ads.rewardedVideos);
         Assert.Equal(watched, bar.showedHint);
         Assert.Equal(watched, DataPlayer.IsShowHint(1));
         Assert.Equal(watched ? "close" : "video ", Visible(bar));
@@ -137,11 +137,11 @@ public sealed class InGameUITests : IDisposable
     public void AShownHintIsNotSoldAgainThroughTheVideoButton()
     {
         var bar = Play(1, credits: 0, hintShownBefore: true);
-        var ads = new ScriptedRewardedVideo(true);
+        var ads = new ScriptedAdvertising { fills = true };
         ZorvBridge.instance!.advertising = ads;
         bar.ClickHint_WatchAds();
         Assert.True(bar.showedHint);
-        Assert.Equal(0, ads.videosAsked);
+        Assert.Equal(0, ads.rewardedVideos);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class InGameUITests : IDisposable
     public void AnEndedLevelsBarIgnoresItsButtons(string button)
     {
         var bar = Play(1, credits: 1);
-        ZorvBridge.instance!.advertising = new ScriptedRewardedVideo(true);
+        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = true };
         var map = Game.Instance!.currentPlayingMap;
         bar.canClick = false;
         switch (button)

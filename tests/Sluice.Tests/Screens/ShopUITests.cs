@@ -1,6 +1,7 @@
 using Sluice.Core;
 using Sluice.Screens;
 using Sluice.Services;
+using Sluice.Tests.Integration;
 using Xunit;
 
 namespace Sluice.Tests.Screens;
@@ -84,13 +85,13 @@ public sealed class ShopUITests : IDisposable
     [InlineData(false, 3)]
     public void AWatchedVideoGivesOneHintAndAFailedOneNothing(bool completes, int hints)
     {
-        var ads = new ScriptedAdvertising(completes);
+        var ads = new ScriptedAdvertising { fills = completes };
         ZorvBridge.instance!.advertising = ads;
         Open(500f, 3);
 
         Shop.ClickWatchVideo();
 
-        Assert.Equal(1, ads.rewardedShown);
+        Assert.Equal(1, ads.rewardedVideos);
         Assert.Equal(hints, DataPlayer.Hint);
         Assert.Equal(hints.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.label_hint!.text);
         Assert.Equal(500f, DataPlayer.Coin);
