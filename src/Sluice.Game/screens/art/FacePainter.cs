@@ -25,14 +25,14 @@ static class FacePainter
     public static Sprite Button(string name, Color tone)
     {
         buttonTemplate ??= BoxTemplate(200, 144, 46, 14f);
-        return Tint(buttonTemplate, tone).ToSprite(name, BoxBorder(buttonTemplate, 46));
+        return Tint(buttonTemplate, name, tone, BoxBorder(buttonTemplate, 46));
     }
 
     /// <summary>A square rounded face (a level's button), sliced like a wide one.</summary>
     public static Sprite Tile(string name, Color tone)
     {
         tileTemplate ??= BoxTemplate(180, 180, 40, 16f);
-        return Tint(tileTemplate, tone).ToSprite(name, BoxBorder(tileTemplate, 40));
+        return Tint(tileTemplate, name, tone, BoxBorder(tileTemplate, 40));
     }
 
     public static Sprite Round(string name, Color tone)
@@ -42,9 +42,9 @@ static class FacePainter
             const int diameter = 256;
             roundTemplate = new UiCanvas(diameter, diameter, 1f);
             float r = diameter * 0.5f - 3f;
-            Face(roundTemplate, UiShapes.Circle(Vector2.Zero, r), r, r * 0.12f, new Vector2(-r * 0.5f, r * 0.5f));
+            Face(roundTemplate, UiShapes.Circle(Vector2.Zero, r), r, MathF.Round(r * 0.12f), new Vector2(-r * 0.5f, r * 0.5f));
         }
-        return Tint(roundTemplate, tone).ToSprite(name);
+        return Tint(roundTemplate, name, tone, default);
     }
 
     /// <summary>The dark panel with a light edge, its borders just inside the rounded corners.</summary>
@@ -138,12 +138,13 @@ static class FacePainter
         canvas.Fill(top, Tone(1.16f), Tone(0.92f), halfHeight, -halfHeight);
         // The gloss: the top face's upper part, cut off by the same face pushed up.
         var inner = UiShapes.Grow(top, -Rim * 0.9f);
-        var band = UiShapes.Intersect(inner, UiShapes.Moved(inner, new Vector2(0f, halfHeight * 1.05f)));
+        var band = UiShapes.Intersect(inner, UiShapes.Moved(inner, new Vector2(0f, MathF.Round(halfHeight * 1.05f))));
         canvas.Fill(band, Gloss(0.42f), Gloss(0.12f), halfHeight, halfHeight * 0.1f);
         canvas.Fill(Shine(shineAt, halfHeight * 0.09f), Gloss(0.8f));
     }
 
-    static UiCanvas Tint(UiCanvas template, Color tone) => template.Tinted(Light(tone, MaxLight), white, UiArt.Ink);
+    static Sprite Tint(UiCanvas template, string name, Color tone, Vector4 border)
+        => template.ToSprite(name, border, Light(tone, MaxLight), white, UiArt.Ink);
 
     static Color Tone(float light) => new(light / MaxLight, 0f, 0f);
 

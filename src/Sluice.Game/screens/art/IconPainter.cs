@@ -5,7 +5,7 @@ namespace Sluice.Screens.Art;
 
 /// <summary>
 /// Paints the icons on a picture whose points run from −1 to 1 across. Most are white glyphs with
-/// a thin ink edge and a soft shadow below, so they read on any face; the coin and the star keep
+/// a soft ink edge, so they read on any face; the coin and the star keep
 /// their own colours.
 /// </summary>
 static class IconPainter
@@ -13,7 +13,6 @@ static class IconPainter
     const float Edge = 0.07f;
 
     static readonly Color white = new(1f, 1f, 1f);
-    static readonly Color shadow = UiArt.Ink.WithAlpha(0.35f);
 
     public static void Paint(UiCanvas canvas, UiIcon icon)
     {
@@ -26,10 +25,8 @@ static class IconPainter
                 FacePainter.Star(canvas, 0.98f, true);
                 return;
         }
-        var glyph = canvas.Sample(Glyph(icon), Edge + 0.1f);
-        canvas.Fill(glyph, Edge, (int)MathF.Round(0.08f * canvas.pixelsPerUnit), shadow);
-        canvas.Fill(glyph, Edge, 0, UiArt.Ink.WithAlpha(0.6f));
-        canvas.Fill(glyph, 0f, 0, white);
+        var glyph = Glyph(icon);
+        canvas.FillOutlined(glyph, white, UiArt.Ink.WithAlpha(0.62f), Edge);
     }
 
     static UiShape Glyph(UiIcon icon) => icon switch

@@ -39,91 +39,103 @@ sealed class UiCanvas
     /// to <paramref name="bottom"/> at <paramref name="bottomY"/>.</summary>
     public void Fill(UiShape shape, Color top, Color bottom, float topY, float bottomY)
     {
-        float unit = 1f / pixelsPerUnit, soft = Softness * unit;
+        float unit = 1f / pixelsPerUnit, soft = Softness * unit, reach = Softness * 0.5f;
+        float tr = top.r, tg = top.g, tb = top.b, ta = top.a;
+        float dr = bottom.r - tr, dg = bottom.g - tg, db = bottom.b - tb, da = bottom.a - ta;
+        var distance = shape.distance;
         PixelRange(shape, soft, out int x0, out int x1, out int y0, out int y1);
         for (int y = y0; y < y1; y++)
         {
             float py = (height * 0.5f - y - 0.5f) * unit;
             float t = Math.Clamp((py - topY) / (bottomY - topY), 0f, 1f);
-            float cr = top.r + (bottom.r - top.r) * t, cg = top.g + (bottom.g - top.g) * t;
-            float cb = top.b + (bottom.b - top.b) * t, ca = top.a + (bottom.a - top.a) * t;
-            for (int x = x0; x < x1; x++)
+            float cr = tr + dr * t, cg = tg + dg * t, cb = tb + db * t, ca = ta + da * t;
+            int row = y * width;
+            // A distance of n pixels from the edge vouches for the next n pixels along the row:
+            // all empty outside, all covered inside, so only pixels near an edge ask the shape.
+            for (int x = x0; x < x1;)
             {
-                float cover = Coverage(shape.distance((x + 0.5f - width * 0.5f) * unit, py), soft);
+                float d = distance((x + 0.5f - width * 0.5f) * unit, py) * pixelsPerUnit;
+                float cover = Coverage(d, Softness);
                 if (cover > 0f)
-                    Blend(y * width + x, cr, cg, cb, ca * cover);
+                    Blend(row + x, cr, cg, cb, ca * cover);
+                x++;
+                if (d > reach)
+                {
+                    x += (int)MathF.Min(d - reach, x1);
+                }
+                else if (d < -reach)
+                {
+                    int end = x + (int)MathF.Min(-d - reach, x1 - x);
+                    for (; x < end; x++)
+                        Blend(row + x, cr, cg, cb, ca);
+                }
             }
         }
     }
 
-    /// <summary>The shape's distances at every pixel centre (large outside its box), so several layers
-    /// of one shape (shadow, edge, body) cost one look at it.</summary>
-    public float[] Sample(UiShape shape, float margin)
+    /// <summary>The shape in <paramref name="fill"/> inside an <paramref name="outline"/> band
+    /// <paramref name="outlineWidth"/> units wide, both from one look at the shape per pixel.</summary>
+    public void FillOutlined(UiShape shape, Color fill, Color outline, float outlineWidth)
     {
-        var d = new float[width * height];
-        Array.Fill(d, float.MaxValue);
-        float unit = 1f / pixelsPerUnit;
-        PixelRange(shape, margin, out int x0, out int x1, out int y0, out int y1);
+        float unit = 1f / pixelsPerUnit, band = outlineWidth * pixelsPerUnit, reach = Softness * 0.5f;
+        var distance = shape.distance;
+        PixelRange(shape, outlineWidth + Softness * unit, out int x0, out int x1, out int y0, out int y1);
         for (int y = y0; y < y1; y++)
         {
             float py = (height * 0.5f - y - 0.5f) * unit;
-            for (int x = x0; x < x1; x++)
-                d[y * width + x] = shape.distance((x + 0.5f - width * 0.5f) * unit, py);
-        }
-        return d;
-    }
-
-    /// <summary>A sampled shape grown by <paramref name="grow"/> units and moved down by
-    /// <paramref name="down"/> pixels, in one colour.</summary>
-    public void Fill(float[] distances, float grow, int down, Color color)
-    {
-        float soft = Softness / pixelsPerUnit;
-        for (int y = Math.Max(0, down); y < height; y++)
-        {
-            int from = (y - down) * width, to = y * width;
-            for (int x = 0; x < width; x++)
+            int row = y * width;
+            for (int x = x0; x < x1;)
             {
-                float d = distances[from + x];
-                if (d == float.MaxValue)
-                    continue;
-                float cover = Coverage(d - grow, soft);
+                float d = distance((x + 0.5f - width * 0.5f) * unit, py) * pixelsPerUnit, outer = d - band;
+                float cover = Coverage(outer, Softness);
                 if (cover > 0f)
-                    Blend(to + x, color.r, color.g, color.b, color.a * cover);
+                    Blend(row + x, outline.r, outline.g, outline.b, outline.a * cover);
+                cover = Coverage(d, Softness);
+                if (cover > 0f)
+                    Blend(row + x, fill.r, fill.g, fill.b, fill.a * cover);
+                x++;
+                if (outer > reach)
+                {
+                    x += (int)MathF.Min(outer - reach, x1);
+                }
+                else if (d < -reach)
+                {
+                    int end = x + (int)MathF.Min(-d - reach, x1 - x);
+                    for (; x < end; x++)
+                    {
+                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
+                        Blend(row + x, fill.r, fill.g, fill.b, fill.a);
+                    }
+                }
             }
         }
-    }
-
-    /// <summary>
-    /// A picture painted in the three primaries, each standing for a colour: a pixel's red, green and
-    /// blue weigh <paramref name="red"/>, <paramref name="green"/> and <paramref name="blue"/>. Painting
-    /// blends linearly, so one template painted in primaries takes any palette exactly.
-    /// </summary>
-    public UiCanvas Tinted(Color red, Color green, Color blue)
-    {
-        var copy = new UiCanvas(width, height, pixelsPerUnit);
-        for (int i = 0; i < r.Length; i++)
-        {
-            float wr = r[i], wg = g[i], wb = b[i];
-            copy.r[i] = wr * red.r + wg * green.r + wb * blue.r;
-            copy.g[i] = wr * red.g + wg * green.g + wb * blue.g;
-            copy.b[i] = wr * red.b + wg * green.b + wb * blue.b;
-            copy.a[i] = a[i];
-        }
-        return copy;
     }
 
     /// <summary>The picture as a centred sprite at its own pixels per unit; a non-zero
     /// <paramref name="border"/> (pixels: left, bottom, right, top) lets it be sliced.</summary>
-    public Sprite ToSprite(string name, Vector4 border = default)
+    public Sprite ToSprite(string name, Vector4 border = default) => ToSprite(name, border, Color.red, Color.green, Color.blue);
+
+    /// <summary>
+    /// The picture, painted in the three primaries, with each primary standing for a colour: a pixel's
+    /// red, green and blue weigh <paramref name="red"/>, <paramref name="green"/> and <paramref name="blue"/>.
+    /// Painting blends linearly, so one template painted in primaries takes any palette exactly.
+    /// </summary>
+    public Sprite ToSprite(string name, Vector4 border, Color red, Color green, Color blue)
     {
         var texture = new Texture(width, height, name);
         var bytes = texture.pixels;
+        float rr = red.r, rg = red.g, rb = red.b, gr = green.r, gg = green.g, gb = green.b, br = blue.r, bg = blue.g, bb = blue.b;
         for (int i = 0; i < r.Length; i++)
         {
-            bytes[i * 4] = ToByte(r[i]);
-            bytes[i * 4 + 1] = ToByte(g[i]);
-            bytes[i * 4 + 2] = ToByte(b[i]);
-            bytes[i * 4 + 3] = ToByte(a[i]);
+            float wa = a[i];
+            if (wa <= 0f)
+                continue;
+            float wr = r[i], wg = g[i], wb = b[i];
+            int o = i * 4;
+            bytes[o] = ToByte(wr * rr + wg * gr + wb * br);
+            bytes[o + 1] = ToByte(wr * rg + wg * gg + wb * bg);
+            bytes[o + 2] = ToByte(wr * rb + wg * gb + wb * bb);
+            bytes[o + 3] = ToByte(wa);
         }
         texture.Apply();
         return new Sprite(texture, new PixelRect(0, 0, width, height), new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
@@ -149,8 +161,14 @@ sealed class UiCanvas
 
     void Blend(int i, float sr, float sg, float sb, float sa)
     {
-        if (sa <= 0f)
+        if (sa >= 1f || a[i] <= 0f)
+        {
+            r[i] = sr;
+            g[i] = sg;
+            b[i] = sb;
+            a[i] = sa;
             return;
+        }
         float keep = a[i] * (1f - sa), outA = sa + keep;
         r[i] = (sr * sa + r[i] * keep) / outA;
         g[i] = (sg * sa + g[i] * keep) / outA;

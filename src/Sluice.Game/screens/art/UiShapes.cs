@@ -144,24 +144,30 @@ static class UiShapes
         }, cx - tipRadius, cy - tipRadius, cx + tipRadius, cy + tipRadius);
     }
 
+    /// <summary>All the shapes together; a part whose box lies farther than the nearest part found so
+    /// far is not asked.</summary>
     public static UiShape Union(params UiShape[] shapes)
     {
-        var parts = new Distance[shapes.Length];
+        var parts = (UiShape[])shapes.Clone();
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int i = 0; i < shapes.Length; i++)
+        foreach (var s in parts)
         {
-            parts[i] = shapes[i].distance;
-            minX = MathF.Min(minX, shapes[i].minX);
-            minY = MathF.Min(minY, shapes[i].minY);
-            maxX = MathF.Max(maxX, shapes[i].maxX);
-            maxY = MathF.Max(maxY, shapes[i].maxY);
+            minX = MathF.Min(minX, s.minX);
+            minY = MathF.Min(minY, s.minY);
+            maxX = MathF.Max(maxX, s.maxX);
+            maxY = MathF.Max(maxY, s.maxY);
         }
         return new((x, y) =>
         {
             float d = float.MaxValue;
             for (int i = 0; i < parts.Length; i++)
             {
-                float e = parts[i](x, y);
+                ref readonly var part = ref parts[i];
+                float ox = x < part.minX ? part.minX - x : x > part.maxX ? x - part.maxX : 0f;
+                float oy = y < part.minY ? part.minY - y : y > part.maxY ? y - part.maxY : 0f;
+                if (ox * ox + oy * oy >= d * d && d > 0f)
+                    continue;
+                float e = part.distance(x, y);
                 if (e < d)
                     d = e;
             }
