@@ -26,8 +26,10 @@ public static class UiArt
     static readonly Sprite?[] icons = new Sprite?[Enum.GetValues<UiIcon>().Length];
     static readonly Sprite?[] stars = new Sprite?[2];
     static readonly Sprite?[] levelTiles = new Sprite?[2];
+    static readonly Sprite?[] ribbons = new Sprite?[buttonFaces.Length];
     static Sprite? card;
     static Sprite? switchOff;
+    static Sprite? rays;
 
     public static Color ToneColor(UiTone tone) => tone switch
     {
@@ -76,6 +78,17 @@ public static class UiArt
         canvas.Fill(UiShapes.Grow(slash, 0.12f), Ink);
         canvas.Fill(UiShapes.Grow(slash, 0.05f), new Color(1f, 1f, 1f));
         canvas.Fill(slash, ToneColor(UiTone.Red));
+    });
+
+    /// <summary>A title banner of one tone with folded tails, ready to be sliced to any width.</summary>
+    public static Sprite Ribbon(UiTone tone)
+        => ribbons[(int)tone] ??= FacePainter.Ribbon("ribbon_" + tone, ToneColor(tone));
+
+    /// <summary>White sun rays fading out from the centre, to be tinted and turned slowly behind a prize.</summary>
+    public static Sprite Rays => rays ??= Paint("rays", 256, canvas =>
+    {
+        canvas.Fill(UiShapes.Rays(12, 9f, 1f), new Color(1f, 1f, 1f, 0.9f));
+        canvas.FadeOut(0.15f, 1f);
     });
 
     // A square picture whose points run from −1 to 1 across.

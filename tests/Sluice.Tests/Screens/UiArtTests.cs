@@ -22,6 +22,9 @@ public class UiArtTests
         data.Add("tile open");
         data.Add("tile locked");
         data.Add("switch off");
+        data.Add("rays");
+        foreach (var tone in Enum.GetValues<UiTone>())
+            data.Add("ribbon " + tone);
         return data;
     }
 
@@ -29,7 +32,10 @@ public class UiArtTests
     {
         var data = new TheoryData<string> { "card", "tile open", "tile locked" };
         foreach (var tone in Enum.GetValues<UiTone>())
+        {
             data.Add("button " + tone);
+            data.Add("ribbon " + tone);
+        }
         return data;
     }
 
@@ -81,6 +87,8 @@ public class UiArtTests
             "card" => UiArt.Card,
             "star" => UiArt.Star(words[1] == "lit"),
             "tile" => UiArt.LevelTile(words[1] == "open"),
+            "ribbon" => UiArt.Ribbon(Enum.Parse<UiTone>(words[1])),
+            "rays" => UiArt.Rays,
             _ => UiArt.SwitchOff,
         };
     }

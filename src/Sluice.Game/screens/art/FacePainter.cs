@@ -19,7 +19,7 @@ static class FacePainter
     const float MaxLight = 1.2f;
 
     static readonly Color white = new(1f, 1f, 1f);
-    static UiCanvas? buttonTemplate, roundTemplate, tileTemplate;
+    static UiCanvas? buttonTemplate, roundTemplate, tileTemplate, ribbonTemplate;
 
     /// <summary>A wide rounded face; its borders keep the round ends, the gloss and the lip whole.</summary>
     public static Sprite Button(string name, Color tone)
@@ -45,6 +45,26 @@ static class FacePainter
             Face(roundTemplate, UiShapes.Circle(Vector2.Zero, r), r, MathF.Round(r * 0.12f), new Vector2(-r * 0.5f, r * 0.5f));
         }
         return Tint(roundTemplate, name, tone, default);
+    }
+
+    /// <summary>A title banner: a glossy band over two notched tails folded behind it. Its side
+    /// borders hold the tails, so it slices to any width.</summary>
+    public static Sprite Ribbon(string name, Color tone)
+    {
+        const int width = 480, height = 160;
+        if (ribbonTemplate is null)
+        {
+            ribbonTemplate = new UiCanvas(width, height, 1f);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var tail = UiShapes.Grow(UiShapes.Polygon(new(side * 232f, 20f), new(side * 150f, 20f), new(side * 150f, -60f), new(side * 232f, -60f), new(side * 196f, -20f)), 3f);
+                ribbonTemplate.FillOutlined(tail, Tone(0.62f), Ink, Rim);
+                var fold = UiShapes.Polygon(new(side * 178f, -36f), new(side * 150f, -60f), new(side * 150f, -36f));
+                ribbonTemplate.Fill(fold, Tone(0.4f));
+            }
+            Face(ribbonTemplate, UiShapes.Box(new Vector2(0f, 12f), new Vector2(186f, 56f), 16f), 56f, 10f, new Vector2(-164f, 52f));
+        }
+        return Tint(ribbonTemplate, name, tone, new Vector4(120f, height / 2 - 2, 120f, height / 2 - 2));
     }
 
     /// <summary>The dark panel with a light edge, its borders just inside the rounded corners.</summary>
@@ -94,7 +114,7 @@ static class FacePainter
         var face = UiShapes.Circle(new Vector2(0f, 0.03f * radius), radius * 0.66f);
         canvas.Fill(UiShapes.Moved(face, new Vector2(0f, -0.06f * radius)), Light(deep, 0.8f));
         canvas.Fill(face, Light(UiArt.Gold, 1.14f), Light(UiArt.Gold, 0.98f), radius * 0.6f, -radius * 0.6f);
-        var drop = Droplet(new Vector2(0f, -0.14f * radius), radius * 0.28f);
+        var drop = Droplet(new Vector2(0f, -0.16f * radius), radius * 0.3f);
         canvas.Fill(UiShapes.Moved(drop, new Vector2(0.03f, -0.05f) * radius), Light(deep, 0.85f));
         canvas.Fill(UiShapes.Moved(drop, new Vector2(-0.025f, 0.03f) * radius), new Color(1f, 0.96f, 0.72f));
         canvas.Fill(drop, Light(UiArt.Gold, 0.98f));

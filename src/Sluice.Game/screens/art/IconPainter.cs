@@ -52,13 +52,14 @@ static class IconPainter
 
     static UiShape Replay()
     {
-        var centre = new Vector2(0f, -0.04f);
-        var arc = UiShapes.Arc(centre, 0.52f, 0.13f, 120f, 420f);
-        // The arrowhead sits on the arc's open end (at 120°) and points on round, clockwise.
-        var radial = new Vector2(MathF.Cos(MathF.PI * 2f / 3f), MathF.Sin(MathF.PI * 2f / 3f));
+        var centre = new Vector2(0.04f, -0.06f);
+        const float radius = 0.5f, openEnd = 125f * MathF.PI / 180f;
+        var arc = UiShapes.Arc(centre, radius, 0.14f, 125f, 400f);
+        // The arrowhead sits on the arc's open end and points on round, clockwise, into the gap.
+        var radial = new Vector2(MathF.Cos(openEnd), MathF.Sin(openEnd));
         var along = new Vector2(radial.Y, -radial.X);
-        var end = centre + 0.52f * radial;
-        var head = UiShapes.Grow(UiShapes.Polygon(end + radial * 0.3f - along * 0.08f, end + along * 0.3f, end - radial * 0.3f - along * 0.08f), 0.04f);
+        var end = centre + radius * radial;
+        var head = UiShapes.Grow(UiShapes.Polygon(end + radial * 0.34f - along * 0.1f, end + along * 0.36f, end - radial * 0.34f - along * 0.1f), 0.04f);
         return UiShapes.Union(arc, head);
     }
 

@@ -111,6 +111,23 @@ sealed class UiCanvas
         }
     }
 
+    /// <summary>Fades the picture out from the centre: opaque within <paramref name="inner"/> units,
+    /// clear beyond <paramref name="outer"/>.</summary>
+    public void FadeOut(float inner, float outer)
+    {
+        float unit = 1f / pixelsPerUnit;
+        for (int y = 0; y < height; y++)
+        {
+            float py = (height * 0.5f - y - 0.5f) * unit;
+            for (int x = 0; x < width; x++)
+            {
+                float px = (x + 0.5f - width * 0.5f) * unit;
+                float f = Math.Clamp((MathF.Sqrt(px * px + py * py) - inner) / (outer - inner), 0f, 1f);
+                a[y * width + x] *= 1f - f * f * (3f - 2f * f);
+            }
+        }
+    }
+
     /// <summary>The picture as a centred sprite at its own pixels per unit; a non-zero
     /// <paramref name="border"/> (pixels: left, bottom, right, top) lets it be sliced.</summary>
     public Sprite ToSprite(string name, Vector4 border = default) => ToSprite(name, border, Color.red, Color.green, Color.blue);
