@@ -84,8 +84,9 @@ public static class UiArt
     public static Sprite Ribbon(UiTone tone)
         => ribbons[(int)tone] ??= FacePainter.Ribbon("ribbon_" + tone, ToneColor(tone));
 
-    /// <summary>White sun rays fading out from the centre, to be tinted and turned slowly behind a prize.</summary>
-    public static Sprite Rays => rays ??= Paint("rays", 256, canvas =>
+    /// <summary>White sun rays fading out from the centre, to be tinted and turned slowly behind a prize
+    /// (soft by nature, so painted small and drawn large).</summary>
+    public static Sprite Rays => rays ??= Paint("rays", 160, canvas =>
     {
         canvas.Fill(UiShapes.Rays(12, 9f, 1f), new Color(1f, 1f, 1f, 0.9f));
         canvas.FadeOut(0.15f, 1f);

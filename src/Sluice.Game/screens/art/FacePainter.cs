@@ -51,20 +51,20 @@ static class FacePainter
     /// borders hold the tails, so it slices to any width.</summary>
     public static Sprite Ribbon(string name, Color tone)
     {
-        const int width = 480, height = 160;
+        const int width = 400, height = 128;
         if (ribbonTemplate is null)
         {
             ribbonTemplate = new UiCanvas(width, height, 1f);
             for (int side = -1; side <= 1; side += 2)
             {
-                var tail = UiShapes.Grow(UiShapes.Polygon(new(side * 232f, 20f), new(side * 150f, 20f), new(side * 150f, -60f), new(side * 232f, -60f), new(side * 196f, -20f)), 3f);
+                var tail = UiShapes.Grow(UiShapes.Polygon(new(side * 192f, 16f), new(side * 124f, 16f), new(side * 124f, -48f), new(side * 192f, -48f), new(side * 162f, -16f)), 3f);
                 ribbonTemplate.FillOutlined(tail, Tone(0.62f), Ink, Rim);
-                var fold = UiShapes.Polygon(new(side * 178f, -36f), new(side * 150f, -60f), new(side * 150f, -36f));
+                var fold = UiShapes.Polygon(new(side * 146f, -30f), new(side * 124f, -48f), new(side * 124f, -30f));
                 ribbonTemplate.Fill(fold, Tone(0.4f));
             }
-            Face(ribbonTemplate, UiShapes.Box(new Vector2(0f, 12f), new Vector2(186f, 56f), 16f), 56f, 10f, new Vector2(-164f, 52f));
+            Face(ribbonTemplate, UiShapes.Box(new Vector2(0f, 10f), new Vector2(154f, 46f), 14f), 46f, 8f, new Vector2(-136f, 42f));
         }
-        return Tint(ribbonTemplate, name, tone, new Vector4(120f, height / 2 - 2, 120f, height / 2 - 2));
+        return Tint(ribbonTemplate, name, tone, new Vector4(100f, height / 2 - 2, 100f, height / 2 - 2));
     }
 
     /// <summary>The dark panel with a light edge, its borders just inside the rounded corners.</summary>
@@ -122,7 +122,7 @@ static class FacePainter
     }
 
     /// <summary>A drop whose round bottom has its centre at <paramref name="centre"/>, tip above.</summary>
-    public static UiShape Droplet(Vector2 centre, float radius)
+    static UiShape Droplet(Vector2 centre, float radius)
     {
         const float height = 1.9f, s = 1f / height;
         float side = MathF.Sqrt(1f - s * s);

@@ -107,6 +107,12 @@ sealed class UiCanvas
                         Blend(row + x, fill.r, fill.g, fill.b, fill.a);
                     }
                 }
+                else if (outer < -reach && d > reach)
+                {
+                    int end = x + (int)MathF.Min(MathF.Min(-outer, d) - reach, x1 - x);
+                    for (; x < end; x++)
+                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
+                }
             }
         }
     }

@@ -94,13 +94,6 @@ static class UiShapes
         return Polygon(corners);
     }
 
-    /// <summary>A band <paramref name="halfWidth"/> either side of a circle.</summary>
-    public static UiShape Ring(Vector2 centre, float radius, float halfWidth)
-    {
-        var circle = Circle(centre, radius);
-        return new((x, y) => Abs(circle.distance(x, y)) - halfWidth, circle.minX - halfWidth, circle.minY - halfWidth, circle.maxX + halfWidth, circle.maxY + halfWidth);
-    }
-
     /// <summary>A ring from <paramref name="fromDegrees"/> anticlockwise to <paramref name="toDegrees"/>, with round ends.</summary>
     public static UiShape Arc(Vector2 centre, float radius, float halfWidth, float fromDegrees, float toDegrees)
     {
