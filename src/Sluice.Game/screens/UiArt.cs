@@ -1,5 +1,7 @@
+using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 
@@ -15,6 +17,20 @@ public static class UiArt
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color DimStar = new(0.2f, 0.28f, 0.38f);
 
+    // Icons and stars are painted at this many pixels across (faces at 144 to 256), so they stay crisp on a full-size window.
+    const int IconPixels = 128;
+    const int StarPixels = 192;
+
+    static readonly Sprite?[] buttonFaces = new Sprite?[Enum.GetValues<UiTone>().Length];
+    static readonly Sprite?[] roundFaces = new Sprite?[buttonFaces.Length];
+    static readonly Sprite?[] icons = new Sprite?[Enum.GetValues<UiIcon>().Length];
+    static readonly Sprite?[] stars = new Sprite?[2];
+    static readonly Sprite?[] levelTiles = new Sprite?[2];
+    static readonly Sprite?[] ribbons = new Sprite?[buttonFaces.Length];
+    static Sprite? card;
+    static Sprite? switchOff;
+    static Sprite? rays;
+
     public static Color ToneColor(UiTone tone) => tone switch
     {
         UiTone.Green => new Color(0.3f, 0.78f, 0.32f),
@@ -25,21 +41,62 @@ public static class UiArt
         _ => new Color(0.45f, 0.52f, 0.6f),
     };
 
-    /// <summary>A rounded button face of one tone, ready to be sliced to any size.</summary>
+    /// <summary>A rounded button face of one tone, ready to be sliced to any width (its borders keep
+    /// the rounded ends, the glossy top and the darker lip below).</summary>
     public static Sprite ButtonFace(UiTone tone)
-        => ProceduralArt.RoundedRect(160, 120, 40, ToneColor(tone), Ink, 6, 0.35f);
+        => buttonFaces[(int)tone] ??= FacePainter.Button("button_" + tone, ToneColor(tone));
 
     /// <summary>A round button face of one tone.</summary>
     public static Sprite RoundFace(UiTone tone)
-        => ProceduralArt.RoundedRect(160, 160, 80, ToneColor(tone), Ink, 7, 0.35f);
+        => roundFaces[(int)tone] ??= FacePainter.Round("round_" + tone, ToneColor(tone));
 
     /// <summary>The card behind a screen's content, ready to be sliced.</summary>
-    public static Sprite Card => ProceduralArt.RoundedRect(200, 200, 56, CardFill, CardEdge, 6, 0.12f);
+    public static Sprite Card => card ??= FacePainter.Card("card", CardFill, CardEdge);
 
     /// <summary>A full-screen veil that darkens what lies behind a screen.</summary>
     public static Sprite Veil => ProceduralArt.White;
 
-    public static Sprite Star(bool lit) => ProceduralArt.Circle(96);
+    /// <summary>A gold star with a shine when <paramref name="lit"/>, else an empty dim socket.</summary>
+    public static Sprite Star(bool lit)
+        => stars[lit ? 1 : 0] ??= Paint(lit ? "star_lit" : "star_dim", StarPixels, canvas => FacePainter.Star(canvas, 0.96f, lit));
 
-    public static Sprite Icon(UiIcon icon) => ProceduralArt.Circle(96);
+    /// <summary>An icon for a round face or beside a label: a white glyph, or the coloured coin and star.</summary>
+    public static Sprite Icon(UiIcon icon)
+        => icons[(int)icon] ??= Paint("icon_" + icon, IconPixels, canvas => IconPainter.Paint(canvas, icon));
+
+    /// <summary>A square level button face: blue when <paramref name="unlocked"/>, slate grey when locked
+    /// (sliced like <see cref="ButtonFace"/>).</summary>
+    public static Sprite LevelTile(bool unlocked)
+        => levelTiles[unlocked ? 1 : 0] ??= FacePainter.Tile(unlocked ? "tile_open" : "tile_locked",
+            unlocked ? ToneColor(UiTone.Blue) : FacePainter.Light(ToneColor(UiTone.Grey), 0.8f));
+
+    /// <summary>A red slash with an ink edge, drawn over an icon (same size) to show a switch is off.</summary>
+    public static Sprite SwitchOff => switchOff ??= Paint("switch_off", IconPixels, canvas =>
+    {
+        var slash = UiShapes.Capsule(new Vector2(-0.66f, 0.66f), new Vector2(0.66f, -0.66f), 0.13f);
+        canvas.Fill(UiShapes.Moved(UiShapes.Grow(slash, 0.12f), new Vector2(0f, -0.08f)), Ink.WithAlpha(0.35f));
+        canvas.Fill(UiShapes.Grow(slash, 0.12f), Ink);
+        canvas.Fill(UiShapes.Grow(slash, 0.05f), new Color(1f, 1f, 1f));
+        canvas.Fill(slash, ToneColor(UiTone.Red));
+    });
+
+    /// <summary>A title banner of one tone with folded tails, ready to be sliced to any width.</summary>
+    public static Sprite Ribbon(UiTone tone)
+        => ribbons[(int)tone] ??= FacePainter.Ribbon("ribbon_" + tone, ToneColor(tone));
+
+    /// <summary>White sun rays fading out from the centre, to be tinted and turned slowly behind a prize
+    /// (soft by nature, so painted small and drawn large).</summary>
+    public static Sprite Rays => rays ??= Paint("rays", 160, canvas =>
+    {
+        canvas.Fill(UiShapes.Rays(12, 9f, 1f), new Color(1f, 1f, 1f, 0.9f));
+        canvas.FadeOut(0.15f, 1f);
+    });
+
+    // A square picture whose points run from −1 to 1 across.
+    static Sprite Paint(string name, int pixels, Action<UiCanvas> paint)
+    {
+        var canvas = new UiCanvas(pixels, pixels, pixels * 0.5f);
+        paint(canvas);
+        return canvas.ToSprite(name);
+    }
 }
