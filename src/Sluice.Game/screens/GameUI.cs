@@ -25,6 +25,9 @@ public abstract class GameUI : Component
     /// <summary>The screen's buttons act only while this is true.</summary>
     public bool canClick;
 
+    // Deactivations still to come from hides of the last half second; a show does not undo them.
+    readonly List<Coroutine> pendingHides = new();
+
     MainMenuUI? _mainMenuUI;
     ShopUI? _shopUI;
     SettingUI? _settingUI;
@@ -63,7 +66,15 @@ public abstract class GameUI : Component
     {
         canClick = false;
         Fade(1f, 0f);
-        StartCoroutine(IeDelayHide(ta!.duration));
+        pendingHides.Add(StartCoroutine(IeDelayHide(ta!.duration)));
+    }
+
+    /// <summary>Drops the deactivations of earlier hides, for a screen that must stay up once shown again.</summary>
+    protected void CancelPendingHides()
+    {
+        foreach (var hide in pendingHides)
+            StopCoroutine(hide);
+        pendingHides.Clear();
     }
 
     protected void PlaySound_Click() => SoundAndMusicController.Instance?.PlayClick();
@@ -80,6 +91,7 @@ public abstract class GameUI : Component
     IEnumerator IeDelayHide(float seconds)
     {
         yield return new WaitForSeconds(seconds);
+        pendingHides.RemoveAt(0);
         panel!.node.SetActive(false);
     }
 

@@ -117,6 +117,9 @@ public sealed class InGameUI : GameUI
     {
         SoundAndMusicController.Instance?.PlayMusicIngame();
         base.Show();
+        // A level started within half a second of the bar's hide at the end of the last one (a quick
+        // replay from the end screen) must not lose its bar when that hide completes.
+        CancelPendingHides();
         if (label_currentlevel is not null)
             label_currentlevel.text = "LEVEL " + CurrentLevel;
         showedHint = false;

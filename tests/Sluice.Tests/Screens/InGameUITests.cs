@@ -190,4 +190,20 @@ public sealed class InGameUITests : IDisposable
         Assert.False(bar.showedHint);
         Assert.Equal(1, DataPlayer.Hint);
     }
+
+    [Fact]
+    public void AReplayRightAfterTheDefeatPanelKeepsTheBarUp()
+    {
+        var bar = Play(1);
+        headless!.Step(1);
+        Game.Instance!.currentPlayingMap!.player!.Die();
+        // The level's second and the game's two, then the defeat panel shows as the bar fades out.
+        headless.StepSeconds(3.05f);
+        var end = Game.Instance.uiController!.endGameUI!;
+        Assert.True(end.panel!.node.activeSelf);
+        end.ClickReplay();
+        headless.StepSeconds(1f);
+        Assert.True(bar.panel!.node.activeSelf);
+        Assert.True(bar.canClick);
+    }
 }
