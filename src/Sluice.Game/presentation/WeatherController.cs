@@ -78,6 +78,8 @@ public sealed class WeatherController : Component
         fx.radius = EmitterHalfWidth;
         fx.gravityModifier = 0f;
         fx.collisionMask = 0;
+        // Weather that starts is already all over the sky.
+        fx.prewarm = true;
         return fx;
     }
 

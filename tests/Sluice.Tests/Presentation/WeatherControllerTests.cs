@@ -43,9 +43,13 @@ public sealed class WeatherControllerTests : IDisposable
         Assert.Same(second, WeatherController.instance);
     }
 
-    [Fact]
-    public void EveryEffectFallsThroughTheViewTouchingNothingAndAllocatingNothing()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryEffectFallsThroughTheViewTouchingNothingAndAllocatingNothing(int seed)
     {
+        GameRandom.InitState(seed);
         rt.SetScreenSize(1080, 1920);
         var weather = WeatherController.Create();
         foreach (var effect in weather.effects)
@@ -60,7 +64,10 @@ public sealed class WeatherControllerTests : IDisposable
             });
             Assert.Contains(emitters, fx => fx.node.layer == ViewLayers.Weather);
             Assert.Contains(emitters, fx => fx.node.layer == ViewLayers.FarWeather);
-            // Long enough for the slowest particles to cross the whole 28-unit view and fill every buffer.
+            rt.Frame(1f / 60f);
+            // Already all over the 28-unit view, top to bottom.
+            Assert.All(emitters, fx => Assert.True(Reach(fx).lowest < -14f && Reach(fx).highest > 14f, fx.name + " does not fill the view: " + Reach(fx)));
+            // Long enough for the slowest particles to cross the view anew.
             for (int i = 0; i < 60 * 40; i++)
                 rt.Frame(1f / 60f);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,12 +77,20 @@ public sealed class WeatherControllerTests : IDisposable
             foreach (var fx in emitters)
             {
                 Assert.True(fx.particleCount < fx.maxParticles, fx.name + " ran out of room");
-                float lowest = float.MaxValue;
-                foreach (var p in fx.particles)
-                    lowest = MathF.Min(lowest, p.position.Y);
-                Assert.True(lowest < -14f, fx.name + " does not reach the bottom of the view");
+                Assert.True(Reach(fx).lowest < -14f, fx.name + " does not reach the bottom of the view");
             }
             effect.SetActive(false);
         }
+    }
+
+    static (float lowest, float highest) Reach(ParticleEffect fx)
+    {
+        float lowest = float.MaxValue, highest = float.MinValue;
+        foreach (var p in fx.particles)
+        {
+            lowest = MathF.Min(lowest, p.position.Y);
+            highest = MathF.Max(highest, p.position.Y);
+        }
+        return (lowest, highest);
     }
 }
