@@ -7,12 +7,12 @@ namespace Sluice.Engine.Physics;
 /// Pins this node's body to <see cref="connectedBody"/> at one point about which both may turn:
 /// <see cref="anchor"/> in this body's local space meets <see cref="connectedAnchor"/> in the
 /// connected body's. Optionally the turn between them is held within limits. The two bodies do not
-/// collide with each other. Kept small: enough for chains of linked bodies.
+/// collide with each other. It pins nothing until a body is connected. Kept small: enough for
+/// chains of linked bodies.
 /// </summary>
 public sealed class HingeJoint2D : Component
 {
-    /// <summary>The body pinned to; read when the joint is switched on.</summary>
-    public Rigidbody? connectedBody;
+    Rigidbody? connected;
 
     Vector2 anchorValue;
     Vector2 connectedAnchorValue;
@@ -21,6 +21,21 @@ public sealed class HingeJoint2D : Component
     float upperDegrees;
 
     [NotCloned] RevoluteJoint? joint;
+
+    /// <summary>The body pinned to; setting it joins the bodies anew.</summary>
+    public Rigidbody? connectedBody
+    {
+        get => connected;
+        set
+        {
+            connected = value;
+            if (live)
+            {
+                Release();
+                Join();
+            }
+        }
+    }
 
     public Vector2 anchor
     {
@@ -61,15 +76,21 @@ public sealed class HingeJoint2D : Component
 
     public bool useLimits => limits;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnable() => Join();
+
+    protected internal override void OnDisable() => Release();
+
+    void Join()
     {
         var own = GetComponent<Rigidbody>();
-        if (own is null || !connectedBody.Exists())
+        if (!connected.Exists())
+            return;
+        if (own is null)
         {
-            Debug.LogError("HingeJoint2D on " + name + " needs a Rigidbody on its node and a connected body.");
+            Debug.LogError("HingeJoint2D on " + name + " needs a Rigidbody on its node.");
             return;
         }
-        joint = new RevoluteJoint(own.EnsureBody(), connectedBody.EnsureBody(), AetherBridge.ToAether(anchorValue), AetherBridge.ToAether(connectedAnchorValue))
+        joint = new RevoluteJoint(own.EnsureBody(), connected.EnsureBody(), AetherBridge.ToAether(anchorValue), AetherBridge.ToAether(connectedAnchorValue))
         {
             CollideConnected = false,
         };
@@ -77,7 +98,7 @@ public sealed class HingeJoint2D : Component
         EngineRuntime.Current.Physics.World.Add(joint);
     }
 
-    protected internal override void OnDisable()
+    void Release()
     {
         if (joint is null)
             return;

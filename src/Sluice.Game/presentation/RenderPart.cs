@@ -9,8 +9,9 @@ namespace Sluice.Presentation;
 /// A cable of jointed 2D bodies slung between two fixed hooks. Every frame its upper and lower
 /// outlines are rebuilt into two polygon colliders and its centre line is drawn through the parts;
 /// the joints share the span between the first and the last joint evenly, and every part is held to
-/// a speed limit. It lives on the decoration layer, which touches nothing of a level. The outlines
-/// are rebuilt only in frames in which a part moved, so a cable at rest costs nothing.
+/// a speed limit. It lives on the decoration layer, which touches nothing of a level. A new outline
+/// makes the physics engine build new shapes (it allocates), so the outlines are rebuilt only in
+/// frames in which a part moved: a cable at rest costs nothing.
 /// </summary>
 public sealed class RenderPart : Component
 {
