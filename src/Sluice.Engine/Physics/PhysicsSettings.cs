@@ -25,8 +25,9 @@ public sealed class PhysicsSettings
     static readonly (int Index, string Name)[] defaultLayers =
     [
         (0, "Default"), (1, "TransparentFX"), (2, "IgnoreRaycast"), (3, "Mouth"), (4, "Water"), (5, "UI"),
-        (8, "Pipe"), (9, "Character"), (10, "Glass"), (11, "Wall"),
+        (6, "Backdrop"), (7, "Weather"), (8, "Pipe"), (9, "Character"), (10, "Glass"), (11, "Wall"),
         (12, "Lavie"), (13, "Acid"), (14, "Purple"), (15, "Poison"), (16, "Smoke"),
+        (17, "FarWeather"), (18, "Overlay"), (19, "Decor"),
     ];
 
     static readonly (string Layer, string[] With)[] defaultCollisions =

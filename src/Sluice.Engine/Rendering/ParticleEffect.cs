@@ -24,6 +24,11 @@ public sealed class ParticleEffect : Renderer
     public bool playOnAwake = true;
     public bool loop = true;
 
+    /// <summary>A looping effect starts as if it had already run for a lifetime: its particles fill
+    /// their whole path at once instead of setting out from the emitter. The early particles fly
+    /// straight to where they start, so it suits effects without gravity (weather, drifting dust).</summary>
+    public bool prewarm;
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration = 5f;
 
@@ -146,6 +151,8 @@ public sealed class ParticleEffect : Renderer
         if (burstDue)
         {
             burstDue = false;
+            if (prewarm && loop)
+                Prewarm();
             Burst();
         }
         if (emitting)
@@ -256,6 +263,15 @@ public sealed class ParticleEffect : Renderer
                 Burst();
             }
         }
+    }
+
+    // One lifetime of emission at once, each particle as old as it would be by now.
+    void Prewarm()
+    {
+        var origin = node.position;
+        int count = (int)(Math.Max(0f, emissionRate) * startLifetime);
+        for (int i = 1; i <= count; i++)
+            Spawn(origin, i / emissionRate);
     }
 
     void Burst()

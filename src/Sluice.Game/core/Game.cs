@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Pipes;
@@ -80,6 +81,14 @@ public sealed class Game : Component
     /// <summary>The in-game bar.</summary>
     public InGameUI? inGameUI;
 
+    /// <summary>Cameras and a full-view mesh framed by <see cref="SetCamPos"/>; the scene's camera
+    /// controller frames its own.</summary>
+    public Camera? mainCamera;
+
+    public Camera? effectCamera;
+
+    public Node? meshWithTexture;
+
     /// <summary>A level to open straight after start-up instead of the title.</summary>
     public int? startLevel;
 
@@ -124,6 +133,16 @@ public sealed class Game : Component
             LoadMap(level);
         else
             uiController?.mainMenuUI?.Show();
+    }
+
+    /// <summary>Frames this controller's own cameras and mesh by the camera controller's rule.</summary>
+    public void SetCamPos()
+    {
+        float f = CameraController.TallViewFactor(Screen.width, Screen.height);
+        CameraController.FrameCamera(mainCamera, f);
+        CameraController.FrameCamera(effectCamera, f);
+        CameraController.FrameMesh(meshWithTexture, f);
+        CameraController.PlaceOverLevel(mainCamera);
     }
 
     /// <summary>Throws away the current level and starts level <paramref name="mapOrder"/>.</summary>

@@ -19,7 +19,7 @@ public static class GamePlayScene
     public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds, Task pictures)
     {
         var camera = CreateMainCamera();
-        SceneBackdrop.Create();
+        SceneView.Create(camera, options.showFps);
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         yield return 0.1f;
         while (!sounds.IsCompleted || !pictures.IsCompleted)
@@ -36,6 +36,7 @@ public static class GamePlayScene
         var screens = CreateScreens(ui.node);
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         var game = new Node("Game").AddComponent<Game>();
+        game.mainCamera = camera;
         game.isBuildForVideo = options.recordVideo;
         game.uiController = screens;
         game.inGameUI = bar;
@@ -63,9 +64,8 @@ public static class GamePlayScene
         var node = new Node("Main Camera") { tag = Camera.MainCameraTag };
         node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = node.AddComponent<Camera>();
-        camera.orthographicSize = CameraFraming.BaseOrthographicSize;
+        camera.orthographicSize = CameraController.BaseOrthographicSize;
         camera.backgroundColor = SceneBackdrop.Bottom;
-        node.AddComponent<FollowViewFraming>();
         return camera;
     }
 }

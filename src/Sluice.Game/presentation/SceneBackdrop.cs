@@ -4,8 +4,9 @@ using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;
 
-/// <summary>The backdrop behind everything: deep blue above shading into teal below, large enough
-/// for the tallest view the camera framing allows.</summary>
+/// <summary>The sky behind everything: deep blue above shading into teal below. It is a full-view
+/// mesh on the backdrop layer; until a camera controller frames it, it is large enough for any
+/// portrait view.</summary>
 public static class SceneBackdrop
 {
     public static readonly Color Top = new(0.035f, 0.11f, 0.24f);
@@ -13,13 +14,21 @@ public static class SceneBackdrop
 
     public const int SortingOrder = -1000;
 
+    // Unframed, the sky covers a 1:2.5 phone and more.
+    const float UnframedScale = 40f;
+
     public static SpriteRenderer Create()
     {
-        var node = new Node("Backdrop") { localPosition = new Vector3(0f, 0f, 5f) };
+        var node = new Node("Backdrop")
+        {
+            layer = ViewLayers.Backdrop,
+            localPosition = new Vector3(0f, 0f, CameraController.MeshZ),
+            localScale = new Vector3(UnframedScale, UnframedScale, UnframedScale),
+        };
         var sprite = node.AddComponent<SpriteRenderer>();
         sprite.sprite = ProceduralArt.VerticalGradient(Top, Bottom);
-        // 16:9 shows 15.75 × 28; a 1:2.4 phone grows the height to 35.
-        sprite.size = new Vector2(24f, 40f);
+        // One view high and, since a gradient does not change across, wide enough for a landscape window too.
+        sprite.size = new Vector2(4f, 1f);
         sprite.sortingOrder = SortingOrder;
         return sprite;
     }

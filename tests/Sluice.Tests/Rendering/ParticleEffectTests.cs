@@ -253,4 +253,32 @@ public sealed class ParticleEffectTests
                 Assert.True(p.velocity.X < 0f && p.position.X < 2f);
         }
     }
+
+    [Fact]
+    public void APrewarmedEffectStartsWithALifetimeOfParticlesAlongItsPath()
+    {
+        using var rt = new EngineRuntime();
+        GameRandom.InitState(3);
+        var node = new Node("fx") { localEulerAngles = new System.Numerics.Vector3(0f, 0f, -90f) };
+        var fx = node.AddComponent<ParticleEffect>();
+        fx.prewarm = true;
+        fx.emissionRate = 20f;
+        fx.startLifetime = 4f;
+        fx.startSpeed = 2f;
+        fx.coneAngle = 0f;
+        rt.Frame(Frame);
+        Assert.InRange(fx.particleCount, 80, 81);
+        float lowest = 0f;
+        foreach (var p in fx.particles)
+        {
+            Assert.InRange(p.age, 0f, fx.startLifetime);
+            // Each one is where its age has carried it, straight down.
+            Assert.Equal(-2f * p.age, p.position.Y, 3);
+            lowest = MathF.Min(lowest, p.position.Y);
+        }
+        Assert.True(lowest < -7.5f);
+        // Emission runs on at its rate and the count stays level.
+        Run(rt, 2f);
+        Assert.InRange(fx.particleCount, 78, 82);
+    }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+
+namespace Sluice.Presentation;
+
+/// <summary>Puts up what the game scene is seen through: the camera controller with its scenery
+/// (sky, the two level backgrounds, the light overlay), the weather and, when asked, the frame-time
+/// overlay.</summary>
+public static class SceneView
+{
+    public static CameraController Create(Camera mainCamera, bool showFps)
+    {
+        var sky = SceneBackdrop.Create().node;
+        var dusk = BackgroundController.CreatePicture("Background Dusk", ScenicArt.Dusk);
+        var underground = BackgroundController.CreatePicture("Background Underground", ScenicArt.Underground);
+        BackgroundController.Create(dusk, underground);
+        var cameras = CameraController.Create(mainCamera, sky, dusk, underground, CreateOverlay());
+        WeatherController.Create();
+        if (showFps)
+            FPSDisplay.Create();
+        return cameras;
+    }
+
+    static Node CreateOverlay()
+    {
+        var node = new Node("Overlay") { layer = ViewLayers.Overlay, localPosition = new Vector3(0f, 0f, CameraController.MeshZ) };
+        node.AddComponent<SpriteRenderer>().sprite = ScenicArt.Vignette;
+        return node;
+    }
+}

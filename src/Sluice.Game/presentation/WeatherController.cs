@@ -1,0 +1,175 @@
+using System.Numerics;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+
+namespace Sluice.Presentation;
+
+/// <summary>
+/// The sky's weather: rain, snow or falling leaves, each drawn in two depths (small, faint and slow
+/// behind the level; larger in front of it) on the weather cameras' layers. Particles fly freely:
+/// they hit neither droplets nor characters, and their buffers are made once.
+/// </summary>
+public sealed class WeatherController : Component
+{
+    /// <summary>The live controller; the last one created wins.</summary>
+    public static WeatherController? instance;
+
+    Node[] weather = [];
+
+    // Emitters stand above the tallest framed view and reach across the widest one.
+    const float EmitterHeight = 20f;
+    const float EmitterHalfWidth = 13f;
+
+    protected override void Awake() => instance = SingleInstance.LastCreatedWins(instance, this);
+
+    /// <summary>The controller with its effects, all stopped.</summary>
+    public static WeatherController Create()
+    {
+        var node = new Node("WeatherController");
+        node.SetActive(false);
+        var controller = node.AddComponent<WeatherController>();
+        controller.weather = [Rain(node), Snow(node), Leaves(node)];
+        node.SetActive(true);
+        return controller;
+    }
+
+    /// <summary>The effect nodes, in draw order of <see cref="RandomWeather"/>.</summary>
+    public ReadOnlySpan<Node> effects => weather;
+
+    /// <summary>Stops every effect; their particles go at once.</summary>
+    public void StopWeather()
+    {
+        foreach (var effect in weather)
+        {
+            if (effect.Exists())
+                effect.SetActive(false);
+        }
+    }
+
+    /// <summary>Stops the weather and draws a number from 0 to 4; a number that names an effect starts
+    /// it, a larger one leaves the sky clear.</summary>
+    public void RandomWeather()
+    {
+        StopWeather();
+        int pick = GameRandom.Range(0, 5);
+        if (pick < weather.Length && weather[pick].Exists())
+            weather[pick].SetActive(true);
+    }
+
+    static Node Effect(Node parent, string name)
+    {
+        var node = new Node(name, parent);
+        node.SetActive(false);
+        return node;
+    }
+
+    // One emitter along a line above the view, throwing particles towards `degrees` (−90 is straight down).
+    static ParticleEffect Emitter(Node parent, string name, int layer, float degrees, float shiftX)
+    {
+        var node = new Node(name, parent)
+        {
+            layer = layer,
+            localPosition = new Vector3(shiftX, EmitterHeight, 0f),
+            localEulerAngles = new Vector3(0f, 0f, degrees),
+        };
+        var fx = node.AddComponent<ParticleEffect>();
+        fx.shape = ParticleShape.Cone;
+        fx.radius = EmitterHalfWidth;
+        fx.gravityModifier = 0f;
+        fx.collisionMask = 0;
+        // Weather that starts is already all over the sky.
+        fx.prewarm = true;
+        return fx;
+    }
+
+    static Node Rain(Node parent)
+    {
+        var rain = Effect(parent, "Rain");
+        // Slanted a little by the wind; each streak is turned to its own fall.
+        const float fall = -82f;
+        float streakTurn = (fall + 90f) * Plane2D.DegreesToRadians;
+        var drops = new Color(0.72f, 0.82f, 0.95f);
+        var far = Emitter(rain, "FarRain", ViewLayers.FarWeather, fall, -2f);
+        Streaks(far, drops.WithAlpha(0.3f), 0.55f, 12f, 90f, streakTurn);
+        var near = Emitter(rain, "NearRain", ViewLayers.Weather, fall, -2.5f);
+        Streaks(near, drops.WithAlpha(0.6f), 1.1f, 21f, 80f, streakTurn);
+        return rain;
+    }
+
+    static void Streaks(ParticleEffect fx, Color color, float size, float speed, float rate, float turn)
+    {
+        fx.sprite = ScenicArt.RainStreak;
+        fx.startColor = color;
+        fx.colorOverLifetime = false;
+        fx.startSize = size;
+        fx.sizeVariation = 0.25f;
+        fx.startSpeed = speed;
+        fx.speedVariation = 0.15f;
+        fx.coneAngle = 1.5f;
+        fx.startRotation = turn;
+        fx.emissionRate = rate;
+        fx.startLifetime = 2f * EmitterHeight / (speed * 0.85f);
+        fx.maxParticles = (int)(rate * fx.startLifetime) + 8;
+    }
+
+    static Node Snow(Node parent)
+    {
+        var snow = Effect(parent, "Snow");
+        var flake = ProceduralArt.Circle(32, 6f);
+        var far = Emitter(snow, "FarSnow", ViewLayers.FarWeather, -90f, 0f);
+        Flakes(far, flake, new Color(0.85f, 0.9f, 1f, 0.35f), 0.13f, 1.1f, 9f);
+        var near = Emitter(snow, "NearSnow", ViewLayers.Weather, -90f, 0f);
+        Flakes(near, flake, new Color(1f, 1f, 1f, 0.75f), 0.24f, 1.9f, 6f);
+        return snow;
+    }
+
+    static void Flakes(ParticleEffect fx, Sprite flake, Color color, float size, float speed, float rate)
+    {
+        fx.sprite = flake;
+        fx.startColor = color;
+        fx.colorOverLifetime = false;
+        fx.startSize = size;
+        fx.sizeVariation = 0.4f;
+        fx.startSpeed = speed;
+        fx.speedVariation = 0.35f;
+        // Flakes drift sideways as they fall.
+        fx.coneAngle = 16f;
+        fx.emissionRate = rate;
+        fx.startLifetime = 2.1f * EmitterHeight / (speed * 0.65f);
+        fx.maxParticles = (int)(rate * fx.startLifetime) + 8;
+    }
+
+    static Node Leaves(Node parent)
+    {
+        var leaves = Effect(parent, "Leaves");
+        // Blown in from the left; each emitter holds its leaves at one turn, three turns in all.
+        const float fall = -68f;
+        Color[] tints = [new(0.86f, 0.46f, 0.16f), new(0.8f, 0.63f, 0.22f), new(0.66f, 0.26f, 0.13f)];
+        float[] turns = [-0.7f, 0.45f, 1.7f];
+        for (int i = 0; i < tints.Length; i++)
+        {
+            var near = Emitter(leaves, "NearLeaves" + (i + 1), ViewLayers.Weather, fall, -7f);
+            Falling(near, tints[i].WithAlpha(0.92f), 0.8f, 2.4f, 0.8f, turns[i]);
+        }
+        var far = Emitter(leaves, "FarLeaves", ViewLayers.FarWeather, fall, -7f);
+        Falling(far, new Color(0.55f, 0.34f, 0.2f, 0.5f), 0.38f, 1.5f, 1.6f, 0.9f);
+        return leaves;
+    }
+
+    static void Falling(ParticleEffect fx, Color color, float size, float speed, float rate, float turn)
+    {
+        fx.sprite = ScenicArt.Leaf;
+        fx.startColor = color;
+        fx.colorOverLifetime = false;
+        fx.startSize = size;
+        fx.sizeVariation = 0.3f;
+        fx.startSpeed = speed;
+        fx.speedVariation = 0.3f;
+        fx.coneAngle = 14f;
+        fx.startRotation = turn;
+        fx.emissionRate = rate;
+        fx.startLifetime = 2.2f * EmitterHeight / (speed * 0.7f * 0.93f);
+        fx.maxParticles = (int)(rate * fx.startLifetime) + 6;
+    }
+}

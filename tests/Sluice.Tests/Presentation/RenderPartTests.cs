@@ -1,0 +1,95 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Engine.Physics;
+using Sluice.Engine.Rendering;
+using Sluice.Presentation;
+using Xunit;
+
+namespace Sluice.Tests.Presentation;
+
+public sealed class RenderPartTests : IDisposable
+{
+    const float Radius = 0.12f;
+    readonly EngineRuntime rt = new();
+    readonly RenderPart chain;
+
+    public RenderPartTests() => chain = RenderPart.CreateChain(null, new Vector2(-5f, 6f), new Vector2(5f, 6f), 10, Radius);
+
+    public void Dispose() => rt.Dispose();
+
+    Rigidbody Body(int i) => chain.part1[i].GetComponent<Rigidbody>()!;
+
+    void Run(int frames, Action? afterEach = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Frame(1f / 60f);
+            afterEach?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void KickedPartsStayWithinTheirSpeedLimitsAndTheChainHolds()
+    {
+        Run(30);
+        for (int i = 1; i < chain.part1.Length - 1; i++)
+        {
+            Body(i).velocity = new Vector3(i % 2 == 0 ? 40f : -30f, 25f, 0f);
+            Body(i).angularVelocity = new Vector3(0f, 0f, 30f);
+        }
+        Run(180, () =>
+        {
+            for (int i = 1; i < chain.part1.Length - 1; i++)
+            {
+                Assert.InRange(Body(i).velocity.Length(), 0f, chain.maxVelocity + 1e-3f);
+                Assert.InRange(Body(i).angularVelocity.Z, -chain.maxAngularVelocity - 1e-4f, chain.maxAngularVelocity + 1e-4f);
+            }
+        });
+        Assert.Equal(new Vector3(-5f, 6f, 0f), chain.part1[0].position);
+        Assert.Equal(new Vector3(5f, 6f, 0f), chain.part1[^1].position);
+        for (int i = 1; i < chain.part1.Length; i++)
+            Assert.InRange(Vector3.Distance(chain.part1[i].position, chain.part1[i - 1].position), 0.5f, 1.5f);
+    }
+
+    [Fact]
+    public void TheOutlinesLineAndJointsFollowTheParts()
+    {
+        Run(120);
+        int n = chain.part1.Length;
+        Assert.Equal(2 * n, chain.up!.points.Length);
+        Assert.Equal(2 * n, chain.down!.points.Length);
+        Assert.Equal(n, chain.line!.positionCount);
+        for (int i = 0; i < n; i++)
+        {
+            var p = chain.part1[i].position;
+            var at = new Vector2(p.X, p.Y);
+            Assert.Equal(p, chain.line.GetPosition(i));
+            // The offset line, then the band's outer edge 10 % further, walked back.
+            Assert.Equal(Radius, Vector2.Distance(chain.up.points[i], at), 4);
+            Assert.Equal(1.1f * Radius, Vector2.Distance(chain.up.points[2 * n - 1 - i], at), 4);
+            Assert.Equal(Radius, Vector2.Distance(chain.down.points[i], at), 4);
+            Assert.True(chain.up.points[i].Y > at.Y && chain.down.points[i].Y < at.Y);
+        }
+        // The hooks offset along their own up: straight up for a level cable.
+        Assert.Equal(new Vector2(-5f, 6f + Radius), chain.up.points[0]);
+        float d = Vector3.Distance(chain.hingeJoint2Ds[0].node.position, chain.hingeJoint2Ds[^1].node.position);
+        Assert.All(chain.hingeJoint2Ds, j => Assert.Equal(new Vector2(d / chain.hingeJoint2Ds.Length, 0f), j.connectedAnchor));
+        // The links are drawn span by span.
+        var links = chain.node.GetComponent<RenderTest>()!;
+        Assert.Equal(n - 1, links.renders.Length);
+        Assert.Equal(chain.part1[3].position, links.renders[3].GetPosition(0));
+        Assert.Equal(chain.part1[4].position, links.renders[3].GetPosition(1));
+    }
+
+    [Fact]
+    public void ADropletFallsThroughTheChainUntouched()
+    {
+        var drop = new Node("Drop") { layer = LayerMask.NameToLayer("Water"), position = new Vector3(0.3f, 8f, 0f) };
+        drop.AddComponent<CircleCollider>().radius = 0.15f;
+        var body = drop.AddComponent<Rigidbody>();
+        Run(60);
+        Assert.True(drop.position.Y < 3f, "the drop stopped at " + drop.position.Y);
+        Assert.Equal(0.3f, drop.position.X, 3);
+        Assert.InRange(body.velocity.Y, -10.5f, -9f);
+    }
+}
