@@ -18,7 +18,7 @@ public sealed class MainMenuUI : GameUI
     public const float ShowAnimDelay = 0.25f;
 
     /// <summary>Canvas units per world unit: the canvas and the level frame share the view.</summary>
-    public const float CanvasPerWorld = UIRoot.CanvasHeight / (2f * CameraFraming.BaseOrthographicSize);
+    public const float CanvasPerWorld = UIRoot.CanvasHeight / (2f * CameraController.BaseOrthographicSize);
 
     /// <summary>The animated player figure.</summary>
     public Node? anim_player;
