@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
@@ -42,7 +43,20 @@ public static class GamePlayScene
         game.inGameUI = bar;
         game.startLevel = options.startLevel;
         game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        AddRecordingControls(ui.node, game, bar);
         yield return 1f;
+    }
+
+    /// <summary>The recording mode's button in the lower left corner, which shows and hides the
+    /// in-game bar so a video can be taken of the level alone. Game decides whether it is shown.</summary>
+    static void AddRecordingControls(Node uiRoot, Game game, InGameUI bar)
+    {
+        var panel = new Node("RecordingControls", uiRoot).AddComponent<UIPanel>();
+        panel.depth = 90;
+        var button = ScreenKit.IconButton(panel.node, "btn_ChangeState", UiIcon.Video, UiTone.Grey, 110f, new Vector2(-450f, -870f), game.ClickChangeState);
+        game.btn_ChangeState = button.node;
+        if (bar.topStrip is not null)
+            game.hidenGameobjects.Add(bar.topStrip);
     }
 
     /// <summary>The menu screens under the UI root, hidden, and the hub that reaches every screen.</summary>

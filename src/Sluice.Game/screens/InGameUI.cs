@@ -56,7 +56,8 @@ public sealed class InGameUI : GameUI
     WaitForSecondsRealtime? hintSwapWait;
 
     // Holds the whole bar, kept at the window's top edge when the window is taller than the canvas.
-    Node? topStrip;
+    /// <summary>Everything the bar draws; the recording mode hides it for clean videos.</summary>
+    public Node? topStrip;
 
     public static InGameUI Create(Node uiRoot)
     {

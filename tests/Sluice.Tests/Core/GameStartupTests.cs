@@ -31,6 +31,19 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(!recordVideo, game.isStateOn);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.True(game.uiController!.mainMenuUI!.panel!.node.activeSelf);
+        Assert.Equal(recordVideo, game.btn_ChangeState!.activeSelf);
+        Assert.Equal(!recordVideo, game.inGameUI!.topStrip!.activeSelf);
+    }
+
+    [Fact]
+    public void TheRecordingButtonShowsAndHidesTheBar()
+    {
+        var game = Boot(recordVideo: true);
+        var press = game.btn_ChangeState!.GetComponent<Sluice.Engine.UI.UIButton>()!;
+        press.Click();
+        Assert.True(game.inGameUI!.topStrip!.activeSelf);
+        press.Click();
+        Assert.False(game.inGameUI.topStrip.activeSelf);
     }
 
     [Theory]
