@@ -98,6 +98,15 @@ public static class GameProcess
             }
         }
 
+        /// <summary>How many printed lines so far contain <paramref name="text"/>.</summary>
+        public int CountOutput(string text)
+        {
+            var lines = Output.Split('\n');
+            return lines.Count(l => l.Contains(text, StringComparison.Ordinal));
+        }
+
+        public bool HasExited => process.HasExited;
+
         string Output
         {
             get

@@ -51,6 +51,9 @@ public sealed class Xdotool
         Run(display, "mouseup", "1");
     }
 
+    /// <summary>A click: press and release at one point.</summary>
+    public void Click(Vector2 viewPoint) => Drag(viewPoint);
+
     void MoveTo(Vector2 view)
     {
         var screen = origin + view;

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sluice.Engine.Storage;
+using Sluice.Tests.Storage;
+using Xunit;
+
+namespace Sluice.Tests.Window;
+
+/// <summary>The whole menu loop in the real window, with a real mouse, as a player goes: main menu,
+/// play, a won level, the end screen's next, a lost level, the defeat panel's retry; and the
+/// progress is in the store afterwards.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MenuLoopTests : IDisposable
+{
+    // Window points of a 540 × 960 view: the menu's valve, the end screen's next and the defeat
+    // panel's retry button.
+    static readonly Vector2 Valve = new(270f, 440f);
+    static readonly Vector2 Next = new(395f, 688f);
+    static readonly Vector2 Retry = new(370f, 538f);
+
+    readonly XvfbDisplay display;
+    readonly TempDirectory temp = new();
+
+    public MenuLoopTests(XvfbDisplay display) => this.display = display;
+
+    public void Dispose() => temp.Dispose();
+
+    static Vector2 View(float x, float y)
+    {
+        var (column, row) = Screenshot.ViewPixel(x, y);
+        return new Vector2(column, row);
+    }
+
+    [SkippableFact]
+    public void APlayerGoesFromTheMenuThroughAWinAndALossAndTheProgressIsKept()
+    {
+        Skip.If(display.Display is null, display.Unavailable);
+        Skip.If(Xdotool.Path is null, "xdotool is not installed");
+        // Two copies of fixture level 6: the poison hose joined over the enemy wins, over the player loses.
+        var fixture = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "levels", "levels", "level_006.json"));
+        var levels = temp.File("levels");
+        Integration.LevelFolder.Write(levels,
+            ("level_001", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 1")),
+            ("level_002", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 2")));
+        var data = temp.File("data");
+        using (var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--levels", levels, "--window", "540x960"))
+        {
+            game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));
+            var mouse = Xdotool.ForWindow(display.Display, "Sluice");
+            // The menu fades in once the game has loaded; the valve starts the frontier level.
+            Until(game, () => game.CountOutput("level_load_001") == 1, () => mouse.Click(Valve), "the valve starts level 1");
+
+            Thread.Sleep(1000);
+            mouse.Drag(View(0f, 7f), View(1.5f, 7.3f), View(2.6f, 8.45f));
+            // The enemy dies, the end screen counts its stars and coins, then its buttons fade in.
+            Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the win loads level 2");
+
+            Thread.Sleep(1000);
+            mouse.Drag(View(0f, 7f), View(-1.5f, 7.3f), View(-2.6f, 8.45f));
+            Until(game, () => game.CountOutput("level_load_002") == 2, () => mouse.Click(Retry), "retry after the loss loads level 2 again");
+        }
+
+        using var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName));
+        Assert.Equal(1, store.GetInt("IsCompletedLevel1", 0));
+        Assert.Equal(0, store.GetInt("IsCompletedLevel2", 0));
+        Assert.Equal(2, store.GetInt("CurrentPlayingLevel", 0));
+        Assert.InRange(store.GetInt("GetStarOfLevel1", 0), 1, 3);
+        Assert.True(store.GetFloat("Coin", 0f) > 0f, "coins paid for the win");
+    }
+
+    // Does the step every half second until the game shows it worked, for at most 60 s.
+    static void Until(GameProcess.Running game, Func<bool> done, Action step, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.False(game.HasExited, "the game quit before: " + what);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "timed out: " + what);
+            step();
+            Thread.Sleep(500);
+        }
+    }
+}
