@@ -12,14 +12,19 @@ public sealed class BackgroundController : MonoSingleton<BackgroundController>
     Node? bg1;
     Node? bg2;
 
+    // The plain sky and its edge darkening: drawn only when neither picture covers the view, as
+    // every full-view layer costs a whole screen of pixels (the pictures are darkened in themselves).
+    Node[] plainBackdrop = [];
+
     /// <summary>The controller over its two pictures; both stay hidden until a level asks for one.</summary>
-    public static BackgroundController Create(Node bg1, Node bg2)
+    public static BackgroundController Create(Node bg1, Node bg2, params Node[] plainBackdrop)
     {
         var node = new Node("BackgroundController");
         node.SetActive(false);
         var controller = node.AddComponent<BackgroundController>();
         controller.bg1 = bg1;
         controller.bg2 = bg2;
+        controller.plainBackdrop = plainBackdrop;
         bg1.SetActive(false);
         bg2.SetActive(false);
         node.SetActive(true);
@@ -43,5 +48,11 @@ public sealed class BackgroundController : MonoSingleton<BackgroundController>
             bg1.SetActive(id == 0);
         if (bg2.Exists())
             bg2.SetActive(id == 1);
+        bool covered = (id == 0 && bg1.Exists()) || (id == 1 && bg2.Exists());
+        foreach (var plain in plainBackdrop)
+        {
+            if (plain.Exists())
+                plain.SetActive(!covered);
+        }
     }
 }

@@ -14,8 +14,9 @@ public static class SceneView
         var sky = SceneBackdrop.Create().node;
         var dusk = BackgroundController.CreatePicture("Background Dusk", ScenicArt.Dusk);
         var underground = BackgroundController.CreatePicture("Background Underground", ScenicArt.Underground);
-        BackgroundController.Create(dusk, underground);
-        var cameras = CameraController.Create(mainCamera, sky, dusk, underground, CreateOverlay());
+        var overlay = CreateOverlay();
+        BackgroundController.Create(dusk, underground, sky, overlay);
+        var cameras = CameraController.Create(mainCamera, sky, dusk, underground, overlay);
         WeatherController.Create();
         if (showFps)
             FPSDisplay.Create();

@@ -21,10 +21,10 @@ public static class ScenicArt
     static Sprite? leaf;
 
     /// <summary>Dusk over rolling hills, with a water tower and a pipeline on the far ridge.</summary>
-    public static Sprite Dusk => dusk ??= Paint("dusk", BackgroundSize, DuskPixel);
+    public static Sprite Dusk => dusk ??= Paint("dusk", BackgroundSize, (u, v) => Darkened(DuskPixel(u, v), u, v));
 
     /// <summary>An underground brick wall lit from above, crossed by two old pipes.</summary>
-    public static Sprite Underground => underground ??= Paint("underground", BackgroundSize, UndergroundPixel);
+    public static Sprite Underground => underground ??= Paint("underground", BackgroundSize, (u, v) => Darkened(UndergroundPixel(u, v), u, v));
 
     /// <summary>Darkens the view's edges a little; clear in the middle.</summary>
     public static Sprite Vignette => vignette ??= Paint("vignette", 128, VignettePixel);
@@ -153,6 +153,14 @@ public static class ScenicArt
     }
 
     // ---- overlay and weather ----
+
+    // The level backgrounds carry the edge darkening in their own pixels: a separate full-view
+    // overlay over a level costs a whole screen of blending every frame.
+    static Color Darkened(Color c, float u, float v)
+    {
+        float keep = 1f - VignettePixel(u, v).a;
+        return new Color(c.r * keep, c.g * keep, c.b * keep, c.a);
+    }
 
     static Color VignettePixel(float u, float v)
     {

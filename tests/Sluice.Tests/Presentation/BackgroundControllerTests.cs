@@ -16,17 +16,19 @@ public sealed class BackgroundControllerTests : IDisposable
     [InlineData(1, false, true)]
     [InlineData(2, false, false)]
     [InlineData(-1, false, false)]
-    public void OnlyTheLevelsBackgroundShows(int id, bool first, bool second)
+    public void OnlyTheLevelsBackgroundShowsAndThePlainSkyOnlyWithoutOne(int id, bool first, bool second)
     {
         var bg1 = new Node("Bg1");
         var bg2 = new Node("Bg2");
-        var controller = BackgroundController.Create(bg1, bg2);
+        var sky = new Node("Sky");
+        var controller = BackgroundController.Create(bg1, bg2, sky);
         Assert.False(bg1.activeSelf || bg2.activeSelf);
         Assert.Same(controller, BackgroundController.Instance);
         controller.SetBackground(1 - id);
         controller.SetBackground(id);
         Assert.Equal(first, bg1.activeSelf);
         Assert.Equal(second, bg2.activeSelf);
+        Assert.Equal(!first && !second, sky.activeSelf);
     }
 
     public static TheoryData<string> Pictures => new() { "dusk", "underground" };
