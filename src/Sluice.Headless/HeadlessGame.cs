@@ -91,8 +91,7 @@ public sealed class HeadlessGame : IDisposable
         Log.Dispose();
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
-        Game.Instance = null;
-        SingletonStatics.ResetAll();
+        GameInstances.Forget();
         Application.targetFrameRate = -1;
     }
 }

@@ -1,0 +1,79 @@
+using Sluice.Core;
+using Sluice.Headless;
+using Sluice.Level;
+using Sluice.Levels.Cli;
+using Sluice.Levels.Solver;
+using Sluice.Pipes;
+
+namespace Sluice.Levels.Validation;
+
+/// <summary>
+/// Plays one level in the headless game with real physics: opens it, makes the moves in order (before
+/// each waiting until the player has control again and the enemies the plan expects dead by then are
+/// dead), then runs until the game records the win, the player dies or the time runs out.
+/// </summary>
+public static class Playthrough
+{
+    /// <summary>Game time allowed, after the last move, for the win to come; and with no move, for none to.</summary>
+    public const float WaitSeconds = 60f;
+
+    /// <summary>The longest wait before a move for the plan's deaths so far.</summary>
+    public const float DeathWaitSeconds = 20f;
+
+    /// <summary>Before each move the level runs at least this long, so a released end is back at rest.</summary>
+    public const float SettleSeconds = 1f;
+
+    public readonly record struct Outcome(bool won, double seconds, string? problem);
+
+    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan)
+    {
+        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
+        var map = Game.Instance?.currentPlayingMap;
+        if (map is null)
+            return new Outcome(false, 0, "the game did not open level " + number);
+        double start = game.Runtime.Clock.timeAsDouble;
+        double Now() => game.Runtime.Clock.timeAsDouble - start;
+
+        if (plan is not null)
+        {
+            var drag = new PlayerDrag(game);
+            for (int i = 0; i < plan.moves.Count; i++)
+            {
+                WaitForTurn(game, map, plan.states[i].deadEnemies);
+                if (map.isEndGame)
+                    break;
+                var move = plan.moves[i];
+                var problem = drag.Make(move, map.moveablePipes[move.pipe], map.imMouths);
+                if (problem is not null)
+                    return new Outcome(false, Now(), "move " + (i + 1) + ": " + problem);
+            }
+        }
+        double deadline = Now() + WaitSeconds;
+        while (Now() < deadline)
+        {
+            if (DataPlayer.IsCompletedLevel(number))
+                return new Outcome(true, Now(), null);
+            if (map.player is { isDie: true })
+                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s");
+            game.Step(1);
+        }
+        return new Outcome(false, Now(), null);
+    }
+
+    // Control back (a tank changing its liquid holds it), the expected enemies dead, the pipes at rest.
+    static void WaitForTurn(HeadlessGame game, Map map, int deadEnemies)
+    {
+        game.StepSeconds(SettleSeconds);
+        int frames = (int)(DeathWaitSeconds / HeadlessGame.FrameTime);
+        for (int f = 0; f < frames && !map.isEndGame; f++)
+        {
+            bool ready = GameplayController.Instance is { canControl: true };
+            for (int e = 0; e < map.enemys.Length && ready; e++)
+                ready &= (deadEnemies & (1 << e)) == 0 || map.enemys[e].isDie;
+            if (ready)
+                return;
+            game.Step(1);
+        }
+    }
+}
