@@ -8,7 +8,7 @@ namespace Sluice.Levels.Sheet;
 /// <summary>
 /// One picture of every level of a folder, for review: each level built and started by the game's
 /// own code and drawn by <see cref="SceneRasterizer"/> as it stands at the start (the view the main
-/// camera shows, x −7.875 to 7.875 and y −14 to 14), labelled with its number, in rows of
+/// camera shows, x −7.875 to 7.875 and y −14 to 14), labelled with its number, in rows of at most
 /// <see cref="Columns"/>. A level that cannot be built is a red tile.
 /// </summary>
 public static class ContactSheet
@@ -27,13 +27,14 @@ public static class ContactSheet
     /// <summary>Draws the sheet; the messages of levels that could not be built go to <paramref name="problems"/>.</summary>
     public static Canvas Draw(LevelSet set, List<string> problems)
     {
-        int rows = Math.Max(1, (set.Count + Columns - 1) / Columns);
-        var sheet = new Canvas(Gap + Columns * (TileWidth + Gap), Gap + rows * (TileHeight + Gap), Backdrop);
+        int columns = Math.Clamp(set.Count, 1, Columns);
+        int rows = Math.Max(1, (set.Count + columns - 1) / columns);
+        var sheet = new Canvas(Gap + columns * (TileWidth + Gap), Gap + rows * (TileHeight + Gap), Backdrop);
         for (int n = 1; n <= set.Count; n++)
         {
             var tile = Tile(set, n, problems);
             int i = n - 1;
-            sheet.Paste(tile, Gap + i % Columns * (TileWidth + Gap), Gap + i / Columns * (TileHeight + Gap));
+            sheet.Paste(tile, Gap + i % columns * (TileWidth + Gap), Gap + i / columns * (TileHeight + Gap));
         }
         return sheet;
     }

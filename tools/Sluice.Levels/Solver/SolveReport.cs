@@ -50,7 +50,7 @@ public static class SolveReport
         var parts = new List<string>();
         for (int i = 0; i < state.tails.Length; i++)
             parts.Add(bench.PipeName(i) + " [" + Socket(state.tails[i], bench) + " .. " + Socket(state.heads[i], bench) + "]");
-        return string.Join(", ", parts);
+        return parts.Count == 0 ? "no flexible pipe" : string.Join(", ", parts);
     }
 
     static string Socket(int index, LevelBench bench) => index == LevelState.Open ? "open" : bench.SocketName(index);

@@ -51,14 +51,16 @@ public static class ParallelValidator
         return JsonSerializer.Deserialize<ValidationResult>(line) ?? failed with { message = "unreadable result: " + line };
     }
 
-    // This tool again: its own executable, or the .NET host with this assembly.
+    // This tool again: its own executable when that is what runs, else the .NET host with this assembly
+    // (under the test runner, for one).
     static ProcessStartInfo SelfStart()
     {
         var host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host);
         var name = Path.GetFileNameWithoutExtension(host);
-        if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
+        if (name.Equals(typeof(ParallelValidator).Assembly.GetName().Name, StringComparison.OrdinalIgnoreCase))
+            return new ProcessStartInfo(host);
+        var start = new ProcessStartInfo(name.Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? host : "dotnet");
+        start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
         return start;
     }
 }

@@ -1,0 +1,24 @@
+using Sluice.Levels.Cli;
+
+namespace Sluice.Tests.Tools;
+
+/// <summary>The level folders the tool's tests work on: the hand-made fixture levels, and three small
+/// ones of the tool's own (level 6 behind a pane of glass, level 6 with fresh water, and an acid spring
+/// over an iron enemy that wins by itself).</summary>
+public static class ToolLevels
+{
+    public static LevelSet Fixtures => Open("levels");
+
+    public static LevelSet Tool => Open("tools");
+
+    public const int Glass = 1;
+    public const int Water = 2;
+    public const int WinsByItself = 3;
+
+    static LevelSet Open(string folder)
+    {
+        var set = LevelSet.Open(Path.Combine(AppContext.BaseDirectory, "fixtures", folder), out var error);
+        Xunit.Assert.Null(error);
+        return set;
+    }
+}
