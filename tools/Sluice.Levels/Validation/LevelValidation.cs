@@ -27,6 +27,8 @@ public static class LevelValidation
             if (bench is null)
                 return result with { message = loadError!, wallSeconds = watch.Elapsed.TotalSeconds };
             (plan, planProblem) = FindPlan(bench, bound, poses);
+            if (plan is not null)
+                result = result with { joints = SolveReport.Joints(plan.final, bench) };
         }
         result = result with
         {

@@ -15,6 +15,9 @@ public sealed record ValidationResult
 
     public int connections { get; init; }
 
+    /// <summary>The joints the moves end with, as <see cref="Solver.SolveReport.Joints"/> writes them.</summary>
+    public string joints { get; init; } = "";
+
     /// <summary>Game time from the level's start to its win, when it was won.</summary>
     public double? winSeconds { get; init; }
 
