@@ -6,8 +6,9 @@ namespace Sluice.Levels.Solver;
 /// Searches the configurations a player can reach, fewest connections first (a pull-off joins nothing
 /// and costs none): from each state every move of <see cref="MoveFinder"/> is made through the game's
 /// joint code, the level computes its flow, and <see cref="SprayJudge"/> says what the sprays do. A
-/// state in which a deadly stream reaches the player is a loss and goes no further; one in which every
-/// enemy is dead is a win. Enemies killed on the way stay dead, and tanks keep a liquid mixed into them.
+/// state in which a deadly stream reaches the player is a loss and goes no further (only the start is
+/// searched on: the first move may still turn such a stream away in time); one in which every enemy is
+/// dead is a win. Enemies killed on the way stay dead, and tanks keep a liquid mixed into them.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -44,7 +45,7 @@ public sealed class LevelSolver
         var seen = new HashSet<string> { first.key };
         if (!startVerdict.playerHit && bench.enemies.Length > 0 && first.deadEnemies == allDead && (goal is null || goal(first)))
             wins[first.JointKey] = Trace(new Node(first, null, null, 0, startVerdict));
-        else if (!startVerdict.playerHit)
+        else
             queue.AddLast(new Node(first, null, null, 0, startVerdict));
 
         while (queue.Count > 0 && !cutOff)

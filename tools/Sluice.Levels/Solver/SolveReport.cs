@@ -17,7 +17,7 @@ public static class SolveReport
         foreach (var spray in result.startVerdict.sprays)
             b.Append("  at the start: ").AppendLine(spray);
         if (result.startVerdict.playerHit)
-            b.AppendLine("  the player is under a deadly stream at the start");
+            b.AppendLine("  the player is under a deadly stream at the start: the first move must turn it away");
         if (result.solutions.Count == 0)
         {
             b.AppendLine("  no win found");

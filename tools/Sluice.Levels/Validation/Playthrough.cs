@@ -8,9 +8,9 @@ using Sluice.Pipes;
 namespace Sluice.Levels.Validation;
 
 /// <summary>
-/// Plays one level in the headless game with real physics: opens it, makes the moves in order (before
-/// each waiting until the player has control again and the enemies the plan expects dead by then are
-/// dead), then runs until the game records the win, the player dies or the time runs out.
+/// Plays one level in the headless game with real physics: opens it, makes the moves in order (the
+/// first at once, each later one after the last has settled, the player has control again and the
+/// enemies the plan expects dead by then are dead), then runs until the game records the win, the player dies or the time runs out.
 /// </summary>
 public static class Playthrough
 {
@@ -20,7 +20,7 @@ public static class Playthrough
     /// <summary>The longest wait before a move for the plan's deaths so far.</summary>
     public const float DeathWaitSeconds = 20f;
 
-    /// <summary>Before each move the level runs at least this long, so a released end is back at rest.</summary>
+    /// <summary>Between two moves the level runs at least this long, so a released end is back at rest.</summary>
     public const float SettleSeconds = 1f;
 
     public readonly record struct Outcome(bool won, double seconds, string? problem);
@@ -40,7 +40,7 @@ public static class Playthrough
             var drag = new PlayerDrag(game);
             for (int i = 0; i < plan.moves.Count; i++)
             {
-                WaitForTurn(game, map, plan.states[i].deadEnemies);
+                WaitForTurn(game, map, plan.states[i].deadEnemies, settle: i > 0);
                 if (map.isEndGame)
                     break;
                 var move = plan.moves[i];
@@ -62,9 +62,10 @@ public static class Playthrough
     }
 
     // Control back (a tank changing its liquid holds it), the expected enemies dead, the pipes at rest.
-    static void WaitForTurn(HeadlessGame game, Map map, int deadEnemies)
+    static void WaitForTurn(HeadlessGame game, Map map, int deadEnemies, bool settle)
     {
-        game.StepSeconds(SettleSeconds);
+        if (settle)
+            game.StepSeconds(SettleSeconds);
         int frames = (int)(DeathWaitSeconds / HeadlessGame.FrameTime);
         for (int f = 0; f < frames && !map.isEndGame; f++)
         {
