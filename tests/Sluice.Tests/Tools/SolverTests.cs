@@ -52,6 +52,19 @@ public sealed class SolverTests
     }
 
     [Fact]
+    public void PurpleBreaksAGlassTankLettingGoOfItsHoseAndAcidFromOutsideThenReachesTheEnemy()
+    {
+        var result = Solve(ToolLevels.Tool, ToolLevels.PurpleGlass, out var finals);
+
+        Assert.Equal(2, result.FewestConnections);
+        var best = result.solutions[0];
+        Assert.NotEqual(0, best.final.brokenTanks);
+        Assert.Contains("FlexiblePipe_purpleHose [LiquidTank_purple/mouth .. open]", finals[0], StringComparison.Ordinal);
+        Assert.Contains(best.sprays, s => s.StartsWith("pruple from CharacterTank_cage", StringComparison.Ordinal));
+        Assert.Contains(best.sprays, s => s.StartsWith("acid from FixedPipe_drop/down", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EitherEndOfAPipeJoinedAtBothEndsCanBePulledOffAndTakenElsewhere()
     {
         // Fixture level 1: the link runs from drop.down to bend.curveRight, both ends joined.

@@ -3,8 +3,9 @@ using Sluice.Levels.Cli;
 namespace Sluice.Tests.Tools;
 
 /// <summary>The level folders the tool's tests work on: the hand-made fixture levels, and three small
-/// ones of the tool's own (level 6 behind a pane of glass, level 6 with fresh water, and an acid spring
-/// over an iron enemy that wins by itself).</summary>
+/// ones of the tool's own (level 6 behind a pane of glass, level 6 with fresh water, an acid spring
+/// over an iron enemy that wins by itself, and an iron enemy in a glass tank that purple must break
+/// before acid can reach it).</summary>
 public static class ToolLevels
 {
     public static LevelSet Fixtures => Open("levels");
@@ -14,6 +15,7 @@ public static class ToolLevels
     public const int Glass = 1;
     public const int Water = 2;
     public const int WinsByItself = 3;
+    public const int PurpleGlass = 4;
 
     static LevelSet Open(string folder)
     {

@@ -10,7 +10,8 @@ namespace Sluice.Levels.Solver;
 /// Where one droplet goes: a ballistic estimate stepped as the engine steps a droplet's body (every
 /// 0.02 s gravity, then the drag factor 1 / (1 + drag × Δt), then the move), each step cast as a ray
 /// against the colliders on the layers the droplet's layer collides with. The first one met decides:
-/// a living character's trigger takes the droplet (a dead one lets it through), a "GoBack" zone takes
+/// a living character's trigger takes the droplet (a dead one lets it through; one the droplet starts
+/// inside takes it at once), a "GoBack" zone takes
 /// it away, other triggers let it through, and anything solid stops it.
 /// </summary>
 public sealed class DropletPath
@@ -20,10 +21,19 @@ public sealed class DropletPath
     const float Bottom = -40f;
 
     readonly List<RaycastHit> hits = new();
+    readonly List<Collider> overlaps = new();
 
     /// <summary>The character the droplet reaches first, or none when it lands, falls away or vanishes.</summary>
     public Character? FirstCharacter(Vector2 start, Vector2 velocity, float drag, int layerMask, Func<Character, bool> alive)
     {
+        // A droplet born inside a character's trigger touches it at once (a ray would not see it).
+        Physics.OverlapSphere(new Vector3(start, 0f), 0f, overlaps, layerMask);
+        foreach (var collider in overlaps)
+        {
+            var inside = collider.isTrigger ? collider.node.GetComponent<Character>() : null;
+            if (inside is not null && alive(inside))
+                return inside;
+        }
         var gravity = Physics.gravity;
         var p = start;
         var v = velocity;

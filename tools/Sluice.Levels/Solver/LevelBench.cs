@@ -29,6 +29,7 @@ public sealed class LevelBench : IDisposable
         for (int i = 0; i < sockets.Length; i++)
             socketIndex[sockets[i]] = i;
         tanks = map.node.GetComponentsInChildren<LiquidTank>();
+        glassTanks = new GlassTanks(this);
     }
 
     public LogCapture log { get; }
@@ -43,6 +44,8 @@ public sealed class LevelBench : IDisposable
     public ImMoveAbleMouth[] sockets { get; }
 
     public LiquidTank[] tanks { get; }
+
+    public GlassTanks glassTanks { get; }
 
     public Enemy[] enemies => map.enemys;
 

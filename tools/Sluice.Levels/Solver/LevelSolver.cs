@@ -8,7 +8,8 @@ namespace Sluice.Levels.Solver;
 /// joint code, the level computes its flow, and <see cref="SprayJudge"/> says what the sprays do. A
 /// state in which a deadly stream reaches the player is a loss and goes no further (only the start is
 /// searched on: the first move may still turn such a stream away in time); one in which every enemy is
-/// dead is a win. Enemies killed on the way stay dead, and tanks keep a liquid mixed into them.
+/// dead is a win. Enemies killed on the way stay dead, tanks keep a liquid mixed into them, and a glass
+/// tank whose one inside purple reaches breaks, letting go of the hoses joined to it.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -36,7 +37,7 @@ public sealed class LevelSolver
         int allDead = (1 << bench.enemies.Length) - 1;
         var start = loader.Read(0);
         var startVerdict = judge.Judge(start);
-        var first = start.After(loader.TankTypes(), startVerdict.kills);
+        var first = Settle(start.After(loader.TankTypes(), startVerdict.kills), ref startVerdict);
         int configurations = 1;
         var wins = new Dictionary<string, Solution>();
         bool cutOff = false;
@@ -107,10 +108,24 @@ public sealed class LevelSolver
             head = move.target;
         else
             tail = move.target;
-        var joints = from.WithPipe(move.pipe, tail, head);
-        loader.Load(joints);
-        verdict = judge.Judge(joints);
-        return joints.After(loader.TankTypes(), from.deadEnemies | verdict.kills);
+        var state = from.WithPipe(move.pipe, tail, head);
+        loader.Load(state);
+        verdict = judge.Judge(state);
+        return Settle(state.After(loader.TankTypes(), from.deadEnemies | verdict.kills), ref verdict);
+    }
+
+    // A buff breaks a tank, which lets go of the hoses joined to it: the level goes on from there.
+    LevelState Settle(LevelState state, ref Verdict verdict)
+    {
+        while ((verdict.buffs & ~state.brokenTanks) != 0)
+        {
+            state = state.Broken(verdict.buffs, bench.glassTanks);
+            loader.Load(state);
+            var after = judge.Judge(state);
+            verdict = verdict.Then(after);
+            state = state.After(loader.TankTypes(), state.deadEnemies | after.kills);
+        }
+        return state;
     }
 
     static Solution Trace(Node last)

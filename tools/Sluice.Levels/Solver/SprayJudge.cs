@@ -13,7 +13,8 @@ namespace Sluice.Levels.Solver;
 /// multiplier). <see cref="Samples"/> droplets across the scatter are followed (<see cref="DropletPath"/>);
 /// a character reached by at least <see cref="HitsNeeded"/> of them is under that mouth's stream. An
 /// iron enemy under acid dies, a normal one under poison; the player under acid or poison dies. Fresh
-/// water and smoke hurt no one, and purple kills no one.
+/// water and smoke hurt no one; purple kills no one, but buffs whoever it reaches, which breaks the
+/// glass tank they stand in.
 /// </summary>
 public sealed class SprayJudge
 {
@@ -30,7 +31,7 @@ public sealed class SprayJudge
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
     {
-        int kills = 0;
+        int kills = 0, buffs = 0;
         bool playerHit = false;
         var sprays = new List<string>();
         var enemies = bench.enemies;
@@ -66,7 +67,10 @@ public sealed class SprayJudge
                 if (count < HitsNeeded)
                     continue;
                 sprays.Add(status + " from " + Describe(mouth) + " reaches " + character.node.name);
-                if (character is Enemy enemy)
+                int tank = bench.glassTanks.TankOf(character);
+                if (status == SprayStatus.pruple && tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
+                    buffs |= 1 << tank;
+                else if (character is Enemy enemy)
                 {
                     bool dies = enemy.type == Enemy_Type.iron ? status == SprayStatus.acid : status == SprayStatus.poison;
                     if (dies)
@@ -78,7 +82,7 @@ public sealed class SprayJudge
                 }
             }
         }
-        return new Verdict(kills, playerHit, sprays);
+        return new Verdict(kills, playerHit, buffs, sprays);
     }
 
     string Describe(WaterMouth mouth)

@@ -5,7 +5,7 @@ namespace Sluice.Levels.Solver;
 
 /// <summary>
 /// Puts a <see cref="LevelState"/> into the held level through the game's own joint code: every pipe
-/// end is pulled off, the tanks take their liquids, the ends are joined again (a pipe joined at both
+/// end is pulled off, the glass tanks are whole or broken, the liquid tanks take their liquids, the ends are joined again (a pipe joined at both
 /// ends locks onto its sockets, a lone anchor sits in its socket and the free end rests where it eases
 /// back to), and the level computes its flow.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class StateLoader(LevelBench bench)
                 pipe.duoiOng.Disconnect();
             pipe.isMoving = false;
         }
+        bench.glassTanks.Show(state.brokenTanks);
         for (int i = 0; i < bench.tanks.Length; i++)
         {
             bench.tanks[i].type = state.tankTypes[i];

@@ -1,4 +1,6 @@
+using Sluice.Characters;
 using Sluice.Core;
+using Sluice.Engine;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Levels.Cli;
@@ -17,7 +19,7 @@ public static class Playthrough
     /// <summary>Game time allowed, after the last move, for the win to come; and with no move, for none to.</summary>
     public const float WaitSeconds = 60f;
 
-    /// <summary>The longest wait before a move for the plan's deaths so far.</summary>
+    /// <summary>The longest wait before a move for the plan's deaths and broken tanks so far.</summary>
     public const float DeathWaitSeconds = 20f;
 
     /// <summary>Between two moves the level runs at least this long, so a released end is back at rest.</summary>
@@ -38,9 +40,10 @@ public static class Playthrough
         if (plan is not null)
         {
             var drag = new PlayerDrag(game);
+            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.childCount > 0 ? t.node.GetChild(0) : null).ToArray();
             for (int i = 0; i < plan.moves.Count; i++)
             {
-                WaitForTurn(game, map, plan.states[i].deadEnemies, settle: i > 0);
+                WaitForTurn(game, map, plan.states[i], glass, settle: i > 0);
                 if (map.isEndGame)
                     break;
                 var move = plan.moves[i];
@@ -61,8 +64,9 @@ public static class Playthrough
         return new Outcome(false, Now(), null);
     }
 
-    // Control back (a tank changing its liquid holds it), the expected enemies dead, the pipes at rest.
-    static void WaitForTurn(HeadlessGame game, Map map, int deadEnemies, bool settle)
+    // Control back (a tank changing its liquid holds it), the expected enemies dead and glass tanks
+    // broken, the pipes at rest.
+    static void WaitForTurn(HeadlessGame game, Map map, LevelState expected, Node?[] glass, bool settle)
     {
         if (settle)
             game.StepSeconds(SettleSeconds);
@@ -71,7 +75,9 @@ public static class Playthrough
         {
             bool ready = GameplayController.Instance is { canControl: true };
             for (int e = 0; e < map.enemys.Length && ready; e++)
-                ready &= (deadEnemies & (1 << e)) == 0 || map.enemys[e].isDie;
+                ready &= !expected.IsDead(e) || map.enemys[e].isDie;
+            for (int t = 0; t < glass.Length && ready; t++)
+                ready &= (expected.brokenTanks & (1 << t)) == 0 || !glass[t].Exists();
             if (ready)
                 return;
             game.Step(1);
