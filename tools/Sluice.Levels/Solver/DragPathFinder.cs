@@ -9,7 +9,9 @@ namespace Sluice.Levels.Solver;
 /// drag code: each step moves the end through <see cref="MoveablePipe.OnHitPipe"/> (so the distance and
 /// angle limits apply), a step that puts the end in a "RemoveCheat" zone ends the drag, and at the end
 /// <see cref="MoveAbleMouth.GetMouthConnectAble"/> must choose the socket. Paths tried: straight to the
-/// socket, then round the anchor along arcs; release points: the socket, then rings around it.
+/// socket, then round the anchor along arcs; release points: the socket, the point of the reach nearest
+/// to it, then rings around it. Sockets farther than the search radius from every point of the reach
+/// are not tried.
 /// </summary>
 public sealed class DragPathFinder
 {
@@ -17,6 +19,9 @@ public sealed class DragPathFinder
     public const float StepLength = 0.2f;
 
     const float ArcStepDegrees = 10f;
+
+    // A socket's collider reaches a little beyond its centre, into the search circle of an end farther off.
+    const float SocketSlack = 0.3f;
     static readonly float[] RingRadii = [0.35f, 0.7f];
     const int RingPoints = 8;
 
@@ -27,13 +32,17 @@ public sealed class DragPathFinder
     public IReadOnlyList<Vector2>? Find(MoveablePipe pipe, MoveAbleMouth moving, ImMoveAbleMouth socket)
     {
         var anchor = pipe.GetFriendMouth(moving);
-        var a = Flat(anchor.node.position);
         var target = Flat(socket.node.position);
-        if (Vector2.Distance(a, target) > pipe.maxDistancePipe + MoveAbleMouth.SearchRadius + 0.5f)
+        // The nearest point of the reach to the socket; a socket out of the search radius of it is out of reach.
+        var nearest = NearestReachable(pipe, anchor, target);
+        if (Vector2.Distance(nearest, target) > MoveAbleMouth.SearchRadius + SocketSlack)
             return null;
         var start = Flat(moving.node.position);
-        foreach (var release in ReleasePoints(target))
+        foreach (var release in ReleasePoints(target, nearest))
         {
+            // Where the end is let go decides the socket; only then is it worth finding a way there.
+            if (!Reaches(pipe, moving, socket, release, [release]))
+                continue;
             foreach (var path in Paths(pipe, anchor, start, release))
             {
                 if (Reaches(pipe, moving, socket, start, path))
@@ -43,9 +52,10 @@ public sealed class DragPathFinder
         return null;
     }
 
-    static IEnumerable<Vector2> ReleasePoints(Vector2 socket)
+    static IEnumerable<Vector2> ReleasePoints(Vector2 socket, Vector2 nearest)
     {
         yield return socket;
+        yield return nearest;
         foreach (float r in RingRadii)
         {
             for (int i = 0; i < RingPoints; i++)
@@ -54,6 +64,17 @@ public sealed class DragPathFinder
                 yield return socket + r * new Vector2(MathF.Cos(t), MathF.Sin(t));
             }
         }
+    }
+
+    // The point of the band between the distance limits and inside the angle limits around the anchor
+    // nearest to the socket, found by clamping the socket's distance and angle as the limits would.
+    static Vector2 NearestReachable(MoveablePipe pipe, MoveAbleMouth anchor, Vector2 socket)
+    {
+        var a = Flat(anchor.node.position);
+        var body = Flat(-anchor.node.right);
+        float r = Math.Clamp(Vector2.Distance(a, socket), pipe.minDistancePipe, pipe.maxDistancePipe);
+        float t = Math.Clamp(Plane2D.SignedAngle(new Vector3(body, 0f), new Vector3(socket - a, 0f)), pipe.minAnglePipe, pipe.maxAnglePipe);
+        return a + r * Plane2D.Rotate(body, t);
     }
 
     // Straight; then out (or in) to a radius round the anchor, along the arc, and in to the point.

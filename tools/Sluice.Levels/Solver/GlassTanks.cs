@@ -16,6 +16,7 @@ public sealed class GlassTanks
     sealed record Tank(Character? inside, Node? glass, Node[] pipes, HashSet<int> sockets);
 
     readonly Tank[] tanks;
+    int shown;
 
     public GlassTanks(LevelBench bench)
     {
@@ -34,6 +35,10 @@ public sealed class GlassTanks
     /// <summary>Shows each tank whole, or broken when its bit is set.</summary>
     public void Show(int brokenTanks)
     {
+        // Switching colliders off and on is not free: only a change is made.
+        if (brokenTanks == shown)
+            return;
+        shown = brokenTanks;
         for (int i = 0; i < tanks.Length; i++)
         {
             bool whole = (brokenTanks & (1 << i)) == 0;
