@@ -37,8 +37,6 @@ public sealed class Arguments
 
     public string? Positional(int index) => index < positional.Count ? positional[index] : null;
 
-    public int PositionalCount => positional.Count;
-
     public string? Option(string name) => options.GetValueOrDefault(name);
 
     /// <summary>A whole-number option of at least <paramref name="min"/>, or the default.</summary>

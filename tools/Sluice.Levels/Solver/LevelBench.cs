@@ -32,6 +32,7 @@ public sealed class LevelBench : IDisposable
         glassTanks = new GlassTanks(this);
     }
 
+    /// <summary>What the level logged while it was built and searched.</summary>
     public LogCapture log { get; }
 
     public Map map { get; }
@@ -48,8 +49,6 @@ public sealed class LevelBench : IDisposable
     public GlassTanks glassTanks { get; }
 
     public Enemy[] enemies => map.enemys;
-
-    public Player? player => map.player;
 
     /// <summary>Builds and starts level <paramref name="number"/> of <paramref name="set"/>; none, with a
     /// message, when its file cannot be used.</summary>

@@ -14,6 +14,8 @@ public static class SolveReport
         var b = new StringBuilder();
         b.Append(CultureInfo.InvariantCulture, $"level {number} ({result.name}): {result.configurations} configurations tried in {result.elapsed.TotalSeconds:0.00} s");
         b.Append(" (bound: ").Append(result.bound).Append(result.cutOff ? "; cut off at the bound" : "").AppendLine(")");
+        foreach (var line in bench.log.Errors.Concat(bench.log.Warnings).Distinct())
+            b.Append("  logged: ").AppendLine(line);
         foreach (var spray in result.startVerdict.sprays)
             b.Append("  at the start: ").AppendLine(spray);
         if (result.startVerdict.playerHit)
