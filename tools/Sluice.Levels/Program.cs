@@ -7,13 +7,14 @@ public static class Program
 {
     public const string Usage = """
         usage: Sluice.Levels COMMAND [options]
-          solve N [--levels DIR] [--connections C] [--configurations K]
+          solve N|all [--levels DIR] [--connections C] [--configurations K] [--trace on]
               search the joints a player can make in level N and report the winning ones
-          validate [N|all] [--levels DIR] [--jobs K]
+          validate [N|all] [--levels DIR] [--jobs K] [--connections C] [--configurations K]
               play each level headless with real physics: its winning joints must win, no move must not
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
         DIR is a folder with levels.json and levels/ (default: the game's content folder).
+        C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
         """;
 
     public static int Main(string[] args)

@@ -11,7 +11,7 @@ public static class SheetCommand
     {
         var file = args.Positional(1);
         if (file is null)
-            return Program.Fail("sheet needs the PNG file to write");
+            return Program.Fail("sheet needs the PNG file to write", 2);
         var set = LevelSet.Open(args.Option("--levels"), out var listError);
         if (listError is not null)
             return Program.Fail(listError);

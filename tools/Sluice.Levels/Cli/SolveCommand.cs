@@ -15,9 +15,9 @@ public static class SolveCommand
             return Program.Fail(listError);
         var bound = BoundOptions.Read(args, out var boundError);
         if (boundError is not null)
-            return Program.Fail(boundError);
+            return Program.Fail(boundError, 2);
         if (args.Positional(1) is null)
-            return Program.Fail("solve needs a level number");
+            return Program.Fail("solve needs a level number", 2);
         var numbers = set.Select(args.Positional(1), out var selectError);
         if (selectError is not null)
             return Program.Fail(selectError);

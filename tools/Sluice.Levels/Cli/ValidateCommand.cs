@@ -24,7 +24,7 @@ public static class ValidateCommand
         int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
         var bound = BoundOptions.Read(args, out var boundError);
         if ((jobsError ?? boundError) is { } error)
-            return Program.Fail(error);
+            return Program.Fail(error, 2);
         jobs = Math.Min(jobs, Math.Max(1, numbers.Count));
         var watch = Stopwatch.StartNew();
         var results = ParallelValidator.Run(set, numbers, jobs, bound);
