@@ -51,10 +51,13 @@ public sealed class MoveFinder(LevelBench bench, StateLoader loader)
         loader.Load(state);
     }
 
-    // Every free socket the moving end can be dragged onto, but the one it was just pulled off.
+    // Every free socket the moving end can be dragged onto, but the one it was just pulled off; none
+    // when the end cannot be grabbed (the tail of a One_Mouth pipe).
     void AddJoins(List<Move> moves, int index, MoveablePipe pipe, PipeEnd end, int except)
     {
         var moving = EndOf(pipe, end);
+        if (!moving.canMove)
+            return;
         var sockets = bench.sockets;
         for (int s = 0; s < sockets.Length; s++)
         {
