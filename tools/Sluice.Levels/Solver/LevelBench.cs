@@ -56,17 +56,18 @@ public sealed class LevelBench : IDisposable
     {
         var name = set.NameOf(number);
         var read = new LevelLibrary(set.directory).LoadTemplate(name);
-        if (!read.ok)
-        {
-            error = read.error!.ToString();
-            return null;
-        }
+        error = read.error?.ToString();
+        return read.ok ? Build(read.value!, name) : null;
+    }
+
+    /// <summary>Builds and starts a level read (or made) elsewhere.</summary>
+    public static LevelBench Build(LevelFile level, string name)
+    {
         var log = LogCapture.Listen();
         var runtime = GameStartup.CreateRuntime();
-        var map = LevelBuilder.Build(read.value!);
+        var map = LevelBuilder.Build(level);
         map.node.SetActive(true);
         runtime.Frame(FrameTime);
-        error = null;
         return new LevelBench(runtime, log, map, name);
     }
 
