@@ -34,7 +34,7 @@ public sealed class HintFile
             }
             return file;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException or IOException)
         {
             error = FileName + ": " + e.Message;
             return null;
