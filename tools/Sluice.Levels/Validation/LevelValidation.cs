@@ -37,7 +37,11 @@ public static class LevelValidation
             connections = plan?.connections ?? 0,
         };
         var noMove = Playthrough.Play(set, number, null);
-        result = result with { noMoveWinSeconds = noMove.won ? noMove.seconds : null };
+        result = result with
+        {
+            noMoveWinSeconds = noMove.won ? noMove.seconds : null,
+            noMoveLossSeconds = noMove.lost ? noMove.seconds : null,
+        };
         if (plan is null)
             return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
         var played = Playthrough.Play(set, number, plan);

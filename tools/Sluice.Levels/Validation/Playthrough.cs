@@ -25,7 +25,8 @@ public static class Playthrough
     /// <summary>Between two moves the level runs at least this long, so a released end is back at rest.</summary>
     public const float SettleSeconds = 1f;
 
-    public readonly record struct Outcome(bool won, double seconds, string? problem);
+    /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
+    public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.</summary>
     public static Outcome Play(LevelSet set, int number, Solution? plan)
@@ -58,7 +59,7 @@ public static class Playthrough
             if (DataPlayer.IsCompletedLevel(number))
                 return new Outcome(true, Now(), null);
             if (map.player is { isDie: true })
-                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s");
+                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s", lost: true);
             game.Step(1);
         }
         return new Outcome(false, Now(), null);

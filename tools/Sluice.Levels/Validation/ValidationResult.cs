@@ -24,6 +24,9 @@ public sealed record ValidationResult
     /// <summary>Game time at which the run with no move was won by itself, when it was.</summary>
     public double? noMoveWinSeconds { get; init; }
 
+    /// <summary>Game time at which the player died in the run with no move, when it did.</summary>
+    public double? noMoveLossSeconds { get; init; }
+
     public bool ok { get; init; }
 
     /// <summary>Why it failed, or a remark.</summary>
