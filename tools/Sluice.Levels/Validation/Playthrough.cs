@@ -35,6 +35,8 @@ public static class Playthrough
         var map = Game.Instance?.currentPlayingMap;
         if (map is null)
             return new Outcome(false, 0, "the game did not open level " + number);
+        // The same droplets every time: the run, and the time it takes, repeat exactly.
+        GameRandom.InitState(number);
         double start = game.Runtime.Clock.timeAsDouble;
         double Now() => game.Runtime.Clock.timeAsDouble - start;
 
