@@ -65,6 +65,16 @@ public sealed class SolverTests
     }
 
     [Fact]
+    public void FreshWaterFallingThroughSmokeArrivesAsPoison()
+    {
+        var result = Solve(ToolLevels.Tool, ToolLevels.WaterThroughSmoke, out _);
+
+        Assert.Equal(1, result.FewestConnections);
+        Assert.Empty(result.startVerdict.sprays);
+        Assert.Contains(result.solutions[0].sprays, s => s.StartsWith("poison (lavie through smoke) from FixedPipe_spout/down reaches Enemy", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EitherEndOfAPipeJoinedAtBothEndsCanBePulledOffAndTakenElsewhere()
     {
         // Fixture level 1: the link runs from drop.down to bend.curveRight, both ends joined.

@@ -8,12 +8,15 @@ namespace Sluice.Tests.Tools;
 /// headless game, win it, and it does not win without a move.</summary>
 public sealed class ValidationTests
 {
-    [Fact]
-    public void TheWinningJointOfFixtureLevelSixWinsWhenDraggedAndTheLevelDoesNotWinByItself()
+    [Theory]
+    [InlineData("levels", 6)]
+    [InlineData("tools", ToolLevels.WaterThroughSmoke)]
+    public void TheWinningJointWinsWhenDraggedAndTheLevelDoesNotWinByItself(string folder, int number)
     {
-        var result = LevelValidation.Validate(ToolLevels.Fixtures, 6, new SearchBound());
+        var result = LevelValidation.Validate(ToolLevels.Named(folder), number, new SearchBound());
 
         Assert.True(result.ok, result.message);
+        Assert.Equal("", result.message);
         Assert.Equal(1, result.moves);
         Assert.InRange(result.winSeconds!.Value, 1.0, 30.0);
         Assert.Null(result.noMoveWinSeconds);

@@ -13,7 +13,8 @@ namespace Sluice.Levels.Solver;
 /// multiplier). <see cref="Samples"/> droplets across the scatter are followed (<see cref="DropletPath"/>);
 /// a character reached by at least <see cref="HitsNeeded"/> of them is under that mouth's stream. An
 /// iron enemy under acid dies, a normal one under poison; the player under acid or poison dies. Fresh
-/// water and smoke hurt no one; purple kills no one, but buffs whoever it reaches, which breaks the
+/// water and smoke hurt no one, but fresh water that flies through the smoke of an open smoke-giving
+/// mouth (<see cref="SmokePlumes"/>) arrives as poison; purple kills no one, but buffs whoever it reaches, which breaks the
 /// glass tank they stand in.
 /// </summary>
 public sealed class SprayJudge
@@ -24,7 +25,8 @@ public sealed class SprayJudge
 
     readonly LevelBench bench;
     readonly DropletPath droplet = new();
-    readonly Dictionary<Character, int> reached = new();
+    readonly SmokePlumes smoke = new();
+    readonly Dictionary<(Character, SprayStatus), int> reached = new();
 
     public SprayJudge(LevelBench bench) => this.bench = bench;
 
@@ -40,13 +42,15 @@ public sealed class SprayJudge
             int i = Array.IndexOf(enemies, c);
             return i < 0 ? !c.isDie : !state.IsDead(i);
         }
+        smoke.Gather(bench.map.waterMouths);
         foreach (var mouth in bench.map.waterMouths)
         {
             if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect)
                 continue;
-            var status = mouth.GetSprayStatus;
-            var kind = KindOf(status);
-            if (kind is null || status == SprayStatus.lavie)
+            var sprayed = mouth.GetSprayStatus;
+            var kind = KindOf(sprayed);
+            // Fresh water is harmless unless it flies through smoke.
+            if (kind is null || (sprayed == SprayStatus.lavie && !smoke.Any))
                 continue;
             var origin = mouth.sprayDirection ?? mouth.node;
             var start = Flat(origin.position);
@@ -58,15 +62,17 @@ public sealed class SprayJudge
             for (int k = 0; k < Samples; k++)
             {
                 float offset = -Scatter + 2f * Scatter * k / (Samples - 1);
-                var c = droplet.FirstCharacter(start + up * offset, launch, kind.drag, mask, Alive);
-                if (c is not null)
-                    reached[c] = reached.GetValueOrDefault(c) + 1;
+                var c = droplet.FirstCharacter(start + up * offset, launch, kind.drag, mask, Alive,
+                    sprayed == SprayStatus.lavie ? smoke : null, out bool poisoned);
+                var arrives = poisoned ? SprayStatus.poison : sprayed;
+                if (c is not null && arrives != SprayStatus.lavie)
+                    reached[(c, arrives)] = reached.GetValueOrDefault((c, arrives)) + 1;
             }
-            foreach (var (character, count) in reached)
+            foreach (var ((character, status), count) in reached)
             {
                 if (count < HitsNeeded)
                     continue;
-                sprays.Add(status + " from " + Describe(mouth) + " reaches " + character.node.name);
+                sprays.Add(status + (status == sprayed ? "" : " (" + sprayed + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.name);
                 int tank = bench.glassTanks.TankOf(character);
                 if (status == SprayStatus.pruple && tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
                     buffs |= 1 << tank;
@@ -102,7 +108,8 @@ public sealed class SprayJudge
         return null;
     }
 
-    static int CollisionMask(int layer)
+    /// <summary>The layers a body on <paramref name="layer"/> collides with.</summary>
+    public static int CollisionMask(int layer)
     {
         var settings = EngineRuntime.Current.Physics.Settings;
         int mask = 0;
