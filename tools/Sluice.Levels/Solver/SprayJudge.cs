@@ -7,15 +7,15 @@ using Sluice.Level;
 namespace Sluice.Levels.Solver;
 
 /// <summary>
-/// Judges the flow the level has just computed. Every open mouth that gives off acid, poison or purple
-/// sprays one droplet a frame from its spray origin along its right axis, scattered up to 0.3 either
-/// side along its up axis, at the speed the game gives it (20 × frame time × the liquid's force
-/// multiplier). <see cref="Samples"/> droplets across the scatter are followed (<see cref="DropletPath"/>);
-/// a character reached by at least <see cref="HitsNeeded"/> of them is under that mouth's stream. An
+/// Judges the flow the level has just computed. Every open mouth that gives off a liquid sprays one
+/// droplet a frame from its spray origin along its right axis, scattered up to 0.3 either side along
+/// its up axis, at the speed the game gives it (20 × frame time × the liquid's force multiplier).
+/// <see cref="Samples"/> droplets across the scatter are followed (<see cref="DropletPath"/>); a
+/// character reached by at least <see cref="HitsNeeded"/> of them is under that mouth's stream. An
 /// iron enemy under acid dies, a normal one under poison; the player under acid or poison dies. Fresh
 /// water and smoke hurt no one, but fresh water that flies through the smoke of an open smoke-giving
-/// mouth (<see cref="SmokePlumes"/>) arrives as poison; purple kills no one, but buffs whoever it reaches, which breaks the
-/// glass tank they stand in.
+/// mouth (<see cref="SmokePlumes"/>) arrives as poison. Purple kills no one, but buffs whoever it
+/// reaches, which breaks the glass tank they stand in.
 /// </summary>
 public sealed class SprayJudge
 {
