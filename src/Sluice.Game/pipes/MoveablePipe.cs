@@ -338,7 +338,8 @@ public sealed class MoveablePipe : Component
         PlaceInSocket(duoiOng, tailSocket);
     }
 
-    static void PlaceInSocket(MoveAbleMouth end, WaterMouth socket)
+    /// <summary>Puts an end on its socket's connect point, facing into the socket.</summary>
+    public static void PlaceInSocket(MoveAbleMouth end, WaterMouth socket)
     {
         end.node.position = (socket.connectPosition ?? socket.node).position;
         end.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));

@@ -5,7 +5,7 @@ using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
-namespace Sluice.Tests.Integration;
+namespace Sluice.Headless;
 
 /// <summary>
 /// The whole game without a window: the real scenes on a fresh runtime, an in-memory store, the
@@ -92,8 +92,7 @@ public sealed class HeadlessGame : IDisposable
         Log.Dispose();
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
-        Game.Instance = null;
-        SingletonStatics.ResetAll();
+        GameInstances.Forget();
         Application.targetFrameRate = -1;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Tests.Integration;
+namespace Sluice.Headless;
 
 /// <summary>
 /// The primary pointer of a runtime, driven at world points through the main camera, as a player's

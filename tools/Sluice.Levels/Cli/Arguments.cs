@@ -1,0 +1,53 @@
+namespace Sluice.Levels.Cli;
+
+/// <summary>A command's words: the positional ones in order, and the "--name value" options.</summary>
+public sealed class Arguments
+{
+    readonly Dictionary<string, string> options = new();
+    readonly List<string> positional = new();
+
+    /// <summary>Parses <paramref name="args"/>; options not in <paramref name="known"/> are an error.</summary>
+    public static Arguments Parse(IEnumerable<string> args, IReadOnlyCollection<string> known, out string? error)
+    {
+        var parsed = new Arguments();
+        error = null;
+        using var words = args.GetEnumerator();
+        while (words.MoveNext())
+        {
+            var word = words.Current;
+            if (!word.StartsWith("--", StringComparison.Ordinal))
+            {
+                parsed.positional.Add(word);
+                continue;
+            }
+            if (!known.Contains(word))
+            {
+                error = "unknown option " + word + " (known: " + string.Join(", ", known) + ")";
+                return parsed;
+            }
+            if (!words.MoveNext())
+            {
+                error = word + " needs a value";
+                return parsed;
+            }
+            parsed.options[word] = words.Current;
+        }
+        return parsed;
+    }
+
+    public string? Positional(int index) => index < positional.Count ? positional[index] : null;
+
+    public string? Option(string name) => options.GetValueOrDefault(name);
+
+    /// <summary>A whole-number option of at least <paramref name="min"/>, or the default.</summary>
+    public int IntOption(string name, int fallback, int min, out string? error)
+    {
+        error = null;
+        if (!options.TryGetValue(name, out var text))
+            return fallback;
+        if (int.TryParse(text, out int value) && value >= min)
+            return value;
+        error = name + " needs a whole number of at least " + min + ", not \"" + text + "\"";
+        return fallback;
+    }
+}

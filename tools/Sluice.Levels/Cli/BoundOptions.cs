@@ -1,0 +1,19 @@
+using Sluice.Levels.Solver;
+
+namespace Sluice.Levels.Cli;
+
+/// <summary>The search bound's options: <c>--connections C</c> and <c>--configurations K</c>.</summary>
+public static class BoundOptions
+{
+    public static readonly string[] Names = ["--connections", "--configurations"];
+
+    public static SearchBound Read(Arguments args, out string? error)
+    {
+        var defaults = new SearchBound();
+        var bound = new SearchBound(
+            args.IntOption("--connections", defaults.maxConnections, 0, out var e1),
+            args.IntOption("--configurations", defaults.maxConfigurations, 1, out var e2));
+        error = e1 ?? e2;
+        return bound;
+    }
+}

@@ -1,0 +1,46 @@
+using Sluice.Engine;
+using Sluice.Level.Files;
+
+namespace Sluice.Levels.Cli;
+
+/// <summary>A level folder as the game reads it: levels.json naming the levels in play order, and
+/// levels/NAME.json for each. Level n is entry n − 1.</summary>
+public sealed class LevelSet
+{
+    LevelSet(string directory, IReadOnlyList<string> names)
+    {
+        this.directory = directory;
+        this.names = names;
+    }
+
+    public string directory { get; }
+
+    public IReadOnlyList<string> names { get; }
+
+    public int Count => names.Count;
+
+    /// <summary>The folder's level list, or a message saying why it cannot be read.</summary>
+    public static LevelSet Open(string? directory, out string? error)
+    {
+        var folder = Path.GetFullPath(directory ?? Application.contentPath);
+        var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName));
+        error = list.ok ? null : list.error!.ToString();
+        return new LevelSet(folder, list.value?.stringOfMaps ?? []);
+    }
+
+    public string NameOf(int number) => names[number - 1];
+
+    public bool Has(int number) => number >= 1 && number <= Count;
+
+    /// <summary>The level numbers an argument asks for: one number, or every level for "all" or nothing.</summary>
+    public IReadOnlyList<int> Select(string? which, out string? error)
+    {
+        error = null;
+        if (which is null || which == "all")
+            return Enumerable.Range(1, Count).ToList();
+        if (int.TryParse(which, out int n) && Has(n))
+            return [n];
+        error = "\"" + which + "\" is not a level of " + directory + " (1 to " + Count + ", or all)";
+        return [];
+    }
+}

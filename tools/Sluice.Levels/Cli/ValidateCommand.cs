@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Sluice.Levels.Solver;
+using Sluice.Levels.Validation;
+
+namespace Sluice.Levels.Cli;
+
+/// <summary><c>validate [N|all] [--levels DIR] [--jobs K]</c>, and the hidden command a child process runs for one level.</summary>
+public static class ValidateCommand
+{
+    public const string ChildCommand = "validate-one";
+
+    public static readonly string[] Options = ["--levels", "--jobs", .. BoundOptions.Names];
+    public static readonly string[] ChildOptions = ["--levels", .. BoundOptions.Names];
+
+    public static int Run(Arguments args, TextWriter output)
+    {
+        var set = LevelSet.Open(args.Option("--levels"), out var listError);
+        if (listError is not null)
+            return Program.Fail(listError);
+        var numbers = set.Select(args.Positional(1), out var selectError);
+        if (selectError is not null)
+            return Program.Fail(selectError);
+        int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
+        var bound = BoundOptions.Read(args, out var boundError);
+        if ((jobsError ?? boundError) is { } error)
+            return Program.Fail(error, 2);
+        jobs = Math.Min(jobs, Math.Max(1, numbers.Count));
+        var watch = Stopwatch.StartNew();
+        var results = ParallelValidator.Run(set, numbers, jobs, bound);
+        output.Write(ResultTable.Format(results, watch.Elapsed, jobs));
+        return results.All(r => r.ok) ? 0 : 1;
+    }
+
+    public static int RunChild(Arguments args, TextWriter output)
+    {
+        var set = LevelSet.Open(args.Option("--levels"), out var listError);
+        if (listError is not null)
+            return Program.Fail(listError);
+        var numbers = set.Select(args.Positional(1), out var selectError);
+        var bound = BoundOptions.Read(args, out var boundError);
+        if ((selectError ?? boundError) is { } error || numbers.Count != 1)
+            return Program.Fail(selectError ?? boundError ?? "one level number is needed");
+        var result = LevelValidation.Validate(set, numbers[0], bound);
+        output.WriteLine(ParallelValidator.ResultMark + JsonSerializer.Serialize(result));
+        return result.ok ? 0 : 1;
+    }
+}

@@ -1,0 +1,49 @@
+using Sluice.Levels.Cli;
+
+namespace Sluice.Levels;
+
+/// <summary>The level tool: <c>solve</c>, <c>validate</c> and <c>sheet</c> over a level folder.</summary>
+public static class Program
+{
+    public const string Usage = """
+        usage: Sluice.Levels COMMAND [options]
+          solve N|all [--levels DIR] [--connections C] [--configurations K] [--trace on]
+              search the joints a player can make in level N and report the winning ones
+          validate [N|all] [--levels DIR] [--jobs K] [--connections C] [--configurations K]
+              play each level headless with real physics: its winning joints must win, no move must not
+          sheet FILE [--levels DIR]
+              write one PNG with a labelled thumbnail of every level
+        DIR is a folder with levels.json and levels/ (default: the game's content folder).
+        C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            Console.Out.Write(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        var (options, run) = args[0] switch
+        {
+            "solve" => (SolveCommand.Options, SolveCommand.Run),
+            "validate" => (ValidateCommand.Options, ValidateCommand.Run),
+            ValidateCommand.ChildCommand => (ValidateCommand.ChildOptions, ValidateCommand.RunChild),
+            "sheet" => (SheetCommand.Options, SheetCommand.Run),
+            _ => ((string[]?)null, (Func<Arguments, TextWriter, int>?)null),
+        };
+        if (options is null || run is null)
+            return Fail("unknown command \"" + args[0] + "\"\n" + Usage, 2);
+        var parsed = Arguments.Parse(args, options, out var error);
+        if (error is not null)
+            return Fail(error, 2);
+        return run(parsed, Console.Out);
+    }
+
+    /// <summary>Prints <paramref name="message"/> on the error stream and gives the exit code.</summary>
+    public static int Fail(string message, int code = 1)
+    {
+        Console.Error.WriteLine("Sluice.Levels: " + message);
+        return code;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Sluice.Characters;
+using Sluice.Engine.Physics;
+using Sluice.Level;
+using Ray = Sluice.Engine.Physics.Ray;
+
+namespace Sluice.Levels.Solver;
+
+/// <summary>
+/// Where one droplet goes: a ballistic estimate stepped as the engine steps a droplet's body (every
+/// 0.02 s gravity, then the drag factor 1 / (1 + drag × Δt), then the move), each step cast as a ray
+/// against the colliders on the layers the droplet's layer collides with. The first one met decides:
+/// a living character's trigger takes the droplet (a dead one lets it through; one the droplet starts
+/// inside takes it at once), a "GoBack" zone takes
+/// it away, other triggers let it through, and anything solid stops it.
+/// </summary>
+public sealed class DropletPath
+{
+    const float Step = 0.02f;
+    const int MaxSteps = 400;
+    const float Bottom = -40f;
+
+    readonly List<RaycastHit> hits = new();
+    readonly List<Collider> overlaps = new();
+
+    /// <summary>The character the droplet reaches first, or none when it lands, falls away or vanishes.
+    /// With <paramref name="smoke"/>, a fresh-water droplet that enters a plume flies on as poison
+    /// (<paramref name="poisoned"/>, with the poison droplet's drag and layers).</summary>
+    public Character? FirstCharacter(Vector2 start, Vector2 velocity, float drag, int layerMask, Func<Character, bool> alive,
+        SmokePlumes? smoke, out bool poisoned)
+    {
+        poisoned = false;
+        // A droplet born inside a character's trigger touches it at once (a ray would not see it).
+        Physics.OverlapSphere(new Vector3(start, 0f), 0f, overlaps, layerMask);
+        foreach (var collider in overlaps)
+        {
+            var inside = collider.isTrigger ? collider.node.GetComponent<Character>() : null;
+            if (inside is not null && alive(inside))
+                return inside;
+        }
+        var gravity = Physics.gravity;
+        var p = start;
+        var v = velocity;
+        for (int i = 0; i < MaxSteps && p.Y > Bottom; i++)
+        {
+            if (smoke is not null && !poisoned && smoke.Contains(p))
+            {
+                poisoned = true;
+                drag = LiquidProperties.Poison.drag;
+                layerMask = SprayJudge.CollisionMask(LayerMask.NameToLayer(LiquidProperties.Poison.stringName));
+            }
+            v = (v + gravity * Step) * (1f / (1f + drag * Step));
+            var next = p + v * Step;
+            var d = next - p;
+            float length = d.Length();
+            if (length > 0f)
+            {
+                Physics.RaycastAll(new Ray(new Vector3(p, 0f), new Vector3(d / length, 0f)), length, hits, layerMask);
+                foreach (var hit in hits)
+                {
+                    var collider = hit.collider;
+                    if (!collider.isTrigger)
+                        return null;
+                    if (hit.node.CompareTag(GiotNuoc.GoBackTag))
+                        return null;
+                    var character = hit.node.GetComponent<Character>();
+                    if (character is not null && alive(character))
+                        return character;
+                }
+            }
+            p = next;
+        }
+        return null;
+    }
+}

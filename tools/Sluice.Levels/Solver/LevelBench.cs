@@ -1,0 +1,97 @@
+using Sluice.Characters;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Headless;
+using Sluice.Level;
+using Sluice.Level.Files;
+using Sluice.Levels.Cli;
+using Sluice.Pipes;
+
+namespace Sluice.Levels.Solver;
+
+/// <summary>
+/// One level built by the game's own builder on a runtime of its own, started (its joints made and
+/// its flow computed) and then held still: no further frame runs, so the search can set joints and
+/// recompute the flow as often as it likes. The log is kept instead of printed.
+/// </summary>
+public sealed class LevelBench : IDisposable
+{
+    readonly EngineRuntime runtime;
+    readonly Dictionary<WaterMouth, int> socketIndex = new();
+
+    LevelBench(EngineRuntime runtime, LogCapture log, Map map, string name)
+    {
+        this.runtime = runtime;
+        this.log = log;
+        this.map = map;
+        this.name = name;
+        sockets = map.imMouths;
+        for (int i = 0; i < sockets.Length; i++)
+            socketIndex[sockets[i]] = i;
+        tanks = map.node.GetComponentsInChildren<LiquidTank>();
+        glassTanks = new GlassTanks(this);
+    }
+
+    /// <summary>What the level logged while it was built and searched.</summary>
+    public LogCapture log { get; }
+
+    public Map map { get; }
+
+    public string name { get; }
+
+    public MoveablePipe[] pipes => map.moveablePipes;
+
+    /// <summary>The fixed mouths of the level, in the level's order; a joint names a socket by its index here.</summary>
+    public ImMoveAbleMouth[] sockets { get; }
+
+    public LiquidTank[] tanks { get; }
+
+    public GlassTanks glassTanks { get; }
+
+    public Enemy[] enemies => map.enemys;
+
+    /// <summary>Builds and starts level <paramref name="number"/> of <paramref name="set"/>; none, with a
+    /// message, when its file cannot be used.</summary>
+    public static LevelBench? Load(LevelSet set, int number, out string? error)
+    {
+        var name = set.NameOf(number);
+        var read = new LevelLibrary(set.directory).LoadTemplate(name);
+        error = read.error?.ToString();
+        return read.ok ? Build(read.value!, name) : null;
+    }
+
+    /// <summary>Builds and starts a level read (or made) elsewhere.</summary>
+    public static LevelBench Build(LevelFile level, string name)
+    {
+        var log = LogCapture.Listen();
+        var runtime = GameStartup.CreateRuntime();
+        var map = LevelBuilder.Build(level);
+        map.node.SetActive(true);
+        runtime.Frame(FrameTime);
+        return new LevelBench(runtime, log, map, name);
+    }
+
+    /// <summary>The frame time the game is played at, which also sets how hard a mouth launches its droplets.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    public int IndexOf(WaterMouth? socket) => socket is not null && socketIndex.TryGetValue(socket, out int i) ? i : -1;
+
+    /// <summary>A readable name of a socket: its piece's node and its own, e.g. "FixedPipe_right/up".</summary>
+    public string SocketName(int index)
+    {
+        var node = sockets[index].node;
+        var piece = node;
+        while (piece.parent is not null && piece.parent != map.node)
+            piece = piece.parent;
+        return piece == node ? piece.name : piece.name + "/" + node.name;
+    }
+
+    public string PipeName(int index) => pipes[index].node.name;
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        log.Dispose();
+        GameInstances.Forget();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Sluice.Levels.Solver;
+
+namespace Sluice.Levels.Validation;
+
+/// <summary>The joints a hint's poses stand for: each pipe end lies in the socket whose connect point
+/// is nearest to it, within <see cref="Reach"/>, or is open.</summary>
+public static class HintGoal
+{
+    public const float Reach = 0.3f;
+
+    /// <summary>The joint key of the hinted joints (as <see cref="LevelState.JointKey"/>), or none when the
+    /// hint does not give one pose per pipe.</summary>
+    public static string? JointKey(LevelBench bench, IReadOnlyList<(Vector2 tail, Vector2 head)> poses, out string? error)
+    {
+        error = null;
+        if (poses.Count != bench.pipes.Length)
+        {
+            error = "the hint has " + poses.Count + " pipe poses for " + bench.pipes.Length + " pipes";
+            return null;
+        }
+        var tails = poses.Select(p => Nearest(bench, p.tail)).ToArray();
+        var heads = poses.Select(p => Nearest(bench, p.head)).ToArray();
+        return new LevelState(tails, heads, [], 0).JointKey;
+    }
+
+    static int Nearest(LevelBench bench, Vector2 at)
+    {
+        int best = LevelState.Open;
+        float bestDistance = Reach;
+        for (int i = 0; i < bench.sockets.Length; i++)
+        {
+            var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).position;
+            float d = Vector2.Distance(new Vector2(p.X, p.Y), at);
+            if (d <= bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}

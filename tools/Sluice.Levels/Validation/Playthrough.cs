@@ -1,0 +1,89 @@
+using Sluice.Characters;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Headless;
+using Sluice.Level;
+using Sluice.Levels.Cli;
+using Sluice.Levels.Solver;
+using Sluice.Pipes;
+
+namespace Sluice.Levels.Validation;
+
+/// <summary>
+/// Plays one level in the headless game with real physics: opens it, makes the moves in order (the
+/// first at once, each later one after the last has settled, the player has control again and the
+/// enemies the plan expects dead by then are dead), then runs until the game records the win, the player dies or the time runs out.
+/// </summary>
+public static class Playthrough
+{
+    /// <summary>Game time allowed, after the last move, for the win to come; and with no move, for none to.</summary>
+    public const float WaitSeconds = 60f;
+
+    /// <summary>The longest wait before a move for the plan's deaths and broken tanks so far.</summary>
+    public const float DeathWaitSeconds = 20f;
+
+    /// <summary>Between two moves the level runs at least this long, so a released end is back at rest.</summary>
+    public const float SettleSeconds = 1f;
+
+    /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
+    public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
+
+    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan)
+    {
+        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
+        var map = Game.Instance?.currentPlayingMap;
+        if (map is null)
+            return new Outcome(false, 0, "the game did not open level " + number);
+        // The same droplets every time: the run, and the time it takes, repeat exactly.
+        GameRandom.InitState(number);
+        double start = game.Runtime.Clock.timeAsDouble;
+        double Now() => game.Runtime.Clock.timeAsDouble - start;
+
+        if (plan is not null)
+        {
+            var drag = new PlayerDrag(game);
+            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.childCount > 0 ? t.node.GetChild(0) : null).ToArray();
+            for (int i = 0; i < plan.moves.Count; i++)
+            {
+                WaitForTurn(game, map, plan.states[i], glass, settle: i > 0);
+                if (map.isEndGame)
+                    break;
+                var move = plan.moves[i];
+                var problem = drag.Make(move, map.moveablePipes[move.pipe], map.imMouths);
+                if (problem is not null)
+                    return new Outcome(false, Now(), "move " + (i + 1) + ": " + problem);
+            }
+        }
+        double deadline = Now() + WaitSeconds;
+        while (Now() < deadline)
+        {
+            if (DataPlayer.IsCompletedLevel(number))
+                return new Outcome(true, Now(), null);
+            if (map.player is { isDie: true })
+                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s", lost: true);
+            game.Step(1);
+        }
+        return new Outcome(false, Now(), null);
+    }
+
+    // Control back (a tank changing its liquid holds it), the expected enemies dead and glass tanks
+    // broken, the pipes at rest.
+    static void WaitForTurn(HeadlessGame game, Map map, LevelState expected, Node?[] glass, bool settle)
+    {
+        if (settle)
+            game.StepSeconds(SettleSeconds);
+        int frames = (int)(DeathWaitSeconds / HeadlessGame.FrameTime);
+        for (int f = 0; f < frames && !map.isEndGame; f++)
+        {
+            bool ready = GameplayController.Instance is { canControl: true };
+            for (int e = 0; e < map.enemys.Length && ready; e++)
+                ready &= !expected.IsDead(e) || map.enemys[e].isDie;
+            for (int t = 0; t < glass.Length && ready; t++)
+                ready &= (expected.brokenTanks & (1 << t)) == 0 || !glass[t].Exists();
+            if (ready)
+                return;
+            game.Step(1);
+        }
+    }
+}
