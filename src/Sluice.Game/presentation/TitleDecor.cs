@@ -49,6 +49,7 @@ public sealed class TitleDecor : Component
         MakeBasin(node);
         MakeSplash(node);
         decor.figure = MakeFigure(node);
+        node.AddComponent<MenuWeather>();
         return decor;
     }
 

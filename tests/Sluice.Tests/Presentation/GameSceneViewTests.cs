@@ -53,7 +53,15 @@ public sealed class GameSceneViewTests : IDisposable
     {
         headless = new HeadlessGame().UntilLoaded();
         Assert.Empty(EngineObject.FindObjectsOfType<FPSDisplay>());
-        Assert.NotNull(WeatherController.instance);
-        Assert.All(WeatherController.instance!.effects.ToArray(), n => Assert.False(n.activeSelf));
+    }
+
+    [Fact]
+    public void TheMenuBringsARandomSkyAndALevelPlaysUnderAClearOne()
+    {
+        headless = new HeadlessGame().UntilLoaded();
+        var effects = WeatherController.instance!.effects.ToArray();
+        Assert.InRange(effects.Count(n => n.activeSelf), 0, 1);
+        Game.Instance!.uiController!.mainMenuUI!.Hide();
+        Assert.All(effects, n => Assert.False(n.activeSelf));
     }
 }
