@@ -4,6 +4,7 @@ using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
 using Sluice.Level.Prefabs;
 using Sluice.Presentation;
+using Sluice.Screens;
 
 namespace Sluice.Core;
 
@@ -20,8 +21,8 @@ public static class GameStartup
     {
         // The clips take a moment to synthesize: start them now, while the loading screen shows.
         var sounds = Task.Run(() => SoundSynth.Bank);
-        // So are the level pieces' pictures.
-        var pictures = Task.Run(PieceArt.PaintCommon);
+        // So are the level pieces' and the screens' pictures.
+        var pictures = Task.WhenAll(Task.Run(PieceArt.PaintCommon), Task.Run(UiArt.PaintCommon));
         runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
         runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options, sounds, pictures));
         runtime.Scenes.LoadScene(LoadingScene);

@@ -159,7 +159,7 @@ public sealed class EndGameUI : GameUI
 
     static void Header(Node parent, string title, UiTone tone)
     {
-        ScreenKit.Sprite(parent, "Header", UiArt.ButtonFace(tone), new Vector2(740f, 140f), new Vector2(0f, 770f), 1);
+        ScreenKit.Sprite(parent, "Header", UiArt.Ribbon(tone), new Vector2(820f, 150f), new Vector2(0f, 770f), 1);
         ScreenKit.Label(parent, "Title", title, 74f, new Vector2(0f, 774f), 700f);
     }
 

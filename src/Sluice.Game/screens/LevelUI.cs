@@ -30,7 +30,6 @@ public sealed class LevelUI : Component
 
     static Sprite Frame => ProceduralArt.RoundedRect(160, 160, 44, Color.clear, UiArt.Gold, 12, 0f);
 
-    static Sprite Shade => ProceduralArt.RoundedRect(160, 160, 40, new Color(0.02f, 0.05f, 0.1f, 0.55f), Color.clear, 0, 0f);
 
     /// <summary>The button of level <paramref name="levelOrder"/> at <paramref name="position"/> in the list.</summary>
     public static LevelUI Create(Node list, SelectLevelUI owner, int levelOrder, Vector2 position)
@@ -41,7 +40,7 @@ public sealed class LevelUI : Component
         level.levelOrder = levelOrder;
 
         // The base takes the press and scales with everything on it.
-        var button = ScreenKit.Button(node, "sprite_lockLevel", UiArt.ButtonFace(UiTone.Blue), Size, Vector2.Zero, level.SelectThis);
+        var button = ScreenKit.Button(node, "sprite_lockLevel", UiArt.LevelTile(true), Size, Vector2.Zero, level.SelectThis);
         button.node.AddComponent<UIDragScrollView>();
         var face = button.node;
         level.sprite_lockLevel = face;
@@ -59,7 +58,8 @@ public sealed class LevelUI : Component
         level.lightStar2 = Star(stars, 2, new Vector2(0f, 14f));
         level.lightStar3 = Star(stars, 3, new Vector2(58f, 4f));
 
-        var lockShade = ScreenKit.Sprite(face, "sprite_lock", Shade, Size, Vector2.Zero, 7);
+        // A locked level is a slate tile with its padlock over everything else.
+        var lockShade = ScreenKit.Sprite(face, "sprite_lock", UiArt.LevelTile(false), Size, Vector2.Zero, 7);
         ScreenKit.Icon(lockShade.node, "Padlock", UiIcon.Lock, 110f, Vector2.Zero, 8);
         level.sprite_lock = lockShade.node;
         return level;

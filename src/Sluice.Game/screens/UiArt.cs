@@ -28,8 +28,6 @@ public static class UiArt
     static readonly Sprite?[] levelTiles = new Sprite?[2];
     static readonly Sprite?[] ribbons = new Sprite?[buttonFaces.Length];
     static Sprite? card;
-    static Sprite? switchOff;
-    static Sprite? rays;
 
     public static Color ToneColor(UiTone tone) => tone switch
     {
@@ -40,6 +38,26 @@ public static class UiArt
         UiTone.Purple => new Color(0.6f, 0.38f, 0.88f),
         _ => new Color(0.45f, 0.52f, 0.6f),
     };
+
+    /// <summary>Paints every picture the screens use, ahead of the screens (on any thread, while
+    /// the loading screen shows); what is not painted here is painted on first use.</summary>
+    public static void PaintCommon()
+    {
+        foreach (var tone in Enum.GetValues<UiTone>())
+        {
+            _ = ButtonFace(tone);
+            _ = RoundFace(tone);
+        }
+        foreach (var icon in Enum.GetValues<UiIcon>())
+            _ = Icon(icon);
+        _ = Card;
+        _ = Star(true);
+        _ = Star(false);
+        _ = LevelTile(true);
+        _ = LevelTile(false);
+        _ = Ribbon(UiTone.Green);
+        _ = Ribbon(UiTone.Red);
+    }
 
     /// <summary>A rounded button face of one tone, ready to be sliced to any width (its borders keep
     /// the rounded ends, the glossy top and the darker lip below).</summary>
@@ -70,27 +88,9 @@ public static class UiArt
         => levelTiles[unlocked ? 1 : 0] ??= FacePainter.Tile(unlocked ? "tile_open" : "tile_locked",
             unlocked ? ToneColor(UiTone.Blue) : FacePainter.Light(ToneColor(UiTone.Grey), 0.8f));
 
-    /// <summary>A red slash with an ink edge, drawn over an icon (same size) to show a switch is off.</summary>
-    public static Sprite SwitchOff => switchOff ??= Paint("switch_off", IconPixels, canvas =>
-    {
-        var slash = UiShapes.Capsule(new Vector2(-0.66f, 0.66f), new Vector2(0.66f, -0.66f), 0.13f);
-        canvas.Fill(UiShapes.Moved(UiShapes.Grow(slash, 0.12f), new Vector2(0f, -0.08f)), Ink.WithAlpha(0.35f));
-        canvas.Fill(UiShapes.Grow(slash, 0.12f), Ink);
-        canvas.Fill(UiShapes.Grow(slash, 0.05f), new Color(1f, 1f, 1f));
-        canvas.Fill(slash, ToneColor(UiTone.Red));
-    });
-
     /// <summary>A title banner of one tone with folded tails, ready to be sliced to any width.</summary>
     public static Sprite Ribbon(UiTone tone)
         => ribbons[(int)tone] ??= FacePainter.Ribbon("ribbon_" + tone, ToneColor(tone));
-
-    /// <summary>White sun rays fading out from the centre, to be tinted and turned slowly behind a prize
-    /// (soft by nature, so painted small and drawn large).</summary>
-    public static Sprite Rays => rays ??= Paint("rays", 160, canvas =>
-    {
-        canvas.Fill(UiShapes.Rays(12, 9f, 1f), new Color(1f, 1f, 1f, 0.9f));
-        canvas.FadeOut(0.15f, 1f);
-    });
 
     // A square picture whose points run from −1 to 1 across.
     static Sprite Paint(string name, int pixels, Action<UiCanvas> paint)

@@ -21,8 +21,6 @@ public class UiArtTests
         data.Add("star dim");
         data.Add("tile open");
         data.Add("tile locked");
-        data.Add("switch off");
-        data.Add("rays");
         foreach (var tone in Enum.GetValues<UiTone>())
             data.Add("ribbon " + tone);
         return data;
@@ -87,9 +85,7 @@ public class UiArtTests
             "card" => UiArt.Card,
             "star" => UiArt.Star(words[1] == "lit"),
             "tile" => UiArt.LevelTile(words[1] == "open"),
-            "ribbon" => UiArt.Ribbon(Enum.Parse<UiTone>(words[1])),
-            "rays" => UiArt.Rays,
-            _ => UiArt.SwitchOff,
+            _ => UiArt.Ribbon(Enum.Parse<UiTone>(words[1])),
         };
     }
 }

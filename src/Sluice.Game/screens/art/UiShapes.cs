@@ -137,20 +137,6 @@ static class UiShapes
         }, cx - tipRadius, cy - tipRadius, cx + tipRadius, cy + tipRadius);
     }
 
-    /// <summary><paramref name="count"/> wedges from the centre out to <paramref name="radius"/>, each
-    /// <paramref name="halfDegrees"/> either side of its middle, one pointing up.</summary>
-    public static UiShape Rays(int count, float halfDegrees, float radius)
-    {
-        float sector = 2f * MathF.PI / count, half = halfDegrees * MathF.PI / 180f;
-        return new((x, y) =>
-        {
-            float r = MathF.Sqrt(x * x + y * y), angle = MathF.Atan2(y, x) - MathF.PI / 2f;
-            angle = Abs(angle - MathF.Round(angle / sector) * sector);
-            float side = r * MathF.Sin(Math.Clamp(angle - half, -MathF.PI / 2f, MathF.PI / 2f)), rim = r - radius;
-            return side > rim ? side : rim;
-        }, -radius, -radius, radius, radius);
-    }
-
     /// <summary>All the shapes together; a part whose box lies farther than the nearest part found so
     /// far is not asked.</summary>
     public static UiShape Union(params UiShape[] shapes)
