@@ -61,6 +61,10 @@ public sealed class Game : Component
 
     Coroutine? corouCountTime;
 
+    // The way from a decided level to the end screen; leaving the level first (home or level
+    // selection from the pause screen, a replay) cancels it.
+    Coroutine? corouEnd;
+
     /// <summary>The recording mode for making videos of the game.</summary>
     public bool isBuildForVideo;
 
@@ -202,6 +206,8 @@ public sealed class Game : Component
     /// <summary>Removes the current level and stops player control.</summary>
     public void DestroyMap()
     {
+        StopCoroutine(corouEnd);
+        corouEnd = null;
         if (currentPlayingMap.Exists())
         {
             // Far away at once, so nothing of it is seen or touched during the rest of this frame.
@@ -276,7 +282,7 @@ public sealed class Game : Component
             DataPlayer.CurrentPlayingLevel = frontier + 1;
         StopCoroutine(corouCountTime);
         SetMissionProgress();
-        StartCoroutine(IeOnWin());
+        corouEnd = StartCoroutine(IeOnWin());
     }
 
     /// <summary>The level was lost: nothing is stored, and two seconds later the defeat panel shows.</summary>
@@ -285,7 +291,7 @@ public sealed class Game : Component
         StopBarButtons();
         StopCoroutine(corouCountTime);
         GameplayController.Instance?.SetControl(false);
-        StartCoroutine(IeOnLose());
+        corouEnd = StartCoroutine(IeOnLose());
     }
 
     /// <summary>Judges the missions of the won level and raises its stored stars to the number done.</summary>
@@ -317,6 +323,7 @@ public sealed class Game : Component
     IEnumerator IeOnEnd(bool isWin)
     {
         yield return new WaitForSeconds(2f);
+        corouEnd = null;
         DestroyMap();
         uiController?.inGameUI?.Hide();
         var bridge = ZorvBridge.instance;

@@ -5,6 +5,7 @@ using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
+using Sluice.Engine.UI;
 using Sluice.Presentation;
 
 namespace Sluice.Pipes;
@@ -76,7 +77,8 @@ public sealed class GameplayController : Singleton<GameplayController>
     {
         if (!canControl)
             return;
-        if (Input.GetMouseButtonDown(0))
+        // A press on a screen's button or veil is the screen's, not the level's.
+        if (Input.GetMouseButtonDown(0) && !UIEventSystem.isPointerOverUI)
             Grab();
         if (Flag && !DragStep())
             return;

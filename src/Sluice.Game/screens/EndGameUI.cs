@@ -70,6 +70,8 @@ public sealed class EndGameUI : GameUI
     public float oldIQPercent;
     public float currentIQPercent;
 
+    Coroutine? corouShowAnim;
+
     SkeletonAnimation? playerRig;
     SkeletonAnimation? enemyRig;
 
@@ -236,7 +238,7 @@ public sealed class EndGameUI : GameUI
     public void Show(bool isWin)
     {
         base.Show();
-        StartCoroutine(IeDelayShowAnim(0.25f, true));
+        corouShowAnim = StartCoroutine(IeDelayShowAnim(0.25f, true));
         SetTextOfMission();
         if (isWin)
         {
@@ -251,6 +253,8 @@ public sealed class EndGameUI : GameUI
 
     public new void Hide()
     {
+        // The figures' return from Show must not outlive a quick press.
+        StopCoroutine(corouShowAnim);
         StartCoroutine(IeDelayShowAnim(0f, false));
         base.Hide();
     }

@@ -25,7 +25,7 @@ public abstract class GameUI : Component
     /// <summary>The screen's buttons act only while this is true.</summary>
     public bool canClick;
 
-    // Deactivations still to come from hides of the last half second; a show does not undo them.
+    // Deactivations still to come from hides of the last half second.
     readonly List<Coroutine> pendingHides = new();
 
     MainMenuUI? _mainMenuUI;
@@ -57,6 +57,9 @@ public abstract class GameUI : Component
     public void Show()
     {
         canClick = true;
+        // A screen shown again within half a second of a hide (back from the shop at once, a level
+        // that failed to load) stays up: the hide's deactivation would leave a blank view.
+        CancelPendingHides();
         panel!.node.SetActive(true);
         Fade(0f, 1f);
     }
@@ -69,8 +72,7 @@ public abstract class GameUI : Component
         pendingHides.Add(StartCoroutine(IeDelayHide(ta!.duration)));
     }
 
-    /// <summary>Drops the deactivations of earlier hides, for a screen that must stay up once shown again.</summary>
-    protected void CancelPendingHides()
+    void CancelPendingHides()
     {
         foreach (var hide in pendingHides)
             StopCoroutine(hide);

@@ -56,6 +56,8 @@ public sealed class InGameUI : GameUI
     WaitForSecondsRealtime? hintSwapWait;
 
     // Holds the whole bar, kept at the window's top edge when the window is taller than the canvas.
+    Coroutine? corouHintSwap;
+
     /// <summary>Everything the bar draws; the recording mode hides it for clean videos.</summary>
     public Node? topStrip;
 
@@ -118,9 +120,8 @@ public sealed class InGameUI : GameUI
     {
         SoundAndMusicController.Instance?.PlayMusicIngame();
         base.Show();
-        // A level started within half a second of the bar's hide at the end of the last one (a quick
-        // replay from the end screen) must not lose its bar when that hide completes.
-        CancelPendingHides();
+        // A hint's control swap still pending from the last level must not reach this one.
+        StopCoroutine(corouHintSwap);
         if (label_currentlevel is not null)
             label_currentlevel.text = "LEVEL " + CurrentLevel;
         showedHint = false;
@@ -225,7 +226,7 @@ public sealed class InGameUI : GameUI
         DataPlayer.ShowedHint(CurrentLevel);
         SetBtnHint();
         Game.Instance?.LoadHint();
-        StartCoroutine(DelayShowObjectWhenHint(false));
+        corouHintSwap = StartCoroutine(DelayShowObjectWhenHint(false));
     }
 
     public void ClickCloseHint()
@@ -235,7 +236,7 @@ public sealed class InGameUI : GameUI
         showedHint = false;
         PlaySound_Click();
         Game.Instance?.HideHint();
-        StartCoroutine(DelayShowObjectWhenHint(true));
+        corouHintSwap = StartCoroutine(DelayShowObjectWhenHint(true));
     }
 
     IEnumerator DelayShowObjectWhenHint(bool isShow)

@@ -86,6 +86,8 @@ public sealed class MainMenuUI : GameUI
     {
         SoundAndMusicController.Instance?.PlayMusicMenu();
         base.Show();
+        // The menu's world scene stands under the plain sky, not the last level's background.
+        BackgroundController.Instance?.SetBackground(-1);
         label_CurrentLevel!.text = "Level: " + DataPlayer.CurrentPlayingLevel + "/150";
         label_coin!.text = ShopUI.CoinText(DataPlayer.Coin);
         label_hint!.text = DataPlayer.Hint.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -48,10 +48,11 @@ public sealed class GameUITests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f, 0.1f, true)]
-    [InlineData(0.3f, 0.25f, false)]
-    [InlineData(0.6f, 0.6f, true)]
-    public void AShowWithinHalfASecondOfAHideIsUndoneByThePendingHide(float showAfter, float lookAfter, bool visible)
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(0.3f, 0.25f)]
+    [InlineData(0.3f, 1f)]
+    [InlineData(0.6f, 0.6f)]
+    public void AShowAfterAHideStaysUpEvenWithinTheHidesHalfSecond(float showAfter, float lookAfter)
     {
         screen.Show();
         Run(0.6f);
@@ -60,7 +61,8 @@ public sealed class GameUITests : IDisposable
         Run(showAfter);
         screen.Show();
         Run(lookAfter);
-        Assert.Equal(visible, Visible);
+        Assert.True(Visible);
+        Assert.True(screen.canClick);
     }
 
     [Fact]
