@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
@@ -32,6 +33,9 @@ public sealed class PolygonCollider : PointsCollider
             Debug.LogError("PolygonCollider on " + name + ": the outline's edges cross or enclose no area.");
             return;
         }
+        // Points on a straight run add nothing to the shape, and many of them send the convex
+        // splitter into a recursion deep enough to overflow the stack (a straight hanging cable).
+        outline = SimplifyTools.CollinearSimplify(outline, 0.0001f);
         if (outline.IsConvex() && outline.Count <= AetherSettings.MaxPolygonVertices)
         {
             shapes.Add(new PolygonShape(outline, ShapeDensity));

@@ -49,6 +49,9 @@ public sealed class TitleDecor : Component
         MakeBasin(node);
         MakeSplash(node);
         decor.figure = MakeFigure(node);
+        // The level signpost's board is also chained to the pipe above it; hanging straight, the
+        // chain rests and costs nothing frame after frame.
+        RenderPart.CreateChain(node, new Vector2(SignPosition.X, 2.1f), new Vector2(SignPosition.X, SignPosition.Y + 1.1f), 12, 0.1f);
         node.AddComponent<MenuWeather>();
         return decor;
     }

@@ -92,4 +92,16 @@ public sealed class RenderPartTests : IDisposable
         Assert.Equal(0.3f, drop.position.X, 3);
         Assert.InRange(body.velocity.Y, -10.5f, -9f);
     }
+
+    [Fact]
+    public void AChainHangingStraightDownBuildsItsOutlinesAndComesToRest()
+    {
+        // Straight runs put many points in a line along the outline, which once overflowed the
+        // splitter of concave outlines and took the process down.
+        var hanging = RenderPart.CreateChain(null, new Vector2(0f, 2f), new Vector2(0f, -4f), 12, 0.1f);
+        Run(120);
+        Assert.NotNull(hanging.up!.GetComponent<PolygonCollider>());
+        Assert.All(hanging.part1, p => Assert.InRange(p.position.X, -0.05f, 0.05f));
+        Assert.All(hanging.part1, p => Assert.True(p.GetComponent<Rigidbody>()!.velocity.Length() < 0.01f));
+    }
 }

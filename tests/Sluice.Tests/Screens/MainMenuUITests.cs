@@ -126,4 +126,14 @@ public sealed class MainMenuUITests : IDisposable
         Menu.ClickPlay();
         Assert.False(scene.LevelLoaded(Frontier));
     }
+
+    [Fact]
+    public void TheMenuAtRestAllocatesNothingFrameAfterFrame()
+    {
+        // The figure idling, the water pouring, the weather falling and the sign's chain hanging.
+        scene.Headless.StepSeconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Headless.StepSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
