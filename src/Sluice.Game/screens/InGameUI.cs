@@ -248,8 +248,7 @@ public sealed class InGameUI : GameUI
     /// <summary>The controls in or out, and the close button the other way.</summary>
     void ShowObjectWhenHint(bool isShow)
     {
-        foreach (var control in hidenObjectWhenHint)
-            control.SetActive(isShow);
+        ShowButton(isShow);
         if (isShow)
             SetBtnHint();
         btn_CloseHint?.SetActive(!isShow);
