@@ -27,18 +27,24 @@ public sealed class UIFrameAllocationTests
         ui.DragTo(new Vector2(0, 100));
         ui.Release(new Vector2(0, 100));
         ui.Tap(new Vector2(0, 0));
+        // Once through every step first: what a first use costs (type loading, a list's first room)
+        // is not the steady state.
+        DragAndHover(ui, 0);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-        {
-            ui.Press(new Vector2(0, 0));
-            ui.DragTo(new Vector2(0, 60 + i));
-            ui.DragTo(new Vector2(0, -60));
-            ui.Release(new Vector2(0, -60));
-            ui.MoveTo(new Vector2(-400, 600));
-            ui.Step();
-        }
+        for (int i = 1; i <= 10; i++)
+            DragAndHover(ui, i);
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    static void DragAndHover(UITestCanvas ui, int i)
+    {
+        ui.Press(new Vector2(0, 0));
+        ui.DragTo(new Vector2(0, 60 + i));
+        ui.DragTo(new Vector2(0, -60));
+        ui.Release(new Vector2(0, -60));
+        ui.MoveTo(new Vector2(-400, 600));
+        ui.Step();
     }
 }
