@@ -304,13 +304,7 @@ public sealed class EndGameUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        var bridge = ZorvBridge.instance;
-        if (!bridge.Exists())
-        {
-            Debug.LogWarning("No advertising bridge in the scene; the coin video cannot be shown.");
-            return;
-        }
-        bridge.ShowRewarded(new CallbackList(OnVideoWatched), null);
+        ZorvBridge.RequestRewarded(new CallbackList(OnVideoWatched), "coin");
     }
 
     void OnVideoWatched()

@@ -210,13 +210,7 @@ public sealed class InGameUI : GameUI
             ShowHint();
             return;
         }
-        var bridge = ZorvBridge.instance;
-        if (!bridge.Exists())
-        {
-            Debug.LogWarning("No advertising bridge in the scene; the hint video cannot be shown.");
-            return;
-        }
-        bridge.ShowRewarded(new CallbackList(ShowHint), null);
+        ZorvBridge.RequestRewarded(new CallbackList(ShowHint), "hint");
     }
 
     /// <summary>Opens the level's hint and makes it free on this level from now on.</summary>

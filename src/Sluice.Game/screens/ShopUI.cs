@@ -122,9 +122,7 @@ public sealed class ShopUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        var done = new CallbackList();
-        done.AddListener(() => BuyHint(1));
-        ZorvBridge.instance?.ShowRewarded(done, null);
+        ZorvBridge.RequestRewarded(new CallbackList(() => BuyHint(1)), "shop's hint");
     }
 
     public void BuyHint(int amount)

@@ -34,6 +34,18 @@ public sealed class ZorvBridge : Component
     public void ShowInterstitial(CallbackList onDone, CallbackList onFail)
         => advertising.ShowInterstitial(onDone.Invoke, onFail.Invoke);
 
+    /// <summary>A rewarded video through the scene's bridge, for a screen's video button; a missing
+    /// bridge is reported (naming what the video was <paramref name="for"/>) and nothing happens.</summary>
+    public static void RequestRewarded(CallbackList onDone, string @for)
+    {
+        if (!instance.Exists())
+        {
+            Debug.LogWarning("No advertising bridge in the scene; the " + @for + " video cannot be shown.");
+            return;
+        }
+        instance.ShowRewarded(onDone, null);
+    }
+
     /// <summary>A rewarded video; <paramref name="onDone"/> only once it was watched to the end.
     /// Returns whether a request was made.</summary>
     public bool ShowRewarded(CallbackList onDone, CallbackList? onFail)
