@@ -108,9 +108,9 @@ public static class Archetypes
         d.Frame();
         d.Add("liquidTank", 2.5, 10, ("id", "water"), ("type", "lavie"));
         d.Add("fixedPipe", 2.5, 7.125, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)));
-        d.Add("liquidTank", acidX, 10.5, ("id", "acid"), ("type", "acid"));
+        d.Add("liquidTank", acidX, 10, ("id", "acid"), ("type", "acid"));
         d.Hose("hose", "acid.mouth");
-        d.Shelf(acidX, 3, 3.2);
+        d.Shelf(acidX + 0.8, 3, 3.6);
         d.Add("enemy", 2.5, Ground, ("enemyType", "iron"));
         d.Add("player", -5, Ground);
         d.Add("wall", -3.2, -10, ("size", LevelDraft.Point(0.5, 4)));
