@@ -107,7 +107,7 @@ public static class Archetypes
     {
         d.Frame();
         d.Add("liquidTank", 2.5, 10, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", 2.5, 7.125, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)));
+        d.Add("fixedPipe", 2.5, 7.125, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)), ("sizeMouthLeft", 1));
         d.Add("liquidTank", acidX, 10, ("id", "acid"), ("type", "acid"));
         d.Hose("hose", "acid.mouth");
         d.Shelf(acidX + 0.8, 3, 3.6);
