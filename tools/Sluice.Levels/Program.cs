@@ -2,11 +2,13 @@ using Sluice.Levels.Cli;
 
 namespace Sluice.Levels;
 
-/// <summary>The level tool: <c>solve</c>, <c>validate</c> and <c>sheet</c> over a level folder.</summary>
+/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c> and <c>sheet</c> over a level folder.</summary>
 public static class Program
 {
     public const string Usage = """
         usage: Sluice.Levels COMMAND [options]
+          generate [--out DIR]
+              build the planned levels, their list and their hints into DIR
           solve N|all [--levels DIR] [--connections C] [--configurations K] [--trace on]
               search the joints a player can make in level N and report the winning ones
           validate [N|all] [--levels DIR] [--jobs K] [--connections C] [--configurations K]
@@ -30,6 +32,7 @@ public static class Program
             "validate" => (ValidateCommand.Options, ValidateCommand.Run),
             ValidateCommand.ChildCommand => (ValidateCommand.ChildOptions, ValidateCommand.RunChild),
             "sheet" => (SheetCommand.Options, SheetCommand.Run),
+            "generate" => (GenerateCommand.Options, GenerateCommand.Run),
             _ => ((string[]?)null, (Func<Arguments, TextWriter, int>?)null),
         };
         if (options is null || run is null)

@@ -1,0 +1,26 @@
+namespace Sluice.Levels.Generator;
+
+/// <summary>
+/// Every level of the game, in play order: the archetype and parameters that build it, its seed (an
+/// odd seed mirrors the scene) and the win time <c>validate</c> measured for it. Tune a level here and
+/// run <c>generate</c> again.
+/// </summary>
+public static class LevelPlan
+{
+    public static readonly PlanEntry[] Levels =
+    [
+        new(1, "OnePipe", d => Archetypes.OnePipe(d, "poison", "normal", -2.5, 1, 4.5), 1000, 3.8),
+        new(2, "ChooseSocket", d => Archetypes.ChooseSocket(d, "poison", "normal", 2.6), 1001, 4.1),
+        new(3, "LiquidForEnemy", d => Archetypes.LiquidForEnemy(d, 1, 2.2), 1002, 7.0),
+        new(4, "WaterThroughSmoke", d => Archetypes.WaterThroughSmoke(d, 0), 1003, 3.9),
+        new(5, "DecoyOnPlayer", d => Archetypes.DecoyOnPlayer(d, -1, 1.5, -3.5), 1004, 3.7),
+        new(6, "TriggerTank", d => Archetypes.TriggerTank(d, 0), 1005, 3.7),
+        new(7, "ChangingLiquidTank", d => Archetypes.ChangingLiquidTank(d, -1.5), 1006, 3.9),
+        new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
+        new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
+        new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+    ];
+
+    /// <summary>The chapter of a level: ten levels each.</summary>
+    public static int Chapter(int number) => (number - 1) / 10;
+}
