@@ -23,6 +23,33 @@ public sealed class SpriteRenderer : Renderer
 
     public bool flipY;
 
+    /// <summary>
+    /// Where the picture lies in the node's own turned frame, measured from the node in world units:
+    /// the picture's left edge at <paramref name="x0"/> and right edge at <paramref name="x1"/>, bottom
+    /// at <paramref name="y0"/> and top at <paramref name="y1"/> (swapped when mirrored, so a mirrored
+    /// picture has x0 &gt; x1). False when there is nothing to draw.
+    /// </summary>
+    public bool TryGetQuad(out float x0, out float x1, out float y0, out float y1)
+    {
+        x0 = x1 = y0 = y1 = 0f;
+        if (sprite is null)
+            return false;
+        var scale = node.lossyScale;
+        float w = size.X * scale.X, h = size.Y * scale.Y;
+        if (w == 0f || h == 0f)
+            return false;
+        x0 = -sprite.pivot.X * w;
+        x1 = x0 + w;
+        y0 = -sprite.pivot.Y * h;
+        y1 = y0 + h;
+        // Mirroring about the pivot: the picture's left edge moves to the right.
+        if (flipX)
+            (x0, x1) = (-x0, -x1);
+        if (flipY)
+            (y0, y1) = (-y0, -y1);
+        return true;
+    }
+
     /// <summary>Sets <see cref="size"/> to the sprite's natural size.</summary>
     public void SetNativeSize()
     {

@@ -83,6 +83,15 @@ public sealed class WeatherController : Component
         return fx;
     }
 
+    // Rain falls nearly at its start speed, flakes and leaves drift and slow: each lives long
+    // enough to fall this many emitter heights at its start speed.
+    const float RainReach = 2f / 0.85f;
+    const float SnowReach = 2.1f / 0.65f;
+    const float LeafReach = 2.2f / (0.7f * 0.93f);
+
+    // Flakes drift sideways as they fall.
+    const float FlakeDrift = 16f;
+
     static Node Rain(Node parent)
     {
         var rain = Effect(parent, "Rain");
@@ -91,26 +100,10 @@ public sealed class WeatherController : Component
         float streakTurn = (fall + 90f) * Plane2D.DegreesToRadians;
         var drops = new Color(0.72f, 0.82f, 0.95f);
         var far = Emitter(rain, "FarRain", ViewLayers.FarWeather, fall, -2f);
-        Streaks(far, drops.WithAlpha(0.3f), 0.55f, 12f, 90f, streakTurn);
+        Particles(far, ScenicArt.RainStreak, drops.WithAlpha(0.3f), 0.55f, 0.25f, 12f, 0.15f, 1.5f, streakTurn, 90f, RainReach, 8);
         var near = Emitter(rain, "NearRain", ViewLayers.Weather, fall, -2.5f);
-        Streaks(near, drops.WithAlpha(0.6f), 1.1f, 21f, 80f, streakTurn);
+        Particles(near, ScenicArt.RainStreak, drops.WithAlpha(0.6f), 1.1f, 0.25f, 21f, 0.15f, 1.5f, streakTurn, 80f, RainReach, 8);
         return rain;
-    }
-
-    static void Streaks(ParticleEffect fx, Color color, float size, float speed, float rate, float turn)
-    {
-        fx.sprite = ScenicArt.RainStreak;
-        fx.startColor = color;
-        fx.colorOverLifetime = false;
-        fx.startSize = size;
-        fx.sizeVariation = 0.25f;
-        fx.startSpeed = speed;
-        fx.speedVariation = 0.15f;
-        fx.coneAngle = 1.5f;
-        fx.startRotation = turn;
-        fx.emissionRate = rate;
-        fx.startLifetime = 2f * EmitterHeight / (speed * 0.85f);
-        fx.maxParticles = (int)(rate * fx.startLifetime) + 8;
     }
 
     static Node Snow(Node parent)
@@ -118,26 +111,10 @@ public sealed class WeatherController : Component
         var snow = Effect(parent, "Snow");
         var flake = ProceduralArt.Circle(32, 6f);
         var far = Emitter(snow, "FarSnow", ViewLayers.FarWeather, -90f, 0f);
-        Flakes(far, flake, new Color(0.85f, 0.9f, 1f, 0.35f), 0.13f, 1.1f, 9f);
+        Particles(far, flake, new Color(0.85f, 0.9f, 1f, 0.35f), 0.13f, 0.4f, 1.1f, 0.35f, FlakeDrift, 0f, 9f, SnowReach, 8);
         var near = Emitter(snow, "NearSnow", ViewLayers.Weather, -90f, 0f);
-        Flakes(near, flake, new Color(1f, 1f, 1f, 0.75f), 0.24f, 1.9f, 6f);
+        Particles(near, flake, new Color(1f, 1f, 1f, 0.75f), 0.24f, 0.4f, 1.9f, 0.35f, FlakeDrift, 0f, 6f, SnowReach, 8);
         return snow;
-    }
-
-    static void Flakes(ParticleEffect fx, Sprite flake, Color color, float size, float speed, float rate)
-    {
-        fx.sprite = flake;
-        fx.startColor = color;
-        fx.colorOverLifetime = false;
-        fx.startSize = size;
-        fx.sizeVariation = 0.4f;
-        fx.startSpeed = speed;
-        fx.speedVariation = 0.35f;
-        // Flakes drift sideways as they fall.
-        fx.coneAngle = 16f;
-        fx.emissionRate = rate;
-        fx.startLifetime = 2.1f * EmitterHeight / (speed * 0.65f);
-        fx.maxParticles = (int)(rate * fx.startLifetime) + 8;
     }
 
     static Node Leaves(Node parent)
@@ -150,26 +127,30 @@ public sealed class WeatherController : Component
         for (int i = 0; i < tints.Length; i++)
         {
             var near = Emitter(leaves, "NearLeaves" + (i + 1), ViewLayers.Weather, fall, -7f);
-            Falling(near, tints[i].WithAlpha(0.92f), 0.8f, 2.4f, 0.8f, turns[i]);
+            Particles(near, ScenicArt.Leaf, tints[i].WithAlpha(0.92f), 0.8f, 0.3f, 2.4f, 0.3f, 14f, turns[i], 0.8f, LeafReach, 6);
         }
         var far = Emitter(leaves, "FarLeaves", ViewLayers.FarWeather, fall, -7f);
-        Falling(far, new Color(0.55f, 0.34f, 0.2f, 0.5f), 0.38f, 1.5f, 1.6f, 0.9f);
+        Particles(far, ScenicArt.Leaf, new Color(0.55f, 0.34f, 0.2f, 0.5f), 0.38f, 0.3f, 1.5f, 0.3f, 14f, 0.9f, 1.6f, LeafReach, 6);
         return leaves;
     }
 
-    static void Falling(ParticleEffect fx, Color color, float size, float speed, float rate, float turn)
+    // How one emitter's particles look and move. A particle lives long enough to fall `reach` times
+    // the emitter's height at its start speed, so it leaves the view below before it fades;
+    // `spare` particles on top of a lifetime's worth keep the stream from running short.
+    static void Particles(ParticleEffect fx, Sprite sprite, Color color, float size, float sizeVariation, float speed,
+        float speedVariation, float cone, float turn, float rate, float reach, int spare)
     {
-        fx.sprite = ScenicArt.Leaf;
+        fx.sprite = sprite;
         fx.startColor = color;
         fx.colorOverLifetime = false;
         fx.startSize = size;
-        fx.sizeVariation = 0.3f;
+        fx.sizeVariation = sizeVariation;
         fx.startSpeed = speed;
-        fx.speedVariation = 0.3f;
-        fx.coneAngle = 14f;
+        fx.speedVariation = speedVariation;
+        fx.coneAngle = cone;
         fx.startRotation = turn;
         fx.emissionRate = rate;
-        fx.startLifetime = 2.2f * EmitterHeight / (speed * 0.7f * 0.93f);
-        fx.maxParticles = (int)(rate * fx.startLifetime) + 6;
+        fx.startLifetime = reach * EmitterHeight / speed;
+        fx.maxParticles = (int)(rate * fx.startLifetime) + spare;
     }
 }

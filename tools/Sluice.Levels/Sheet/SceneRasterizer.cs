@@ -50,21 +50,18 @@ public sealed class SceneRasterizer
 
     void Draw(SpriteRenderer renderer)
     {
-        var sprite = renderer.sprite;
-        if (sprite is null)
+        if (!renderer.TryGetQuad(out float x0, out float x1, out float y0, out float y1))
             return;
+        var sprite = renderer.sprite!;
         var node = renderer.node;
-        var scale = node.lossyScale;
-        float w = renderer.size.X * scale.X, h = renderer.size.Y * scale.Y;
-        if (w == 0f || h == 0f)
-            return;
-        float x0 = -sprite.pivot.X * w, y0 = -sprite.pivot.Y * h;
+        // Mirrored, the edges come swapped: u and v then run the other way by themselves.
+        float w = x1 - x0, h = y1 - y0;
         float radians = node.eulerAngles.Z * MathF.PI / 180f;
         float c = MathF.Cos(radians), s = MathF.Sin(radians);
         var centre = node.position;
         // The quad's corners give the pixels to visit; each pixel is taken back into the quad's frame.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var (cx, cy) in new[] { (x0, y0), (x0 + w, y0), (x0, y0 + h), (x0 + w, y0 + h) })
+        foreach (var (cx, cy) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
         {
             var p = ToPixel(centre.X + cx * c - cy * s, centre.Y + cx * s + cy * c);
             minX = MathF.Min(minX, p.X);
@@ -85,10 +82,6 @@ public sealed class SceneRasterizer
                 float u = (lx - x0) / w, v = (ly - y0) / h;
                 if (u < 0f || u >= 1f || v < 0f || v >= 1f)
                     continue;
-                if (renderer.flipX)
-                    u = 1f - u;
-                if (renderer.flipY)
-                    v = 1f - v;
                 int tx = rect.x + Math.Min(rect.width - 1, (int)(u * rect.width));
                 int ty = rect.y + Math.Min(rect.height - 1, (int)((1f - v) * rect.height));
                 canvas.Blend(px, py, texture.GetPixel(tx, ty) * tint);
