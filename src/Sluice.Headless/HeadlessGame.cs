@@ -23,6 +23,9 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
     public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null)
     {
+        // Whatever ran before in this process (a bare scene quitting with a camera or a pool in it)
+        // must not leave its instances or its quitting state to this run.
+        GameInstances.Forget();
         previousStore = Prefs.Store;
         previousAudio = AudioSystem.Backend;
         Store = store ?? new MemoryKeyValueStore();

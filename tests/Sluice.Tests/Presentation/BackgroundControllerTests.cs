@@ -9,7 +9,11 @@ public sealed class BackgroundControllerTests : IDisposable
 {
     readonly EngineRuntime rt = new();
 
-    public void Dispose() => rt.Dispose();
+    public void Dispose()
+    {
+        rt.Dispose();
+        GameInstances.Forget();
+    }
 
     [Theory]
     [InlineData(0, true, false)]

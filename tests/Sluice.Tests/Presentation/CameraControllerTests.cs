@@ -20,7 +20,11 @@ public sealed class CameraControllerTests : IDisposable
         main = new Node("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
     }
 
-    public void Dispose() => rt.Dispose();
+    public void Dispose()
+    {
+        rt.Dispose();
+        GameInstances.Forget();
+    }
 
     CameraController Create() => CameraController.Create(main, meshes[0], meshes[1], meshes[2], meshes[3]);
 
