@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Pipes;
@@ -234,19 +235,27 @@ public sealed class Game : Component
         inGameUI?.SetTurn(connectCount);
     }
 
-    /// <summary>Hides the level and takes control from the player while its hint is shown.</summary>
+    /// <summary>Opens the hint of the level being played: the level is hidden (its droplets cleared)
+    /// and the player cannot touch anything while the solution shows.</summary>
     public void LoadHint()
     {
         ShowMap(false);
         WaterPool.Instance?.DisableAllLiquid();
-        GameplayController.Instance?.SetControl(false);
+        HintController.Instance?.ShowHint();
+        SetCanControl(false);
     }
 
     /// <summary>Closes the hint and gives the untouched level back to the player.</summary>
     public void HideHint()
     {
-        ShowMap(true);
-        GameplayController.Instance?.SetControl(true);
+        HintController.Instance?.HideHint();
+        SetCanControl(true);
+    }
+
+    static void SetCanControl(bool canControl)
+    {
+        if (GameplayController.Instance is { } input)
+            input.canControl = canControl;
     }
 
     IEnumerator IeCountTimePlay()

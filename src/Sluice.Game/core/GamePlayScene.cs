@@ -3,6 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
@@ -30,7 +31,10 @@ public static class GamePlayScene
             Debug.LogWarning("The level pictures could not be painted ahead: " + failed.InnerException?.Message);
         SoundAndMusicController.Create(null, sounds.Result);
         WaterPoolPrefab.Create();
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
+        var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        var gameData = new Node("KGameData").AddComponent<KGameData>();
+        gameData.poisonProperty = LiquidProperties.Poison;
+        gameData.hintParameter = LoadHints(levels);
         yield return 0.6f;
         new Node("ZorvBridge").AddComponent<ZorvBridge>();
         var bar = InGameUI.Create(ui.node);
@@ -42,9 +46,20 @@ public static class GamePlayScene
         game.uiController = screens;
         game.inGameUI = bar;
         game.startLevel = options.startLevel;
-        game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        game.levelLibrary = levels;
+        HintController.Create(ui.node, camera);
         AddRecordingControls(ui.node, game, bar);
         yield return 1f;
+    }
+
+    /// <summary>The hints of the level folder; without a usable file every hint shows its level as laid out.</summary>
+    static HintParameter LoadHints(LevelLibrary levels)
+    {
+        var read = levels.LoadHints();
+        if (read.ok)
+            return read.value;
+        Debug.LogWarning("No hints: " + read.error);
+        return new HintParameter();
     }
 
     /// <summary>The recording mode's button in the lower left corner, which shows and hides the

@@ -70,6 +70,8 @@ public static class LevelBuilder
             PlaceFlexiblePipe(level, data, pipe, sockets);
             pipe.OnEditorChangeValue();
         }
+        // The pipe list travels with the template: a hint copy, which gathers nothing, poses its pipes by it.
+        map.moveablePipes = flexible.ConvertAll(static f => f.pipe).ToArray();
         map.isBuilding = false;
         return map;
     }

@@ -197,6 +197,34 @@ public sealed class Map : Component
     }
 
     /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>
+    /// <summary>Makes this copy the inert picture of a hint: nothing in it is built, joined or
+    /// sprayed, and its flexible pipes stand at the level's stored solution.</summary>
+    public void LoadHint()
+    {
+        isHint = true;
+        var param = KGameData.Instance?.hintParameter.GetPipeParam(mapOrder);
+        if (param is null)
+        {
+            Debug.Log("hint NULL");
+            return;
+        }
+        for (int i = 0; i < moveablePipes.Length && i < param.Count; i++)
+        {
+            var pipe = moveablePipes[i];
+            var pose = param[i];
+            if (pipe.dauOng.Exists())
+            {
+                pipe.dauOng.node.position = pose.dauOngPos;
+                pipe.dauOng.node.eulerAngles = pose.dauOngAngle;
+            }
+            if (pipe.duoiOng.Exists())
+            {
+                pipe.duoiOng.node.position = pose.duoiOngPos;
+                pipe.duoiOng.node.eulerAngles = pose.duoiOngAngle;
+            }
+        }
+    }
+
     public void SprayAllMouth()
     {
         foreach (var mouth in waterMouths)

@@ -100,8 +100,8 @@ public sealed class InGameUITests : IDisposable
 
         bar.ClickCloseHint();
         Assert.False(bar.showedHint);
-        Assert.True(Game.Instance.currentPlayingMap.node.activeSelf);
         AfterSwap();
+        Assert.True(Game.Instance.currentPlayingMap.node.activeSelf);
         Assert.Equal("free ", Visible(bar));
         Assert.All(bar.hidenObjectWhenHint, n => Assert.True(n.activeSelf));
 

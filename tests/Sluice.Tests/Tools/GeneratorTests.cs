@@ -30,14 +30,14 @@ public sealed class GeneratorTests
             Assert.Null(listError);
             Assert.Equal(LevelPlan.Levels.Length, set.Count);
             var library = new LevelLibrary(first);
-            var hints = HintFile.Open(first, out var hintError);
+            var hints = set.Hints(out var hintError);
             Assert.Null(hintError);
             foreach (var entry in LevelPlan.Levels)
             {
                 var read = library.LoadTemplate(set.NameOf(entry.number));
                 Assert.True(read.ok, read.error?.ToString());
                 Assert.Equal(entry.number, read.value!.mapOrder);
-                Assert.NotNull(hints!.PosesOf(entry.number));
+                Assert.NotNull(hints!.GetPipeParam(entry.number));
             }
         }
         finally

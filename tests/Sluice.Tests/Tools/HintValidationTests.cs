@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sluice.Level.Files;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
@@ -28,7 +29,7 @@ public sealed class HintValidationTests : IDisposable
         {
             var tail = Point(bench, "LiquidTank_tank/mouth");
             var head = Point(bench, headSocket);
-            File.WriteAllText(Path.Combine(folder.Path, HintFile.FileName), "{ \"format\": 1, \"mapHints\": [ { \"name\": \"level_006\", \"mapId\": 1, \"param\": [ "
+            File.WriteAllText(Path.Combine(folder.Path, LevelLibrary.HintFileName), "{ \"format\": 1, \"mapHints\": [ { \"name\": \"level_006\", \"mapId\": 1, \"param\": [ "
                 + "{ \"duoiOngPos\": " + tail + ", \"duoiOngAngle\": 0, \"dauOngPos\": " + head + ", \"dauOngAngle\": 0 } ] } ] }");
         }
 

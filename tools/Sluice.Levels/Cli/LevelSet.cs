@@ -1,10 +1,11 @@
 using Sluice.Engine;
+using Sluice.Hints;
 using Sluice.Level.Files;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary>A level folder as the game reads it: levels.json naming the levels in play order, and
-/// levels/NAME.json for each. Level n is entry n − 1.</summary>
+/// <summary>A level folder as the game reads it: levels.json naming the levels in play order,
+/// levels/NAME.json for each and, when it has one, hints.json. Level n is entry n − 1.</summary>
 public sealed class LevelSet
 {
     LevelSet(string directory, IReadOnlyList<string> names)
@@ -26,6 +27,19 @@ public sealed class LevelSet
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName));
         error = list.ok ? null : list.error!.ToString();
         return new LevelSet(folder, list.value?.stringOfMaps ?? []);
+    }
+
+    /// <summary>The folder's hints, read as the game reads them; none when the folder has no hint file,
+    /// with a message when the file cannot be used.</summary>
+    public HintParameter? Hints(out string? error)
+    {
+        error = null;
+        var library = new LevelLibrary(directory);
+        if (!File.Exists(Path.Combine(directory, LevelLibrary.HintFileName)))
+            return null;
+        var read = library.LoadHints();
+        error = read.error?.ToString();
+        return read.value;
     }
 
     public string NameOf(int number) => names[number - 1];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Hints;
 using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Validation;
@@ -11,7 +12,7 @@ public static class HintGoal
 
     /// <summary>The joint key of the hinted joints (as <see cref="LevelState.JointKey"/>), or none when the
     /// hint does not give one pose per pipe.</summary>
-    public static string? JointKey(LevelBench bench, IReadOnlyList<(Vector2 tail, Vector2 head)> poses, out string? error)
+    public static string? JointKey(LevelBench bench, IReadOnlyList<PipeParameter> poses, out string? error)
     {
         error = null;
         if (poses.Count != bench.pipes.Length)
@@ -19,10 +20,12 @@ public static class HintGoal
             error = "the hint has " + poses.Count + " pipe poses for " + bench.pipes.Length + " pipes";
             return null;
         }
-        var tails = poses.Select(p => Nearest(bench, p.tail)).ToArray();
-        var heads = poses.Select(p => Nearest(bench, p.head)).ToArray();
+        var tails = poses.Select(p => Nearest(bench, Flat(p.duoiOngPos))).ToArray();
+        var heads = poses.Select(p => Nearest(bench, Flat(p.dauOngPos))).ToArray();
         return new LevelState(tails, heads, [], 0).JointKey;
     }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     static int Nearest(LevelBench bench, Vector2 at)
     {

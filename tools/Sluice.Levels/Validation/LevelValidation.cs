@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Sluice.Hints;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 
@@ -18,11 +19,11 @@ public static class LevelValidation
     public static ValidationResult Validate(LevelSet set, int number, SearchBound bound)
     {
         var watch = Stopwatch.StartNew();
-        var hints = HintFile.Open(set.directory, out var hintError);
+        var hints = set.Hints(out var hintError);
         var result = new ValidationResult { number = number, name = set.NameOf(number) };
         if (hintError is not null)
             return result with { message = hintError };
-        var poses = hints?.PosesOf(number);
+        var poses = hints?.GetPipeParam(number);
         List<(Solution plan, string joints)> plans;
         string? planProblem;
         using (var bench = LevelBench.Load(set, number, out var loadError))
@@ -71,7 +72,7 @@ public static class LevelValidation
         };
     }
 
-    static (List<(Solution, string)>, string?) FindPlans(LevelBench bench, SearchBound bound, IReadOnlyList<(System.Numerics.Vector2, System.Numerics.Vector2)>? poses)
+    static (List<(Solution, string)>, string?) FindPlans(LevelBench bench, SearchBound bound, IReadOnlyList<PipeParameter>? poses)
     {
         var solver = new LevelSolver(bench);
         if (poses is null)

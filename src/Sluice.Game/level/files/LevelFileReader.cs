@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Sluice.Hints;
 
 namespace Sluice.Level.Files;
 
-/// <summary>Reads levels.json and the level files into their records, checking everything the
+/// <summary>Reads levels.json, the level files and hints.json into their records, checking everything the
 /// builder relies on. Nothing here throws: a file that cannot be used gives the first problem found
 /// as a <see cref="LevelFileError"/> (file name, JSON path, reason).</summary>
 public static class LevelFileReader
@@ -16,6 +17,11 @@ public static class LevelFileReader
 
     public static LevelReadResult<LevelFile> ParseLevel(string fileName, string json)
         => Parse(fileName, json, root => LevelParser.Parse(root, fileName));
+
+    public static LevelReadResult<HintParameter> ReadHints(string path) => Read(path, ParseHints);
+
+    public static LevelReadResult<HintParameter> ParseHints(string fileName, string json)
+        => Parse(fileName, json, HintFileParser.Parse);
 
     static LevelReadResult<T> Read<T>(string path, Func<string, string, LevelReadResult<T>> parse) where T : class
     {

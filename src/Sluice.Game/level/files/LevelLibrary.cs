@@ -1,12 +1,14 @@
 using Sluice.Core;
+using Sluice.Hints;
 
 namespace Sluice.Level.Files;
 
-/// <summary>Where the level files are: levels.json and levels/NAME.json under one folder.</summary>
+/// <summary>Where the level files are: levels.json, levels/NAME.json and hints.json under one folder.</summary>
 public sealed class LevelLibrary
 {
     public const string ListFileName = "levels.json";
     public const string LevelFolderName = "levels";
+    public const string HintFileName = "hints.json";
 
     public string directory { get; }
 
@@ -19,6 +21,9 @@ public sealed class LevelLibrary
         error = read.error;
         return new ReferenceData { stringOfMaps = read.ok ? read.value.stringOfMaps : new List<string>() };
     }
+
+    /// <summary>The hints of every level; none, with the reason, when the file cannot be used.</summary>
+    public LevelReadResult<HintParameter> LoadHints() => LevelFileReader.ReadHints(Path.Combine(directory, HintFileName));
 
     /// <summary>The level template named <paramref name="nameOfMap"/> (a name from the list, checked there
     /// to be a plain file name).</summary>
