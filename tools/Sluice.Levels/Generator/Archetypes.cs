@@ -102,18 +102,19 @@ public static class Archetypes
         d.Add("wall", 3, -9.5, ("size", LevelDraft.Point(0.5, 4)));
     }
 
-    /// <summary>A water tank pours harmlessly on the iron enemy until acid is led into its pipe: the tank turns to acid.</summary>
+    /// <summary>A water tank pours harmlessly on the iron enemy until acid is led into the side branch of
+    /// its pipe: the tank turns to acid. The branch and the idle hose drip onto one drained shelf.</summary>
     public static void ChangingLiquidTank(LevelDraft d, double acidX)
     {
         d.Frame();
-        d.Add("liquidTank", 2.5, 10, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", 2.5, 7.125, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)), ("sizeMouthLeft", 1));
-        d.Add("liquidTank", acidX, 10, ("id", "acid"), ("type", "acid"));
+        d.Add("liquidTank", -1, 10, ("id", "water"), ("type", "lavie"));
+        d.Add("fixedPipe", -1, 7.125, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(-135)), ("sizeMouthLeft", 1));
+        d.Add("liquidTank", acidX, 8, ("id", "acid"), ("type", "acid"));
         d.Hose("hose", "acid.mouth");
-        d.Shelf(acidX + 0.8, 3, 3.6);
-        d.Add("enemy", 2.5, Ground, ("enemyType", "iron"));
-        d.Add("player", -5, Ground);
-        d.Add("wall", -3.2, -10, ("size", LevelDraft.Point(0.5, 4)));
+        d.Shelf(1.6, 3, 4);
+        d.Add("enemy", -1, Ground, ("enemyType", "iron"));
+        d.Add("player", 5, Ground);
+        d.Add("wall", 3, -10, ("size", LevelDraft.Point(0.5, 4)));
     }
 
     /// <summary>Purple led into the glass round the iron enemy breaks it; then acid through the spout above kills it.</summary>

@@ -15,7 +15,7 @@ public static class LevelPlan
         new(4, "WaterThroughSmoke", d => Archetypes.WaterThroughSmoke(d, 0), 1003, 3.9),
         new(5, "DecoyOnPlayer", d => Archetypes.DecoyOnPlayer(d, -1, 1.5, -3.5), 1004, 3.7),
         new(6, "TriggerTank", d => Archetypes.TriggerTank(d, 0), 1005, 3.7),
-        new(7, "ChangingLiquidTank", d => Archetypes.ChangingLiquidTank(d, -1.5), 1006, 3.9),
+        new(7, "ChangingLiquidTank", d => Archetypes.ChangingLiquidTank(d, 2.5), 1006, 3.9),
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
