@@ -8,12 +8,15 @@ namespace Sluice.Tests.Tools;
 /// reach of a hose, a glass pane it cannot be dragged through, and what a stream does to whom.</summary>
 public sealed class SolverTests
 {
-    static SolveResult Solve(LevelSet set, int number, out List<string> finals)
+    static SolveResult Solve(LevelSet set, int number, out List<string> finals) => Solve(set, number, out finals, out _);
+
+    static SolveResult Solve(LevelSet set, int number, out List<string> finals, out List<string> hinted)
     {
         using var bench = LevelBench.Load(set, number, out var error)!;
         Assert.Null(error);
         var result = new LevelSolver(bench).Solve(new SearchBound());
         finals = result.solutions.Select(s => SolveReport.Joints(s.final, bench)).ToList();
+        hinted = result.solutions.Select(s => SolveReport.Joints(s.hinted, bench)).ToList();
         return result;
     }
 
@@ -54,12 +57,14 @@ public sealed class SolverTests
     [Fact]
     public void PurpleBreaksAGlassTankLettingGoOfItsHoseAndAcidFromOutsideThenReachesTheEnemy()
     {
-        var result = Solve(ToolLevels.Tool, ToolLevels.PurpleGlass, out var finals);
+        var result = Solve(ToolLevels.Tool, ToolLevels.PurpleGlass, out var finals, out var hinted);
 
         Assert.Equal(2, result.FewestConnections);
         var best = result.solutions[0];
         Assert.NotEqual(0, best.final.brokenTanks);
         Assert.Contains("FlexiblePipe_purpleHose [LiquidTank_purple/mouth .. open]", finals[0], StringComparison.Ordinal);
+        // The hint still shows the hose led into the glass, or it would never say to do it.
+        Assert.Contains("FlexiblePipe_purpleHose [LiquidTank_purple/mouth .. CharacterTank_cage", hinted[0], StringComparison.Ordinal);
         Assert.Contains(best.sprays, s => s.StartsWith("pruple from CharacterTank_cage", StringComparison.Ordinal));
         Assert.Contains(best.sprays, s => s.StartsWith("acid from FixedPipe_drop/down", StringComparison.Ordinal));
     }

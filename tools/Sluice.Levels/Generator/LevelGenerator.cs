@@ -50,7 +50,7 @@ public static class LevelGenerator
             }
             var best = result.solutions[0];
             Save(path, Level(entry, draft, best.connections));
-            hints.Add(new JsonObject { ["name"] = Name(entry.number), ["mapId"] = entry.number, ["param"] = HintPoses.Of(bench, best.final) });
+            hints.Add(new JsonObject { ["name"] = Name(entry.number), ["mapId"] = entry.number, ["param"] = HintPoses.Of(bench, best.hinted) });
             output.WriteLine(Name(entry.number) + "  " + entry.archetype + "  seed " + entry.seed + ": " + result.configurations
                 + " configurations, fewest connections " + best.connections + ": " + SolveReport.Joints(best.final, bench));
         }

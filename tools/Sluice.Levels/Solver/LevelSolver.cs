@@ -29,9 +29,9 @@ public sealed class LevelSolver
     sealed record Node(LevelState state, Node? parent, Move? move, int connections, Verdict verdict);
 
     /// <summary>Searches within <paramref name="bound"/>; <paramref name="goal"/>, when given, says which
-    /// final joint sets count (a hint's), otherwise every win counts. <paramref name="trace"/> hears of
+    /// wins count (those that make a hint's joints), otherwise every win counts. <paramref name="trace"/> hears of
     /// every new configuration.</summary>
-    public SolveResult Solve(SearchBound bound, Func<LevelState, bool>? goal = null, Action<LevelState, Verdict>? trace = null)
+    public SolveResult Solve(SearchBound bound, Func<Solution, bool>? goal = null, Action<LevelState, Verdict>? trace = null)
     {
         var watch = Stopwatch.StartNew();
         int allDead = (1 << bench.enemies.Length) - 1;
@@ -44,8 +44,10 @@ public sealed class LevelSolver
 
         var queue = new LinkedList<Node>();
         var seen = new HashSet<string> { first.key };
-        if (!startVerdict.playerHit && bench.enemies.Length > 0 && first.deadEnemies == allDead && (goal is null || goal(first)))
-            wins[first.JointKey] = Trace(new Node(first, null, null, 0, startVerdict));
+        var startWin = !startVerdict.playerHit && bench.enemies.Length > 0 && first.deadEnemies == allDead
+            ? Trace(new Node(first, null, null, 0, startVerdict)) : null;
+        if (startWin is not null && (goal is null || goal(startWin)))
+            wins[first.JointKey] = startWin;
         else
             queue.AddLast(new Node(first, null, null, 0, startVerdict));
 
@@ -74,11 +76,12 @@ public sealed class LevelSolver
                 trace?.Invoke(next, verdict);
                 if (next.deadEnemies == allDead && bench.enemies.Length > 0)
                 {
-                    if (goal is null || goal(next))
+                    var win = Trace(child);
+                    if (goal is null || goal(win))
                     {
                         var key = next.JointKey;
                         if (!wins.TryGetValue(key, out var known) || known.connections > connections)
-                            wins[key] = Trace(child);
+                            wins[key] = win;
                     }
                     continue;
                 }

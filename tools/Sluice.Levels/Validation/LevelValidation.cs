@@ -84,7 +84,7 @@ public static class LevelValidation
         var key = HintGoal.JointKey(bench, poses, out var error);
         if (key is null)
             return ([], error);
-        var reached = solver.Solve(bound, state => state.JointKey == key);
+        var reached = solver.Solve(bound, win => win.hinted.JointKey == key);
         var hinted = reached.solutions.Take(1).Select(s => (s, SolveReport.Joints(s.final, bench))).ToList();
         return (hinted, hinted.Count > 0 ? null : "the hint's joints are not reached by a winning way within the bound");
     }
