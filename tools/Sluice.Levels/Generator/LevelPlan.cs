@@ -19,6 +19,11 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+        new(11, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (-2.5, 8), (0.8, 5), 5, (-5, 4, 90)), 1010, 5.3),
+        new(12, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", -4.5, -1, 8, 2.5, -4.5), 1012, 4.9),
+        new(13, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 4, -4, 2.5, 4.5, false), 1014, 4.9),
+        new(14, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 3, -4, 2.5, 4.6, true), 1015, 6.1),
+        new(15, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "acid", "iron", 0, -3, 3, 0, 400), 1016, 4.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
