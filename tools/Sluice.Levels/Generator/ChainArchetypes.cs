@@ -13,22 +13,39 @@ public static class ChainArchetypes
     const double TankGround = -10.2;
 
     /// <summary>
-    /// The only hose lies between dry docks (lone mouths on wall brackets), its tail in the first; the
-    /// tank has no hose and the spout over the enemy is out of reach from the docks. The hose must be
-    /// walked: head onto the next dock or the tank, then the tail pulled off and taken on.
+    /// The only hose lies on dry docks (lone mouths on wall brackets), its tail in the first; the tank
+    /// has no hose and the spout over the enemy is out of reach from the docks. The hose must be walked:
+    /// head onto the next dock or the tank, then the tail pulled off and taken on. With
+    /// <paramref name="drain"/> the tank pours into a pit in the floor instead of onto a shelf.
     /// </summary>
     public static void WalkingHose(LevelDraft d, string liquid, string enemyType, (double x, double y) tank, (double x, double y) spout,
-        double playerX, params (double x, double y, double facing)[] docks)
+        double playerX, bool drain, params (double x, double y, double facing)[] docks)
     {
-        d.Frame();
+        if (drain)
+            FrameWithPit(d, tank.x, 1.6);
+        else
+            d.Frame();
         d.Add("liquidTank", tank.x, tank.y, ("id", "tank"), ("type", liquid));
-        d.Shelf(tank.x, tank.y - 4, 1.6);
+        if (!drain)
+            d.Shelf(tank.x, tank.y - 4, 1.6);
         for (int i = 0; i < docks.Length; i++)
             Dock(d, "dock" + (i + 1), docks[i]);
         d.Hose("hose", "dock1.mouth");
         d.Add("fixedPipe", spout.x, spout.y, ("id", "spout"));
         d.Add("enemy", spout.x, Ground, ("enemyType", enemyType));
         d.Add("player", playerX, Ground);
+    }
+
+    // The frame with a pit in the floor at pitX that swallows whatever falls into it.
+    static void FrameWithPit(LevelDraft d, double pitX, double width)
+    {
+        double left = pitX - width / 2 + 7.875, right = 7.875 - pitX - width / 2;
+        d.Add("floor", -7.875 + left / 2, -13, ("size", LevelDraft.Point(left, 2)));
+        d.Add("floor", 7.875 - right / 2, -13, ("size", LevelDraft.Point(right, 2)));
+        d.Add("wall", -7.625, 0.5, ("size", LevelDraft.Point(0.5, 25)));
+        d.Add("wall", 7.625, 0.5, ("size", LevelDraft.Point(0.5, 25)));
+        d.Add("goBack", pitX, -13.5, ("size", LevelDraft.Point(width, 1)));
+        d.Add("goBack", 0, -15.5, ("size", LevelDraft.Point(20, 1)));
     }
 
     // A lone dry mouth on a short bracket behind it: it holds a hose end and never sprays.
@@ -117,5 +134,72 @@ public static class ChainArchetypes
         }
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
         d.Add("player", playerX, Ground, ("health", playerHealth));
+    }
+
+    /// <summary>
+    /// The enemy stands in a glass tank under a closed trigger tank of the liquid that kills it: fed
+    /// with water the trigger only pours on the glass, until purple led in through the tank's side
+    /// inlet has broken it.
+    /// </summary>
+    public static void GlassUnderTrigger(LevelDraft d, string enemyType, double cageX, double playerX)
+    {
+        d.Frame();
+        string liquid = enemyType == "iron" ? "acid" : "poison";
+        d.Add("liquidTank", cageX - 3.6, 9.4, ("id", "water"), ("type", "lavie"));
+        d.Hose("feed", "water.mouth");
+        d.Shelf(cageX - 3.6, 5.6, 1.6);
+        d.Add("triggerTank", cageX, 5, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180));
+        d.Add("fixedPipe", cageX, 5 - 1.3 - 1.375, ("id", "drop"));
+        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -2.9, 0, ("id", "inlet"), ("angle", d.Turn(90))));
+        d.Add("liquidTank", cageX - 6, -5.4, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(cageX - 6, -9, 1.4);
+        d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
+    /// A smoke pipe between two spouts puffs across both streams once smoke is led into it: fresh water is
+    /// harmless until then, and turns to poison over whoever stands under the spout it was given.
+    /// </summary>
+    public static void AirMix(LevelDraft d, double centreX, double spread, double waterOffset)
+    {
+        d.Frame();
+        d.Add("liquidTank", centreX + waterOffset, 10, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(centreX + waterOffset, 6.45, 1.8);
+        d.Add("liquidTank", centreX, 5, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("smokeHose", "smoke.mouth");
+        d.Add("fixedPipe", centreX - spread, 4.5, ("id", "spout"));
+        d.Add("fixedPipe", centreX + spread, 4.5, ("id", "decoy"));
+        d.Add("fixedPipe", centreX, 0, ("id", "chimney"), ("type", "Three_Mouth"), ("angle", d.Turn(90)), ("sizeMouthUpDown", 2 * spread - 1.6),
+            ("angleMouthLeft", d.Turn(-90)), ("sizeMouthLeft", 1.0));
+        d.Add("enemy", centreX - spread, Ground);
+        d.Add("player", centreX + spread, Ground);
+    }
+
+    /// <summary>
+    /// The player and the iron enemy each stand in a glass tank with an inlet, and an acid manifold pours
+    /// on both tanks. Purple breaks a glass: the enemy's must go, the player's must stay.
+    /// </summary>
+    public static void TwoGlassTanks(LevelDraft d, double playerX, double enemyX, double purpleY)
+    {
+        d.Frame();
+        double inletSide = enemyX > playerX ? 1 : -1;
+        var mine = d.Add("characterTank", playerX, TankGround, ("id", "mine"), ("tankType", "player"));
+        mine["pipes"] = new JsonArray(d.Piece("fixedPipe", inletSide * 0.8, 1.8, ("id", "mineInlet")));
+        var cage = d.Add("characterTank", enemyX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -inletSide * 0.8, 1.8, ("id", "cageInlet")));
+        double middle = (playerX + enemyX) / 2;
+        d.Add("liquidTank", middle, purpleY, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.2)));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(middle, purpleY - 3.3, 1.2);
+        // The manifold: a tee over the enemy whose branch runs over to a bend above the player.
+        double branch = Math.Abs(enemyX - playerX) - 1;
+        d.Add("fixedPipe", enemyX, 0, ("id", "manifold"), ("type", "Three_Mouth"), ("sizeMouthLeft", branch), ("angleMouthLeft", inletSide * 90 * (d.mirrored ? -1 : 1)));
+        d.Add("fixedPipe", playerX, 0, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", (inletSide > 0) == !d.mirrored ? 0 : -90));
+        d.Add("liquidTank", enemyX + inletSide * 2.5, 5.5, ("id", "acid"), ("type", "acid"));
+        d.Hose("acidHose", "acid.mouth");
+        d.Shelf(enemyX + inletSide * 2.5, 1.7, 1.6);
     }
 }
