@@ -63,13 +63,14 @@ public static class ChainArchetypes
     /// below it, where a second hose waits with its tail; that hose must carry the release on to the
     /// spout over the enemy and not to the one over the player.
     /// </summary>
-    public static void TriggerRelay(LevelDraft d, string liquid, string enemyType, double waterX, double valveX, double valveY,
+    public static void TriggerRelay(LevelDraft d, string liquid, string enemyType, (double x, double y) water, double valveX, double valveY,
         double spoutX, double decoyX)
     {
         d.Frame();
-        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
+        double waterX = water.x;
+        d.Add("liquidTank", waterX, water.y, ("id", "water"), ("type", "lavie"));
         d.Hose("feed", "water.mouth");
-        d.Shelf(waterX, 6.5, 2);
+        d.Shelf(waterX, water.y - 3.5, 2);
         bool inletLeft = waterX < valveX;
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(inletLeft ? -90 : 90)), ("angleMouth2", 180));
         double pipeY = valveY - 1.3 - 1.375;
@@ -141,7 +142,7 @@ public static class ChainArchetypes
     /// with water the trigger only pours on the glass, until purple led in through the tank's side
     /// inlet has broken it.
     /// </summary>
-    public static void GlassUnderTrigger(LevelDraft d, string enemyType, double cageX, double playerX)
+    public static void GlassUnderTrigger(LevelDraft d, string enemyType, double cageX, double playerX, double purpleSide)
     {
         d.Frame();
         string liquid = enemyType == "iron" ? "acid" : "poison";
@@ -151,10 +152,10 @@ public static class ChainArchetypes
         d.Add("triggerTank", cageX, 5, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180));
         d.Add("fixedPipe", cageX, 5 - 1.3 - 1.375, ("id", "drop"));
         var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
-        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -2.9, 0, ("id", "inlet"), ("angle", d.Turn(90))));
-        d.Add("liquidTank", cageX - 6, -5.4, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", purpleSide * 2.9, 0, ("id", "inlet"), ("angle", d.Turn(-purpleSide * 90))));
+        d.Add("liquidTank", cageX + purpleSide * 6, -5.4, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("purpleHose", "purple.mouth");
-        d.Shelf(cageX - 6, -9, 1.4);
+        d.Shelf(cageX + purpleSide * 6, -9, 1.4);
         d.Add("player", playerX, Ground);
     }
 
@@ -202,4 +203,23 @@ public static class ChainArchetypes
         d.Hose("acidHose", "acid.mouth");
         d.Shelf(enemyX + inletSide * 2.5, 1.7, 1.6);
     }
+
+    /// <summary>
+    /// The acid hose starts joined to the inlet of the player's own glass tank and pours on him inside
+    /// it; the hose must go over to the spout above the iron enemy, past a second spout over nothing.
+    /// </summary>
+    public static void TrapInGlass(LevelDraft d, double tankX, double playerX, double spoutX, double idleX, int playerHealth)
+    {
+        d.Frame();
+        d.Add("liquidTank", tankX, 3, ("id", "acid"), ("type", "acid"));
+        d.Shelf(tankX, -0.8, 1.6);
+        var mine = d.Add("characterTank", playerX, TankGround, ("id", "mine"), ("tankType", "player"), ("health", playerHealth));
+        mine["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 3.175, ("id", "inlet"), ("sizeMouthUpDown", 5.5)));
+        d.Hose("acidHose", "acid.mouth", "inlet.up");
+        d.Add("fixedPipe", spoutX, -2, ("id", "spout"));
+        d.Add("fixedPipe", idleX, -2, ("id", "idle"));
+        d.Shelf(idleX, -6, 1.6);
+        d.Add("enemy", spoutX, Ground, ("enemyType", "iron"));
+    }
+
 }

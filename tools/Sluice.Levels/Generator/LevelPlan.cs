@@ -20,14 +20,19 @@ public static class LevelPlan
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
         new(11, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (-2.5, 8), (0.8, 5), 5, false, (-5, 4, 90)), 1010, 5.3),
-        new(12, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", -4.5, -1, 8, 2.5, -4.5), 1012, 4.9),
+        new(12, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (-4.5, 10), -1, 8, 2.5, -4.5), 1012, 4.9),
         new(13, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 4, -4, 2.5, 4.5, false), 1014, 4.9),
         new(14, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 3, -4, 2.5, 4.6, true), 1015, 6.1),
         new(15, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "acid", "iron", 0, -3, 3, 0, 400), 1016, 4.1),
-        new(16, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "iron", 3.5, -6), 1018, 6.7),
+        new(16, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "iron", 3.5, -6, -1), 1018, 6.7),
         new(17, "AirMix", d => ChainArchetypes.AirMix(d, 0.5, 2.2, 0.4), 1020, 4.9),
         new(18, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -2, 2.2, -3), 1022, 6.6),
         new(19, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "poison", "normal", (-2, 5.5), (1.2, 2.5), 5, true, (-6, -2, 90), (-4.5, 1, 0)), 1025, 6.8),
+        new(20, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "poison", "acid", "iron", -3, -4.5, 2.5, 4, 400), 1027, 4.8),
+        new(21, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "poison", "normal", (-0.5, 9), 2.5, 5, -0.5, 5.5), 1028, 4.5),
+        new(22, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "normal", -1, -5.5, 1), 1031, 6.7),
+        new(23, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, 3.2, -1.8, -3), 1032, 6.6),
+        new(24, "TrapInGlass", d => ChainArchetypes.TrapInGlass(d, 0, -3, 3, -5.5, 600), 1035, 3.4),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
