@@ -61,12 +61,16 @@ public static class ChainArchetypes
     /// <summary>
     /// Fresh water fed into a closed trigger tank releases its <paramref name="liquid"/> into the pipe
     /// below it, where a second hose waits with its tail; that hose must carry the release on to the
-    /// spout over the enemy and not to the one over the player.
+    /// spout over the enemy and not to the one over the player (or, given <paramref name="playerX"/>, the
+    /// one over a pit that swallows the stream).
     /// </summary>
     public static void TriggerRelay(LevelDraft d, string liquid, string enemyType, (double x, double y) water, double valveX, double valveY,
-        double spoutX, double decoyX)
+        double spoutX, double decoyX, double? playerX = null)
     {
-        d.Frame();
+        if (playerX is null)
+            d.Frame();
+        else
+            FrameWithPit(d, decoyX, 1.6);
         double waterX = water.x;
         d.Add("liquidTank", waterX, water.y, ("id", "water"), ("type", "lavie"));
         d.Hose("feed", "water.mouth");
@@ -80,7 +84,7 @@ public static class ChainArchetypes
         d.Add("fixedPipe", spoutX, pipeY - 3.5, ("id", "spout"));
         d.Add("fixedPipe", decoyX, pipeY - 3.5, ("id", "decoy"));
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
-        d.Add("player", decoyX, Ground);
+        d.Add("player", playerX ?? decoyX, Ground);
     }
 
     /// <summary>
@@ -161,35 +165,40 @@ public static class ChainArchetypes
 
     /// <summary>
     /// A smoke pipe between two spouts puffs across both streams once smoke is led into it: fresh water is
-    /// harmless until then, and turns to poison over whoever stands under the spout it was given.
+    /// harmless until then, and turns to poison over whoever stands under the spout it was given. The
+    /// smoke tank hangs under the water tank, or with <paramref name="smokeBelow"/> stands under the pipe.
     /// </summary>
-    public static void AirMix(LevelDraft d, double centreX, double spread, double waterOffset)
+    public static void AirMix(LevelDraft d, double centreX, double spread, double waterOffset, bool smokeBelow)
     {
         d.Frame();
-        d.Add("liquidTank", centreX + waterOffset, 10, ("id", "water"), ("type", "lavie"));
+        double waterY = smokeBelow ? 9.3 : 10;
+        d.Add("liquidTank", centreX + waterOffset, waterY, ("id", "water"), ("type", "lavie"));
         d.Hose("waterHose", "water.mouth");
-        d.Shelf(centreX + waterOffset, 6.45, 1.8);
-        d.Add("liquidTank", centreX, 5, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Shelf(centreX + waterOffset, waterY - 3.55, 1.8);
+        if (smokeBelow)
+            d.Add("liquidTank", centreX, -5.5, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)), ("mouthAngle", 90));
+        else
+            d.Add("liquidTank", centreX, 5, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("smokeHose", "smoke.mouth");
         d.Add("fixedPipe", centreX - spread, 4.5, ("id", "spout"));
         d.Add("fixedPipe", centreX + spread, 4.5, ("id", "decoy"));
         d.Add("fixedPipe", centreX, 0, ("id", "chimney"), ("type", "Three_Mouth"), ("angle", d.Turn(90)), ("sizeMouthUpDown", 2 * spread - 1.6),
-            ("angleMouthLeft", d.Turn(-90)), ("sizeMouthLeft", 1.0));
+            ("angleMouthLeft", d.Turn(smokeBelow ? 90 : -90)), ("sizeMouthLeft", 1.0));
         d.Add("enemy", centreX - spread, Ground);
         d.Add("player", centreX + spread, Ground);
     }
 
     /// <summary>
-    /// The player and the iron enemy each stand in a glass tank with an inlet, and an acid manifold pours
-    /// on both tanks. Purple breaks a glass: the enemy's must go, the player's must stay.
+    /// The player and the enemy each stand in a glass tank with an inlet, and a manifold of the liquid
+    /// that kills the enemy pours on both tanks. Purple breaks a glass: the enemy's must go, the player's must stay.
     /// </summary>
-    public static void TwoGlassTanks(LevelDraft d, double playerX, double enemyX, double purpleY)
+    public static void TwoGlassTanks(LevelDraft d, double playerX, double enemyX, double purpleY, string enemyType)
     {
         d.Frame();
         double inletSide = enemyX > playerX ? 1 : -1;
         var mine = d.Add("characterTank", playerX, TankGround, ("id", "mine"), ("tankType", "player"));
         mine["pipes"] = new JsonArray(d.Piece("fixedPipe", inletSide * 0.8, 1.8, ("id", "mineInlet")));
-        var cage = d.Add("characterTank", enemyX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        var cage = d.Add("characterTank", enemyX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
         cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -inletSide * 0.8, 1.8, ("id", "cageInlet")));
         double middle = (playerX + enemyX) / 2;
         d.Add("liquidTank", middle, purpleY, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.2)));
@@ -199,8 +208,8 @@ public static class ChainArchetypes
         double branch = Math.Abs(enemyX - playerX) - 1;
         d.Add("fixedPipe", enemyX, 0, ("id", "manifold"), ("type", "Three_Mouth"), ("sizeMouthLeft", branch), ("angleMouthLeft", inletSide * 90 * (d.mirrored ? -1 : 1)));
         d.Add("fixedPipe", playerX, 0, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", (inletSide > 0) == !d.mirrored ? 0 : -90));
-        d.Add("liquidTank", enemyX + inletSide * 2.5, 5.5, ("id", "acid"), ("type", "acid"));
-        d.Hose("acidHose", "acid.mouth");
+        d.Add("liquidTank", enemyX + inletSide * 2.5, 5.5, ("id", "kill"), ("type", enemyType == "iron" ? "acid" : "poison"));
+        d.Hose("killHose", "kill.mouth");
         d.Shelf(enemyX + inletSide * 2.5, 1.7, 1.6);
     }
 
@@ -222,4 +231,42 @@ public static class ChainArchetypes
         d.Add("enemy", spoutX, Ground, ("enemyType", "iron"));
     }
 
+
+    /// <summary>
+    /// A hose starts joined from a tank of fresh water to the spout over the enemy, which the water does
+    /// not hurt; the tank of <paramref name="liquid"/> beside it has no hose of its own. The hose's tail
+    /// must be pulled off the water tank and taken to the other one, its head staying on the spout.
+    /// </summary>
+    public static void SwapSource(LevelDraft d, string liquid, string enemyType, double spoutX, double waterX, double killX, double decoyX, double tankY)
+    {
+        d.Frame();
+        d.Add("liquidTank", waterX, tankY, ("id", "water"), ("type", "lavie"));
+        d.Shelf(waterX, tankY - 3.8, 1.6);
+        d.Add("liquidTank", killX, tankY - 0.4, ("id", "kill"), ("type", liquid), ("size", LevelDraft.Point(2, 2.6)));
+        d.Shelf(killX, tankY - 3.8, 1.6);
+        d.Add("fixedPipe", spoutX, tankY - 5, ("id", "spout"));
+        d.Hose("hose", "water.mouth", "spout.up");
+        d.Add("fixedPipe", decoyX, tankY - 5, ("id", "decoy"));
+        d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
+        d.Add("player", decoyX, Ground);
+    }
+
+    /// <summary>
+    /// A poison hose starts joined over the player, and the acid the iron enemy needs is in a tank with no
+    /// hose. Taking the hose's tail over to the acid first would pour acid on the player: its head must
+    /// first go over to the enemy's spout, then its tail to the acid.
+    /// </summary>
+    public static void TrapThenSwap(LevelDraft d, double playerX, double trapX, double spoutX, (double x, double y) acid, int playerHealth)
+    {
+        d.Frame();
+        d.Add("liquidTank", trapX, 10, ("id", "trap"), ("type", "poison"));
+        d.Shelf(trapX, 6.2, 1.6);
+        d.Add("fixedPipe", playerX, 5, ("id", "over"));
+        d.Hose("hose", "trap.mouth", "over.up");
+        d.Add("fixedPipe", spoutX, 5, ("id", "spout"));
+        d.Add("liquidTank", acid.x, acid.y, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(2, 2.6)));
+        d.Shelf(acid.x, acid.y - 3.4, 1.6);
+        d.Add("enemy", spoutX, Ground, ("enemyType", "iron"));
+        d.Add("player", playerX, Ground, ("health", playerHealth));
+    }
 }

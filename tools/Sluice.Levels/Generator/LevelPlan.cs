@@ -25,14 +25,20 @@ public static class LevelPlan
         new(14, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 3, -4, 2.5, 4.6, true), 1015, 6.1),
         new(15, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "acid", "iron", 0, -3, 3, 0, 400), 1016, 4.1),
         new(16, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "iron", 3.5, -6, -1), 1018, 6.7),
-        new(17, "AirMix", d => ChainArchetypes.AirMix(d, 0.5, 2.2, 0.4), 1020, 4.9),
-        new(18, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -2, 2.2, -3), 1022, 6.6),
+        new(17, "AirMix", d => ChainArchetypes.AirMix(d, 0.5, 2.2, 0.4, false), 1020, 4.9),
+        new(18, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -2, 2.2, -3, "iron"), 1022, 6.6),
         new(19, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "poison", "normal", (-2, 5.5), (1.2, 2.5), 5, true, (-6, -2, 90), (-4.5, 1, 0)), 1025, 6.8),
         new(20, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "poison", "acid", "iron", -3, -4.5, 2.5, 4, 400), 1027, 4.8),
         new(21, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "poison", "normal", (-0.5, 9), 2.5, 5, -0.5, 5.5), 1028, 4.5),
         new(22, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "normal", -1, -5.5, 1), 1031, 6.7),
-        new(23, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, 3.2, -1.8, -3), 1032, 6.6),
+        new(23, "SwapSource", d => ChainArchetypes.SwapSource(d, "acid", "iron", 0.5, -2.5, 3.5, -4.5, 10), 1033, 4.1),
         new(24, "TrapInGlass", d => ChainArchetypes.TrapInGlass(d, 0, -3, 3, -5.5, 600), 1035, 3.4),
+        new(25, "AirMix", d => ChainArchetypes.AirMix(d, -1.5, 2.4, 0.6, true), 1037, 4.9),
+        new(26, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (4, 10), (0.8, 5.5), -5, false, (6.9, 3, 180), (6.9, 6.5, 180)), 1038, 7.0),
+        new(27, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -4.5, 1, -3, "normal"), 1039, 6.6),
+        new(28, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (4.5, 10), 1, 7.5, -2.5, 4, -5.5), 1040, 4.8),
+        new(29, "SwapSource", d => ChainArchetypes.SwapSource(d, "poison", "normal", -2.5, 0.5, -5.2, 4, 3), 1042, 3.5),
+        new(30, "TrapThenSwap", d => ChainArchetypes.TrapThenSwap(d, -3, 0, 3, (5.5, 6.5), 400), 1043, 5.6),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
