@@ -11,6 +11,7 @@ public static class ChainArchetypes
 {
     const double Ground = -11;
     const double TankGround = -10.2;
+    const double FloorTop = -12;
 
     /// <summary>
     /// The only hose lies on dry docks (lone mouths on wall brackets), its tail in the first; the tank
@@ -19,7 +20,7 @@ public static class ChainArchetypes
     /// <paramref name="drain"/> the tank pours into a pit in the floor instead of onto a shelf.
     /// </summary>
     public static void WalkingHose(LevelDraft d, string liquid, string enemyType, (double x, double y) tank, (double x, double y) spout,
-        double playerX, bool drain, params (double x, double y, double facing)[] docks)
+        double playerX, bool drain, (double x, double y, double facing)[] docks, double enemyFloor = FloorTop)
     {
         if (drain)
             FrameWithPit(d, tank.x, 1.6);
@@ -32,8 +33,16 @@ public static class ChainArchetypes
             Dock(d, "dock" + (i + 1), docks[i]);
         d.Hose("hose", "dock1.mouth");
         d.Add("fixedPipe", spout.x, spout.y, ("id", "spout"));
-        d.Add("enemy", spout.x, Ground, ("enemyType", enemyType));
+        d.Add("enemy", spout.x, Standing(d, spout.x, enemyFloor), ("enemyType", enemyType));
         d.Add("player", playerX, Ground);
+    }
+
+    // Where a character stands on a floor whose top is at floorTop: on the ground, or on a ledge put there.
+    static double Standing(LevelDraft d, double x, double floorTop)
+    {
+        if (floorTop > FloorTop)
+            d.Add("floor", x, floorTop - 0.5, ("size", LevelDraft.Point(2.4, 1)));
+        return floorTop + 1;
     }
 
     // The frame with a pit in the floor at pitX that swallows whatever falls into it.
@@ -123,7 +132,7 @@ public static class ChainArchetypes
     /// else off onto its shelf while a second hose brings <paramref name="killLiquid"/>).
     /// </summary>
     public static void TrapAtStart(LevelDraft d, string trapLiquid, string killLiquid, string enemyType, double trapTankX, double playerX,
-        double spoutX, double killTankX, int playerHealth)
+        double spoutX, double killTankX, int playerHealth, double playerFloor = FloorTop)
     {
         d.Frame();
         d.Add("liquidTank", trapTankX, 10, ("id", "trap"), ("type", trapLiquid));
@@ -138,7 +147,7 @@ public static class ChainArchetypes
             d.Shelf(killTankX, 6, 2);
         }
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
-        d.Add("player", playerX, Ground, ("health", playerHealth));
+        d.Add("player", playerX, Standing(d, playerX, playerFloor), ("health", playerHealth));
     }
 
     /// <summary>
