@@ -278,4 +278,43 @@ public static class ChainArchetypes
         d.Add("enemy", spoutX, Ground, ("enemyType", "iron"));
         d.Add("player", playerX, Ground, ("health", playerHealth));
     }
+
+    /// <summary>
+    /// The iron enemy's glass has a side inlet and the purple tank no hose: the dry hose on the dock must
+    /// be walked, head onto the purple tank, tail into the inlet; then acid from above kills the enemy.
+    /// </summary>
+    public static void PurpleWalk(LevelDraft d, double cageX, (double x, double y) purple, (double x, double y, double facing) dock, double acidX, double playerX)
+    {
+        d.Frame();
+        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -2.9, 0, ("id", "inlet"), ("angle", d.Turn(90))));
+        d.Add("liquidTank", purple.x, purple.y, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Shelf(purple.x, purple.y - 3.5, 1.4);
+        Dock(d, "dock", dock);
+        d.Hose("hose", "dock.mouth");
+        d.Add("fixedPipe", cageX, 2, ("id", "spout"));
+        d.Add("liquidTank", acidX, 7.5, ("id", "acid"), ("type", "acid"));
+        d.Hose("acidHose", "acid.mouth");
+        d.Shelf(acidX, 3.7, 1.6);
+        d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
+    /// The smoke is shut in a trigger tank joined to the branch of a tee: one water hose must open the
+    /// trigger and the other bring water into the tee, where the two meet as poison over the enemy.
+    /// </summary>
+    public static void TriggerMix(LevelDraft d, double teeX, double teeY, double playerX)
+    {
+        d.Frame();
+        d.Add("liquidTank", teeX - 1.5, teeY + 6, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(teeX - 1.5, teeY + 2.2, 1.6);
+        d.Add("fixedPipe", teeX, teeY, ("id", "tee"), ("type", "Three_Mouth"), ("sizeMouthLeft", 1.2), ("angleMouthLeft", d.Turn(-90)));
+        d.Add("triggerTank", teeX + 2.5, teeY, ("id", "valve"), ("type", "smoke"), ("angleMouth1", 0), ("angleMouth2", (int)d.Turn(-90)));
+        d.Add("liquidTank", teeX + 4.5, teeY + 5.5, ("id", "opener"), ("type", "lavie"));
+        d.Hose("openerHose", "opener.mouth");
+        d.Shelf(teeX + 4.5, teeY + 1.7, 1.6);
+        d.Add("enemy", teeX, Ground);
+        d.Add("player", playerX, Ground);
+    }
 }

@@ -41,6 +41,8 @@ public static class LevelPlan
         new(30, "TrapThenSwap", d => ChainArchetypes.TrapThenSwap(d, -3, 0, 3, (5.5, 6.5), 400), 1043, 5.6),
         new(31, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "poison", "normal", (2.5, 9.5), (-0.3, 4.5), 4.5, false, [(4.8, 5.2, 90)], -5), 1044, 4.6),
         new(32, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "poison", "normal", 5.5, 3, -3, 0.5, 500, -4), 1046, 5.0),
+        new(33, "PurpleWalk", d => ChainArchetypes.PurpleWalk(d, 3.5, (-3.2, -6), (-6.7, -6, 0), 1.5, -6), 1047, 8.2),
+        new(34, "TriggerMix", d => ChainArchetypes.TriggerMix(d, -1, 3, 5), 1048, 4.9),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
