@@ -80,11 +80,10 @@ public static class ChainArchetypes
             d.Frame();
         else
             FrameWithPit(d, decoyX, 1.6);
-        double waterX = water.x;
-        d.Add("liquidTank", waterX, water.y, ("id", "water"), ("type", "lavie"));
+        d.Add("liquidTank", water.x, water.y, ("id", "water"), ("type", "lavie"));
         d.Hose("feed", "water.mouth");
-        d.Shelf(waterX, water.y - 3.5, 2);
-        bool inletLeft = waterX < valveX;
+        d.Shelf(water.x, water.y - 3.5, 2);
+        bool inletLeft = water.x < valveX;
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(inletLeft ? -90 : 90)), ("angleMouth2", 180));
         double pipeY = valveY - 1.3 - 1.375;
         d.Add("fixedPipe", valveX, pipeY, ("id", "drop"));
@@ -129,7 +128,7 @@ public static class ChainArchetypes
     /// <summary>
     /// A hose of <paramref name="trapLiquid"/> starts joined to the spout over the player, who can stand
     /// it only a few seconds: it must be moved at once (to the enemy's spout when it kills the enemy,
-    /// else off onto its shelf while a second hose brings <paramref name="killLiquid"/>).
+    /// else pulled off while a second hose brings <paramref name="killLiquid"/>).
     /// </summary>
     public static void TrapAtStart(LevelDraft d, string trapLiquid, string killLiquid, string enemyType, double trapTankX, double playerX,
         double spoutX, double killTankX, int playerHealth, double playerFloor = FloorTop)
@@ -215,8 +214,10 @@ public static class ChainArchetypes
         d.Shelf(middle, purpleY - 3.3, 1.2);
         // The manifold: a tee over the enemy whose branch runs over to a bend above the player.
         double branch = Math.Abs(enemyX - playerX) - 1;
-        d.Add("fixedPipe", enemyX, 0, ("id", "manifold"), ("type", "Three_Mouth"), ("sizeMouthLeft", branch), ("angleMouthLeft", inletSide * 90 * (d.mirrored ? -1 : 1)));
-        d.Add("fixedPipe", playerX, 0, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", (inletSide > 0) == !d.mirrored ? 0 : -90));
+        d.Add("fixedPipe", enemyX, 0, ("id", "manifold"), ("type", "Three_Mouth"), ("sizeMouthLeft", branch), ("angleMouthLeft", d.Turn(inletSide * 90)));
+        // A bend cannot be mirrored: where its side must face -x it is turned a quarter, its two sockets trading places.
+        bool sideFacesRight = (inletSide > 0) != d.mirrored;
+        d.Add("fixedPipe", playerX, 0, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", sideFacesRight ? 0 : -90));
         d.Add("liquidTank", enemyX + inletSide * 2.5, 5.5, ("id", "kill"), ("type", enemyType == "iron" ? "acid" : "poison"));
         d.Hose("killHose", "kill.mouth");
         d.Shelf(enemyX + inletSide * 2.5, 1.7, 1.6);
@@ -239,7 +240,6 @@ public static class ChainArchetypes
         d.Shelf(idleX, -6, 1.6);
         d.Add("enemy", spoutX, Ground, ("enemyType", "iron"));
     }
-
 
     /// <summary>
     /// A hose starts joined from a tank of fresh water to the spout over the enemy, which the water does
