@@ -68,13 +68,14 @@ public static class ChainArchetypes
     }
 
     /// <summary>
-    /// Fresh water fed into a closed trigger tank releases its <paramref name="liquid"/> into the pipe
-    /// below it, where a second hose waits with its tail; that hose must carry the release on to the
-    /// spout over the enemy and not to the one over the player (or, given <paramref name="playerX"/>, the
-    /// one over a pit that swallows the stream).
+    /// Fresh water fed into a closed trigger tank releases its <paramref name="liquid"/> into the fitting
+    /// below it (a pipe, or with <paramref name="squat"/> a squat tank fitting), where a second hose waits
+    /// with its tail; that hose must carry the release on to the spout over the enemy and not to the one
+    /// over the player (or, given <paramref name="playerX"/>, the one over a pit that swallows the stream).
+    /// The player may stand on a ledge (<paramref name="playerFloor"/>).
     /// </summary>
     public static void TriggerRelay(LevelDraft d, string liquid, string enemyType, (double x, double y) water, double valveX, double valveY,
-        double spoutX, double decoyX, double? playerX = null)
+        double spoutX, double decoyX, double? playerX = null, bool squat = false, double playerFloor = FloorTop)
     {
         if (playerX is null)
             d.Frame();
@@ -85,14 +86,20 @@ public static class ChainArchetypes
         d.Shelf(water.x, water.y - 3.5, 2);
         bool inletLeft = water.x < valveX;
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(inletLeft ? -90 : 90)), ("angleMouth2", 180));
-        double pipeY = valveY - 1.3 - 1.375;
-        d.Add("fixedPipe", valveX, pipeY, ("id", "drop"));
-        d.Hose("relay", "drop.down");
-        d.Shelf(valveX, pipeY - 4.2, 2);
-        d.Add("fixedPipe", spoutX, pipeY - 3.5, ("id", "spout"));
-        d.Add("fixedPipe", decoyX, pipeY - 3.5, ("id", "decoy"));
+        double half = squat ? 0.8 : 1.375;
+        double pipeY = valveY - 1.3 - half;
+        if (squat)
+            d.Add("fixedPipe", valveX, pipeY, ("id", "drop"), ("type", "Tank_Mouth"));
+        else
+            d.Add("fixedPipe", valveX, pipeY, ("id", "drop"));
+        d.Hose("relay", squat ? "drop.tankDown" : "drop.down");
+        double socketY = pipeY - half;
+        d.Shelf(valveX, socketY - 2.825, 2);
+        d.Add("fixedPipe", spoutX, socketY - 2.125, ("id", "spout"));
+        d.Add("fixedPipe", decoyX, socketY - 2.125, ("id", "decoy"));
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
-        d.Add("player", playerX ?? decoyX, Ground);
+        double standX = playerX ?? decoyX;
+        d.Add("player", standX, Standing(d, standX, playerFloor));
     }
 
     /// <summary>

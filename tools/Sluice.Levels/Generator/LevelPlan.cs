@@ -20,7 +20,7 @@ public static class LevelPlan
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
         new(11, "SwapSource", d => ChainArchetypes.SwapSource(d, "acid", "iron", 0.5, -2.5, 3.5, -4.5, 10), 1033, 4.1),
-        new(12, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "acid", "iron", 0, -3, 3, 0, 400), 1016, 4.1),
+        new(12, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "acid", "iron", 0, -3, 3, 0, 600), 1016, 4.1),
         new(13, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (-2.5, 8), (0.8, 5), 5, false, [(-5, 4, 90)]), 1010, 5.3),
         new(14, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (-4.5, 10), -1, 8, 2.5, -4.5), 1012, 4.8),
         new(15, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 4, -4, 2.5, 4.5, false), 1014, 5.0),
@@ -29,7 +29,7 @@ public static class LevelPlan
         new(18, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "iron", 3.5, -6, -1), 1018, 6.7),
         new(19, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -2, 2.2, -3, "iron"), 1022, 6.4),
         new(20, "SwapSource", d => ChainArchetypes.SwapSource(d, "poison", "normal", -2.5, 0.5, -5.2, 4, 3), 1042, 3.5),
-        new(21, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "poison", "acid", "iron", -3, -4.5, 2.5, 4, 400), 1027, 4.8),
+        new(21, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "poison", "acid", "iron", -3, -4.5, 2.5, 4, 500), 1027, 4.8),
         new(22, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "poison", "normal", (2.5, 9.5), (-0.3, 4.5), 4.5, false, [(4.8, 5.2, 90)], -5), 1044, 4.5),
         new(23, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "poison", "normal", (-0.5, 9), 2.5, 5, -0.5, 5.5), 1028, 4.5),
         new(24, "AirMix", d => ChainArchetypes.AirMix(d, -1.5, 2.4, 0.6, true), 1037, 4.8),
@@ -40,9 +40,10 @@ public static class LevelPlan
         new(29, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (4.5, 10), 1, 7.5, -2.5, 4, -5.5), 1040, 4.9),
         new(30, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -4.5, 1, -3, "normal"), 1039, 6.6),
         new(31, "TriggerMix", d => ChainArchetypes.TriggerMix(d, -1, 3, 5), 1048, 4.9),
-        new(32, "TrapThenSwap", d => ChainArchetypes.TrapThenSwap(d, -3, 0, 3, (5.5, 6.5), 400), 1043, 5.6),
+        new(32, "TrapThenSwap", d => ChainArchetypes.TrapThenSwap(d, -3, 0, 3, (5.5, 6.5), 500), 1043, 5.6),
         new(33, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (4, 10), (0.8, 5.5), -5, false, [(6.9, 3, 180), (6.9, 6.5, 180)]), 1038, 7.0),
         new(34, "PurpleWalk", d => ChainArchetypes.PurpleWalk(d, 3.5, (-3.2, -6), (-6.7, -6, 0), 1.5, -6), 1047, 8.2),
+        new(35, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (3.5, 10), 0, 8.5, -3.5, 3.5, squat: true, playerFloor: -5), 1050, 4.9),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
