@@ -197,7 +197,8 @@ public static class ChainArchetypes
         d.Hose("smokeHose", "smoke.mouth");
         d.Add("fixedPipe", centreX - spread, 4.5, ("id", "spout"));
         d.Add("fixedPipe", centreX + spread, 4.5, ("id", "decoy"));
-        d.Add("fixedPipe", centreX, 0, ("id", "chimney"), ("type", "Three_Mouth"), ("angle", d.Turn(90)), ("sizeMouthUpDown", 2 * spread - 1.6),
+        // Low enough under a hanging smoke tank that its idle hose is seen to stop short of the branch.
+        d.Add("fixedPipe", centreX, smokeBelow ? 0 : -1, ("id", "chimney"), ("type", "Three_Mouth"), ("angle", d.Turn(90)), ("sizeMouthUpDown", 2 * spread - 1.6),
             ("angleMouthLeft", d.Turn(smokeBelow ? 90 : -90)), ("sizeMouthLeft", 1.0));
         d.Add("enemy", centreX - spread, Ground);
         d.Add("player", centreX + spread, Ground);

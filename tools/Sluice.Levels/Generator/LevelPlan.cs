@@ -24,7 +24,7 @@ public static class LevelPlan
         new(13, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "acid", "iron", (-2.5, 8), (0.8, 5), 5, false, [(-5, 4, 90)]), 1010, 5.3),
         new(14, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (-4.5, 10), -1, 8, 2.5, -4.5), 1012, 4.8),
         new(15, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 4, -4, 2.5, 4.5, false), 1014, 5.0),
-        new(16, "AirMix", d => ChainArchetypes.AirMix(d, 0.5, 2.2, 0.4, false), 1020, 4.9),
+        new(16, "AirMix", d => ChainArchetypes.AirMix(d, 0.5, 2.2, 0.4, false), 1020, 4.7),
         new(17, "TrapInGlass", d => ChainArchetypes.TrapInGlass(d, 0, -3, 3, -5.5, 600), 1035, 3.5),
         new(18, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "iron", 3.5, -6, -1), 1018, 6.7),
         new(19, "TwoGlassTanks", d => ChainArchetypes.TwoGlassTanks(d, -2, 2.2, -3, "iron"), 1022, 6.4),
