@@ -19,6 +19,13 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+        new(11, "ElbowUnderRoof", d => MixArchetypes.ElbowUnderRoof(d, "acid", "iron", -5), 1010, 3.4),
+        new(12, "CrossSprinkler", d => MixArchetypes.CrossSprinkler(d, "acid", "iron", 45, 3), 1011, 3.4),
+        new(13, "FittingThroughFloor", d => MixArchetypes.FittingThroughFloor(d, "poison", "normal", -1, -2.5, 2), 1012, 3.4),
+        new(14, "FakeOverRelay", d => MixArchetypes.FakeOverRelay(d, "acid", "iron", -4.5, 9, -1.5), 1013, 4.9),
+        new(15, "ElbowUnderRoof", d => MixArchetypes.ElbowUnderRoof(d, "poison", "normal", -3.6), 1015, 3.5),
+        new(16, "FittingThroughFloor", d => MixArchetypes.FittingThroughFloor(d, "acid", "iron", 1.5, 2.2, -2.6), 1017, 3.6),
+        new(17, "FakeOverRelay", d => MixArchetypes.FakeOverRelay(d, "poison", "normal", -4.8, 7, -2.2), 1019, 4.7),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

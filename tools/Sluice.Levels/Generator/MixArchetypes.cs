@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+
+namespace Sluice.Levels.Generator;
+
+/// <summary>
+/// The early-middle designs: the fittings the first levels do not use yet (the elbow, the cross, the
+/// squat tank fitting) and the fake tank, each first on its own, then mixed with the first ideas over
+/// two or three hoses.
+/// </summary>
+public static class MixArchetypes
+{
+    const double Ground = -11;
+
+    /// <summary>
+    /// The enemy stands under a low roof that pours from above cannot pass; an elbow at the roof's
+    /// height turns the hose's stream sideways, under the roof. A straight spout over the roof tempts.
+    /// </summary>
+    public static void ElbowUnderRoof(LevelDraft d, string liquid, string enemyType, double roofY)
+    {
+        d.Frame();
+        d.Add("floor", 2.9, roofY, ("size", LevelDraft.Point(9, 0.6)));
+        d.Add("goBack", 2.9, roofY + 0.5, ("size", LevelDraft.Point(9, 0.4)));
+        d.Add("liquidTank", -4.4, roofY + 4.6, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-4.4, roofY + 0.6, 2);
+        Elbow(d, "elbow", -2.6, roofY - 1.2, 90);
+        d.Add("fixedPipe", -0.6, roofY + 2.4, ("id", "spout"));
+        d.Add("enemy", 3.6, Ground, ("enemyType", enemyType));
+        d.Add("player", -5.6, Ground);
+    }
+
+    /// <summary>
+    /// A cross (a <c>Four_Mouth</c> fitting) with its branches bent down by <paramref name="spread"/>
+    /// degrees from straight down sprays both enemies at once; its foot pours onto a shelf over the
+    /// player. A plain spout over one enemy kills only that one.
+    /// </summary>
+    public static void CrossSprinkler(LevelDraft d, string liquid, string enemyType, double spread, double enemyX)
+    {
+        // Low, because a cross pours three ways at once and so runs through the droplet pool three
+        // times as fast: its streams must land within a short flight.
+        const double crossY = -5.4;
+        d.Frame();
+        d.Add("liquidTank", -2.2, crossY + 5, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-2.2, crossY + 0.8, 2);
+        d.Add("fixedPipe", -enemyX - 1.2, crossY + 0.4, ("id", "spout"));
+        d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", 180 - spread), ("angleMouthRight", spread - 180));
+        d.Shelf(0, crossY - 2.7, 2.2);
+        d.Add("enemy", -enemyX - 1.2, Ground, ("enemyType", enemyType));
+        d.Add("enemy", enemyX, Ground, ("enemyType", enemyType));
+        d.Add("player", 0, Ground);
+    }
+
+    /// <summary>
+    /// Two storeys: the tank stands over a floor that the hose cannot pass, and two squat fittings
+    /// (<c>Tank_Mouth</c>) set in that floor pour into the storey below, one over the player and one
+    /// over the enemy.
+    /// </summary>
+    public static void FittingThroughFloor(LevelDraft d, string liquid, string enemyType, double floorY, double decoyX, double fittingX)
+    {
+        d.Frame();
+        d.Add("floor", 0, floorY, ("size", LevelDraft.Point(14.75, 0.6)));
+        d.Add("goBack", 0, floorY + 0.5, ("size", LevelDraft.Point(14.75, 0.4)));
+        d.Add("liquidTank", (decoyX + fittingX) / 2, floorY + 5, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Add("fixedPipe", decoyX, floorY, ("id", "decoy"), ("type", "Tank_Mouth"));
+        d.Add("fixedPipe", fittingX, floorY, ("id", "fitting"), ("type", "Tank_Mouth"));
+        d.Add("player", decoyX, Ground);
+        d.Add("enemy", fittingX, Ground, ("enemyType", enemyType));
+    }
+
+    /// <summary>
+    /// A tank full of the right liquid stands over a pipe with a hose, and the hose reaches the spout
+    /// over the enemy; but that tank is a fake, with no mouth, and the hose stays dry. The real tank
+    /// beside it must first be led into the pipe under the fake.
+    /// </summary>
+    public static void FakeOverRelay(LevelDraft d, string liquid, string enemyType, double fakeX, double tankY, double spoutX)
+    {
+        d.Frame();
+        d.Add("fakeTank", fakeX, tankY, ("type", liquid));
+        // Its top mouth just under the fake's glass, so the pipe looks fed by it.
+        double relayY = tankY - 1.5 - 0.45 - 1.375;
+        d.Add("fixedPipe", fakeX, relayY, ("id", "relay"));
+        d.Hose("relayHose", "relay.down");
+        d.Shelf(fakeX, relayY - 4.6, 2);
+        d.Add("liquidTank", fakeX + 3.3, tankY + 1, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(fakeX + 3.3, tankY - 3.6, 2);
+        d.Add("fixedPipe", spoutX, relayY - 4.2, ("id", "spout"));
+        d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
+        d.Add("player", 4.8, Ground);
+    }
+
+    /// <summary>
+    /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
+    /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
+    /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
+    /// Turned 90° the bend takes a hose from above and sends the stream out towards +x.
+    /// </summary>
+    static void Elbow(LevelDraft d, string id, double x, double y, double angle)
+    {
+        d.Add("fixedPipe", x, y, ("id", id), ("type", "Curve_Mouth"), ("angle", d.mirrored ? Normalised(-angle - 90) : angle));
+    }
+
+    /// <summary>The socket that plays the bend's "curveRight" in the unmirrored design.</summary>
+    static string ElbowIn(LevelDraft d, string id) => id + (d.mirrored ? ".curveDown" : ".curveRight");
+
+    /// <summary>The socket that plays the bend's "curveDown" in the unmirrored design.</summary>
+    static string ElbowOut(LevelDraft d, string id) => id + (d.mirrored ? ".curveRight" : ".curveDown");
+
+    static double Normalised(double degrees) => degrees > 180 ? degrees - 360 : degrees <= -180 ? degrees + 360 : degrees;
+}
