@@ -26,6 +26,8 @@ public static class LevelPlan
         new(15, "ElbowUnderRoof", d => MixArchetypes.ElbowUnderRoof(d, "poison", "normal", -3.6), 1015, 3.5),
         new(16, "FittingThroughFloor", d => MixArchetypes.FittingThroughFloor(d, "acid", "iron", 1.5, 2.2, -2.6), 1017, 3.6),
         new(17, "FakeOverRelay", d => MixArchetypes.FakeOverRelay(d, "poison", "normal", -4.8, 7, -2.2), 1019, 4.7),
+        new(18, "SmokeMeetsWater", d => MixArchetypes.SmokeMeetsWater(d, -0.6, 9, 5), 1020, 5.2),
+        new(19, "TriggerByElbow", d => MixArchetypes.TriggerByElbow(d, "acid", "iron", "poison", "normal"), 1021, 6.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

@@ -92,6 +92,48 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// Water alone is harmless and smoke alone too: both hoses led into one tee (its branch bent up
+    /// towards the smoke tank) make poison in the pipe, which pours on the normal enemy.
+    /// </summary>
+    public static void SmokeMeetsWater(LevelDraft d, double teeX, double tanksY, double teeY)
+    {
+        d.Frame();
+        d.Add("liquidTank", teeX - 3.7, tanksY, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(teeX - 3.7, tanksY - 4.6, 2);
+        d.Add("liquidTank", teeX + 4.2, tanksY - 0.6, ("id", "smoke"), ("type", "smoke"));
+        d.Hose("smokeHose", "smoke.mouth");
+        d.Add("fixedPipe", teeX, teeY, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(-45)));
+        d.Add("enemy", teeX, Ground, ("enemyType", "normal"));
+        d.Add("player", teeX - 4.6, Ground);
+    }
+
+    /// <summary>
+    /// A closed trigger tank whose inlet faces away from the tanks: an elbow hooked onto that inlet
+    /// takes a hose from above. The water is wanted there, though the spout over the other enemy is
+    /// nearer to it; the far tank's liquid kills that enemy and reaches nothing else.
+    /// </summary>
+    public static void TriggerByElbow(LevelDraft d, string valveLiquid, string valveEnemy, string otherLiquid, string otherEnemy)
+    {
+        const double radius = 1.3, valveX = 2.6, valveY = 4.5;
+        d.Frame();
+        d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", valveLiquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180), ("radius", radius));
+        // The elbow's side socket sits on the valve's inlet; its top socket opens up.
+        Elbow(d, "elbow", valveX - radius - 1, valveY, 90);
+        d.Add("fixedPipe", valveX, valveY - radius - 1.375, ("id", "spout"));
+        d.Add("fixedPipe", -3.6, 4, ("id", "other"));
+        d.Add("liquidTank", -1.6, 9.6, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(-1.6, 5.2, 1.6);
+        d.Add("liquidTank", -5.4, 9.6, ("id", "far"), ("type", otherLiquid));
+        d.Hose("farHose", "far.mouth");
+        d.Shelf(-5.4, 5.4, 1.6);
+        d.Add("enemy", valveX, Ground, ("enemyType", valveEnemy));
+        d.Add("enemy", -3.6, Ground, ("enemyType", otherEnemy));
+        d.Add("player", 5.8, Ground);
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
