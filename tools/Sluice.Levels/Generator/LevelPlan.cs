@@ -28,6 +28,9 @@ public static class LevelPlan
         new(17, "FakeOverRelay", d => MixArchetypes.FakeOverRelay(d, "poison", "normal", -4.8, 7, -2.2), 1019, 4.7),
         new(18, "SmokeMeetsWater", d => MixArchetypes.SmokeMeetsWater(d, -0.6, 9, 5), 1020, 5.2),
         new(19, "TriggerByElbow", d => MixArchetypes.TriggerByElbow(d, "acid", "iron", "poison", "normal"), 1021, 6.1),
+        new(20, "PurpleOpensCross", d => MixArchetypes.PurpleOpensCross(d, "acid", "iron", 3), 1022, 7.6),
+        new(21, "HoseBetweenPipes", d => MixArchetypes.HoseBetweenPipes(d, "acid", "iron", 8), 1024, 5.1),
+        new(22, "CrossedThroughFloor", d => MixArchetypes.CrossedThroughFloor(d, 0.5), 1025, 6.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

@@ -134,6 +134,72 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// A low cross sprays two enemies of one kind, but one of them stands in a glass tank that turns
+    /// the stream away: purple led into the tank's pipe breaks it first.
+    /// </summary>
+    public static void PurpleOpensCross(LevelDraft d, string liquid, string enemyType, double cageX)
+    {
+        const double crossY = -5.4;
+        d.Frame();
+        d.Add("liquidTank", -2.2, crossY + 5, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-2.2, crossY + 0.8, 2);
+        d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", 135), ("angleMouthRight", -135));
+        d.Shelf(0, crossY - 2.7, 2.2);
+        var cage = d.Add("characterTank", cageX, -10.2, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
+        d.Add("liquidTank", cageX + 2.4, crossY + 1.8, ("id", "purple"), ("type", "pruple"));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(cageX + 2.4, crossY - 2, 1.6);
+        d.Add("enemy", -3, Ground, ("enemyType", enemyType));
+        d.Add("player", 0, Ground);
+    }
+
+    /// <summary>
+    /// A two-ended hose lies dry between two pipes under a dripping tank, one of them over the player.
+    /// Either end may be pulled off: the end over the player must go to the tank (the other one
+    /// would lead the liquid onto the player), and then the other end over to the spout above the enemy.
+    /// </summary>
+    public static void HoseBetweenPipes(LevelDraft d, string liquid, string enemyType, double tankY)
+    {
+        d.Frame();
+        d.Add("liquidTank", 0, tankY, ("id", "tank"), ("type", liquid));
+        // The tank's open mouth drips onto this until a hose is joined to it.
+        d.Shelf(0, tankY - 3, 1.6);
+        double sideY = tankY - 4.4, middleY = tankY - 5.7;
+        d.Add("fixedPipe", -3.2, sideY, ("id", "spout"));
+        d.Add("fixedPipe", 0, middleY, ("id", "idle"));
+        d.Shelf(0, middleY - 2, 2);
+        d.Add("fixedPipe", 3.2, sideY, ("id", "over"));
+        d.Hose("hose", "idle.up", "over.up");
+        d.Add("enemy", -3.2, Ground, ("enemyType", enemyType));
+        d.Add("player", 3.2, Ground);
+    }
+
+    /// <summary>
+    /// Acid and poison stand over a floor with three squat fittings; below it the normal enemy, the
+    /// player and the iron enemy. Each tank is nearer the fitting over the wrong enemy, and both can
+    /// reach the one over the player: the hoses must cross.
+    /// </summary>
+    public static void CrossedThroughFloor(LevelDraft d, double floorY)
+    {
+        d.Frame();
+        d.Add("floor", 0, floorY, ("size", LevelDraft.Point(14.75, 0.6)));
+        d.Add("goBack", 0, floorY + 0.5, ("size", LevelDraft.Point(14.75, 0.4)));
+        var narrow = LevelDraft.Point(1.5, 2.4);
+        d.Add("liquidTank", -1, floorY + 4.2, ("id", "acid"), ("type", "acid"), ("size", narrow));
+        d.Hose("acidHose", "acid.mouth");
+        d.Add("liquidTank", 1, floorY + 4.2, ("id", "poison"), ("type", "poison"), ("size", narrow));
+        d.Hose("poisonHose", "poison.mouth");
+        d.Add("fixedPipe", -2.1, floorY, ("id", "left"), ("type", "Tank_Mouth"));
+        d.Add("fixedPipe", 0, floorY, ("id", "middle"), ("type", "Tank_Mouth"));
+        d.Add("fixedPipe", 2.1, floorY, ("id", "right"), ("type", "Tank_Mouth"));
+        d.Add("enemy", -2.3, Ground, ("enemyType", "normal"));
+        d.Add("player", 0, Ground);
+        d.Add("enemy", 2.3, Ground, ("enemyType", "iron"));
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
