@@ -31,6 +31,10 @@ public static class LevelPlan
         new(20, "PurpleOpensCross", d => MixArchetypes.PurpleOpensCross(d, "acid", "iron", 3), 1022, 7.6),
         new(21, "HoseBetweenPipes", d => MixArchetypes.HoseBetweenPipes(d, "acid", "iron", 8), 1024, 5.1),
         new(22, "CrossedThroughFloor", d => MixArchetypes.CrossedThroughFloor(d, 0.5), 1025, 6.1),
+        new(23, "SmokeMeetsWater", d => MixArchetypes.SmokeMeetsWater(d, 0.4, 7.4, 3.2), 1027, 5.1),
+        new(24, "TriggerByElbow", d => MixArchetypes.TriggerByElbow(d, "poison", "normal", "acid", "iron"), 1028, 6.1),
+        new(25, "PurpleOpensCross", d => MixArchetypes.PurpleOpensCross(d, "poison", "normal", 3.2), 1029, 7.5),
+        new(26, "HoseBetweenPipes", d => MixArchetypes.HoseBetweenPipes(d, "poison", "normal", 5.5), 1031, 4.9),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
