@@ -35,6 +35,12 @@ public static class LevelPlan
         new(24, "TriggerByElbow", d => MixArchetypes.TriggerByElbow(d, "poison", "normal", "acid", "iron"), 1028, 6.1),
         new(25, "PurpleOpensCross", d => MixArchetypes.PurpleOpensCross(d, "poison", "normal", 3.2), 1029, 7.5),
         new(26, "HoseBetweenPipes", d => MixArchetypes.HoseBetweenPipes(d, "poison", "normal", 5.5), 1031, 4.9),
+        new(27, "TankTurnsOverCross", d => MixArchetypes.TankTurnsOverCross(d, "acid", "iron", -5), 1032, 3.1),
+        new(28, "GlassBeforeElbow", d => MixArchetypes.GlassBeforeElbow(d, "poison", "normal", -4.4), 1034, 4.7),
+        new(29, "TankTurnsOverCross", d => MixArchetypes.TankTurnsOverCross(d, "poison", "normal", -4.2), 1035, 3.2),
+        new(30, "GlassBeforeElbow", d => MixArchetypes.GlassBeforeElbow(d, "acid", "iron", -3.2), 1037, 4.8),
+        new(31, "CrossSprinkler", d => MixArchetypes.CrossSprinkler(d, "poison", "normal", 52, 3.4), 1038, 3.3),
+        new(32, "CrossedThroughFloor", d => MixArchetypes.CrossedThroughFloor(d, -1.5), 1039, 5.8),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

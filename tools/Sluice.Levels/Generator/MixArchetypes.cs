@@ -200,6 +200,48 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// A water tank sits on a low cross and wets two enemies harmlessly; the cross's third branch,
+    /// bent up, is an inlet: <paramref name="liquid"/> led into it turns the tank, and both streams
+    /// with it. The fountain the inlet throws up at first lands on the shelf under the idle hose.
+    /// </summary>
+    public static void TankTurnsOverCross(LevelDraft d, string liquid, string enemyType, double crossY)
+    {
+        d.Frame();
+        // Mirrored, the branch bent up is the right one.
+        d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", d.mirrored ? 135 : 45), ("angleMouthRight", d.mirrored ? -45 : -135));
+        // The water tank's mouth sits on the cross's top mouth.
+        d.Add("liquidTank", 0, crossY + 1.375 + 1.5, ("id", "water"), ("type", "lavie"));
+        d.Add("liquidTank", -3.6, crossY + 5.4, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-3.4, crossY + 0.6, 2.4);
+        // Nearer the tank than the inlet, and over the player.
+        d.Add("fixedPipe", -5.6, crossY + 1.4, ("id", "spout"));
+        d.Add("enemy", 0, Ground, ("enemyType", enemyType));
+        d.Add("enemy", 3.1, Ground, ("enemyType", enemyType));
+        d.Add("player", -5.6, Ground);
+    }
+
+    /// <summary>
+    /// The hose starts on the straight spout, which pours on the roof over the enemy; the elbow that
+    /// gets under the roof lies behind a strip of glass, so the drag must go round it.
+    /// </summary>
+    public static void GlassBeforeElbow(LevelDraft d, string liquid, string enemyType, double roofY)
+    {
+        d.Frame();
+        d.Add("floor", 2.9, roofY, ("size", LevelDraft.Point(9, 0.6)));
+        d.Add("goBack", 2.9, roofY + 0.5, ("size", LevelDraft.Point(9, 0.4)));
+        d.Add("liquidTank", -4.4, roofY + 4.6, ("id", "tank"), ("type", liquid));
+        d.Add("fixedPipe", -0.6, roofY + 2.4, ("id", "spout"));
+        d.Hose("hose", "tank.mouth", "spout.up");
+        d.Shelf(-4.4, roofY + 0.6, 2);
+        Elbow(d, "elbow", -2.6, roofY - 1.2, 90);
+        // A lid over the elbow, out from under the roof's edge: the free end must come in from the side.
+        d.Add("removeCheat", -2.5, roofY + 0.9, ("size", LevelDraft.Point(2.2, 0.4)));
+        d.Add("enemy", 3.6, Ground, ("enemyType", enemyType));
+        d.Add("player", -5.6, Ground);
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
