@@ -41,6 +41,8 @@ public static class LevelPlan
         new(30, "GlassBeforeElbow", d => MixArchetypes.GlassBeforeElbow(d, "acid", "iron", -3.2), 1037, 4.8),
         new(31, "CrossSprinkler", d => MixArchetypes.CrossSprinkler(d, "poison", "normal", 52, 3.4), 1038, 3.3),
         new(32, "CrossedThroughFloor", d => MixArchetypes.CrossedThroughFloor(d, -1.5), 1039, 5.8),
+        new(33, "FakeOverTee", d => MixArchetypes.FakeOverTee(d, "lavie", -1.2), 1040, 5.3),
+        new(34, "FakeOverTee", d => MixArchetypes.FakeOverTee(d, "acid", -0.8), 1041, 5.3),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

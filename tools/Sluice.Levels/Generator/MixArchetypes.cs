@@ -242,6 +242,30 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// A fake <paramref name="fakeLiquid"/> tank stands over a tee whose foot is over the normal
+    /// enemy and whose branch holds a hose that reaches a closed trigger tank of acid over the iron
+    /// enemy. Nothing comes out of the fake: poison from the real tank led into the tee pours on the
+    /// one enemy and, through the hose, opens the trigger tank over the other.
+    /// </summary>
+    public static void FakeOverTee(LevelDraft d, string fakeLiquid, double teeX)
+    {
+        d.Frame();
+        d.Add("fakeTank", teeX, 10, ("type", fakeLiquid));
+        const double teeY = 10 - 1.5 - 0.45 - 1.375;
+        d.Add("fixedPipe", teeX, teeY, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(-90)));
+        d.Hose("teeHose", "tee.left");
+        d.Shelf(teeX + 7, teeY - 4.6, 2.2);
+        d.Add("triggerTank", teeX + 4.2, teeY - 3.6, ("id", "valve"), ("type", "acid"), ("angleMouth1", 0), ("angleMouth2", 180));
+        d.Add("fixedPipe", teeX + 4.2, teeY - 3.6 - 1.3 - 1.375, ("id", "spout"));
+        d.Add("liquidTank", teeX - 3.4, 10.2, ("id", "poison"), ("type", "poison"));
+        d.Hose("poisonHose", "poison.mouth");
+        d.Shelf(teeX - 3.4, 5.6, 2);
+        d.Add("enemy", teeX, Ground, ("enemyType", "normal"));
+        d.Add("enemy", teeX + 4.2, Ground, ("enemyType", "iron"));
+        d.Add("player", teeX - 4.6, Ground);
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
