@@ -43,6 +43,8 @@ public static class LevelPlan
         new(32, "CrossedThroughFloor", d => MixArchetypes.CrossedThroughFloor(d, -1.5), 1039, 5.8),
         new(33, "FakeOverTee", d => MixArchetypes.FakeOverTee(d, "lavie", -1.2), 1040, 5.3),
         new(34, "FakeOverTee", d => MixArchetypes.FakeOverTee(d, "acid", -0.8), 1041, 5.3),
+        new(35, "CrossedOverGlass", d => MixArchetypes.CrossedOverGlass(d, 4.5), 1042, 9.7),
+        new(36, "CrossedOverGlass", d => MixArchetypes.CrossedOverGlass(d, 7), 1043, 9.8),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

@@ -232,7 +232,8 @@ public static class MixArchetypes
         d.Add("goBack", 2.9, roofY + 0.5, ("size", LevelDraft.Point(9, 0.4)));
         d.Add("liquidTank", -4.4, roofY + 4.6, ("id", "tank"), ("type", liquid));
         d.Add("fixedPipe", -0.6, roofY + 2.4, ("id", "spout"));
-        d.Hose("hose", "tank.mouth", "spout.up");
+        // Only its head moves: its tail stays on the tank.
+        d.Hose("hose", "tank.mouth", "spout.up", "One_Mouth");
         d.Shelf(-4.4, roofY + 0.6, 2);
         Elbow(d, "elbow", -2.6, roofY - 1.2, 90);
         // A lid over the elbow, out from under the roof's edge: the free end must come in from the side.
@@ -266,21 +267,42 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// Three hoses: acid and poison stand side by side, each nearer the spout over the wrong enemy,
+    /// so their hoses cross; the iron enemy under the acid's spout is in a glass tank, which purple
+    /// from a low tank beside it must break first. Curbs keep what runs off the glass from the player.
+    /// </summary>
+    public static void CrossedOverGlass(LevelDraft d, double tanksY)
+    {
+        d.Frame();
+        var narrow = LevelDraft.Point(1.4, 2.4);
+        d.Add("liquidTank", -0.8, tanksY, ("id", "acid"), ("type", "acid"), ("size", narrow));
+        d.Hose("acidHose", "acid.mouth");
+        d.Add("liquidTank", 0.8, tanksY, ("id", "poison"), ("type", "poison"), ("size", narrow));
+        d.Hose("poisonHose", "poison.mouth");
+        d.Shelf(0, tanksY - 4.4, 3);
+        d.Add("fixedPipe", -2.6, tanksY - 3.075, ("id", "left"));
+        d.Add("fixedPipe", 2.6, tanksY - 3.075, ("id", "right"));
+        var cage = d.Add("characterTank", 2.6, -10.2, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
+        d.Add("liquidTank", 5.6, -4, ("id", "purple"), ("type", "pruple"));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(5.6, -7.4, 1.6);
+        d.Add("enemy", -2.6, Ground, ("enemyType", "normal"));
+        d.Add("player", -0.2, Ground);
+        d.Add("wall", -1.3, -11, ("size", LevelDraft.Point(0.4, 2)));
+        d.Add("wall", 0.9, -11, ("size", LevelDraft.Point(0.4, 2)));
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
-    /// with its two sockets' roles swapped (see <see cref="ElbowIn"/> and <see cref="ElbowOut"/>).
-    /// Turned 90° the bend takes a hose from above and sends the stream out towards +x.
+    /// with its two sockets' roles swapped. Turned 90° the bend takes a hose from above and sends the
+    /// stream out towards +x.
     /// </summary>
     static void Elbow(LevelDraft d, string id, double x, double y, double angle)
     {
         d.Add("fixedPipe", x, y, ("id", id), ("type", "Curve_Mouth"), ("angle", d.mirrored ? Normalised(-angle - 90) : angle));
     }
-
-    /// <summary>The socket that plays the bend's "curveRight" in the unmirrored design.</summary>
-    static string ElbowIn(LevelDraft d, string id) => id + (d.mirrored ? ".curveDown" : ".curveRight");
-
-    /// <summary>The socket that plays the bend's "curveDown" in the unmirrored design.</summary>
-    static string ElbowOut(LevelDraft d, string id) => id + (d.mirrored ? ".curveRight" : ".curveDown");
 
     static double Normalised(double degrees) => degrees > 180 ? degrees - 360 : degrees <= -180 ? degrees + 360 : degrees;
 }
