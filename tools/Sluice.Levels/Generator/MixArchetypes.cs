@@ -294,6 +294,26 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// The enemy stands on a ledge halfway up the wall, under an overhang; the player stands on the
+    /// ground under the tank. Only an elbow level with the ledge throws the stream in under the
+    /// overhang; the straight spout pours on the overhang.
+    /// </summary>
+    public static void ElbowToLedge(LevelDraft d, string liquid, string enemyType, double ledgeY)
+    {
+        d.Frame();
+        d.Add("floor", 5.2, ledgeY, ("size", LevelDraft.Point(4.4, 0.6)));
+        d.Add("floor", 4.8, ledgeY + 4.2, ("size", LevelDraft.Point(5.2, 0.6)));
+        d.Add("goBack", 4.8, ledgeY + 4.7, ("size", LevelDraft.Point(5.2, 0.4)));
+        d.Add("enemy", 4.4, ledgeY + 1.3, ("enemyType", enemyType));
+        d.Add("liquidTank", -0.8, ledgeY + 7.6, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-1, ledgeY + 3.6, 1.4);
+        d.Add("fixedPipe", 2.6, ledgeY + 6.2, ("id", "spout"));
+        Elbow(d, "elbow", 0.8, ledgeY + 2.6, 90);
+        d.Add("player", -4.6, Ground);
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped. Turned 90° the bend takes a hose from above and sends the
