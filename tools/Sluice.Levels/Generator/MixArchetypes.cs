@@ -314,6 +314,29 @@ public static class MixArchetypes
     }
 
     /// <summary>
+    /// The tank is high on one side and the enemy low on the other: the liquid must be led down a
+    /// chain of two pipes, each with its hose hanging dry, into the spout over the enemy. The first
+    /// pipe's hose also reaches a spout over the player.
+    /// </summary>
+    public static void RelayChain(LevelDraft d, string liquid, string enemyType, double drop)
+    {
+        d.Frame();
+        d.Add("liquidTank", -5, 9, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(-5, 4.6, 1.6);
+        d.Add("fixedPipe", -2.2, 5.6, ("id", "first"));
+        d.Hose("firstHose", "first.down");
+        d.Shelf(-2.2, 1.4, 1.6);
+        d.Add("fixedPipe", -4.8, 1.2, ("id", "decoy"));
+        d.Add("fixedPipe", 1, 5.6 - drop, ("id", "second"));
+        d.Hose("secondHose", "second.down");
+        d.Shelf(1, 1.8 - drop - 1.2, 1.6);
+        d.Add("fixedPipe", 4.2, 2.4 - drop - 1, ("id", "spout"));
+        d.Add("enemy", 4.2, Ground, ("enemyType", enemyType));
+        d.Add("player", -4.8, Ground);
+    }
+
+    /// <summary>
     /// An elbow (a <c>Curve_Mouth</c> fitting) whose corner is at (x, y), turned by <paramref name="angle"/>
     /// degrees; a mirrored draft gets the mirror image, which is the same bend turned a further −90°
     /// with its two sockets' roles swapped. Turned 90° the bend takes a hose from above and sends the
