@@ -3,6 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
@@ -43,6 +44,8 @@ public static class GamePlayScene
         game.inGameUI = bar;
         game.startLevel = options.startLevel;
         game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        // The tutorial level waits in the scene, inactive, until a first run plays it.
+        game.tutorialController = TutorialSetup.Create(ui.node, bar, screens);
         AddRecordingControls(ui.node, game, bar);
         yield return 1f;
     }
