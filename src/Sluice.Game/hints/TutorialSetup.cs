@@ -75,7 +75,7 @@ public static class TutorialSetup
         var overlays = new Node("TutorialGuides", uiRoot).AddComponent<UIPanel>();
         overlays.depth = 20;
         controller.tut1 = Guide(overlays.node, "tut1", "Drag the hose end onto the pipe", pipe1, pipe3.upMouth);
-        controller.tut2 = Guide(overlays.node, "tut2", "Now drag this hose over the enemy", pipe2, spout.upMouth);
+        controller.tut2 = Guide(overlays.node, "tut2", "Now this hose onto that pipe", pipe2, spout.upMouth);
         return controller;
     }
 
