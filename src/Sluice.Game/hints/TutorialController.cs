@@ -38,6 +38,11 @@ public sealed class TutorialController : Component
     /// <summary>Game seconds from the end until the controller's node goes.</summary>
     public const float EndSeconds = 3f;
 
+    /// <summary>What the log says as the player is handed each stage, and at the end.</summary>
+    public const string FirstStageLog = "Tutorial: join the first hose";
+    public const string SecondStageLog = "Tutorial: join the second hose";
+    public const string PlayedLog = "Tutorial: played";
+
     public TweenAlpha? blackPurdah;
     public InGameUI? inGameUI;
     public Node? tut1;
@@ -116,6 +121,7 @@ public sealed class TutorialController : Component
 
         // The two stages, each looking at the level every tick until someone dies.
         bool secondStage = false;
+        Debug.Log(FirstStageLog);
         while (true)
         {
             if (!secondStage)
@@ -126,9 +132,14 @@ public sealed class TutorialController : Component
                 tut1?.SetActive(true);
                 tut2?.SetActive(false);
                 if (IsLocked(pipe1))
+                {
                     secondStage = true;
+                    Debug.Log(SecondStageLog);
+                }
                 else if (AnyoneDead)
+                {
                     break;
+                }
             }
             else
             {
@@ -142,6 +153,8 @@ public sealed class TutorialController : Component
                 if (AnyoneDead)
                     break;
                 secondStage = IsLocked(pipe1);
+                if (!secondStage)
+                    Debug.Log(FirstStageLog);
             }
             yield return tick;
         }
@@ -150,6 +163,7 @@ public sealed class TutorialController : Component
         tut1?.SetActive(false);
         tut2?.SetActive(false);
         DataPlayer.IsPlayTutorial = true;
+        Debug.Log(PlayedLog);
         yield return new WaitForSeconds(EndSeconds);
         node.SetActive(false);
     }

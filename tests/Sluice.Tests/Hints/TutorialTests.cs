@@ -163,6 +163,8 @@ public sealed class TutorialTests : IDisposable
         run.JoinPipe1();
         run.Game.StepSeconds(0.3f);
         Assert.True(Tutorial.tut2.activeSelf);
+        Assert.Equal(2, run.Game.Log.Count(TutorialController.FirstStageLog));
+        Assert.Equal(2, run.Game.Log.Count(TutorialController.SecondStageLog));
     }
 
     [Fact]
@@ -218,6 +220,7 @@ public sealed class TutorialTests : IDisposable
 
     void AssertTutorialEnded()
     {
+        Assert.Equal(1, run.Game.Log.Count(TutorialController.PlayedLog));
         Assert.False(run.Controller.isTut);
         Assert.False(Tutorial.tut1!.activeSelf);
         Assert.False(Tutorial.tut2!.activeSelf);
