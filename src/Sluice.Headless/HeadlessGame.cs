@@ -16,9 +16,6 @@ public sealed class HeadlessGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>The store's flag of a played tutorial.</summary>
-    public const string TutorialPlayedKey = "IsPlayTutorial";
-
     readonly IKeyValueStore previousStore;
     readonly IAudioBackend previousAudio;
 
@@ -34,10 +31,10 @@ public sealed class HeadlessGame : IDisposable
         previousStore = Prefs.Store;
         previousAudio = AudioSystem.Backend;
         Store = store ?? new MemoryKeyValueStore();
-        if (!firstRun)
-            Store.SetInt(TutorialPlayedKey, 1);
-        savedProgress?.Invoke(Store);
         Prefs.Store = Store;
+        if (!firstRun)
+            DataPlayer.IsPlayTutorial = true;
+        savedProgress?.Invoke(Store);
         Audio = new RecordingAudioBackend();
         AudioSystem.Backend = Audio;
         Runtime = GameStartup.CreateRuntime();

@@ -246,6 +246,20 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void LeftAloneTheLevelHurtsNoOneWhileTheHosesPourIntoTheirTray()
+    {
+        run.InFirstStage();
+        run.Game.StepSeconds(20f);
+        Assert.False(Tutorial.player!.isDie || Tutorial.enemy!.isDie);
+
+        // The first hose joined, the second pours into the tray, still over no one.
+        run.JoinPipe1();
+        run.Game.StepSeconds(20f);
+        Assert.False(Tutorial.player.isDie || Tutorial.enemy.isDie);
+        Assert.True(run.Controller.isTut);
+    }
+
+    [Fact]
     public void TheFirstStageAllocatesNothingFrameAfterFrame()
     {
         run.InFirstStage();
