@@ -79,7 +79,7 @@ public sealed class TutorialController : Component
             Debug.LogWarning("The tutorial has no level or no game to play it in.");
             yield break;
         }
-        // Step 0: the tutorial level comes up under the bar, out of the player's reach.
+        // The tutorial level comes up under the bar, out of the player's reach.
         tutMap.node.SetActive(true);
         game.isTut = true;
         game.currentPlayingMap = tutMap;
