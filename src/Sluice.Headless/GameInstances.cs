@@ -1,4 +1,5 @@
 using Sluice.Core;
+using Sluice.Hints;
 
 namespace Sluice.Headless;
 
@@ -9,6 +10,7 @@ public static class GameInstances
     public static void Forget()
     {
         Game.Instance = null;
+        TutorialController.Instance = null;
         SingletonStatics.ResetAll();
     }
 }

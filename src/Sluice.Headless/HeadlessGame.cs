@@ -21,7 +21,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="savedProgress">Values already in the store when the game starts.</param>
     /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
-    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null)
+    /// <param name="firstRun">Start as a fresh installation, with the tutorial still to play; otherwise the
+    /// store says the tutorial was played (unless <paramref name="savedProgress"/> says otherwise).</param>
+    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null, bool firstRun = false)
     {
         // Whatever ran before in this process (a bare scene quitting with a camera or a pool in it)
         // must not leave its instances or its quitting state to this run.
@@ -29,8 +31,10 @@ public sealed class HeadlessGame : IDisposable
         previousStore = Prefs.Store;
         previousAudio = AudioSystem.Backend;
         Store = store ?? new MemoryKeyValueStore();
-        savedProgress?.Invoke(Store);
         Prefs.Store = Store;
+        if (!firstRun)
+            DataPlayer.IsPlayTutorial = true;
+        savedProgress?.Invoke(Store);
         Audio = new RecordingAudioBackend();
         AudioSystem.Backend = Audio;
         Runtime = GameStartup.CreateRuntime();

@@ -86,6 +86,9 @@ public sealed class Game : Component
     /// <summary>The in-game bar.</summary>
     public InGameUI? inGameUI;
 
+    /// <summary>The first-run tutorial, when the scene has one.</summary>
+    public TutorialController? tutorialController;
+
     /// <summary>Cameras and a full-view mesh framed by <see cref="SetCamPos"/>; the scene's camera
     /// controller frames its own.</summary>
     public Camera? mainCamera;
@@ -136,9 +139,18 @@ public sealed class Game : Component
             Application.ShowNotice("The level list could not be read. " + listError);
         if (startLevel is { } level)
             LoadMap(level);
-        else
+        else if (DataPlayer.IsPlayTutorial || !tutorialController.Exists())
             uiController?.mainMenuUI?.Show();
+        else
+            tutorialController.StartTutorial();
     }
+
+    /// <summary>The level the end screen's next button leads to: after the tutorial the first level
+    /// proper, which the player then plays unguided; otherwise the one after the level just played.</summary>
+    public int NextMapOrder
+        => tutorialController.Exists() && currentPlayingMap is not null && currentPlayingMap == tutorialController.tutMap
+            ? currentPlayingMapOrder
+            : currentPlayingMapOrder + 1;
 
     /// <summary>Frames this controller's own cameras and mesh by the camera controller's rule.</summary>
     public void SetCamPos()

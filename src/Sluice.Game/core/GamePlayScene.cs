@@ -48,6 +48,8 @@ public static class GamePlayScene
         game.startLevel = options.startLevel;
         game.levelLibrary = levels;
         HintController.Create(ui.node, camera);
+        // The tutorial level waits in the scene, inactive, until a first run plays it.
+        game.tutorialController = TutorialSetup.Create(ui.node, bar, screens);
         AddRecordingControls(ui.node, game, bar);
         yield return 1f;
     }

@@ -323,9 +323,10 @@ public sealed class EndGameUI : GameUI
         var game = Game.Instance;
         if (game is null)
             return;
-        if (game.currentPlayingMapOrder < DataPlayer.MaxLevel)
+        int next = game.NextMapOrder;
+        if (next <= DataPlayer.MaxLevel)
         {
-            game.LoadMap(game.currentPlayingMapOrder + 1);
+            game.LoadMap(next);
             return;
         }
         selectLevelUI?.Show();

@@ -12,9 +12,9 @@ public sealed class GameStartupTests : IDisposable
 
     public void Dispose() => headless?.Dispose();
 
-    Game Boot(bool recordVideo)
+    Game Boot(bool recordVideo, bool firstRun = false)
     {
-        headless = new HeadlessGame(new GameOptions { recordVideo = recordVideo }).UntilLoaded();
+        headless = new HeadlessGame(new GameOptions { recordVideo = recordVideo }, firstRun: firstRun).UntilLoaded();
         return Assert.IsType<Game>(Game.Instance);
     }
 
@@ -23,14 +23,16 @@ public sealed class GameStartupTests : IDisposable
     [InlineData(true, 150, true, 0.3f)]
     public void StartUpUnlocksLevelsAndAppliesTheRecordingMode(bool recordVideo, int unlockedUpTo, bool tutorialSkipped, float health)
     {
-        var game = Boot(recordVideo);
+        var game = Boot(recordVideo, firstRun: true);
         for (int level = 1; level <= 151; level++)
             Assert.Equal(level <= unlockedUpTo, DataPlayer.IsUnlockedLevel(level));
         Assert.Equal(tutorialSkipped, DataPlayer.IsPlayTutorial);
         Assert.Equal(health, game.healthMultiplier);
         Assert.Equal(!recordVideo, game.isStateOn);
         Assert.Equal(60, Application.targetFrameRate);
-        Assert.True(game.uiController!.mainMenuUI!.panel!.node.activeSelf);
+        // A first run plays the tutorial instead of the menu, unless the recording mode skips it.
+        Assert.Equal(tutorialSkipped, game.uiController!.mainMenuUI!.panel!.node.activeSelf);
+        Assert.Equal(!tutorialSkipped, game.isTut);
         Assert.Equal(recordVideo, game.btn_ChangeState!.activeSelf);
         Assert.Equal(!recordVideo, game.inGameUI!.topStrip!.activeSelf);
     }

@@ -42,7 +42,7 @@ public sealed class MenuLoopTests : IDisposable
         Integration.LevelFolder.Write(levels,
             ("level_001", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 1")),
             ("level_002", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 2")));
-        var data = temp.File("data");
+        var data = PlayedBefore.Seed(temp.File("data"));
         using (var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--levels", levels, "--window", "540x960"))
         {
             game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));

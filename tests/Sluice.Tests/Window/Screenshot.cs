@@ -67,6 +67,9 @@ public sealed class Screenshot
 
     public static bool IsAcidGreen((byte r, byte g, byte b) p) => p.g > 170 && p.g > p.r + 60 && p.b < 110;
 
+    /// <summary>The dark magenta of poison.</summary>
+    public static bool IsPoison((byte r, byte g, byte b) p) => p.r > 90 && p.g < 60 && p.b > 60 && p.r > p.b;
+
     /// <summary>The warm orange of a flexible pipe's tube and ends.</summary>
     public static bool IsHose((byte r, byte g, byte b) p) => p.r > 170 && p.g is > 80 and < 210 && p.b < 110 && p.r > p.g + 30;
 }

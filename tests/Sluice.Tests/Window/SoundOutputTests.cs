@@ -21,7 +21,7 @@ public sealed class SoundOutputTests : IDisposable
     public void TheTitleIsHeardWithItsMusicExactlyWhenMusicIsOn(int music, bool heard)
     {
         Skip.If(display.Display is null, display.Unavailable);
-        using (var store = SqliteKeyValueStore.Open(Path.Combine(temp.Path, SqliteKeyValueStore.FileName)))
+        using (var store = SqliteKeyValueStore.Open(Path.Combine(PlayedBefore.Seed(temp.Path), SqliteKeyValueStore.FileName)))
             store.SetInt("Music", music);
         var capture = new WaveCapture(temp.Path);
 

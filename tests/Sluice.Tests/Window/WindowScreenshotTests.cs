@@ -15,6 +15,7 @@ public sealed class WindowScreenshotTests : IDisposable
     const int LoadingTop = 462, LoadingBottom = 500;
     const int ValveTop = 330, ValveBottom = 540;
     const int HeaderTop = 30, HeaderBottom = 85;
+    const int TankTop = 125, TankBottom = 215;
 
     // The menu fades in for half a second once the game has loaded.
     const string MenuShownFrames = "90";
@@ -49,7 +50,7 @@ public sealed class WindowScreenshotTests : IDisposable
     [SkippableFact]
     public void TheMainMenuReplacesTheLoadingTextWithItsTitleFrontierAndValve()
     {
-        var shot = Shoot(temp.Path);
+        var shot = Shoot(PlayedBefore.Seed(temp.Path));
 
         Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title");
         // "Level: 1/150" in light blue under the title.
@@ -72,7 +73,8 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shot = Shoot(Path.Combine(blocker, "sluice"), "--frames", MenuShownFrames);
 
-        AssertBannerOverTheTitle(shot);
+        // Nothing could be kept, so this is a first run: the tutorial level comes up under the banner.
+        AssertBannerOverTheTutorial(shot);
     }
 
     [SkippableFact]
@@ -84,7 +86,8 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shot = Shoot(temp.Path, "--frames", MenuShownFrames);
 
-        AssertBannerOverTheTitle(shot);
+        // The fresh store that replaces it has never seen the tutorial.
+        AssertBannerOverTheTutorial(shot);
         var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
         Assert.Equal(garbage, File.ReadAllBytes(kept));
     }
@@ -143,10 +146,12 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Contains("level_001.json: $: the file is not valid JSON", File.ReadAllText(Path.Combine(temp.Path, "sluice.log")));
     }
 
-    static void AssertBannerOverTheTitle(Screenshot shot)
+    static void AssertBannerOverTheTutorial(Screenshot shot)
     {
         AssertBanner(shot);
-        Assert.True(shot.Count(TitleTop, TitleBottom, Screenshot.IsWhiteText) > 2000, "no title under the banner");
+        // The tutorial level's poison tank, up on the left.
+        int poison = shot.Count(95, 170, TankTop, TankBottom, Screenshot.IsPoison);
+        Assert.True(poison > 2000, "poison tank pixels under the banner: " + poison);
     }
 
     static void AssertBanner(Screenshot shot)

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sluice.Engine.Storage;
+using Sluice.Hints;
+using Sluice.Tests.Storage;
+using Xunit;
+
+namespace Sluice.Tests.Window;
+
+/// <summary>A fresh installation played in the real window with a real mouse: the tutorial's two hoses,
+/// its won level, the end screen's next into level 1 proper, and the tutorial remembered.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FirstRunPlayTests : IDisposable
+{
+    // The end screen's next button in a 540 × 960 view.
+    static readonly Vector2 Next = new(395f, 688f);
+
+    readonly XvfbDisplay display;
+    readonly TempDirectory temp = new();
+
+    public FirstRunPlayTests(XvfbDisplay display) => this.display = display;
+
+    public void Dispose() => temp.Dispose();
+
+    static Vector2 View(float x, float y)
+    {
+        var (column, row) = Screenshot.ViewPixel(x, y);
+        return new Vector2(column, row);
+    }
+
+    [SkippableFact]
+    public void AFirstRunPlaysTheTutorialAndThenTheGame()
+    {
+        Skip.If(display.Display is null, display.Unavailable);
+        Skip.If(Xdotool.Path is null, "xdotool is not installed");
+        var data = temp.File("data");
+        using (var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--window", "540x960"))
+        {
+            game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));
+            var mouse = Xdotool.ForWindow(display.Display, "Sluice");
+            // The fly-over keeps the level out of reach for ten seconds.
+            game.WaitForOutput(TutorialController.FirstStageLog, TimeSpan.FromSeconds(60));
+            Until(game, () => game.CountOutput(TutorialController.SecondStageLog) == 1,
+                () => mouse.Drag(View(-4f, 6f), View(-2.5f, 7.2f), View(-1f, 7.875f)), "the first hose joined");
+            Until(game, () => game.CountOutput(TutorialController.PlayedLog) == 1,
+                () => mouse.Drag(View(-1f, 3.625f), View(0.5f, 4.4f), View(2f, 4.875f)), "the second hose kills the enemy");
+            Until(game, () => game.CountOutput("level_load_001") == 1, () => mouse.Click(Next), "next after the tutorial loads level 1");
+        }
+
+        using var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName));
+        Assert.Equal(1, store.GetInt("IsPlayTutorial", 0));
+        Assert.Equal(1, store.GetInt("IsCompletedLevel1", 0));
+    }
+
+    // Does the step every two seconds until the game shows it worked, for at most 90 s.
+    static void Until(GameProcess.Running game, Func<bool> done, Action step, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.False(game.HasExited, "the game quit before: " + what);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "timed out: " + what);
+            step();
+            Thread.Sleep(2000);
+        }
+    }
+}
