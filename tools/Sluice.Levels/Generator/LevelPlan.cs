@@ -19,6 +19,12 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+        new(11, "BrewTheTank", d => ExpertArchetypes.BrewTheTank(d, -2, 5, 2.5, 2.5), 1100, 6.7),
+        new(12, "TriggerSideways", d => ExpertArchetypes.TriggerSideways(d, -7, -1, 2.5, -5, -5, 5), 1101, 17.2),
+        new(13, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, -5, 3, 0), 1102, 8.7),
+        new(14, "CarryTheTail", d => ExpertArchetypes.CarryTheTail(d, -3, 2, 5, -0.5), 1103, 6.3),
+        new(15, "SafeUnderGlass", d => ExpertArchetypes.SafeUnderGlass(d, -1, -5, 4), 1104, 5.7),
+        new(16, "ThroughTheGlass", d => ExpertArchetypes.ThroughTheGlass(d, "acid", "iron", -2, 3, 2.6, 0.2), 1105, 4.6),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
