@@ -18,73 +18,76 @@ public static class ExpertArchetypes
     /// normal enemy shrugs off. The acid is wanted elsewhere: on the iron enemy, past a spout over
     /// the player.
     /// </summary>
-    public static void BrewTheTank(LevelDraft d, double waterX, double ironX, double playerX, double decoyX)
+    public static void BrewTheTank(LevelDraft d, double waterX, double rigY, double ironX, double playerX, double decoyX)
     {
         d.Frame();
-        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", waterX, 7.125, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
-        d.Add("liquidTank", waterX - 3, 10, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Add("liquidTank", waterX, rigY, ("id", "water"), ("type", "lavie"));
+        d.Add("fixedPipe", waterX, rigY - 2.875, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
+        d.Add("liquidTank", waterX - 3, rigY, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("smokeHose", "smoke.mouth");
-        d.Add("liquidTank", waterX + 3, 10, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Add("liquidTank", waterX + 3, rigY, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("acidHose", "acid.mouth");
-        d.Shelf(waterX + 3, 4.5, 2);
-        d.Add("fixedPipe", ironX, 7.2, ("id", "spout"));
-        d.Add("fixedPipe", decoyX, 7.2, ("id", "decoy"));
+        d.Shelf(waterX + 3, rigY - 5.5, 2);
+        d.Add("fixedPipe", ironX, rigY - 2.8, ("id", "spout"));
+        d.Add("fixedPipe", decoyX, rigY - 2.8, ("id", "decoy"));
         d.Add("enemy", waterX, Ground, ("enemyType", "normal"));
         d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
         d.Add("player", playerX, Ground);
     }
 
     /// <summary>
-    /// A trigger tank of acid low in the room, open up to both sides, with a water hose above it: the
-    /// side fed with water stays shut and the other lets the acid fly. Fed on the side of the iron
-    /// enemy, the acid lands on the player; the side to feed is the player's own. A normal enemy
-    /// needs the poison tank's spout, and a second spout over the player is nearer that tank.
+    /// A trigger tank low in the room, open on both sides, with a water hose above it: the side fed
+    /// with water stays shut and the other lets <paramref name="released"/> fly. Fed on the side of
+    /// the enemy it kills, the stream lands on the player; the side to feed is the player's own. The
+    /// other enemy needs the second tank's spout, and a second spout over the player is nearer that
+    /// tank.
     /// </summary>
-    public static void TriggerSideways(LevelDraft d, double valveY, double poisonX, double normalX, double decoyX, double playerX, double ironX)
+    public static void TriggerSideways(LevelDraft d, string released, double valveY, double tankX, double spoutX, double decoyX, double playerX, double targetX)
     {
         d.Frame();
+        string target = Victim(released);
         d.Add("liquidTank", 0, valveY + 4.9, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(2, 2.6)));
         d.Hose("waterHose", "water.mouth");
         d.Shelf(0, valveY + 1.55, 0.8);
-        d.Add("triggerTank", 0, valveY, ("id", "valve"), ("type", "acid"), ("angleMouth1", -90), ("angleMouth2", 90));
-        d.Add("liquidTank", poisonX, 10, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.8, 2.4)));
-        d.Hose("poisonHose", "poison.mouth");
-        d.Shelf(poisonX, 5, 2);
-        d.Add("fixedPipe", normalX, 7.2, ("id", "spout"));
+        d.Add("triggerTank", 0, valveY, ("id", "valve"), ("type", released), ("angleMouth1", -90), ("angleMouth2", 90));
+        d.Add("liquidTank", tankX, 10, ("id", "second"), ("type", Kills(Other(target))), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("secondHose", "second.mouth");
+        d.Shelf(tankX, 5, 2);
+        d.Add("fixedPipe", spoutX, 7.2, ("id", "spout"));
         d.Add("fixedPipe", decoyX, 7.2, ("id", "decoy"));
-        d.Add("enemy", normalX, Ground, ("enemyType", "normal"));
-        d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
+        d.Add("enemy", spoutX, Ground, ("enemyType", Other(target)));
+        d.Add("enemy", targetX, Ground, ("enemyType", target));
         d.Add("player", playerX, Ground);
     }
 
     /// <summary>
-    /// An iron enemy in glass and a normal one outside. Purple breaks the glass and acid then kills
-    /// inside; poison kills outside, through a tee whose side the purple hose also reaches: purple
-    /// let into the poison turns that tank purple for good. An acid spout over the player waits
-    /// as near the acid tank as the cage's.
+    /// An enemy of <paramref name="caged"/> kind in glass and one of the other kind outside. Purple
+    /// breaks the glass and the liquid that kills the caged one then does; the outside one dies of
+    /// its own liquid, through a tee whose side the purple hose also reaches: purple let into that
+    /// liquid turns its tank purple for good. A spout over the player waits as near the first tank
+    /// as the cage's.
     /// </summary>
-    public static void CageAndTee(LevelDraft d, double cageX, double normalX, double playerX)
+    public static void CageAndTee(LevelDraft d, string caged, double cageX, double freeX, double playerX, double purpleDx)
     {
         d.Frame();
-        double side = Math.Sign(normalX - cageX);
-        double acidX = (cageX + playerX) / 2;
-        d.Add("liquidTank", acidX, 7, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
-        d.Hose("acidHose", "acid.mouth");
-        d.Shelf(acidX, 2.5, 1.6);
+        double side = Math.Sign(freeX - cageX);
+        double firstX = (cageX + playerX) / 2;
+        d.Add("liquidTank", firstX, 7, ("id", "first"), ("type", Kills(caged)), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("firstHose", "first.mouth");
+        d.Shelf(firstX, 2.5, 1.6);
         d.Add("fixedPipe", cageX, 2.2, ("id", "drop"));
         d.Add("fixedPipe", playerX, 2.2, ("id", "decoy"));
-        double purpleX = cageX + 2.8 * side;
+        double purpleX = cageX + purpleDx * side;
         d.Add("liquidTank", purpleX, -3.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(purpleX, -11.75, 1.6);
-        d.Add("fixedPipe", normalX, -5.2, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", 90 * side), ("sizeMouthLeft", 1));
-        d.Add("liquidTank", normalX + 1.3 * side, -0.5, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.4, 2.4)));
-        d.Hose("poisonHose", "poison.mouth");
-        d.Shelf(normalX + 1.4 * side, -4.6, 1.1);
-        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        d.Add("fixedPipe", freeX, -5.2, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", 90 * side), ("sizeMouthLeft", 1));
+        d.Add("liquidTank", freeX + 1.3 * side, -0.5, ("id", "second"), ("type", Kills(Other(caged))), ("size", LevelDraft.Point(1.4, 2.4)));
+        d.Hose("secondHose", "second.mouth");
+        d.Shelf(freeX + 1.4 * side, -4.6, 1.1);
+        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", caged));
         cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
-        d.Add("enemy", normalX, Ground, ("enemyType", "normal"));
+        d.Add("enemy", freeX, Ground, ("enemyType", Other(caged)));
         d.Add("player", playerX, Ground);
     }
 
@@ -113,51 +116,55 @@ public static class ExpertArchetypes
     }
 
     /// <summary>
-    /// A hose joined at start carries water from its tank to the spout over the normal enemy; the
-    /// poison tank beside the spout has no hose and pours onto a shelf. The fix is to keep the head and carry the tail over
-    /// to the poison. An acid hose for the iron enemy has a nearer spout over the player.
+    /// A hose joined at start carries water from its tank to the spout over an enemy; the tank of
+    /// <paramref name="carried"/> beside the spout has no hose and pours onto a shelf. The fix is to
+    /// keep the head and carry the tail over. A hose of the other deadly liquid, for the other enemy,
+    /// has a nearer spout over the player.
     /// </summary>
-    public static void CarryTheTail(LevelDraft d, double spoutX, double acidX, double ironX, double playerX)
+    public static void CarryTheTail(LevelDraft d, string carried, double spoutX, double lowY, double tankX, double otherX, double playerX)
     {
         d.Frame();
+        string victim = Victim(carried);
         d.Add("liquidTank", spoutX - 2.6, 10, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(1.8, 2.4)));
-        d.Add("liquidTank", spoutX + 2.6, 10, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Add("liquidTank", spoutX + 2.6, 10, ("id", "carried"), ("type", carried), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Add("fixedPipe", spoutX, 6.6, ("id", "spout"));
         d.Hose("carrier", "water.mouth", "spout.up");
         d.Shelf(spoutX + 2.6, 6.6, 1.6);
         d.Shelf(spoutX - 2.6, 6.6, 1.6);
-        d.Add("liquidTank", acidX, 1, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
-        d.Hose("acidHose", "acid.mouth");
-        d.Shelf(acidX, -3.8, 1.6);
-        d.Add("fixedPipe", ironX, -2.8, ("id", "ironSpout"));
-        d.Add("fixedPipe", playerX, -2.8, ("id", "decoy"));
-        d.Add("enemy", spoutX, Ground, ("enemyType", "normal"));
-        d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
+        d.Add("liquidTank", tankX, lowY, ("id", "other"), ("type", Kills(Other(victim))), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("otherHose", "other.mouth");
+        d.Shelf(tankX, lowY - 4.8, 1.6);
+        d.Add("fixedPipe", otherX, lowY - 3.8, ("id", "otherSpout"));
+        d.Add("fixedPipe", playerX, lowY - 3.8, ("id", "decoy"));
+        d.Add("enemy", spoutX, Ground, ("enemyType", victim));
+        d.Add("enemy", otherX, Ground, ("enemyType", Other(victim)));
         d.Add("player", playerX, Ground);
     }
 
     /// <summary>
-    /// The player stands safe in glass under a poison hose joined at start, which pours on the roof.
-    /// The poison is wanted over the normal enemy, the acid over the iron one; the acid hose also
-    /// reaches the pipe into the player's glass, which would be the end of the player.
+    /// The player stands safe in glass under a hose of <paramref name="over"/> joined at start, which
+    /// pours on the roof. That liquid is wanted over the enemy it kills, the other deadly liquid over
+    /// the other enemy; the second hose also reaches the pipe into the player's glass, which would
+    /// be the end of the player.
     /// </summary>
-    public static void SafeUnderGlass(LevelDraft d, double playerX, double ironX, double normalX)
+    public static void SafeUnderGlass(LevelDraft d, string over, double playerX, double lowX, double highX)
     {
         PittedFrame(d, playerX - 2, playerX + 2);
-        double side = Math.Sign(normalX - playerX);
-        d.Add("liquidTank", playerX + 1.4 * side, 9, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.8, 2.4)));
-        d.Add("fixedPipe", playerX, 4.6, ("id", "over"));
-        d.Add("fixedPipe", normalX, 4.6, ("id", "normalSpout"));
-        d.Hose("poisonHose", "poison.mouth", "over.up");
-        double acidX = (playerX + ironX) / 2;
-        d.Add("liquidTank", acidX, -3, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
-        d.Hose("acidHose", "acid.mouth");
-        d.Shelf(acidX, -6.6, 1.4);
-        d.Add("fixedPipe", ironX, -5.6, ("id", "ironSpout"));
-        var glass = d.Add("characterTank", playerX, -10.2, ("id", "glass"), ("tankType", "player"));
+        double side = Math.Sign(highX - playerX);
+        string high = Victim(over);
+        d.Add("liquidTank", playerX + 1.4 * side, 9, ("id", "over"), ("type", over), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Add("fixedPipe", playerX, 4.6, ("id", "roof"));
+        d.Add("fixedPipe", highX, 4.6, ("id", "highSpout"));
+        d.Hose("overHose", "over.mouth", "roof.up");
+        double lowTankX = (playerX + lowX) / 2;
+        d.Add("liquidTank", lowTankX, -3, ("id", "low"), ("type", Kills(Other(high))), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("lowHose", "low.mouth");
+        d.Shelf(lowTankX, -6.6, 1.4);
+        d.Add("fixedPipe", lowX, -5.6, ("id", "lowSpout"));
+        var glass = d.Add("characterTank", playerX, TankGround, ("id", "glass"), ("tankType", "player"));
         glass["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
-        d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
-        d.Add("enemy", normalX, Ground, ("enemyType", "normal"));
+        d.Add("enemy", lowX, Ground, ("enemyType", Other(high)));
+        d.Add("enemy", highX, Ground, ("enemyType", high));
     }
 
     /// <summary>
@@ -181,6 +188,14 @@ public static class ExpertArchetypes
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
         d.Add("player", playerX, Ground);
     }
+
+    /// <summary>The liquid that kills an enemy of <paramref name="kind"/>.</summary>
+    static string Kills(string kind) => kind == "iron" ? "acid" : "poison";
+
+    /// <summary>The kind of enemy <paramref name="liquid"/> kills.</summary>
+    static string Victim(string liquid) => liquid == "acid" ? "iron" : "normal";
+
+    static string Other(string kind) => kind == "iron" ? "normal" : "iron";
 
     /// <summary>The walls and a floor cut by drains at <paramref name="gaps"/> (x of each gap's middle,
     /// ascending): what splashes off one character's stretch of floor is taken away before it rolls

@@ -19,12 +19,18 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
-        new(11, "BrewTheTank", d => ExpertArchetypes.BrewTheTank(d, -2, 5, 2.5, 2.5), 1100, 6.7),
-        new(12, "TriggerSideways", d => ExpertArchetypes.TriggerSideways(d, -7, -1, 2.5, -5, -5, 5), 1101, 17.2),
-        new(13, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, -5, 3, 0), 1102, 8.7),
-        new(14, "CarryTheTail", d => ExpertArchetypes.CarryTheTail(d, -3, 2, 5, -0.5), 1103, 6.3),
-        new(15, "SafeUnderGlass", d => ExpertArchetypes.SafeUnderGlass(d, -1, -5, 4), 1104, 5.7),
+        new(11, "BrewTheTank", d => ExpertArchetypes.BrewTheTank(d, -2, 10, 5, 2.5, 2.5), 1100, 6.7),
+        new(12, "TriggerSideways", d => ExpertArchetypes.TriggerSideways(d, "acid", -7, -1, -2.5, -5, -5.4, 5.4), 1101, 6.1),
+        new(13, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "iron", -5, 3, 0, 2.8), 1102, 8.8),
+        new(14, "CarryTheTail", d => ExpertArchetypes.CarryTheTail(d, "poison", -3, 1, 2, 5, -0.5), 1103, 6.3),
+        new(15, "SafeUnderGlass", d => ExpertArchetypes.SafeUnderGlass(d, "poison", -1, -5, 4), 1104, 5.7),
         new(16, "ThroughTheGlass", d => ExpertArchetypes.ThroughTheGlass(d, "acid", "iron", -2, 3, 2.6, 0.2), 1105, 4.6),
+        new(17, "BrewTheTank", d => ExpertArchetypes.BrewTheTank(d, -1, 4, 5.6, 3.6, 3.6), 1107, 5.8),
+        new(18, "TriggerSideways", d => ExpertArchetypes.TriggerSideways(d, "poison", -6, 1.5, -2, 5, 5.5, -5.5), 1108, 6.5),
+        new(19, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "normal", 5, -2.5, -0.5, 2.6), 1110, 8.8),
+        new(20, "CarryTheTail", d => ExpertArchetypes.CarryTheTail(d, "acid", 3.5, -1, -3, -5.5, -1), 1112, 5.9),
+        new(21, "SafeUnderGlass", d => ExpertArchetypes.SafeUnderGlass(d, "acid", 1.5, 5.5, -2.8), 1113, 5.6),
+        new(22, "ThroughTheGlass", d => ExpertArchetypes.ThroughTheGlass(d, "poison", "normal", 1, -2, 5.2, 3), 1114, 4.0),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
