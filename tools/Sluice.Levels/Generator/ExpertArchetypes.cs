@@ -92,6 +92,63 @@ public static class ExpertArchetypes
     }
 
     /// <summary>
+    /// Three hoses, three jobs. An iron enemy in glass needs purple, then acid; a normal enemy
+    /// under a water tank's cross needs smoke brewed into the water. The acid hose reaches three
+    /// places: the spout over the glass, the cross (acid in the water spoils the brew for good) and
+    /// a spout over the player.
+    /// </summary>
+    public static void GrandMix(LevelDraft d, double cageX, double acidX, double waterX, double playerX)
+    {
+        d.Frame();
+        double side = Math.Sign(waterX - cageX);
+        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
+        d.Add("liquidTank", acidX, 8.5, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("acidHose", "acid.mouth");
+        d.Shelf(acidX, 5, 1.4);
+        d.Add("fixedPipe", cageX + 0.5 * side, 4.5, ("id", "drop"));
+        d.Add("fixedPipe", playerX, 3, ("id", "decoy"));
+        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
+        d.Add("fixedPipe", waterX, 7.125, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
+        d.Add("liquidTank", waterX + 3 * side, 10, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("smokeHose", "smoke.mouth");
+        double purpleX = cageX + 3 * side;
+        d.Add("liquidTank", purpleX, -3.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(purpleX, -11.75, 1.4);
+        d.Add("enemy", waterX, Ground, ("enemyType", "normal"));
+        d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
+    /// A closed trigger tank of water over the normal enemy, its stream crossing a smoking chimney
+    /// on the way down: any liquid fed into its top lets the water out, and the smoke turns it to
+    /// poison. The acid hose reaches the trigger too, but the acid is wanted on the iron enemy;
+    /// the water hose, which looks useless, is the one to feed it with. A spout over the player
+    /// waits beside the acid.
+    /// </summary>
+    public static void TriggerThroughSmoke(LevelDraft d, double valveX, double chimneyY, double acidX, double ironX, double playerX)
+    {
+        d.Frame();
+        double side = Math.Sign(acidX - valveX);
+        d.Add("liquidTank", valveX - 3 * side, 10, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(valveX - 3 * side, 5.8, 1.6);
+        d.Add("triggerTank", valveX, 5.5, ("id", "valve"), ("type", "lavie"), ("angleMouth1", 0), ("angleMouth2", 180));
+        d.Add("fixedPipe", valveX, 2.825, ("id", "spout"));
+        d.Add("mouth", valveX + 2 * side, chimneyY, ("id", "chimney"), ("angle", side > 0 == !d.mirrored ? 180 : 0), ("mouth", new JsonObject { ["source"] = "smoke", ["canConnect"] = false }));
+        d.Add("wall", valveX + 3.2 * side, chimneyY, ("size", LevelDraft.Point(2, 0.6)));
+        d.Add("liquidTank", acidX, 10, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("acidHose", "acid.mouth");
+        d.Shelf(acidX, 5.8, 1.6);
+        d.Add("fixedPipe", ironX, 7.2, ("id", "ironSpout"));
+        d.Add("fixedPipe", playerX, 4.6, ("id", "decoy"));
+        d.Add("enemy", valveX, Ground, ("enemyType", "normal"));
+        d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
+        d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
     /// Two tanks between two bends that throw their streams across the room, one above the other so
     /// that they do not meet: each bend's stream lands on the far side, over the player standing in
     /// the middle. Each liquid must go to the bend on the side away from the enemy it kills; joining
@@ -163,6 +220,8 @@ public static class ExpertArchetypes
         d.Add("fixedPipe", lowX, -5.6, ("id", "lowSpout"));
         var glass = d.Add("characterTank", playerX, TankGround, ("id", "glass"), ("tankType", "player"));
         glass["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
+        // What pours on the roof drains there instead of splashing onto the enemies beside it.
+        d.Add("goBack", playerX, TankGround + 2, ("size", LevelDraft.Point(3, 0.5)));
         d.Add("enemy", lowX, Ground, ("enemyType", Other(high)));
         d.Add("enemy", highX, Ground, ("enemyType", high));
     }
