@@ -92,31 +92,36 @@ public static class ExpertArchetypes
     }
 
     /// <summary>
-    /// Three hoses, three jobs. An iron enemy in glass needs purple, then acid; a normal enemy
-    /// under a water tank's cross needs smoke brewed into the water. The acid hose reaches three
-    /// places: the spout over the glass, the cross (acid in the water spoils the brew for good) and
-    /// a spout over the player.
+    /// Three hoses, three jobs. An enemy of <paramref name="caged"/> kind in glass needs purple, then
+    /// the liquid that kills it; the other enemy, under a water tank's cross, needs its own liquid
+    /// brewed into the water (smoke for poison, acid poured in). The first hose reaches three
+    /// places: the spout over the glass, the cross (acid let into water brewing poison spoils it for
+    /// good) and a spout over the player.
     /// </summary>
-    public static void GrandMix(LevelDraft d, double cageX, double acidX, double waterX, double playerX)
+    public static void GrandMix(LevelDraft d, string caged, double cageX, double firstX, double waterX, double playerX)
     {
         d.Frame();
         double side = Math.Sign(waterX - cageX);
-        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", "iron"));
+        string brewed = Kills(Other(caged));
+        var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", caged));
         cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", "g1")));
-        d.Add("liquidTank", acidX, 8.5, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
-        d.Hose("acidHose", "acid.mouth");
-        d.Shelf(acidX, 5, 1.4);
+        d.Add("liquidTank", firstX, 8.5, ("id", "first"), ("type", Kills(caged)), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("firstHose", "first.mouth");
+        d.Shelf(firstX, 5, 1.4);
         d.Add("fixedPipe", cageX + 0.5 * side, 4.5, ("id", "drop"));
         d.Add("fixedPipe", playerX, 3, ("id", "decoy"));
         d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
         d.Add("fixedPipe", waterX, 7.125, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
-        d.Add("liquidTank", waterX + 3 * side, 10, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.6, 2.4)));
-        d.Hose("smokeHose", "smoke.mouth");
+        // Poison is brewed from smoke; acid only needs pouring in.
+        d.Add("liquidTank", waterX + 3 * side, 10, ("id", "brewer"), ("type", brewed == "poison" ? "smoke" : "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("brewerHose", "brewer.mouth");
+        if (brewed == "acid")
+            d.Shelf(waterX + 3 * side, 5, 1.4);
         double purpleX = cageX + 3 * side;
         d.Add("liquidTank", purpleX, -3.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.4)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(purpleX, -11.75, 1.4);
-        d.Add("enemy", waterX, Ground, ("enemyType", "normal"));
+        d.Add("enemy", waterX, Ground, ("enemyType", Other(caged)));
         d.Add("player", playerX, Ground);
     }
 
@@ -127,49 +132,26 @@ public static class ExpertArchetypes
     /// the water hose, which looks useless, is the one to feed it with. A spout over the player
     /// waits beside the acid.
     /// </summary>
-    public static void TriggerThroughSmoke(LevelDraft d, double valveX, double chimneyY, double acidX, double ironX, double playerX)
+    public static void TriggerThroughSmoke(LevelDraft d, double valveX, double rigY, double chimneyY, double acidX, double ironX, double playerX)
     {
         d.Frame();
         double side = Math.Sign(acidX - valveX);
-        d.Add("liquidTank", valveX - 3 * side, 10, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(1.8, 2.4)));
+        double tankY = rigY + 10;
+        d.Add("liquidTank", valveX - 3 * side, tankY, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("waterHose", "water.mouth");
-        d.Shelf(valveX - 3 * side, 5.8, 1.6);
-        d.Add("triggerTank", valveX, 5.5, ("id", "valve"), ("type", "lavie"), ("angleMouth1", 0), ("angleMouth2", 180));
-        d.Add("fixedPipe", valveX, 2.825, ("id", "spout"));
-        d.Add("mouth", valveX + 2 * side, chimneyY, ("id", "chimney"), ("angle", side > 0 == !d.mirrored ? 180 : 0), ("mouth", new JsonObject { ["source"] = "smoke", ["canConnect"] = false }));
+        d.Shelf(valveX - 3 * side, tankY - 4.2, 1.6);
+        d.Add("triggerTank", valveX, tankY - 4.5, ("id", "valve"), ("type", "lavie"), ("angleMouth1", 0), ("angleMouth2", 180));
+        d.Add("fixedPipe", valveX, tankY - 7.175, ("id", "spout"));
+        d.Add("mouth", valveX + 2 * side, chimneyY, ("id", "chimney"), ("angle", d.Facing(side > 0 ? 180 : 0)), ("mouth", new JsonObject { ["source"] = "smoke", ["canConnect"] = false }));
         d.Add("wall", valveX + 3.2 * side, chimneyY, ("size", LevelDraft.Point(2, 0.6)));
-        d.Add("liquidTank", acidX, 10, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Add("liquidTank", acidX, tankY, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("acidHose", "acid.mouth");
-        d.Shelf(acidX, 5.8, 1.6);
-        d.Add("fixedPipe", ironX, 7.2, ("id", "ironSpout"));
-        d.Add("fixedPipe", playerX, 4.6, ("id", "decoy"));
+        d.Shelf(acidX, tankY - 4.2, 1.6);
+        d.Add("fixedPipe", ironX, tankY - 2.8, ("id", "ironSpout"));
+        d.Add("fixedPipe", playerX, tankY - 5.4, ("id", "decoy"));
         d.Add("enemy", valveX, Ground, ("enemyType", "normal"));
         d.Add("enemy", ironX, Ground, ("enemyType", "iron"));
         d.Add("player", playerX, Ground);
-    }
-
-    /// <summary>
-    /// Two tanks between two bends that throw their streams across the room, one above the other so
-    /// that they do not meet: each bend's stream lands on the far side, over the player standing in
-    /// the middle. Each liquid must go to the bend on the side away from the enemy it kills; joining
-    /// the two tanks ruins the poison.
-    /// </summary>
-    public static void Crossfire(LevelDraft d, double tankX, double bendX, double lowY, double rise, double enemyX)
-    {
-        PittedFrame(d, -1.6, 1.6);
-        var narrow = LevelDraft.Point(1.3, 2.4);
-        double tankY = lowY + rise + 4.2;
-        d.Add("liquidTank", -tankX, tankY, ("id", "acid"), ("type", "acid"), ("size", narrow));
-        d.Add("liquidTank", tankX, tankY, ("id", "poison"), ("type", "poison"), ("size", narrow));
-        d.Hose("acidHose", "acid.mouth");
-        d.Hose("poisonHose", "poison.mouth");
-        d.Shelf(-tankX, tankY - 3.5, 1.4);
-        d.Shelf(tankX, tankY - 3.5, 1.4);
-        d.Add("fixedPipe", -bendX, lowY, ("id", "lowBend"), ("type", "Curve_Mouth"), ("angle", BendUpTo(d, 1)));
-        d.Add("fixedPipe", bendX, lowY + rise, ("id", "highBend"), ("type", "Curve_Mouth"), ("angle", BendUpTo(d, -1)));
-        d.Add("enemy", enemyX, Ground, ("enemyType", "iron"));
-        d.Add("enemy", -enemyX, Ground, ("enemyType", "normal"));
-        d.Add("player", 0, Ground);
     }
 
     /// <summary>
@@ -248,6 +230,33 @@ public static class ExpertArchetypes
         d.Add("player", playerX, Ground);
     }
 
+    /// <summary>
+    /// Both enemies in glass and one purple hose between them: a broken tank lets the hose go, so
+    /// the same hose breaks the second. Each enemy then needs its own liquid from the spout above
+    /// it; the acid hose also reaches a spout over the player.
+    /// </summary>
+    public static void TwoCages(LevelDraft d, double cageX, double purpleY, double playerX)
+    {
+        double side = Math.Sign(playerX);
+        // A drain between the player and the iron tank's glass: acid splashing off the freed enemy stops there.
+        PittedFrame(d, (playerX + (cageX + 1.5) * side) / 2);
+        d.Add("liquidTank", 0, purpleY, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(0, -11.75, 1.4);
+        foreach (var (kind, x) in new[] { ("iron", cageX * side), ("normal", -cageX * side) })
+        {
+            var cage = d.Add("characterTank", x, TankGround, ("id", kind + "Cage"), ("tankType", "enemy"), ("enemyType", kind));
+            cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", kind + "Pipe")));
+            double tankX = x + 1.5 * Math.Sign(x);
+            d.Add("liquidTank", tankX, 7, ("id", kind), ("type", Kills(kind)), ("size", LevelDraft.Point(1.6, 2.4)));
+            d.Hose(kind + "Hose", kind + ".mouth");
+            d.Shelf(tankX, 3.8, 1.4);
+            d.Add("fixedPipe", x, 2.2, ("id", kind + "Drop"));
+        }
+        d.Add("fixedPipe", playerX, 2.2, ("id", "decoy"));
+        d.Add("player", playerX, Ground);
+    }
+
     /// <summary>The liquid that kills an enemy of <paramref name="kind"/>.</summary>
     static string Kills(string kind) => kind == "iron" ? "acid" : "poison";
 
@@ -265,9 +274,9 @@ public static class ExpertArchetypes
         d.Add("wall", -7.625, 0.5, ("size", LevelDraft.Point(0.5, 25)));
         d.Add("wall", 7.625, 0.5, ("size", LevelDraft.Point(0.5, 25)));
         double from = left;
-        foreach (double unmirrored in gaps)
+        foreach (double middle in gaps)
         {
-            double x = unmirrored - gap / 2;
+            double x = middle - gap / 2;
             d.Add("floor", (from + x) / 2, -13, ("size", LevelDraft.Point(x - from, 2)));
             from = x + gap;
         }
@@ -276,9 +285,4 @@ public static class ExpertArchetypes
         foreach (double x in gaps)
             d.Add("goBack", x, -13, ("size", LevelDraft.Point(gap, 2)));
     }
-
-    /// <summary>The turn of a bend taking liquid in from above and letting it out sideways, towards
-    /// +x for <paramref name="side"/> 1 in the unmirrored scene. A bend is not its own mirror image,
-    /// so the mirrored scene turns it the other way instead of negating the angle.</summary>
-    static double BendUpTo(LevelDraft d, int side) => (d.mirrored ? -side : side) > 0 ? 90 : 180;
 }

@@ -31,8 +31,11 @@ public static class LevelPlan
         new(20, "CarryTheTail", d => ExpertArchetypes.CarryTheTail(d, "acid", 3.5, -1, -3, -5.5, -1), 1112, 5.9),
         new(21, "SafeUnderGlass", d => ExpertArchetypes.SafeUnderGlass(d, "acid", 1.5, 5.5, -2.8), 1113, 5.6),
         new(22, "ThroughTheGlass", d => ExpertArchetypes.ThroughTheGlass(d, "poison", "normal", 1, -2, 5.2, 3), 1114, 4.0),
-        new(23, "GrandMix", d => ExpertArchetypes.GrandMix(d, -5, -1, 3, 0.4), 1116, 10.0),
-        new(24, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, -2, -3, 1.2, 4.8, 2.8), 1118, 6.6),
+        new(23, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 9.9),
+        new(24, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, -2, 0, -3, 1.2, 4.8, 2.8), 1118, 6.6),
+        new(25, "GrandMix", d => ExpertArchetypes.GrandMix(d, "normal", 5, 1.2, -3, -0.4), 1120, 9.9),
+        new(26, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, 2.5, -3.5, -6, -0.7, -4.2, -2.4), 1122, 6.2),
+        new(27, "TwoCages", d => ExpertArchetypes.TwoCages(d, 3.2, -3.5, -6.3), 1124, 12.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
