@@ -233,27 +233,28 @@ public static class ExpertArchetypes
     /// <summary>
     /// Both enemies in glass and one purple hose between them: a broken tank lets the hose go, so
     /// the same hose breaks the second. Each enemy then needs its own liquid from the spout above
-    /// it; the acid hose also reaches a spout over the player.
+    /// it; the hose of the tank nearer the player, above the <paramref name="near"/> enemy, also
+    /// reaches a spout over the player.
     /// </summary>
-    public static void TwoCages(LevelDraft d, double cageX, double purpleY, double playerX)
+    public static void TwoCages(LevelDraft d, string near, double cageX, double purpleY, double tankY, double playerX)
     {
         double side = Math.Sign(playerX);
-        // A drain between the player and the iron tank's glass: acid splashing off the freed enemy stops there.
+        // A drain between the player and the nearer glass: what splashes off the freed enemy stops there.
         PittedFrame(d, (playerX + (cageX + 1.5) * side) / 2);
         d.Add("liquidTank", 0, purpleY, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.6, 2.4)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(0, -11.75, 1.4);
-        foreach (var (kind, x) in new[] { ("iron", cageX * side), ("normal", -cageX * side) })
+        foreach (var (kind, x) in new[] { (near, cageX * side), (Other(near), -cageX * side) })
         {
             var cage = d.Add("characterTank", x, TankGround, ("id", kind + "Cage"), ("tankType", "enemy"), ("enemyType", kind));
             cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0, 1.8, ("id", kind + "Pipe")));
             double tankX = x + 1.5 * Math.Sign(x);
-            d.Add("liquidTank", tankX, 7, ("id", kind), ("type", Kills(kind)), ("size", LevelDraft.Point(1.6, 2.4)));
+            d.Add("liquidTank", tankX, tankY, ("id", kind), ("type", Kills(kind)), ("size", LevelDraft.Point(1.6, 2.4)));
             d.Hose(kind + "Hose", kind + ".mouth");
-            d.Shelf(tankX, 3.8, 1.4);
-            d.Add("fixedPipe", x, 2.2, ("id", kind + "Drop"));
+            d.Shelf(tankX, tankY - 3.2, 1.4);
+            d.Add("fixedPipe", x, tankY - 4.8, ("id", kind + "Drop"));
         }
-        d.Add("fixedPipe", playerX, 2.2, ("id", "decoy"));
+        d.Add("fixedPipe", playerX, tankY - 4.8, ("id", "decoy"));
         d.Add("player", playerX, Ground);
     }
 
