@@ -22,7 +22,7 @@ public static class ExpertArchetypes
     {
         d.Frame();
         d.Add("liquidTank", waterX, rigY, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", waterX, rigY - 2.875, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
+        Cross(d, waterX, rigY - 2.875);
         d.Add("liquidTank", waterX - 3, rigY, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("smokeHose", "smoke.mouth");
         d.Add("liquidTank", waterX + 3, rigY, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.8, 2.4)));
@@ -111,7 +111,7 @@ public static class ExpertArchetypes
         d.Add("fixedPipe", cageX + 0.5 * side, 4.5, ("id", "drop"));
         d.Add("fixedPipe", playerX, 3, ("id", "decoy"));
         d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", waterX, 7.125, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
+        Cross(d, waterX, 7.125);
         // Poison is brewed from smoke; acid only needs pouring in.
         d.Add("liquidTank", waterX + 3 * side, 10, ("id", "brewer"), ("type", brewed == "poison" ? "smoke" : "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
         d.Hose("brewerHose", "brewer.mouth");
@@ -256,6 +256,15 @@ public static class ExpertArchetypes
         }
         d.Add("fixedPipe", playerX, tankY - 4.8, ("id", "decoy"));
         d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>A four-way pipe under a tank, its side inlets short; each inlet is capped by a drain,
+    /// so that the tank pours only downwards while the inlets wait for hoses.</summary>
+    static void Cross(LevelDraft d, double x, double y)
+    {
+        d.Add("fixedPipe", x, y, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
+        d.Add("goBack", x - 1.3, y, ("size", LevelDraft.Point(0.5, 0.6)));
+        d.Add("goBack", x + 1.3, y, ("size", LevelDraft.Point(0.5, 0.6)));
     }
 
     /// <summary>The liquid that kills an enemy of <paramref name="kind"/>.</summary>

@@ -33,7 +33,7 @@ public static class LevelPlan
         new(22, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "iron", -5, 3, 0, 2.8), 1102, 8.8),
         new(23, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, 2.5, -3.5, -6, -0.7, -4.2, -2.4), 1122, 6.2),
         new(24, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "normal", 5, -2.5, -0.5, 2.6), 1110, 8.8),
-        new(25, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 9.9),
+        new(25, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 10.0),
         new(26, "GrandMix", d => ExpertArchetypes.GrandMix(d, "normal", 5, 1.2, -3, -0.4), 1120, 9.9),
         new(27, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
         new(28, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
