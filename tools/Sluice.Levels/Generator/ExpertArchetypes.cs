@@ -162,7 +162,10 @@ public static class ExpertArchetypes
     /// </summary>
     public static void CarryTheTail(LevelDraft d, string carried, double spoutX, double lowY, double tankX, double otherX, double playerX)
     {
-        d.Frame();
+        // Drains between the three characters: the water poured at start pools, and the pool must not carry what follows it to the player.
+        double[] standing = [spoutX, otherX, playerX];
+        Array.Sort(standing);
+        PittedFrame(d, (standing[0] + standing[1]) / 2, (standing[1] + standing[2]) / 2);
         string victim = Victim(carried);
         d.Add("liquidTank", spoutX - 2.6, 10, ("id", "water"), ("type", "lavie"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Add("liquidTank", spoutX + 2.6, 10, ("id", "carried"), ("type", carried), ("size", LevelDraft.Point(1.8, 2.4)));
@@ -211,9 +214,11 @@ public static class ExpertArchetypes
     /// <summary>
     /// A wall of glass splits the room; a pipe through it leads to a second hose on the far side,
     /// dry until the first hose feeds the pipe. The far hose must then find the enemy's spout, not
-    /// the one over the player; a guard catches its stream while it rests.
+    /// the one over the player; a guard catches its stream while it rests. With
+    /// <paramref name="fake"/>, a tank of the same liquid stands over the far side's spouts: it is
+    /// only a picture, with no mouth to take a hose.
     /// </summary>
-    public static void ThroughTheGlass(LevelDraft d, string liquid, string enemyType, double glassX, double relayY, double spoutX, double playerX)
+    public static void ThroughTheGlass(LevelDraft d, string liquid, string enemyType, double glassX, double relayY, double spoutX, double playerX, bool fake = false)
     {
         d.Frame();
         d.Add("removeCheat", glassX, 2, ("size", LevelDraft.Point(0.4, 22)));
@@ -226,6 +231,8 @@ public static class ExpertArchetypes
         d.Add("goBack", glassX + 3.3, relayY, ("size", LevelDraft.Point(0.3, 2)));
         d.Add("fixedPipe", spoutX, relayY - 3.2, ("id", "spout"));
         d.Add("fixedPipe", playerX, relayY - 3.2, ("id", "decoy"));
+        if (fake)
+            d.Add("fakeTank", (spoutX + playerX) / 2, relayY + 3.2, ("type", liquid), ("size", LevelDraft.Point(2, 2.6)));
         d.Add("enemy", spoutX, Ground, ("enemyType", enemyType));
         d.Add("player", playerX, Ground);
     }
