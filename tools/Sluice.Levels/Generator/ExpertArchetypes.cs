@@ -265,6 +265,27 @@ public static class ExpertArchetypes
         d.Add("player", playerX, Ground);
     }
 
+    /// <summary>
+    /// The tank of <paramref name="liquid"/> reaches only a pipe hanging over the player; the spout over
+    /// the enemy it kills is further on. A dry hose lies on a stub nearby: its head goes to the spout, then its tail is carried to
+    /// the hanging pipe, bridging the gap. Fed before the bridge is made, the hanging pipe pours on
+    /// the player.
+    /// </summary>
+    public static void BridgeFirst(LevelDraft d, string liquid, double tankX, double relayX, double spoutX, double spoutY, double enemyX)
+    {
+        d.Frame();
+        double side = Math.Sign(spoutX - relayX);
+        d.Add("liquidTank", tankX, spoutY + 7, ("id", "tank"), ("type", liquid), ("size", LevelDraft.Point(1.8, 2.4)));
+        d.Hose("feed", "tank.mouth");
+        d.Shelf(tankX, spoutY + 3.2, 1.6);
+        d.Add("fixedPipe", relayX, spoutY + 2, ("id", "relay"));
+        d.Add("mouth", spoutX - side, spoutY + 4.5, ("id", "stub"), ("angle", d.Facing(side > 0 ? 0 : 180)));
+        d.Hose("bridge", "stub.mouth");
+        d.Add("fixedPipe", spoutX, spoutY, ("id", "spout"));
+        d.Add("enemy", enemyX, Ground, ("enemyType", Victim(liquid)));
+        d.Add("player", relayX, Ground);
+    }
+
     /// <summary>A four-way pipe under a tank, its side inlets short; each inlet is capped by a drain,
     /// so that the tank pours only downwards while the inlets wait for hoses.</summary>
     static void Cross(LevelDraft d, double x, double y)

@@ -31,13 +31,15 @@ public static class LevelPlan
         new(20, "BrewTheTank", d => ExpertArchetypes.BrewTheTank(d, -1, 4, 5.6, 3.6, 3.6), 1107, 5.8),
         new(21, "TriggerSideways", d => ExpertArchetypes.TriggerSideways(d, "poison", -6, 1.5, -2, 5, 5.5, -5.5), 1108, 6.5),
         new(22, "ThroughTheGlass", d => ExpertArchetypes.ThroughTheGlass(d, "acid", "iron", -3.4, -4, 0.9, -1.3, fake: true), 1130, 3.7),
-        new(23, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "iron", -5, 3, 0, 2.8), 1102, 8.8),
-        new(24, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, 2.5, -3.5, -6, -0.7, -4.2, -2.4), 1122, 6.2),
-        new(25, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "normal", 5, -2.5, -0.5, 2.6), 1110, 8.8),
-        new(26, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 10.0),
-        new(27, "GrandMix", d => ExpertArchetypes.GrandMix(d, "normal", 5, 1.2, -3, -0.4), 1120, 9.9),
-        new(28, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
-        new(29, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
+        new(23, "BridgeFirst", d => ExpertArchetypes.BridgeFirst(d, "acid", -2, 0.5, 4, -1, 4), 1132, 6.1),
+        new(24, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "iron", -5, 3, 0, 2.8), 1102, 8.8),
+        new(25, "TriggerThroughSmoke", d => ExpertArchetypes.TriggerThroughSmoke(d, 2.5, -3.5, -6, -0.7, -4.2, -2.4), 1122, 6.2),
+        new(26, "CageAndTee", d => ExpertArchetypes.CageAndTee(d, "normal", 5, -2.5, -0.5, 2.6), 1110, 8.8),
+        new(27, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 10.0),
+        new(28, "GrandMix", d => ExpertArchetypes.GrandMix(d, "normal", 5, 1.2, -3, -0.4), 1120, 9.9),
+        new(29, "BridgeFirst", d => ExpertArchetypes.BridgeFirst(d, "poison", -4.5, -2, 1.5, 4, 1.5), 1135, 6.5),
+        new(30, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
+        new(31, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
