@@ -286,6 +286,35 @@ public static class ExpertArchetypes
         d.Add("player", relayX, Ground);
     }
 
+    /// <summary>
+    /// The iron enemy shelters under a slab that drains whatever pours on it, so the spout above it is
+    /// no use; a low bend beside the slab throws acid in underneath. The normal enemy in the open needs
+    /// the poison tank's spout, past one over the player.
+    /// </summary>
+    public static void UnderTheSlab(LevelDraft d, double bendX, double tankY)
+    {
+        // x grows from the player towards the slab.
+        double player = bendX - 5.4, normal = bendX - 2.6, iron = bendX + 4;
+        PittedFrame(d, (player + normal) / 2, (normal + bendX) / 2);
+        d.Add("wall", iron + 0.4, -8.6, ("size", LevelDraft.Point(4, 0.5)));
+        d.Add("goBack", iron + 0.4, -8.15, ("size", LevelDraft.Point(4, 0.4)));
+        d.Add("fixedPipe", iron, tankY - 2, ("id", "roofSpout"));
+        d.Add("liquidTank", bendX + 1.8, tankY, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("acidHose", "acid.mouth");
+        d.Shelf(bendX + 1.8, tankY - 3.6, 1.2);
+        // The bend takes acid in from above and lets it out towards the slab; a bend is not its own
+        // mirror image, so the mirrored scene turns it the other way instead of negating the angle.
+        d.Add("fixedPipe", bendX, -9.5, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", d.mirrored ? 180 : 90));
+        d.Add("liquidTank", normal + 1.2, tankY + 3, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("poisonHose", "poison.mouth");
+        d.Shelf(normal + 1.3, tankY - 0.6, 1.2);
+        d.Add("fixedPipe", normal, tankY - 0.5, ("id", "normalSpout"));
+        d.Add("fixedPipe", player, tankY - 0.5, ("id", "decoy"));
+        d.Add("enemy", iron, Ground, ("enemyType", "iron"));
+        d.Add("enemy", normal, Ground, ("enemyType", "normal"));
+        d.Add("player", player, Ground);
+    }
+
     /// <summary>A four-way pipe under a tank, its side inlets short; each inlet is capped by a drain,
     /// so that the tank pours only downwards while the inlets wait for hoses.</summary>
     static void Cross(LevelDraft d, double x, double y)
