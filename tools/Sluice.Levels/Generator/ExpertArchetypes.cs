@@ -296,8 +296,8 @@ public static class ExpertArchetypes
         // x grows from the player towards the slab.
         double player = bendX - 5.4, normal = bendX - 2.6, iron = bendX + 4;
         PittedFrame(d, (player + normal) / 2, (normal + bendX) / 2);
-        d.Add("wall", iron + 0.4, -8.6, ("size", LevelDraft.Point(4, 0.5)));
-        d.Add("goBack", iron + 0.4, -8.15, ("size", LevelDraft.Point(4, 0.4)));
+        d.Add("wall", iron + 0.2, -8.6, ("size", LevelDraft.Point(3.6, 0.5)));
+        d.Add("goBack", iron + 0.2, -8.15, ("size", LevelDraft.Point(3.6, 0.4)));
         d.Add("fixedPipe", iron, tankY - 2, ("id", "roofSpout"));
         d.Add("liquidTank", bendX + 1.8, tankY, ("id", "acid"), ("type", "acid"), ("size", LevelDraft.Point(1.6, 2.4)));
         d.Hose("acidHose", "acid.mouth");

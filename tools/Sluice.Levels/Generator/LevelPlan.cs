@@ -39,8 +39,9 @@ public static class LevelPlan
         new(28, "GrandMix", d => ExpertArchetypes.GrandMix(d, "iron", -5, -1, 3, 0.4), 1116, 10.0),
         new(29, "GrandMix", d => ExpertArchetypes.GrandMix(d, "normal", 5, 1.2, -3, -0.4), 1120, 9.9),
         new(30, "BridgeFirst", d => ExpertArchetypes.BridgeFirst(d, "poison", -4.5, -2, 1.5, 4, 1.5), 1135, 6.5),
-        new(31, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
-        new(32, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
+        new(31, "UnderTheSlab", d => ExpertArchetypes.UnderTheSlab(d, 1.2, -3.5), 1137, 4.8),
+        new(32, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
+        new(33, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
