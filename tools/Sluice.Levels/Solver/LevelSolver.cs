@@ -69,7 +69,10 @@ public sealed class LevelSolver
                 var next = Apply(node.state, move, out var verdict);
                 configurations++;
                 if (verdict.playerHit)
+                {
+                    trace?.Invoke(next, verdict);
                     continue;
+                }
                 if (!seen.Add(next.key))
                     continue;
                 var child = new Node(next, node, move, connections, verdict);
