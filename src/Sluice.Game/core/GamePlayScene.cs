@@ -32,7 +32,6 @@ public static class GamePlayScene
         WaterPoolPrefab.Create();
         new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
         yield return 0.6f;
-        new Node("ZorvBridge").AddComponent<ZorvBridge>();
         var bar = InGameUI.Create(ui.node);
         var screens = CreateScreens(ui.node);
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
@@ -44,6 +43,7 @@ public static class GamePlayScene
         game.startLevel = options.startLevel;
         game.levelLibrary = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         AddRecordingControls(ui.node, game, bar);
+        ServiceScene.Create(ui.node, options.services);
         yield return 1f;
     }
 
