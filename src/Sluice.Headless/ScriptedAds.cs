@@ -40,14 +40,13 @@ public sealed class ScriptedAds : IAdsPlatform
 
     public IBannerAd CreateBanner(string unitId) => new Banner(this);
 
-    /// <summary>The open rewarded video reports its reward.</summary>
+    /// <summary>The last rewarded video shown reports its reward (even after it was closed, as a late report would).</summary>
     public void EarnReward() => openEarn?.Invoke();
 
     /// <summary>The open advertisement reports that it was closed.</summary>
     public void Close()
     {
         var close = openClose;
-        openEarn = null;
         openClose = null;
         close?.Invoke();
     }

@@ -41,7 +41,7 @@ public sealed class ScriptedAnalytics : IAnalyticsPlatform, IAnalytics, IRemoteC
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
     {
         foreach (var (key, value) in values)
-            defaults[key] = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!;
+            defaults[key] = value is bool b ? (b ? "true" : "false") : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!;
         return Task.CompletedTask;
     }
 
