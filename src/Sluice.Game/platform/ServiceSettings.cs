@@ -21,7 +21,7 @@ public sealed record ServiceSettings
     public string rewardedUnitId { get; init; } = "house-rewarded";
 
     /// <summary>The share of requests that fill, from 0 (never) to 1 (always).</summary>
-    public double fillRate { get; init; } = 0.9;
+    public double fillRate { get; init; } = 1.0;
 
     /// <summary>Real seconds a request takes to load.</summary>
     public float loadSeconds { get; init; } = 1.5f;
