@@ -10,8 +10,9 @@ namespace Sluice.Platform;
 /// The house advertisement over the whole game window: an "AD" advert for the game itself with a
 /// countdown and a close button. An interstitial's close appears when its countdown ends; a
 /// rewarded video can be closed at once but earns its reward only once its countdown ran out.
-/// Its veil takes every press while it shows, so nothing reaches the game underneath. It also
-/// steps the loads of its <see cref="HouseAds"/>, in real time.
+/// Its veil takes every press while it shows, so nothing reaches the game underneath, and the game
+/// stands still behind it as a phone's game does under a network's advertisement. It also steps
+/// the loads of its <see cref="HouseAds"/>, in real time.
 /// </summary>
 public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
 {
@@ -30,6 +31,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     HouseAdUnit? current;
     float elapsed;
     bool countdownDone;
+    float pausedTimeScale = 1f;
     int shownSecond = -1;
     string[] countdownTexts = [];
 
@@ -92,6 +94,21 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
         return strip;
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // The game's clock stops while an advertisement shows; its fade must not.
+        if (ta is not null)
+            ta.ignoreTimeScale = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        // Never leave the game stopped behind an advertisement that went away with its scene.
+        if (current is not null)
+            Time.timeScale = pausedTimeScale;
+    }
+
     public void Present(HouseAdUnit ad)
     {
         if (current is not null)
@@ -110,6 +127,8 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
         countdownTexts[0] = ad.isRewarded ? "Reward earned" : "";
         label_message!.text = ad.isRewarded ? "Watch to the end to earn your reward" : "Thanks for playing Sluice!";
         btn_Close!.SetActive(ad.isRewarded);
+        pausedTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
         Show();
         ShowCountdown();
     }
@@ -160,6 +179,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     {
         var ad = current!;
         current = null;
+        Time.timeScale = pausedTimeScale;
         Hide();
         ad.Dismissed();
     }

@@ -59,14 +59,18 @@ public sealed class Zorv_SO : Component
             shareSheet.Share(path, Subject, url, image);
     }
 
-    /// <summary>Writes beside the target first, so a reader never sees half a picture; null on success.</summary>
+    /// <summary>Writes beside the target first, so a reader never sees half a picture; null on success.
+    /// The partial file is made anew (whatever had its name, a link included, is removed first), so
+    /// the write cannot land in a file someone else placed there.</summary>
     static string? WriteShot(CapturedImage image, string path)
     {
         var partial = path + ".part";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(partial, PngEncoder.Encode(image));
+            File.Delete(partial);
+            using (var file = new FileStream(partial, FileMode.CreateNew, FileAccess.Write))
+                file.Write(PngEncoder.Encode(image));
             File.Move(partial, path, overwrite: true);
             return null;
         }

@@ -88,6 +88,22 @@ public sealed class HouseAdOverlayTests : IDisposable
     }
 
     [Fact]
+    public void TheGameClockStandsStillWhileAnAdvertisementShows()
+    {
+        var g = Start();
+        g.Bridge.ShowRewarded(g.Done(), g.Failed());
+        float clock = Time.time;
+        g.Headless.StepSeconds(5.5f);
+        Assert.Equal(clock, Time.time);
+        Assert.Equal(1f, Overlay.panel!.alpha, 3);
+        Click(closeButton);
+        Assert.Equal(1f, Time.timeScale);
+        g.Headless.StepSeconds(1f);
+        Assert.True(Time.time > clock + 0.9f);
+        Assert.False(Overlay.panel.node.activeSelf);
+    }
+
+    [Fact]
     public void TheOverlayTakesEveryPressWhileItShows()
     {
         var g = Start();

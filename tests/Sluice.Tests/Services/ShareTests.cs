@@ -66,6 +66,18 @@ public sealed class ShareTests : IDisposable
     }
 
     [Fact]
+    public void APlantedLinkBesideTheShotIsNotWrittenThrough()
+    {
+        var victim = cache.File("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Shot + ".part", victim);
+        game.Bridge.Share();
+        game.Headless.Step(1);
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.True(ImageHeader.TryReadSize(File.ReadAllBytes(Shot), out _, out _));
+    }
+
+    [Fact]
     public void ThePanelCopiesTheTextAndOpensTheFolder()
     {
         game.Bridge.Share();
