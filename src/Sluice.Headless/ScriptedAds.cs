@@ -18,7 +18,9 @@ public sealed class ScriptedAds : IAdsPlatform
     public int rewardedVideos;
     public int interstitialLoads;
     public int rewardedLoads;
-    public bool initialized;
+    /// <summary>The application identifier the network was started for; null before.</summary>
+    public string? initializedFor;
+    public bool mediationStarted;
     public bool bannerVisible;
 
     Action? openEarn;
@@ -26,13 +28,13 @@ public sealed class ScriptedAds : IAdsPlatform
 
     public bool mediationConsent { get; set; }
 
-    public void Initialize(Action<IReadOnlyDictionary<string, string>> onInitialized)
+    public void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized)
     {
-        initialized = true;
+        initializedFor = appId;
         onInitialized(new Dictionary<string, string> { ["scripted"] = "ready" });
     }
 
-    public void InitializeMediation() { }
+    public void InitializeMediation() => mediationStarted = true;
 
     public IInterstitialAd CreateInterstitial(string unitId) => new Interstitial(this);
 

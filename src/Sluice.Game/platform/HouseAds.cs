@@ -28,16 +28,14 @@ public sealed class HouseAds : IAdsPlatform
 
     public bool mediationConsent { get; set; }
 
-    /// <summary>True once <see cref="InitializeMediation"/> ran.</summary>
-    public bool mediationStarted { get; private set; }
-
-    public void Initialize(Action<IReadOnlyDictionary<string, string>> onInitialized)
+    public void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized)
     {
-        Debug.Log("House advertising for app " + settings.appId + " started.");
+        Debug.Log("House advertising for app " + appId + " started.");
         onInitialized(new Dictionary<string, string> { [AdapterName] = "ready" });
     }
 
-    public void InitializeMediation() => mediationStarted = true;
+    /// <summary>House adverts come from the game itself: there is no other network to mediate.</summary>
+    public void InitializeMediation() { }
 
     public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitial(this, unitId);
 

@@ -7,8 +7,9 @@ namespace Sluice.Platform;
 /// </summary>
 public interface IAdsPlatform
 {
-    /// <summary>Starts the network; <paramref name="onInitialized"/> receives each adapter's name and state.</summary>
-    void Initialize(Action<IReadOnlyDictionary<string, string>> onInitialized);
+    /// <summary>Starts the network for the application <paramref name="appId"/>;
+    /// <paramref name="onInitialized"/> receives each adapter's name and state.</summary>
+    void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized);
 
     /// <summary>Whether the mediation adapter may serve personalised advertisements.</summary>
     bool mediationConsent { get; set; }

@@ -58,7 +58,7 @@ public sealed class Zorv_AD : Component
             Debug.LogWarning("No advertising network is set; no advertisement will be shown.");
             return;
         }
-        ads.Initialize(OnInitialized);
+        ads.Initialize(appId, OnInitialized);
         ads.mediationConsent = true;
         ads.InitializeMediation();
     }

@@ -153,8 +153,9 @@ public sealed class AdvertisingTests : IDisposable
     public void TheServicesStartOnceWithTheirNetworkAndTheFrameRate()
     {
         var g = Start();
-        Assert.True(g.Ads.initialized);
+        Assert.Equal(new Sluice.Platform.ServiceSettings().appId, g.Ads.initializedFor);
         Assert.True(g.Ads.mediationConsent);
+        Assert.True(g.Ads.mediationStarted);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(1, g.Headless.Log.Count("Loaded Inter"));
         Assert.Equal(1, g.Headless.Log.Count("Loaded Reward"));
