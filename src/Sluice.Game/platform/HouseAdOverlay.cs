@@ -20,6 +20,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     public const int Depth = 100;
 
     const float TrackWidth = 800f;
+    const float VisibleAtOnce = 0.01f;
 
     public HouseAds? ads;
     public UILabel? label_countdown;
@@ -130,6 +131,8 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
         pausedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         Show();
+        // Faint but not invisible from its first frame, so no press slips under it while it fades in.
+        panel!.alpha = Math.Max(panel.alpha, VisibleAtOnce);
         ShowCountdown();
     }
 

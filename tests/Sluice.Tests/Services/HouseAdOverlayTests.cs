@@ -109,8 +109,8 @@ public sealed class HouseAdOverlayTests : IDisposable
         var g = Start();
         g.Headless.Pointer.At(middle);
         g.Bridge.ShowRewarded(g.Done(), g.Failed());
-        // The fade-in makes the overlay visible from its second frame.
-        g.Headless.Step(2);
+        // From its very first frame, fading in or not.
+        g.Headless.Step(1);
         Assert.True(UIEventSystem.isPointerOverUI);
         Assert.Same(Overlay.panel!.node, UIEventSystem.hoveredNode!.parent);
         Click(middle);
