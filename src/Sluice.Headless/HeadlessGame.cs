@@ -23,8 +23,15 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
     /// <param name="firstRun">Start as a fresh installation, with the tutorial still to play; otherwise the
     /// store says the tutorial was played (unless <paramref name="savedProgress"/> says otherwise).</param>
-    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null, bool firstRun = false)
+    /// <param name="houseAds">Draws the house advertisements in the game as the desktop does, instead of
+    /// the scripted network <see cref="Ads"/>.</param>
+    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null, bool firstRun = false, bool houseAds = false)
     {
+        options ??= new GameOptions();
+        // Services answer at once and stay in the process unless the test sets its own.
+        if (!houseAds)
+            options.services.ads ??= Ads;
+        options.services.analytics ??= Analytics;
         // Whatever ran before in this process (a bare scene quitting with a camera or a pool in it)
         // must not leave its instances or its quitting state to this run.
         GameInstances.Forget();
@@ -39,7 +46,7 @@ public sealed class HeadlessGame : IDisposable
         AudioSystem.Backend = Audio;
         Runtime = GameStartup.CreateRuntime();
         Runtime.SetScreenSize(viewWidth, viewHeight);
-        GameStartup.Start(Runtime, options ?? new GameOptions());
+        GameStartup.Start(Runtime, options);
     }
 
     public EngineRuntime Runtime { get; }
@@ -49,6 +56,12 @@ public sealed class HeadlessGame : IDisposable
     public RecordingAudioBackend Audio { get; }
 
     public LogCapture Log { get; } = LogCapture.Listen();
+
+    /// <summary>The advertising network of the run, unless the options set another.</summary>
+    public ScriptedAds Ads { get; } = new();
+
+    /// <summary>The analytics service of the run, unless the options set another.</summary>
+    public ScriptedAnalytics Analytics { get; } = new();
 
     /// <summary>Runs frames until the game scene has replaced the loading scene. Sound synthesis runs
     /// on another thread, so this waits in real time too (bounded).</summary>

@@ -9,6 +9,7 @@ using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Platform;
 using Sluice.Presentation;
 using Color = Microsoft.Xna.Framework.Color;
 
@@ -29,6 +30,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     readonly LaunchOptions options;
     readonly HostSetup setup;
     readonly Action<EngineRuntime> startGame;
+    readonly ServicePlatform services;
     readonly FramePacer pacer = new();
     readonly PointerFeed pointer = new();
     readonly WarningBanner banner = new();
@@ -48,11 +50,14 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     bool exitRequested;
     bool outOfSight;
 
-    /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first scene.</summary>
-    public SluiceHost(LaunchOptions options, HostSetup setup, Action<EngineRuntime> startGame)
+    /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first
+    /// scene; it gives <paramref name="services"/> the pieces only the window has (screen capture,
+    /// picture decoding, the clipboard).</summary>
+    public SluiceHost(LaunchOptions options, HostSetup setup, ServicePlatform services, Action<EngineRuntime> startGame)
     {
         this.options = options;
         this.setup = setup;
+        this.services = services;
         this.startGame = startGame;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -102,6 +107,13 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         if (pointerEvents is null)
             Debug.LogWarning("SDL's event watch is not available; the pointer is read once a frame, so very quick clicks may be missed.");
         windowState = SdlWindowState.TryCreate(Window.Handle);
+
+        services.capture = new ViewCapture(view);
+        services.images = new MonoGameImageDecoder(GraphicsDevice);
+        if (SdlClipboard.TryCreate() is { } clipboard)
+            services.clipboard = clipboard;
+        else
+            Debug.LogWarning("SDL's clipboard is not available; shared text is kept inside the game only.");
 
         runtime = GameStartup.CreateRuntime();
         runtime.Render = DrawView;

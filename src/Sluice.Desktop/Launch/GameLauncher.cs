@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Sluice.Core;
 using Sluice.Desktop.Host;
 using Sluice.Engine;
+using Sluice.Platform;
 
 namespace Sluice.Desktop.Launch;
 
@@ -33,7 +34,8 @@ public static class GameLauncher
         try
         {
             var game = new GameOptions { startLevel = options.level, levelsDirectory = options.levelsDirectory, recordVideo = options.recordVideo, showFps = options.showFps };
-            host = new SluiceHost(options, setup, runtime => GameStartup.Start(runtime, game));
+            game.services = DesktopServices(setup.DataDirectory);
+            host = new SluiceHost(options, setup, game.services, runtime => GameStartup.Start(runtime, game));
             host.Run();
             return host.ExitCode;
         }
@@ -52,6 +54,15 @@ public static class GameLauncher
             DisposeQuietly(host);
         }
     }
+
+    /// <summary>The services of a desktop run: the build's settings, the house advertisements, analytics in
+    /// the data directory and the system's link opener; the host adds what needs the window.</summary>
+    static ServicePlatform DesktopServices(string dataDirectory) => new()
+    {
+        settings = ServiceSettingsLoader.Load(Path.Combine(Application.contentPath, ServiceSettingsLoader.FileName)),
+        dataDirectory = dataDirectory,
+        links = new SystemLinkOpener(),
+    };
 
     // A host whose window never opened can fail again while it tears down; that must not hide the first error.
     static void DisposeQuietly(IDisposable? host)

@@ -1,5 +1,8 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Text;
 using Sluice.Engine;
+using Color = Sluice.Engine.Color;
 
 namespace Sluice.Desktop.Rendering;
 
@@ -11,14 +14,18 @@ public sealed class GuiDrawer
     static readonly Color buttonHotFill = new(0.24f, 0.32f, 0.42f, 0.94f);
     static readonly Color buttonEdge = new(1f, 1f, 1f, 0.35f);
 
+    static readonly Color pictureHotTint = new(0.85f, 0.85f, 0.85f);
+
     readonly GeometryBatch batch;
     readonly ITextFont font;
+    readonly TextureCache textures;
     readonly TextBlock block = new();
 
-    public GuiDrawer(GeometryBatch batch, ITextFont font)
+    public GuiDrawer(GeometryBatch batch, ITextFont font, TextureCache textures)
     {
         this.batch = batch;
         this.font = font;
+        this.textures = textures;
     }
 
     public void Draw(IReadOnlyList<GuiCommand> commands)
@@ -35,6 +42,10 @@ public sealed class GuiDrawer
                 case GuiCommandKind.Label:
                     DrawText(c, centreVertically: false);
                     break;
+                case GuiCommandKind.Button when c.background is not null:
+                    DrawPicture(c);
+                    DrawText(c, centreVertically: true);
+                    break;
                 case GuiCommandKind.Button:
                     batch.FillRect(r.x, r.y, r.width, r.height, PremultipliedColor.From(buttonEdge));
                     batch.FillRect(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f, PremultipliedColor.From(c.hot ? buttonHotFill : buttonFill));
@@ -42,6 +53,18 @@ public sealed class GuiDrawer
                     break;
             }
         }
+    }
+
+    // The picture stretched over the button, a little darker while pressed.
+    void DrawPicture(in GuiCommand c)
+    {
+        var r = c.rect;
+        var tint = PremultipliedColor.From(c.hot ? pictureHotTint : Color.white);
+        var tl = new VertexPositionColorTexture(new Vector3(r.x, r.y, 0f), tint, Vector2.Zero);
+        var tr = new VertexPositionColorTexture(new Vector3(r.x + r.width, r.y, 0f), tint, Vector2.UnitX);
+        var bl = new VertexPositionColorTexture(new Vector3(r.x, r.y + r.height, 0f), tint, Vector2.UnitY);
+        var br = new VertexPositionColorTexture(new Vector3(r.x + r.width, r.y + r.height, 0f), tint, Vector2.One);
+        batch.DrawQuad(textures.Get(c.background!), ref tl, ref tr, ref bl, ref br);
     }
 
     void DrawText(in GuiCommand c, bool centreVertically)

@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
         particles = new ParticleDrawer(batch, textures);
         uiSprites = new UISpriteDrawer(batch, textures);
         labels = new UILabelDrawer(batch, font);
-        gui = new GuiDrawer(batch, font);
+        gui = new GuiDrawer(batch, font, textures);
     }
 
     public void Draw(EngineRuntime runtime, int viewWidth, int viewHeight, WarningBanner banner)

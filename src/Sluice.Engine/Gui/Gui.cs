@@ -1,3 +1,5 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine;
 
 /// <summary>
@@ -16,6 +18,10 @@ public sealed class Gui
     public Color color = Color.white;
     public float fontSize = 24f;
 
+    /// <summary>The picture of every button of this pass in all its states; none draws the plain
+    /// button. Reset at the start of each pass.</summary>
+    public Texture? buttonBackground;
+
     internal void Begin(InputState state, int width, int height)
     {
         commands.Clear();
@@ -23,6 +29,7 @@ public sealed class Gui
         viewHeight = height;
         color = Color.white;
         fontSize = 24f;
+        buttonBackground = null;
     }
 
     public void Box(GuiRect rect, Color fill) => commands.Add(new GuiCommand(GuiCommandKind.Box, rect, null, fill, fontSize, TextAlignment.Left, false));
@@ -41,7 +48,7 @@ public sealed class Gui
             over = rect.Contains(px, py);
             clicked = over && input.releasedThisFrame;
         }
-        commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, color, fontSize, TextAlignment.Center, over && input!.isDown));
+        commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, color, fontSize, TextAlignment.Center, over && input!.isDown, buttonBackground));
         return clicked;
     }
 }

@@ -1,3 +1,5 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine;
 
 public enum GuiCommandKind
@@ -14,5 +16,6 @@ public enum TextAlignment
     Right,
 }
 
-/// <summary>One thing the GUI pass asked to draw this frame.</summary>
-public readonly record struct GuiCommand(GuiCommandKind kind, GuiRect rect, string? text, Color color, float fontSize, TextAlignment alignment, bool hot);
+/// <summary>One thing the GUI pass asked to draw this frame; a button with a <see cref="background"/>
+/// is drawn as that picture stretched over its rectangle.</summary>
+public readonly record struct GuiCommand(GuiCommandKind kind, GuiRect rect, string? text, Color color, float fontSize, TextAlignment alignment, bool hot, Texture? background = null);

@@ -169,7 +169,11 @@ public sealed class Game : Component
         CameraController.Instance?.SetCamPos();
         WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
-        Debug.Log("level_load_" + GetStringOfLevel);
+        // The log line tells a watcher of the console which level opened; the event goes to the second bridge.
+        var loadEvent = "level_load_" + GetStringOfLevel;
+        Debug.Log(loadEvent);
+        if (UboBridge.instance.Exists())
+            UboBridge.instance.LogGameEvent(loadEvent);
 
         if (mapOrder < 1 || mapOrder > referenceData.stringOfMaps.Count)
         {

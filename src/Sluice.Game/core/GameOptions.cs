@@ -1,3 +1,5 @@
+using Sluice.Platform;
+
 namespace Sluice.Core;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -14,4 +16,7 @@ public sealed class GameOptions
 
     /// <summary>Show the frame-time overlay.</summary>
     public bool showFps;
+
+    /// <summary>What the advertising, analytics, sharing and links run on.</summary>
+    public ServicePlatform services = new();
 }

@@ -36,7 +36,6 @@ public static class GamePlayScene
         gameData.poisonProperty = LiquidProperties.Poison;
         gameData.hintParameter = LoadHints(levels);
         yield return 0.6f;
-        new Node("ZorvBridge").AddComponent<ZorvBridge>();
         var bar = InGameUI.Create(ui.node);
         var screens = CreateScreens(ui.node);
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
@@ -51,6 +50,7 @@ public static class GamePlayScene
         // The tutorial level waits in the scene, inactive, until a first run plays it.
         game.tutorialController = TutorialSetup.Create(ui.node, bar, screens);
         AddRecordingControls(ui.node, game, bar);
+        ServiceScene.Create(ui.node, options.services);
         yield return 1f;
     }
 

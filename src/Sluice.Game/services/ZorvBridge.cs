@@ -1,38 +1,56 @@
 using Sluice.Core;
 using Sluice.Engine;
-using Sluice.Platform;
 
 namespace Sluice.Services;
 
 /// <summary>
-/// The one way the game reaches advertising: the screens hand it callback lists, and it reports the
-/// outcome through them. The advertising service itself is a platform piece set at start-up.
+/// The one way the game reaches its services: advertising through <see cref="Zorv_AD"/> (with the
+/// impressions logged as analytics events), analytics and remote values through
+/// <see cref="Zorv_FA"/>, sharing and rating through <see cref="Zorv_SO"/>.
 /// </summary>
 public sealed class ZorvBridge : Component
 {
+    public const string InterstitialImpression = "ad_impression_custom_interstitial";
+    public const string RewardedImpression = "ad_impression_custom_rewarded";
+
     /// <summary>The live bridge; the first one created wins and survives scene loads.</summary>
     public static ZorvBridge? instance;
 
     static ZorvBridge() => SingletonStatics.Register(static () => instance = null);
 
-    /// <summary>Where the advertisements come from.</summary>
-    public IAdvertising advertising = new NoAdvertising();
-
-    protected override void Awake()
+    /// <summary>Stored under "CanShowAd"; non-zero allows interstitials and the banner.</summary>
+    public int AllowShowAd
     {
-        if (instance.Exists() && instance != this)
-        {
-            Destroy(node);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(this);
+        get => AdPrefs.AllowShowAd;
+        set => AdPrefs.AllowShowAd = value;
     }
 
-    /// <summary>An advertisement between levels; <paramref name="onDone"/> when it closed,
-    /// <paramref name="onFail"/> when none was shown.</summary>
-    public void ShowInterstitial(CallbackList onDone, CallbackList onFail)
-        => advertising.ShowInterstitial(onDone.Invoke, onFail.Invoke);
+    protected override void Awake() => ServiceStartup.Claim(ref instance, this);
+
+    protected override void Start() => Application.targetFrameRate = 60;
+
+    /// <summary>An advertisement between levels: <paramref name="onShowDone"/> once it was closed,
+    /// <paramref name="onShowFail"/> at once when none is shown.</summary>
+    public void ShowInterstitial(CallbackList? onShowDone, CallbackList? onShowFail)
+    {
+        onShowDone?.AddListener(LogInterstitialImpression);
+        if (Missing(Zorv_AD.instance, "advertising"))
+        {
+            onShowFail?.Invoke();
+            return;
+        }
+        Zorv_AD.instance!.ShowInterstitial(onShowDone, onShowFail);
+    }
+
+    /// <summary>A rewarded video: <paramref name="onDone"/> once watched to its end,
+    /// <paramref name="onFailed"/> when closed early. False when none was ready (no callback then).</summary>
+    public bool ShowRewarded(CallbackList? onDone, CallbackList? onFailed)
+    {
+        onDone?.AddListener(LogRewardedImpression);
+        if (Missing(Zorv_AD.instance, "advertising"))
+            return false;
+        return Zorv_AD.instance!.ShowRewarded(onDone, onFailed);
+    }
 
     /// <summary>A rewarded video through the scene's bridge, for a screen's video button; a missing
     /// bridge is reported (naming what the video was <paramref name="for"/>) and nothing happens.</summary>
@@ -46,11 +64,43 @@ public sealed class ZorvBridge : Component
         instance.ShowRewarded(onDone, null);
     }
 
-    /// <summary>A rewarded video; <paramref name="onDone"/> only once it was watched to the end.
-    /// Returns whether a request was made.</summary>
-    public bool ShowRewarded(CallbackList onDone, CallbackList? onFail)
+    public void Share()
     {
-        advertising.ShowRewarded(onDone.Invoke, () => onFail?.Invoke());
+        if (!Missing(Zorv_SO.instance, "sharing"))
+            Zorv_SO.instance!.Share();
+    }
+
+    public void RateGame()
+    {
+        if (!Missing(Zorv_SO.instance, "sharing"))
+            Zorv_SO.instance!.Rate();
+    }
+
+    /// <summary>The remote configuration's value of <paramref name="key"/>, or "".</summary>
+    public string GetData(string key) => Missing(Zorv_FA.instance, "analytics") ? "" : Zorv_FA.instance!.GetData(key);
+
+    public void LogGameEvent(string eventName)
+    {
+        if (!Missing(Zorv_FA.instance, "analytics"))
+            Zorv_FA.instance!.LogGameEvent(eventName);
+        Debug.Log("log_game_event: " + eventName);
+    }
+
+    public void LogGameEvent(string eventName, string parameterName, string parameterValue)
+    {
+        if (!Missing(Zorv_FA.instance, "analytics"))
+            Zorv_FA.instance!.LogGameEvent(eventName, parameterName, parameterValue);
+    }
+
+    void LogInterstitialImpression() => LogGameEvent(InterstitialImpression);
+
+    void LogRewardedImpression() => LogGameEvent(RewardedImpression);
+
+    static bool Missing(Component? service, string what)
+    {
+        if (service.Exists())
+            return false;
+        Debug.LogWarning("The " + what + " service is not in the scene.");
         return true;
     }
 }

@@ -12,7 +12,6 @@ public sealed class GameEndTests : IDisposable
 {
     readonly TempDirectory folder = new();
     HeadlessGame? headless;
-    readonly ScriptedAdvertising ads = new();
 
     public void Dispose()
     {
@@ -26,15 +25,19 @@ public sealed class GameEndTests : IDisposable
         for (int n = 1; n <= 4; n++)
             levels[n - 1] = ("level_00" + n, GameLevelLoadingTests.LevelNumbered(n));
         LevelFolder.Write(folder.Path, levels);
-        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path },
-            store => store.SetInt("CurrentPlayingLevel", frontier)).UntilLoaded();
-        ZorvBridge.instance!.advertising = ads;
+        // No interval between advertisements, so a level a few seconds in may already show one.
+        headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path }, store =>
+        {
+            store.SetInt("CurrentPlayingLevel", frontier);
+            store.SetFloat("TimeShowAds", 0f);
+        }).UntilLoaded();
         return Game.Instance!;
     }
 
-    Game PlayToTheEnd(int frontier, int level, bool win)
+    Game PlayToTheEnd(int frontier, int level, bool win) => Play(Boot(frontier), level, win);
+
+    Game Play(Game game, int level, bool win)
     {
-        var game = Boot(frontier);
         game.LoadMap(level);
         headless!.Step(1);
         var map = game.currentPlayingMap!;
@@ -56,7 +59,7 @@ public sealed class GameEndTests : IDisposable
     public void TheAdvertisementComesBetweenLevelsOnlyOnceTheFrontierIsPastThree(int frontier, int level, bool win, int interstitials)
     {
         var game = PlayToTheEnd(frontier, level, win);
-        Assert.Equal(interstitials, ads.interstitials);
+        Assert.Equal(interstitials, headless!.Ads.interstitials);
         var end = game.uiController!.endGameUI!;
         Assert.True(end.panel!.node.activeSelf);
         Assert.False(game.inGameUI!.panel!.node.activeSelf);
@@ -65,9 +68,11 @@ public sealed class GameEndTests : IDisposable
     [Fact]
     public void AFailedAdvertisementStillLeadsToTheEndScreen()
     {
-        ads.fills = false;
-        var game = PlayToTheEnd(4, 4, true);
-        Assert.Equal(1, ads.interstitials);
+        var game = Boot(4);
+        headless!.Ads.fills = false;
+        Play(game, 4, true);
+        Assert.Equal(1, headless.Log.Count("Show Inter Fail: Not Loaded!"));
+        Assert.Equal(0, headless.Ads.interstitials);
         Assert.True(game.uiController!.endGameUI!.panel!.node.activeSelf);
     }
 

@@ -74,9 +74,9 @@ public sealed class EndGameUITests : IDisposable
         Assert.Equal(3, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectStar && p.Source.node.name == "tick"));
         Assert.Equal(4, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectCoin));
 
-        var ads = new ScriptedAdvertising { fills = true };
-        ZorvBridge.instance!.advertising = ads;
         end.ClickWatchVideo();
+        // The video's outcome comes back in the next frame.
+        headless.Step(1);
         Assert.Equal("+150", end.label_totalCoin.text);
         Assert.False(end.btn_watchVIdeo.activeSelf);
         Assert.Equal(3150f, DataPlayer.Coin);
@@ -99,9 +99,9 @@ public sealed class EndGameUITests : IDisposable
         // Done missions still tick, paid or not.
         Assert.True(end.tickVictory1!.activeSelf);
 
-        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = true };
         end.ClickWatchVideo();
         headless.StepSeconds(1.1f);
+        Assert.Equal(1, headless.Ads.rewardedVideos);
         Assert.Equal(0f, DataPlayer.Coin);
         Assert.Equal("+0", end.label_totalCoin.text);
     }
@@ -111,7 +111,7 @@ public sealed class EndGameUITests : IDisposable
     {
         var end = Finish(End(1), win: true);
         headless!.StepSeconds(Sequence);
-        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = false };
+        headless.Ads.watchesToEnd = false;
         end.ClickWatchVideo();
         headless.StepSeconds(1.1f);
         Assert.Equal(150f, DataPlayer.Coin);
@@ -216,8 +216,7 @@ public sealed class EndGameUITests : IDisposable
     {
         var end = Finish(End(2), win: true);
         headless!.StepSeconds(Sequence);
-        var ads = new ScriptedAdvertising { fills = true };
-        ZorvBridge.instance!.advertising = ads;
+        var ads = headless.Ads;
         end.canClick = false;
         switch (button)
         {

@@ -116,8 +116,8 @@ public sealed class InGameUITests : IDisposable
     public void WithoutCreditsOnlyAWatchedVideoOpensTheHint(bool watched)
     {
         var bar = Play(1, credits: 0);
-        var ads = new ScriptedAdvertising { fills = watched };
-        ZorvBridge.instance!.advertising = ads;
+        var ads = headless!.Ads;
+        ads.watchesToEnd = watched;
 
         bar.ClickHint_UseHint();
         Assert.False(bar.showedHint);
@@ -137,8 +137,7 @@ public sealed class InGameUITests : IDisposable
     public void AShownHintIsNotSoldAgainThroughTheVideoButton()
     {
         var bar = Play(1, credits: 0, hintShownBefore: true);
-        var ads = new ScriptedAdvertising { fills = true };
-        ZorvBridge.instance!.advertising = ads;
+        var ads = headless!.Ads;
         bar.ClickHint_WatchAds();
         Assert.True(bar.showedHint);
         Assert.Equal(0, ads.rewardedVideos);
@@ -173,7 +172,6 @@ public sealed class InGameUITests : IDisposable
     public void AnEndedLevelsBarIgnoresItsButtons(string button)
     {
         var bar = Play(1, credits: 1);
-        ZorvBridge.instance!.advertising = new ScriptedAdvertising { fills = true };
         var map = Game.Instance!.currentPlayingMap;
         bar.canClick = false;
         switch (button)

@@ -85,11 +85,13 @@ public sealed class ShopUITests : IDisposable
     [InlineData(false, 3)]
     public void AWatchedVideoGivesOneHintAndAFailedOneNothing(bool completes, int hints)
     {
-        var ads = new ScriptedAdvertising { fills = completes };
-        ZorvBridge.instance!.advertising = ads;
+        var ads = scene.Headless.Ads;
+        ads.watchesToEnd = completes;
         Open(500f, 3);
 
         Shop.ClickWatchVideo();
+        // The video's outcome comes back in the next frame.
+        scene.Headless.Step(1);
 
         Assert.Equal(1, ads.rewardedVideos);
         Assert.Equal(hints, DataPlayer.Hint);

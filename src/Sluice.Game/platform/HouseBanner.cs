@@ -1,0 +1,15 @@
+namespace Sluice.Platform;
+
+/// <summary>A house banner: a strip along the bottom of the window once loaded and shown.</summary>
+public sealed class HouseBanner(HouseAds owner, string unitId) : HouseAdUnit(owner, unitId), IBannerAd
+{
+    public event Action? Loaded;
+
+    public override bool isRewarded => false;
+
+    public void Show() => ads.screen.SetBannerVisible(isLoaded);
+
+    public void Hide() => ads.screen.SetBannerVisible(false);
+
+    protected override void OnLoaded() => Loaded?.Invoke();
+}

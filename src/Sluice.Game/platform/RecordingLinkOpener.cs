@@ -1,0 +1,17 @@
+using Sluice.Engine;
+
+namespace Sluice.Platform;
+
+/// <summary>An opener for runs without a desktop (tests, tools): what would have opened is logged
+/// and kept, nothing is started.</summary>
+public sealed class RecordingLinkOpener : LinkOpener
+{
+    public List<string> opened { get; } = new();
+
+    protected override bool Launch(string target)
+    {
+        opened.Add(target);
+        Debug.Log("Would open \"" + LinkPolicy.Printable(target) + "\".");
+        return true;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Sluice.Engine;
+
+namespace Sluice.Platform;
+
+/// <summary>
+/// Reads content/services.json:
+/// <code>
+/// { "format": 1, "packageName": "…", "appId": "…", "bannerUnitId": "", "interstitialUnitId": "…",
+///   "rewardedUnitId": "…", "fillRate": 0.9, "loadSeconds": 1.5, "interstitialCloseSeconds": 3,
+///   "rewardedSeconds": 5, "remoteConfigUrl": "" }
+/// </code>
+/// Every entry but format is optional. A file that cannot be used is reported (file, JSON path,
+/// reason) and the built-in settings are used; a bad entry falls back to its own default.
+/// </summary>
+public static class ServiceSettingsLoader
+{
+    public const string FileName = "services.json";
+    const string Fallback = "; using the built-in service settings.";
+
+    public static ServiceSettings Load(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning(path + ": cannot be read (" + e.Message + ")" + Fallback);
+            return new ServiceSettings();
+        }
+        return Parse(json, path);
+    }
+
+    public static ServiceSettings Parse(string json, string fileName)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return Reject(fileName, "$", "expected an object");
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int f) || f != 1)
+                return Reject(fileName, "$.format", "expected format 1");
+            var d = new ServiceSettings();
+            var reader = new Reader(root, fileName);
+            return new ServiceSettings
+            {
+                packageName = reader.Text("packageName", d.packageName),
+                appId = reader.Text("appId", d.appId),
+                bannerUnitId = reader.Text("bannerUnitId", d.bannerUnitId),
+                interstitialUnitId = reader.Text("interstitialUnitId", d.interstitialUnitId),
+                rewardedUnitId = reader.Text("rewardedUnitId", d.rewardedUnitId),
+                fillRate = reader.Number("fillRate", d.fillRate, 0, 1),
+                loadSeconds = (float)reader.Number("loadSeconds", d.loadSeconds, 0, 60),
+                interstitialCloseSeconds = (float)reader.Number("interstitialCloseSeconds", d.interstitialCloseSeconds, 0, 60),
+                rewardedSeconds = (float)reader.Number("rewardedSeconds", d.rewardedSeconds, 0, 120),
+                remoteConfigUrl = reader.Text("remoteConfigUrl", d.remoteConfigUrl),
+            };
+        }
+        catch (JsonException e)
+        {
+            return Reject(fileName, "$ (line " + ((e.LineNumber ?? 0) + 1) + ")", "invalid JSON: " + e.Message);
+        }
+    }
+
+    static ServiceSettings Reject(string fileName, string path, string reason)
+    {
+        Debug.LogWarning(fileName + ": " + path + ": " + reason + Fallback);
+        return new ServiceSettings();
+    }
+
+    readonly struct Reader(JsonElement root, string fileName)
+    {
+        public string Text(string name, string fallback)
+        {
+            if (!root.TryGetProperty(name, out var value))
+                return fallback;
+            if (value.ValueKind == JsonValueKind.String)
+                return value.GetString()!;
+            Debug.LogWarning(fileName + ": $." + name + ": expected a string; using \"" + fallback + "\".");
+            return fallback;
+        }
+
+        public double Number(string name, double fallback, double min, double max)
+        {
+            if (!root.TryGetProperty(name, out var value))
+                return fallback;
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double v) && v >= min && v <= max)
+                return v;
+            Debug.LogWarning(fileName + ": $." + name + ": expected a number from " + min + " to " + max + "; using " + fallback + ".");
+            return fallback;
+        }
+    }
+}

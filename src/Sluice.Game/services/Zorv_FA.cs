@@ -1,0 +1,182 @@
+using System.Globalization;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Platform;
+
+namespace Sluice.Services;
+
+/// <summary>
+/// Analytics events, remote values and push messages. At start it checks the service can run,
+/// installs the local defaults, fetches the remote configuration once and, once activated, applies
+/// the remote interstitial interval through <see cref="fetchDone"/> and the per-frame step. Every
+/// report of the service is resumed on the frame thread.
+/// </summary>
+public sealed class Zorv_FA : Component
+{
+    public const string TimeShowAdKey = "game_time_show_ad";
+
+    public static Zorv_FA? instance;
+
+    static Zorv_FA() => SingletonStatics.Register(static () => instance = null);
+
+    /// <summary>The local values of the remote configuration, in place before any fetch.</summary>
+    public static readonly IReadOnlyDictionary<string, object> LocalDefaults = new Dictionary<string, object>
+    {
+        ["config_test_string"] = "default local string",
+        ["config_test_int"] = 1,
+        ["config_test_float"] = 1.0,
+        ["config_test_bool"] = false,
+    };
+
+    /// <summary>The service; set when the scene is built, before the component starts.</summary>
+    public IAnalyticsPlatform? platform;
+
+    public volatile DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    /// <summary>A fetched configuration has been activated; the per-frame step consumes it.</summary>
+    public bool fetchDone;
+
+    readonly FrameThreadQueue frameThread = new();
+
+    bool ready => platform is not null && dependencyStatus == DependencyStatus.Available;
+
+    protected override void Awake() => ServiceStartup.Claim(ref instance, this);
+
+    protected override void Start()
+    {
+        if (platform is null)
+        {
+            Debug.LogWarning("No analytics service is set; events and remote values are off.");
+            return;
+        }
+        WhenDone(platform.CheckAndFixDependenciesAsync(), OnDependencies);
+    }
+
+    // On whichever thread the check ends.
+    void OnDependencies(Task<DependencyStatus> check)
+    {
+        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
+        dependencyStatus = status;
+        frameThread.Post(() =>
+        {
+            if (status != DependencyStatus.Available)
+            {
+                Debug.LogError("Could not resolve all analytics dependencies: " + status);
+                return;
+            }
+            InitializeServices();
+        });
+    }
+
+    void InitializeServices()
+    {
+        var services = platform!;
+        WhenDone(services.remoteConfig.SetDefaultsAsync(LocalDefaults), _ => frameThread.Post(static () => Debug.Log("RemoteConfig configured and ready!")));
+        FetchDataAsync();
+        services.messaging.TokenReceived += OnTokenReceived;
+        services.messaging.MessageReceived += OnMessageReceived;
+    }
+
+    /// <summary>Fetches the remote configuration (never from a cache); the task ends after
+    /// <see cref="FetchComplete"/> has run on the frame thread.</summary>
+    public Task FetchDataAsync()
+    {
+        if (!ready)
+            return Task.CompletedTask;
+        Debug.Log("Fetching data...");
+        var done = new TaskCompletionSource();
+        WhenDone(platform!.remoteConfig.FetchAsync(TimeSpan.Zero), fetch => frameThread.Post(() =>
+        {
+            FetchComplete(fetch);
+            done.SetResult();
+        }));
+        return done.Task;
+    }
+
+    void FetchComplete(Task fetchTask)
+    {
+        if (fetchTask.IsCanceled)
+            Debug.Log("Fetch canceled.");
+        else if (fetchTask.IsFaulted)
+            Debug.Log("Fetch encountered an error.");
+        else
+            Debug.Log("Fetch completed successfully!");
+        if (fetchTask.Exception?.InnerException is { } why)
+            Debug.LogWarning("Remote configuration: " + why.Message);
+
+        var remote = platform!.remoteConfig;
+        var info = remote.info;
+        switch (info.lastFetchStatus)
+        {
+            case RemoteFetchStatus.Success:
+                WhenDone(remote.ActivateAsync(), _ => frameThread.Post(() =>
+                {
+                    Debug.Log(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.fetchTime));
+                    fetchDone = true;
+                }));
+                break;
+            case RemoteFetchStatus.Failure when info.lastFetchFailureReason == RemoteFetchFailure.Throttled:
+                Debug.Log("Fetch throttled until " + info.throttledEndTime.ToString(CultureInfo.InvariantCulture));
+                break;
+            case RemoteFetchStatus.Failure when info.lastFetchFailureReason == RemoteFetchFailure.Error:
+                Debug.Log("Fetch failed for unknown reason");
+                break;
+            case RemoteFetchStatus.Pending:
+                Debug.Log("Latest Fetch call still pending.");
+                break;
+        }
+    }
+
+    // Runs at once, on this thread, when the task has already ended; otherwise on the thread that ends it.
+    static void WhenDone<T>(T task, Action<T> then) where T : Task
+        => task.ContinueWith(t => then((T)t), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    protected override void Update()
+    {
+        frameThread.RunPending();
+        if (fetchDone)
+        {
+            fetchDone = false;
+            SetTimeShowAds();
+        }
+    }
+
+    void SetTimeShowAds()
+    {
+        var value = GetData(TimeShowAdKey);
+        if (value.Length == 0)
+        {
+            Debug.Log("Set Time Show Ad Fail");
+            return;
+        }
+        Debug.Log("SetimeShowAds: " + value);
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds) || seconds < 0f)
+        {
+            Debug.LogWarning("The remote interval \"" + value + "\" is not a number of seconds; the interval stays as it was.");
+            return;
+        }
+        var ads = FindObjectOfType<Zorv_AD>();
+        if (ads.Exists())
+            ads.TimeShowAds = seconds;
+    }
+
+    /// <summary>The remote configuration's current value of <paramref name="key"/>, or "".</summary>
+    public string GetData(string key) => ready ? platform!.remoteConfig.GetValue(key) : "";
+
+    public void LogGameEvent(string eventName)
+    {
+        if (ready)
+            platform!.analytics.LogEvent(eventName);
+    }
+
+    public void LogGameEvent(string eventName, string parameterName, string parameterValue)
+    {
+        if (ready)
+            platform!.analytics.LogEvent(eventName, parameterName, parameterValue);
+    }
+
+    /// <summary>A new push registration token; the token itself is a secret and is not written.</summary>
+    public void OnTokenReceived(object? sender, string token) => Debug.Log("Received a push registration token.");
+
+    public void OnMessageReceived(object? sender, PushMessage e) => Debug.Log("Received a new message from: " + e.from);
+}

@@ -1,0 +1,48 @@
+using Sluice.Engine;
+using Sluice.Platform;
+using Xunit;
+
+namespace Sluice.Tests.Platform;
+
+/// <summary>The services' settings file: the shipped one reads cleanly, and a bad file or entry
+/// falls back with a message naming it.</summary>
+public sealed class ServiceSettingsTests
+{
+    [Fact]
+    public void TheShippedSettingsReadWithoutAWarning()
+    {
+        using var log = LogCapture.Listen();
+        var settings = ServiceSettingsLoader.Load(Path.Combine(Application.contentPath, ServiceSettingsLoader.FileName));
+        Assert.Empty(log.Warnings);
+        Assert.Equal("", settings.bannerUnitId);
+        Assert.Equal("", settings.remoteConfigUrl);
+        Assert.InRange(settings.fillRate, 0.0, 1.0);
+        Assert.False(string.IsNullOrEmpty(settings.interstitialUnitId));
+        Assert.False(string.IsNullOrEmpty(settings.packageName));
+    }
+
+    [Theory]
+    [InlineData("""{ "format": 2 }""", "$.format")]
+    [InlineData("""[]""", "$: expected an object")]
+    [InlineData("""{ "format": 1, """, "invalid JSON")]
+    public void AFileThatCannotBeUsedGivesTheBuiltInSettings(string json, string message)
+    {
+        using var log = LogCapture.Listen();
+        Assert.Equal(new ServiceSettings(), ServiceSettingsLoader.Parse(json, "services.json"));
+        Assert.Contains(log.Warnings, w => w.StartsWith("services.json: ", StringComparison.Ordinal) && w.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("fillRate", "1.5")]
+    [InlineData("fillRate", "\"all\"")]
+    [InlineData("loadSeconds", "-1")]
+    [InlineData("appId", "12")]
+    public void ABadEntryFallsBackAloneWithAMessage(string name, string value)
+    {
+        using var log = LogCapture.Listen();
+        var settings = ServiceSettingsLoader.Parse("{ \"format\": 1, \"rewardedUnitId\": \"unit-7\", \"" + name + "\": " + value + " }", "services.json");
+        Assert.Equal("unit-7", settings.rewardedUnitId);
+        Assert.Equal(new ServiceSettings { rewardedUnitId = "unit-7" }, settings);
+        Assert.Contains(log.Warnings, w => w.Contains("$." + name, StringComparison.Ordinal));
+    }
+}
