@@ -145,13 +145,6 @@ public sealed class Game : Component
             tutorialController.StartTutorial();
     }
 
-    /// <summary>The level the end screen's next button leads to: after the tutorial the first level
-    /// proper, which the player then plays unguided; otherwise the one after the level just played.</summary>
-    public int NextMapOrder
-        => tutorialController.Exists() && currentPlayingMap is not null && currentPlayingMap == tutorialController.tutMap
-            ? currentPlayingMapOrder
-            : currentPlayingMapOrder + 1;
-
     /// <summary>Frames this controller's own cameras and mesh by the camera controller's rule.</summary>
     public void SetCamPos()
     {

@@ -162,6 +162,9 @@ public sealed class TutorialController : Component
         game.isTut = false;
         tut1?.SetActive(false);
         tut2?.SetActive(false);
+        // A death in the first stage leaves the level dark; the end screen, and a level replayed from
+        // it, must not stand under the curtain until this controller goes.
+        blackPurdah?.PlayReverse();
         DataPlayer.IsPlayTutorial = true;
         Debug.Log(PlayedLog);
         yield return new WaitForSeconds(EndSeconds);

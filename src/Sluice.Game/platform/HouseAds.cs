@@ -12,14 +12,15 @@ public sealed class HouseAds : IAdsPlatform
 {
     public const string AdapterName = "house";
 
-    readonly Random random;
+    // The game's seedable source unless a test gives its own, so a seeded run fills the same way.
+    readonly Random? random;
     readonly List<HouseAdUnit> loading = new();
 
     public HouseAds(ServiceSettings settings, IHouseAdScreen screen, Random? random = null)
     {
         this.settings = settings;
         this.screen = screen;
-        this.random = random ?? new Random();
+        this.random = random;
     }
 
     public ServiceSettings settings { get; }
@@ -64,5 +65,5 @@ public sealed class HouseAds : IAdsPlatform
             loading.Add(unit);
     }
 
-    internal bool Fills() => random.NextDouble() < settings.fillRate;
+    internal bool Fills() => (random is null ? GameRandom.value : random.NextDouble()) < settings.fillRate;
 }

@@ -323,10 +323,9 @@ public sealed class EndGameUI : GameUI
         var game = Game.Instance;
         if (game is null)
             return;
-        int next = game.NextMapOrder;
-        if (next <= DataPlayer.MaxLevel)
+        if (game.currentPlayingMapOrder < DataPlayer.MaxLevel)
         {
-            game.LoadMap(next);
+            game.LoadMap(game.currentPlayingMapOrder + 1);
             return;
         }
         selectLevelUI?.Show();

@@ -11,6 +11,9 @@ internal static class ServiceStartup
     {
         if (instance.Exists() && !ReferenceEquals(instance, self))
         {
+            // Switched off at once: the node goes only at the end of the frame, and a duplicate must
+            // not start (load ads, fetch) before then.
+            self.enabled = false;
             EngineObject.Destroy(self.node);
             return false;
         }

@@ -40,7 +40,7 @@ public sealed class Zorv_AD : Component
     public IInterstitialAd? interstitial;
     public IRewardedAd? rewardedAd;
 
-    bool bannerLoaded;
+    volatile bool bannerLoaded;
 
     /// <summary>Minimum seconds between two interstitials, stored under "TimeShowAds".</summary>
     public float TimeShowAds

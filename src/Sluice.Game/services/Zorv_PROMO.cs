@@ -42,14 +42,21 @@ public sealed class Zorv_PROMO : Component
         ImageUrl = imageUrl;
         size = buttonSize;
         position = corner;
+        // The old picture belongs to the old link.
+        TextureLoaded = null;
         LoadImage();
     }
 
     public void LoadImage()
     {
-        if (!string.IsNullOrEmpty(ImageUrl) && !string.IsNullOrEmpty(CrossPromotionUrl))
-            StartCoroutine(cLoad(ImageUrl));
+        if (string.IsNullOrEmpty(ImageUrl) || string.IsNullOrEmpty(CrossPromotionUrl))
+            return;
+        // A slower earlier download must not land after this one.
+        StopCoroutine(loading);
+        loading = StartCoroutine(cLoad(ImageUrl));
     }
+
+    Coroutine? loading;
 
     public void ShowPromotion() => canShow = true;
 

@@ -168,7 +168,7 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void BothHosesJoinedKillTheEnemyAndWinLevelOneThenNextPlaysLevelOneProper()
+    public void BothHosesJoinedKillTheEnemyAndWinLevelOneThenNextPlaysLevelTwo()
     {
         run.InFirstStage();
         run.JoinPipe1();
@@ -192,12 +192,12 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(2, DataPlayer.CurrentPlayingLevel);
         Assert.False(Tutorial.tutMap.Exists());
 
+        // The tutorial was level 1: next leads on to level 2.
         game.uiController.endGameUI.ClickNext();
         run.Game.Step(2);
-        Assert.Equal(1, game.currentPlayingMapOrder);
-        Assert.NotSame(Tutorial.tutMap, game.currentPlayingMap);
+        Assert.Equal(2, game.currentPlayingMapOrder);
         Assert.True(game.currentPlayingMap!.node.activeInHierarchy);
-        Assert.Equal(1, run.Game.Log.Count("level_load_001"));
+        Assert.Equal(1, run.Game.Log.Count("level_load_002"));
     }
 
     [Fact]

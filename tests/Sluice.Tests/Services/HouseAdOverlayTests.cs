@@ -115,6 +115,8 @@ public sealed class HouseAdOverlayTests : IDisposable
         Assert.Same(Overlay.panel!.node, UIEventSystem.hoveredNode!.parent);
         Click(middle);
         Assert.NotNull(Overlay.showing);
+        // The press went nowhere under it: no level was started from the menu.
+        Assert.False(Sluice.Core.Game.Instance!.currentPlayingMap.Exists());
     }
 
     [Theory]

@@ -8,7 +8,7 @@ using Xunit;
 namespace Sluice.Tests.Window;
 
 /// <summary>A fresh installation played in the real window with a real mouse: the tutorial's two hoses,
-/// its won level, the end screen's next into level 1 proper, and the tutorial remembered.</summary>
+/// its won level (level 1), the end screen's next into level 2, and the tutorial remembered.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class FirstRunPlayTests : IDisposable
 {
@@ -44,7 +44,7 @@ public sealed class FirstRunPlayTests : IDisposable
                 () => mouse.Drag(View(-4f, 6f), View(-2.5f, 7.2f), View(-1f, 7.875f)), "the first hose joined");
             Until(game, () => game.CountOutput(TutorialController.PlayedLog) == 1,
                 () => mouse.Drag(View(-1f, 3.625f), View(0.5f, 4.4f), View(2f, 4.875f)), "the second hose kills the enemy");
-            Until(game, () => game.CountOutput("level_load_001") == 1, () => mouse.Click(Next), "next after the tutorial loads level 1");
+            Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the tutorial loads level 2");
         }
 
         using var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName));
