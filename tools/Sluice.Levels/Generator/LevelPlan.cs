@@ -19,6 +19,18 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+        new(11, "TwoStoreys", d => LayoutArchetypes.TwoStoreys(d, "acid", "iron", "poison", "normal", -4, 45), 1100, 5.3),
+        new(12, "TowerTrigger", d => LayoutArchetypes.TowerTrigger(d, "acid", "iron", -2, "poison", "normal", -6), 1102, 4.9),
+        new(13, "GlassOnLedge", d => LayoutArchetypes.GlassOnLedge(d, "acid", "iron", -4), 1104, 6.5),
+        new(14, "TwoStoreys", d => LayoutArchetypes.TwoStoreys(d, "poison", "normal", "acid", "iron", -6.5, 35), 1111, 5.5),
+        new(15, "TowerTrigger", d => LayoutArchetypes.TowerTrigger(d, "poison", "normal", 0, "acid", "iron", -5), 1113, 5.1),
+        new(16, "GlassOnLedge", d => LayoutArchetypes.GlassOnLedge(d, "poison", "normal", -1.5), 1115, 6.4),
+        new(17, "TwoStoreys", d => LayoutArchetypes.TwoStoreys(d, "acid", "iron", "poison", "normal", -2, 55), 1117, 5.3),
+        new(18, "TowerTrigger", d => LayoutArchetypes.TowerTrigger(d, "acid", "iron", -4.5, "poison", "normal", -8), 1118, 4.7),
+        new(19, "GlassOnLedge", d => LayoutArchetypes.GlassOnLedge(d, "acid", "iron", -7), 1120, 6.4),
+        new(20, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "poison", "normal", 2.5), 1122, 4.4),
+        new(21, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "acid", "iron", 5.5), 1123, 4.6),
+        new(22, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "poison", "normal", -1), 1125, 4.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
