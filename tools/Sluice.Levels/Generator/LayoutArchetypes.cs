@@ -111,6 +111,33 @@ public static class LayoutArchetypes
         d.Add("player", -3.5, Ground);
     }
 
+    /// <summary>
+    /// The player watches from a high ledge. The first tank's hose goes to a spout tilted back towards
+    /// the wall, over the enemy on the floor; the second tank, low in the middle, starts joined to a
+    /// spout that pours into a drain, and must be moved to the spout that throws its stream onto the
+    /// enemy on the low ledge under the player's.
+    /// </summary>
+    public static void WatchFromLedge(LevelDraft d, string floorLiquid, string floorEnemy, string ledgeLiquid, string ledgeEnemy, double playerLedgeY)
+    {
+        d.Frame();
+        Ledge(d, 3.4, 7.375, playerLedgeY);
+        d.Add("player", 5.4, playerLedgeY + StandHeight);
+        Ledge(d, 3.4, 7.375, -8);
+        d.Add("enemy", 5.8, -8 + StandHeight, ("enemyType", ledgeEnemy));
+
+        d.Add("liquidTank", -4, 8, ("id", "high"), ("type", floorLiquid));
+        d.Hose("highHose", "high.mouth");
+        d.Shelf(-4, 4.3);
+        Tilted(d, "back", -2.54, 2.92, -20);
+        d.Add("enemy", -4.5, Ground, ("enemyType", floorEnemy));
+
+        d.Add("liquidTank", 1, 1, ("id", "low"), ("type", ledgeLiquid));
+        d.Add("fixedPipe", -1.2, -2.6, ("id", "idle"));
+        d.Hose("lowHose", "low.mouth", "idle.up");
+        d.Shelf(-1.2, -5.5, 2);
+        Tilted(d, "throw", 4.57, -4.1, 40);
+    }
+
     /// <summary>A ledge from <paramref name="x0"/> to <paramref name="x1"/> with its top at <paramref name="y"/> + 0.3, drained along its top.</summary>
     static void Ledge(LevelDraft d, double x0, double x1, double y)
     {

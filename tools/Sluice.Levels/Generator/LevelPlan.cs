@@ -31,6 +31,9 @@ public static class LevelPlan
         new(20, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "poison", "normal", 2.5), 1122, 4.4),
         new(21, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "acid", "iron", 5.5), 1123, 4.6),
         new(22, "RelayAcross", d => LayoutArchetypes.RelayAcross(d, "poison", "normal", -1), 1125, 4.1),
+        new(23, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "acid", "iron", "poison", "normal", 3), 1126, 5.6),
+        new(24, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "poison", "normal", "acid", "iron", 5.5), 1127, 5.6),
+        new(25, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "acid", "iron", "acid", "iron", 0.5), 1128, 5.6),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
