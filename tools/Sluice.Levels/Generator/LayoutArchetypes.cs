@@ -138,6 +138,30 @@ public static class LayoutArchetypes
         Tilted(d, "throw", 4.57, -4.1, 40);
     }
 
+    /// <summary>
+    /// Water thrown sideways from a tilted spout falls harmlessly on the enemy's ledge until a second
+    /// hose feeds smoke into a pipe whose plume crosses the stream: the water lands as poison. A fake
+    /// poison tank hangs over the ledge to tempt. Everything sits <paramref name="dy"/> above the
+    /// middle of the room.
+    /// </summary>
+    public static void SmokeAcross(LevelDraft d, double dy)
+    {
+        d.Frame();
+        Ledge(d, -7.375, -3.2, dy - 3);
+        d.Add("enemy", -4.5, dy - 1.7, ("enemyType", "normal"));
+        d.Add("fakeTank", -5.6, dy + 6.5, ("type", "poison"));
+
+        d.Add("liquidTank", 2.4, dy + 7.5, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth", type: "One_Mouth");
+        d.Shelf(2.4, dy + 3.8);
+        Tilted(d, "throw", -1.9, dy + 3.23, -50);
+
+        d.Add("liquidTank", 3.6, dy + 2, ("id", "smoke"), ("type", "smoke"), ("size", LevelDraft.Point(1.6, 2.4)));
+        d.Hose("smokeHose", "smoke.mouth");
+        d.Add("fixedPipe", -0.525, dy + 1, ("id", "chimney"), ("angle", d.Turn(-90)));
+        d.Add("player", 5, Ground);
+    }
+
     /// <summary>A ledge from <paramref name="x0"/> to <paramref name="x1"/> with its top at <paramref name="y"/> + 0.3, drained along its top.</summary>
     static void Ledge(LevelDraft d, double x0, double x1, double y)
     {

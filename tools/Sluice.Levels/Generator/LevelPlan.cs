@@ -34,6 +34,9 @@ public static class LevelPlan
         new(23, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "acid", "iron", "poison", "normal", 3), 1126, 5.6),
         new(24, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "poison", "normal", "acid", "iron", 5.5), 1127, 5.6),
         new(25, "WatchFromLedge", d => LayoutArchetypes.WatchFromLedge(d, "acid", "iron", "acid", "iron", 0.5), 1128, 5.6),
+        new(26, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, 0), 1130, 4.6),
+        new(27, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, 2.5), 1131, 4.7),
+        new(28, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, -5), 1132, 4.6),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
