@@ -162,6 +162,53 @@ public static class LayoutArchetypes
         d.Add("player", 5, Ground);
     }
 
+    /// <summary>
+    /// A pane of glass stands on the middle tower up to the ceiling, so no hose end crosses it; a relay
+    /// pipe through the pane carries the liquid over. Its onward hose starts joined to a spout over a
+    /// drain and must be moved to the spout over the enemy; the spout nearest the tank pours on the
+    /// player. <paramref name="towerTop"/> is where the glass begins.
+    /// </summary>
+    public static void ThroughTheGlass(LevelDraft d, string liquid, string enemyType, double towerTop, double relayY)
+    {
+        d.Frame();
+        d.Add("wall", 0, (towerTop - 12) / 2, ("size", LevelDraft.Point(1.2, towerTop + 12)));
+        d.Add("removeCheat", 0, (towerTop + 14) / 2, ("size", LevelDraft.Point(0.5, 14 - towerTop)));
+        d.Add("fixedPipe", 0, relayY, ("id", "relay"), ("angle", d.Turn(90)));
+
+        d.Add("liquidTank", -4, relayY + 2.5, ("id", "tank"), ("type", liquid));
+        d.Hose("feed", "tank.mouth");
+        d.Shelf(-4, relayY - 1.3);
+        d.Add("fixedPipe", -2, relayY - 1.875, ("id", "decoy"));
+        d.Add("player", -2, Ground);
+
+        d.Add("fixedPipe", 1.8, relayY - 3.175, ("id", "idle"));
+        d.Hose("onward", "relay.down", "idle.up");
+        d.Shelf(1.8, relayY - 6, 1.6);
+        d.Add("fixedPipe", 4.2, relayY - 2.875, ("id", "spout"));
+        d.Add("enemy", 4.2, Ground, ("enemyType", enemyType));
+    }
+
+    /// <summary>
+    /// The enemy stands in glass on top of the middle tower. Purple comes in from the side through a
+    /// pipe in the glass; then the tank across the tower pours through the spout over it.
+    /// </summary>
+    public static void CagedOnTower(LevelDraft d, string liquid, string enemyType, double towerTop, double playerX)
+    {
+        d.Frame();
+        d.Add("wall", 0, (towerTop - 12) / 2, ("size", LevelDraft.Point(3, towerTop + 12)));
+        var cage = d.Add("characterTank", 0, towerTop + 1.8, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", -1.2, 0, ("id", "g1"), ("angle", d.Turn(90))));
+        d.Add("liquidTank", -5, towerTop + 3.5, ("id", "purple"), ("type", "pruple"));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(-5, towerTop - 0.3, 2.2);
+
+        d.Add("liquidTank", 2.4, towerTop + 9, ("id", "tank"), ("type", liquid));
+        d.Hose("hose", "tank.mouth");
+        d.Shelf(2.6, towerTop + 5.3, 2.2);
+        d.Add("fixedPipe", 0, towerTop + 6, ("id", "drop"));
+        d.Add("player", playerX, Ground);
+    }
+
     /// <summary>A ledge from <paramref name="x0"/> to <paramref name="x1"/> with its top at <paramref name="y"/> + 0.3, drained along its top.</summary>
     static void Ledge(LevelDraft d, double x0, double x1, double y)
     {

@@ -37,6 +37,12 @@ public static class LevelPlan
         new(26, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, 0), 1130, 4.6),
         new(27, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, 2.5), 1131, 4.7),
         new(28, "SmokeAcross", d => LayoutArchetypes.SmokeAcross(d, -5), 1132, 4.6),
+        new(29, "ThroughTheGlass", d => LayoutArchetypes.ThroughTheGlass(d, "acid", "iron", -2, 3.5), 1134, 4.7),
+        new(30, "CagedOnTower", d => LayoutArchetypes.CagedOnTower(d, "acid", "iron", -3, 5), 1136, 6.1),
+        new(31, "ThroughTheGlass", d => LayoutArchetypes.ThroughTheGlass(d, "poison", "normal", -5, 6), 1137, 4.9),
+        new(32, "CagedOnTower", d => LayoutArchetypes.CagedOnTower(d, "poison", "normal", -6, -5), 1139, 6.2),
+        new(33, "ThroughTheGlass", d => LayoutArchetypes.ThroughTheGlass(d, "acid", "iron", 1, 4.5), 1140, 4.8),
+        new(34, "CagedOnTower", d => LayoutArchetypes.CagedOnTower(d, "acid", "iron", 0, -5.5), 1142, 6.2),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
