@@ -16,10 +16,11 @@ public static class LayoutArchetypes
     /// <summary>
     /// Two storeys of enemies: one on a ledge by the right wall, reached only by a spout tilted
     /// <paramref name="tilt"/> degrees from straight down that throws its stream sideways onto the
-    /// ledge; one on the floor under a straight spout. Each tank holds the liquid for one of them and
+    /// ledge (or, with <paramref name="fittings"/>, an elbow that throws it level); one on the floor
+    /// under a straight spout (or a squat fitting). Each tank holds the liquid for one of them and
     /// reaches one spout; the player shelters under the ledge.
     /// </summary>
-    public static void TwoStoreys(LevelDraft d, string upperLiquid, string upperEnemy, string lowerLiquid, string lowerEnemy, double ledgeY, double tilt)
+    public static void TwoStoreys(LevelDraft d, string upperLiquid, string upperEnemy, string lowerLiquid, string lowerEnemy, double ledgeY, double tilt, bool fittings = false)
     {
         d.Frame();
         Ledge(d, 2.6, 7.375, ledgeY);
@@ -27,8 +28,7 @@ public static class LayoutArchetypes
         d.Add("enemy", ux, uy, ("enemyType", upperEnemy));
         d.Add("player", ux, Ground);
 
-        var (sx, sy) = (ux - 2.6, uy + 5.2);
-        var up = Tilted(d, "side", sx, sy, tilt);
+        var up = fittings ? Elbow(d, "side", ux - 3.5, uy + 3) : Tilted(d, "side", ux - 2.6, uy + 5.2, tilt);
         d.Add("liquidTank", up.x - 2.2, up.y + 2.5, ("id", "upper"), ("type", upperLiquid));
         d.Hose("upperHose", "upper.mouth");
         d.Shelf(up.x - 2.2, up.y - 0.7, 2.2);
@@ -36,7 +36,10 @@ public static class LayoutArchetypes
         d.Add("liquidTank", -5.4, 1.5, ("id", "lower"), ("type", lowerLiquid));
         d.Hose("lowerHose", "lower.mouth");
         d.Shelf(-5.4, -2.3, 2.2);
-        d.Add("fixedPipe", -3.1, -2.2, ("id", "drop"));
+        if (fittings)
+            d.Add("fixedPipe", -3.1, -1.625, ("id", "drop"), ("type", "Tank_Mouth"));
+        else
+            d.Add("fixedPipe", -3.1, -2.2, ("id", "drop"));
         d.Add("enemy", -3.1, Ground, ("enemyType", lowerEnemy));
     }
 
@@ -207,6 +210,18 @@ public static class LayoutArchetypes
         d.Shelf(2.6, towerTop + 5.3, 2.2);
         d.Add("fixedPipe", 0, towerTop + 6, ("id", "drop"));
         d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
+    /// An elbow whose level socket sprays from (<paramref name="sprayX"/>, <paramref name="sprayY"/>)
+    /// towards +x (unmirrored); returns its upper socket, which opens upwards to take a hose.
+    /// </summary>
+    static (double x, double y) Elbow(LevelDraft d, string id, double sprayX, double sprayY)
+    {
+        // The bend is not symmetric: its mirror image is the same bend turned half round, with the
+        // roles of its two sockets swapped.
+        d.Add("fixedPipe", sprayX - 1, sprayY, ("id", id), ("type", "Curve_Mouth"), ("angle", d.mirrored ? 180 : 90));
+        return (sprayX - 1, sprayY + 1);
     }
 
     /// <summary>A ledge from <paramref name="x0"/> to <paramref name="x1"/> with its top at <paramref name="y"/> + 0.3, drained along its top.</summary>

@@ -43,6 +43,7 @@ public static class LevelPlan
         new(32, "CagedOnTower", d => LayoutArchetypes.CagedOnTower(d, "poison", "normal", -6, -5), 1139, 6.2),
         new(33, "ThroughTheGlass", d => LayoutArchetypes.ThroughTheGlass(d, "acid", "iron", 1, 4.5), 1140, 4.8),
         new(34, "CagedOnTower", d => LayoutArchetypes.CagedOnTower(d, "acid", "iron", 0, -5.5), 1142, 6.2),
+        new(35, "TwoStoreys", d => LayoutArchetypes.TwoStoreys(d, "poison", "normal", "acid", "iron", -4.5, 0, fittings: true), 1143, 5.4),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
