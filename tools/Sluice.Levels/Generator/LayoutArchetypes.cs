@@ -31,7 +31,7 @@ public static class LayoutArchetypes
         var up = fittings ? Elbow(d, "side", ux - 3.5, uy + 3) : Tilted(d, "side", ux - 2.6, uy + 5.2, tilt);
         d.Add("liquidTank", up.x - 2.2, up.y + 2.5, ("id", "upper"), ("type", upperLiquid));
         d.Hose("upperHose", "upper.mouth");
-        d.Shelf(up.x - 2.2, up.y - 0.7, 2.2);
+        d.Shelf(up.x - 2.2, up.y - 1.3, 2.2);
 
         d.Add("liquidTank", -5.4, 1.5, ("id", "lower"), ("type", lowerLiquid));
         d.Hose("lowerHose", "lower.mouth");
