@@ -19,6 +19,21 @@ public static class LevelPlan
         new(8, "PurpleBreaksGlass", d => Archetypes.PurpleBreaksGlass(d, 4), 1007, 6.9),
         new(9, "GlassZoneBlocks", d => Archetypes.GlassZoneBlocks(d, "acid", "iron", 7.2), 1008, 4.1),
         new(10, "ConnectedAtStart", d => Archetypes.ConnectedAtStart(d, "poison", "normal"), 1009, 4.1),
+        new(11, "TriggerThenHose", d => SequenceArchetypes.TriggerThenHose(d, "acid", "iron", 0, 4), 1104, 4.6),
+        new(12, "RetypeThenOpen", d => SequenceArchetypes.RetypeThenOpen(d, "acid", "iron", -1.5, 0), 1100, 5.1),
+        new(13, "GlassThenStream", d => SequenceArchetypes.GlassThenStream(d, "acid", "iron", 1.5, -5), 1106, 7.2),
+        new(14, "TriggerThenHose", d => SequenceArchetypes.TriggerThenHose(d, "poison", "normal", 2, 1), 1109, 4.3),
+        new(15, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, 0.5, 0, 0), 1102, 6.6),
+        new(16, "RetypeThenOpen", d => SequenceArchetypes.RetypeThenOpen(d, "poison", "normal", 0.5, -3), 1101, 4.8),
+        new(17, "GlassThenStream", d => SequenceArchetypes.GlassThenStream(d, "poison", "normal", 0, -8), 1113, 7.0),
+        new(18, "TriggerThenHose", d => SequenceArchetypes.TriggerThenHose(d, "acid", "iron", -1.5, 6.5), 1111, 4.8),
+        new(19, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, -1, -4, 1.2), 1103, 6.1),
+        new(20, "RetypeThenOpen", d => SequenceArchetypes.RetypeThenOpen(d, "acid", "iron", -3, -5.5), 1105, 4.6),
+        new(21, "GlassThenStream", d => SequenceArchetypes.GlassThenStream(d, "acid", "iron", -1, 0), 1110, 7.1),
+        new(22, "TriggerThenHose", d => SequenceArchetypes.TriggerThenHose(d, "poison", "normal", 3, -2), 1112, 4.0),
+        new(23, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, 1, -2, 0.6), 1107, 6.3),
+        new(24, "RetypeThenOpen", d => SequenceArchetypes.RetypeThenOpen(d, "poison", "normal", -2, -1.5), 1108, 5.0),
+        new(25, "GlassThenStream", d => SequenceArchetypes.GlassThenStream(d, "poison", "normal", 1.8, -2.5), 1115, 7.1),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
