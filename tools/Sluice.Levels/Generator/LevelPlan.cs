@@ -34,6 +34,9 @@ public static class LevelPlan
         new(23, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, 1, -2, 0.6), 1107, 6.3),
         new(24, "RetypeThenOpen", d => SequenceArchetypes.RetypeThenOpen(d, "poison", "normal", -2, -1.5), 1108, 5.0),
         new(25, "GlassThenStream", d => SequenceArchetypes.GlassThenStream(d, "poison", "normal", 1.8, -2.5), 1115, 7.1),
+        new(26, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "acid", "iron", -1, 5, -6), 1116, 8.4),
+        new(27, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "poison", "normal", 0.5, 6.5, -4.5), 1117, 8.2),
+        new(28, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "acid", "iron", -2, 4, -7), 1119, 8.3),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

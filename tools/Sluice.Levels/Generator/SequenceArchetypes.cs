@@ -104,6 +104,36 @@ public static class SequenceArchetypes
         d.Add("wall", cageX + 3.6, (ledgeY - 9) / 2, ("size", LevelDraft.Point(0.4, ledgeY + 15)));
     }
 
+    /// <summary>
+    /// Three steps: water fed into a trigger tank lets its <paramref name="liquid"/> into a hose that
+    /// reaches a spout over a caged enemy on a ledge (and a decoy over the player); the stream only
+    /// reaches the enemy once purple from the far side has broken the cage.
+    /// </summary>
+    public static void TriggerIntoCage(LevelDraft d, string liquid, string enemyType, double valveX, double valveY, double ledgeY)
+    {
+        d.Frame();
+        double cageX = valveX + 2.2;
+        d.Add("liquidTank", valveX - 3, valveY + 4, ("id", "water"), ("type", "lavie"));
+        d.Hose("waterHose", "water.mouth");
+        d.Shelf(valveX - 3, valveY - 0.3, 2.4);
+        d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(-45)), ("angleMouth2", 180));
+        d.Hose("outHose", "valve.mouth2");
+        d.Shelf(valveX, valveY - 4.8, 2);
+        Spout(d, "spout", cageX, valveY - 3.6);
+        Spout(d, "decoy", valveX - 2.2, valveY - 3.6);
+        d.Add("floor", cageX, ledgeY - 0.5, ("size", LevelDraft.Point(5, 1)));
+        d.Add("goBack", cageX - 2.05, ledgeY + 0.2, ("size", LevelDraft.Point(0.9, 0.4)));
+        d.Add("goBack", cageX + 2.05, ledgeY + 0.2, ("size", LevelDraft.Point(0.9, 0.4)));
+        var cage = d.Add("characterTank", cageX, ledgeY + 1.8, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
+        cage["pipes"] = new JsonArray(d.Piece("fixedPipe", 0.9, 1.8, ("id", "g1"), ("sizeMouthUpDown", 1.8)));
+        d.Add("liquidTank", cageX + 3, ledgeY + 5.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(2, 2.6)));
+        d.Hose("purpleHose", "purple.mouth");
+        d.Shelf(cageX + 3, ledgeY + 1.3, 1.8);
+        d.Add("player", valveX - 2.2, Ground);
+        // The splashes off the cage and the ledge stay on the cage's side.
+        d.Add("wall", cageX - 3.6, (ledgeY - 9) / 2, ("size", LevelDraft.Point(0.4, ledgeY + 15)));
+    }
+
     /// <summary>A straight spout pouring down; only its top takes a hose, so a stream never runs up out of it.</summary>
     static void Spout(LevelDraft d, string id, double x, double y) => d.Add("fixedPipe", x, y, ("id", id), ("mouths", Closed("down")));
 
