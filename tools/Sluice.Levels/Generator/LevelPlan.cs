@@ -37,6 +37,11 @@ public static class LevelPlan
         new(26, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "acid", "iron", -1, 5, -6), 1116, 8.4),
         new(27, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "poison", "normal", 0.5, 6.5, -4.5), 1117, 8.2),
         new(28, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "acid", "iron", -2, 4, -7), 1119, 8.3),
+        new(29, "WalkingHose", d => SequenceArchetypes.WalkingHose(d, "acid", "iron", 0, 8, 4.6), 1120, 6.2),
+        new(30, "WalkingHose", d => SequenceArchetypes.WalkingHose(d, "poison", "normal", 2.5, 4, -1.9), 1121, 5.8),
+        new(31, "WalkingHose", d => SequenceArchetypes.WalkingHose(d, "acid", "iron", -1, 1, 3.6), 1122, 5.3),
+        new(32, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, -0.5, -5, 0), 1123, 6.0),
+        new(33, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "poison", "normal", -0.5, 5.5, -5.5), 1124, 8.4),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

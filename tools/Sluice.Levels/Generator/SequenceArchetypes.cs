@@ -134,6 +134,25 @@ public static class SequenceArchetypes
         d.Add("wall", cageX - 3.6, (ledgeY - 9) / 2, ("size", LevelDraft.Point(0.4, ledgeY + 15)));
     }
 
+    /// <summary>
+    /// A hose lies joined between a dry socket and the spout over one enemy; the tank pours into a drain
+    /// beyond its reach. The hose walks: its far end to the tank (the spout's end holds, and the first
+    /// enemy gets the stream), then its spout end on to the spout over the second enemy.
+    /// </summary>
+    public static void WalkingHose(LevelDraft d, string liquid, string enemyType, double tankX, double tankY, double playerX)
+    {
+        d.Frame();
+        d.Add("liquidTank", tankX, tankY, ("id", "tank"), ("type", liquid));
+        d.Shelf(tankX, tankY - 4.5, 1.6);
+        Spout(d, "first", tankX - 2.2, tankY - 4.5);
+        Spout(d, "second", tankX + 2.2, tankY - 4.5);
+        d.Add("mouth", tankX - 4.4, tankY - 3.1, ("id", "dry"), ("angle", d.Facing(0)));
+        d.Hose("hose", "dry.mouth", "first.up");
+        d.Add("enemy", tankX - 2.2, Ground, ("enemyType", enemyType));
+        d.Add("enemy", tankX + 2.2, Ground, ("enemyType", enemyType));
+        d.Add("player", playerX, Ground);
+    }
+
     /// <summary>A straight spout pouring down; only its top takes a hose, so a stream never runs up out of it.</summary>
     static void Spout(LevelDraft d, string id, double x, double y) => d.Add("fixedPipe", x, y, ("id", id), ("mouths", Closed("down")));
 
