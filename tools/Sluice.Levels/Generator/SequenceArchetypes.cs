@@ -76,7 +76,7 @@ public static class SequenceArchetypes
         Spout(d, "spout", valveX + 2.2, valveY - 3.6);
         Spout(d, "decoy", valveX - 2.2, valveY - 3.6);
         d.Add("enemy", valveX + 2.2, Ground, ("enemyType", enemyType));
-        d.Add("player", valveX - 2.2, Ground);
+        d.Add("player", valveX - 1.6, Ground);
     }
 
     /// <summary>
@@ -129,7 +129,7 @@ public static class SequenceArchetypes
         d.Add("liquidTank", cageX + 3, ledgeY + 5.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(2, 2.6)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(cageX + 3, ledgeY + 1.3, 1.8);
-        d.Add("player", valveX - 2.2, Ground);
+        d.Add("player", valveX - 1.6, Ground);
         // The splashes off the cage and the ledge stay on the cage's side.
         d.Add("wall", cageX - 3.6, (ledgeY - 9) / 2, ("size", LevelDraft.Point(0.4, ledgeY + 15)));
     }
@@ -151,6 +151,28 @@ public static class SequenceArchetypes
         d.Add("enemy", tankX - 2.2, Ground, ("enemyType", enemyType));
         d.Add("enemy", tankX + 2.2, Ground, ("enemyType", enemyType));
         d.Add("player", playerX, Ground);
+    }
+
+    /// <summary>
+    /// A trigger tank of <paramref name="liquid"/> between two water tanks. Its lower hose reaches the
+    /// side branch of the right tank, which pours on the enemy; the left tank's hose reaches its side
+    /// mouth, which overhangs the player. Fed from the left, the trigger lets its liquid down the lower
+    /// hose and turns the right tank; laid while the trigger is shut, the lower hose brings the right
+    /// tank's water in, and the trigger opens its side mouth, by the player, instead.
+    /// </summary>
+    public static void TriggerFirst(LevelDraft d, string liquid, string enemyType, double valveX, double valveY)
+    {
+        d.Frame();
+        d.Add("liquidTank", valveX - 3.6, valveY + 3, ("id", "feed"), ("type", "lavie"));
+        d.Hose("feedHose", "feed.mouth");
+        d.Shelf(valveX - 3.6, valveY - 2.5, 2);
+        d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180));
+        d.Hose("outHose", "valve.mouth2");
+        d.Shelf(valveX + 0.6, valveY - 4.5, 3.4);
+        d.Add("liquidTank", valveX + 3, valveY + 0.375, ("id", "water"), ("type", "lavie"));
+        d.Add("fixedPipe", valveX + 3, valveY - 2.5, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)), ("sizeMouthLeft", 1), ("mouths", Closed("down")));
+        d.Add("enemy", valveX + 3, Ground, ("enemyType", enemyType));
+        d.Add("player", valveX - 1.6, Ground);
     }
 
     /// <summary>A straight spout pouring down; only its top takes a hose, so a stream never runs up out of it.</summary>
