@@ -43,9 +43,9 @@ public static class LevelPlan
         new(32, "SmokeBeforeAcid", d => SequenceArchetypes.SmokeBeforeAcid(d, -0.5, -5, 0), 1123, 6.0),
         new(33, "TriggerIntoCage", d => SequenceArchetypes.TriggerIntoCage(d, "poison", "normal", -0.5, 5.5, -5.5), 1124, 8.4),
         new(34, "WalkingHose", d => SequenceArchetypes.WalkingHose(d, "poison", "normal", 1.5, 6, -5.2), 1125, 6.0),
-        new(35, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "acid", "iron", 0, 4), 1126, 4.7),
-        new(36, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "poison", "normal", 1.5, 0), 1127, 4.4),
-        new(37, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "acid", "iron", -1.5, 7), 1129, 4.9),
+        new(35, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "acid", "iron", 0, 4), 1126, 6.1),
+        new(36, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "poison", "normal", 1.2, 0), 1127, 5.6),
+        new(37, "TriggerFirst", d => SequenceArchetypes.TriggerFirst(d, "acid", "iron", -1.5, 7), 1129, 6.4),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>

@@ -155,7 +155,8 @@ public static class SequenceArchetypes
 
     /// <summary>
     /// A trigger tank of <paramref name="liquid"/> between two water tanks. Its lower hose reaches the
-    /// side branch of the right tank, which pours on the enemy; the left tank's hose reaches its side
+    /// side branch of the right tank, whose own hose reaches the spout over the enemy (three joints in
+    /// all); the left tank's hose reaches the trigger's side
     /// mouth, which overhangs the player. Fed from the left, the trigger lets its liquid down the lower
     /// hose and turns the right tank; laid while the trigger is shut, the lower hose brings the right
     /// tank's water in, and the trigger opens its side mouth, by the player, instead.
@@ -170,8 +171,11 @@ public static class SequenceArchetypes
         d.Hose("outHose", "valve.mouth2");
         d.Shelf(valveX + 0.6, valveY - 4.5, 3.4);
         d.Add("liquidTank", valveX + 3, valveY + 0.375, ("id", "water"), ("type", "lavie"));
-        d.Add("fixedPipe", valveX + 3, valveY - 2.5, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)), ("sizeMouthLeft", 1), ("mouths", Closed("down")));
-        d.Add("enemy", valveX + 3, Ground, ("enemyType", enemyType));
+        d.Add("fixedPipe", valveX + 3, valveY - 2.5, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90)), ("sizeMouthLeft", 1));
+        d.Hose("waterHose", "tee.down");
+        d.Shelf(valveX + 3, valveY - 6.5, 2);
+        Spout(d, "spout", valveX + 5.4, valveY - 6);
+        d.Add("enemy", valveX + 5.4, Ground, ("enemyType", enemyType));
         d.Add("player", valveX - 1.6, Ground);
     }
 
