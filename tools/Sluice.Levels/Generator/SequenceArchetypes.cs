@@ -76,7 +76,7 @@ public static class SequenceArchetypes
         Spout(d, "spout", valveX + 2.2, valveY - 3.6);
         Spout(d, "decoy", valveX - 2.2, valveY - 3.6);
         d.Add("enemy", valveX + 2.2, Ground, ("enemyType", enemyType));
-        d.Add("player", valveX - 1.6, Ground);
+        d.Add("player", valveX - 2.2, Ground);
     }
 
     /// <summary>
@@ -129,7 +129,7 @@ public static class SequenceArchetypes
         d.Add("liquidTank", cageX + 3, ledgeY + 5.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(2, 2.6)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(cageX + 3, ledgeY + 1.3, 1.8);
-        d.Add("player", valveX - 1.6, Ground);
+        d.Add("player", valveX - 2.2, Ground);
         // The splashes off the cage and the ledge stay on the cage's side.
         d.Add("wall", cageX - 3.6, (ledgeY - 9) / 2, ("size", LevelDraft.Point(0.4, ledgeY + 15)));
     }
