@@ -29,9 +29,25 @@ public sealed class MirroredDraftTests
         var (plainSockets, plainCharacters) = Layout(entry, mirrored: false);
         var (mirroredSockets, mirroredCharacters) = Layout(entry, mirrored: true);
 
-        Assert.Equal(plainSockets.Select(Mirror).Order(), mirroredSockets.Order());
-        Assert.Equal(plainCharacters.Select(Mirror).Order(), mirroredCharacters.Order());
+        AssertSameUpToRounding(plainSockets.Select(Mirror).ToList(), mirroredSockets);
+        AssertSameUpToRounding(plainCharacters.Select(Mirror).ToList(), mirroredCharacters);
     }
+
+    // Each expected entry has its own actual one within a rounding step (−1.345 rounds one way, 1.345 the other).
+    static void AssertSameUpToRounding(List<string> expected, List<string> actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        var left = actual.Select(Numbers).ToList();
+        foreach (var key in expected.Order())
+        {
+            var want = Numbers(key);
+            int match = left.FindIndex(v => v.Zip(want).All(p => Math.Abs(p.First - p.Second) <= 0.011));
+            Assert.True(match >= 0, "nothing in the mirrored level at " + key + "; it has " + string.Join(", ", actual.Order()));
+            left.RemoveAt(match);
+        }
+    }
+
+    static double[] Numbers(string key) => key.Split(' ').Select(p => double.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     // Each socket as its place and opening, each character as its place, rounded to a hundredth.
     static (List<string> sockets, List<string> characters) Layout(PlanEntry entry, bool mirrored)
@@ -65,7 +81,7 @@ public sealed class MirroredDraftTests
 
     static string Mirror(string key)
     {
-        var v = key.Split(' ').Select(p => double.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var v = Numbers(key);
         return Key(-v[0], v[1], -v[2], v[3]);
     }
 }
