@@ -128,6 +128,38 @@ public static class FinaleArchetypes
     }
 
     /// <summary>
+    /// One purple hose for two jobs. The iron enemy in glass needs purple, then acid; the normal
+    /// enemy waits under a low closed trigger tank of water whose stream crosses a smoking chimney.
+    /// No water hose is there to open it: the purple hose, let go by the broken glass, must be taken
+    /// on to the trigger. The player stands on a ledge by the far wall, under a spout the acid
+    /// reaches as easily as the one over the glass.
+    /// </summary>
+    public static void PurpleTwice(LevelDraft d, double valveX, double cageX, double ledgeY)
+    {
+        const double valveY = -2.5;
+        double side = Math.Sign(cageX - valveX);
+        double purpleX = cageX - 3 * side;
+        double[] gaps = [(valveX + purpleX - 0.7 * side) / 2, cageX - 1.9 * side];
+        Array.Sort(gaps);
+        PittedFrame(d, gaps);
+        d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", "lavie"), ("angleMouth1", (int)d.Turn(90 * side)), ("angleMouth2", 180));
+        d.Add("fixedPipe", valveX, valveY - 1.3 - 1.375, ("id", "spout"));
+        // Below the spout, blowing across its stream from the wall's side.
+        double chimneyY = valveY - 6.5;
+        d.Add("mouth", valveX - 2 * side, chimneyY, ("id", "chimney"), ("angle", d.Facing(side > 0 ? 0 : 180)), ("mouth", new JsonObject { ["source"] = "smoke", ["canConnect"] = false }));
+        d.Add("wall", valveX - 3 * side, chimneyY, ("size", LevelDraft.Point(1.6, 0.6)));
+        Cage(d, "cage", cageX, "iron");
+        Tank(d, "purple", purpleX, -3.5, "pruple", -11.75);
+        Tank(d, "first", cageX + 1.3 * side, 8.5, "acid", 5);
+        d.Add("fixedPipe", cageX - 0.5 * side, 4.5, ("id", "drop"));
+        double playerX = 6.3 * side;
+        d.Add("floor", playerX, ledgeY - 0.5, ("size", LevelDraft.Point(2.2, 1)));
+        d.Add("fixedPipe", playerX, ledgeY + 5, ("id", "decoy"));
+        d.Add("enemy", valveX, Ground, ("enemyType", "normal"));
+        d.Add("player", playerX, ledgeY + 1);
+    }
+
+    /// <summary>
     /// A closed trigger tank of <paramref name="liquid"/> at (x, y), its inlet on the side
     /// <paramref name="inletAt"/> (−1 towards −x), over a pipe with a dry hose and a shelf under that hose.
     /// </summary>
