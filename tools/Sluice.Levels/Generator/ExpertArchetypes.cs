@@ -81,7 +81,7 @@ public static class ExpertArchetypes
         d.Add("liquidTank", purpleX, -3.5, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));
         d.Hose("purpleHose", "purple.mouth");
         d.Shelf(purpleX, -11.75, 1.6);
-        d.Add("fixedPipe", freeX, -5.2, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", 90 * side), ("sizeMouthLeft", 1));
+        d.Add("fixedPipe", freeX, -5.2, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(90 * side)), ("sizeMouthLeft", 1));
         d.Add("liquidTank", freeX + 1.3 * side, -0.5, ("id", "second"), ("type", Kills(Other(caged))), ("size", LevelDraft.Point(1.4, 2.4)));
         d.Hose("secondHose", "second.mouth");
         d.Shelf(freeX + 1.4 * side, -4.6, 1.1);
