@@ -58,8 +58,7 @@ public static class FinaleArchetypes
         double waterX = cageX + 0.5 * side;
         d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
         Cross(d, waterX, 7.125);
-        string brewer = caged == "iron" ? "acid" : "smoke";
-        Tank(d, "brewer", sideX + 0.5 * side, 10, brewer, brewer == "acid" ? 5 : null);
+        Brewer(d, sideX + 0.5 * side, caged);
         Tank(d, "purple", sideX, -3.5, "pruple", -11.75);
         double tankX = (playerX + freeX) / 2;
         Tank(d, "free", tankX, 10, Kills(Other(caged)), 5);
@@ -116,8 +115,7 @@ public static class FinaleArchetypes
         double waterX = cageX + 0.5 * side;
         d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
         Cross(d, waterX, 7.125);
-        string brewer = caged == "iron" ? "acid" : "smoke";
-        Tank(d, "brewer", sideX + 0.5 * side, 10, brewer, brewer == "acid" ? 5 : null);
+        Brewer(d, sideX + 0.5 * side, caged);
         Tank(d, "purple", sideX, -3.5, "pruple", -11.75);
         Relay(d, Kills(Other(caged)), valveX, valveY, inletAt: side);
         Tank(d, "feed", freeX, valveY + 2, "lavie", valveY - 1.5);
@@ -170,6 +168,13 @@ public static class FinaleArchetypes
         d.Add("fixedPipe", x, pipeY, ("id", "drop"));
         d.Hose("relay", "drop.down");
         d.Shelf(x, pipeY - 1.375 - 2.825, 2);
+    }
+
+    /// <summary>The tank that turns water into what kills a <paramref name="caged"/> enemy: acid poured in, or smoke brewing poison (a plume, with no shelf needed).</summary>
+    static void Brewer(LevelDraft d, double x, string caged)
+    {
+        string brewer = caged == "iron" ? "acid" : "smoke";
+        Tank(d, "brewer", x, 10, brewer, brewer == "acid" ? 5 : null);
     }
 
     /// <summary>An enemy of <paramref name="kind"/> in a glass tank on the ground, a pipe through its roof.</summary>
