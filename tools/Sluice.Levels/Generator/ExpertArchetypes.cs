@@ -317,7 +317,7 @@ public static class ExpertArchetypes
 
     /// <summary>A four-way pipe under a tank, its side inlets short; each inlet is capped by a drain,
     /// so that the tank pours only downwards while the inlets wait for hoses.</summary>
-    static void Cross(LevelDraft d, double x, double y)
+    internal static void Cross(LevelDraft d, double x, double y)
     {
         d.Add("fixedPipe", x, y, ("id", "cross"), ("type", "Four_Mouth"), ("sizeMouthLeft", 1), ("sizeMouthRight", 1));
         d.Add("goBack", x - 1.3, y, ("size", LevelDraft.Point(0.5, 0.6)));
@@ -325,17 +325,17 @@ public static class ExpertArchetypes
     }
 
     /// <summary>The liquid that kills an enemy of <paramref name="kind"/>.</summary>
-    static string Kills(string kind) => kind == "iron" ? "acid" : "poison";
+    internal static string Kills(string kind) => kind == "iron" ? "acid" : "poison";
 
     /// <summary>The kind of enemy <paramref name="liquid"/> kills.</summary>
-    static string Victim(string liquid) => liquid == "acid" ? "iron" : "normal";
+    internal static string Victim(string liquid) => liquid == "acid" ? "iron" : "normal";
 
-    static string Other(string kind) => kind == "iron" ? "normal" : "iron";
+    internal static string Other(string kind) => kind == "iron" ? "normal" : "iron";
 
     /// <summary>The walls and a floor cut by drains at <paramref name="gaps"/> (x of each gap's middle,
     /// ascending): what splashes off one character's stretch of floor is taken away before it rolls
     /// to the next.</summary>
-    static void PittedFrame(LevelDraft d, params double[] gaps)
+    internal static void PittedFrame(LevelDraft d, params double[] gaps)
     {
         const double gap = 0.8, left = -7.375, right = 7.375;
         d.Add("wall", -7.625, 0.5, ("size", LevelDraft.Point(0.5, 25)));

@@ -149,6 +149,16 @@ public static class LevelPlan
         new(138, "UnderTheSlab", d => ExpertArchetypes.UnderTheSlab(d, 1.2, -3.5), 1137, 4.8),
         new(139, "TwoCages", d => ExpertArchetypes.TwoCages(d, "iron", 3.2, -3.5, 7, -6.3), 1124, 12.1),
         new(140, "TwoCages", d => ExpertArchetypes.TwoCages(d, "normal", 3, -4, 3.5, 6.3), 1126, 11.5),
+        new(141, "CageAndValve", d => FinaleArchetypes.CageAndValve(d, "iron", -5, 4.5, 1, 2.8), 1150, 9.5),
+        new(142, "LedgeRelay", d => FinaleArchetypes.LedgeRelay(d, "acid", 0, -3, 6.4), 1154, 7.6),
+        new(143, "CageUnderCross", d => FinaleArchetypes.CageUnderCross(d, "iron", -4.5, 5, 1.5), 1152, 10.3),
+        new(144, "PurpleTwice", d => FinaleArchetypes.PurpleTwice(d, -3.6, 3.7, -3), 1158, 9.4),
+        new(145, "CageAndValve", d => FinaleArchetypes.CageAndValve(d, "normal", -4.8, 4.2, 0.6, 3), 1151, 9.4),
+        new(146, "LedgeRelay", d => FinaleArchetypes.LedgeRelay(d, "poison", -0.4, -6, 6), 1155, 7.6),
+        new(147, "CageUnderCross", d => FinaleArchetypes.CageUnderCross(d, "normal", -4.5, 5.2, 1.2), 1153, 10.1),
+        new(148, "PurpleTwice", d => FinaleArchetypes.PurpleTwice(d, -3.2, 3.9, -5.5), 1159, 9.5),
+        new(149, "GrandFinale", d => FinaleArchetypes.GrandFinale(d, "iron", -4.5, 3, 0.4), 1156, 11.2),
+        new(150, "GrandFinale", d => FinaleArchetypes.GrandFinale(d, "normal", -5.2, 2.4, -0.4), 1157, 11.2),
     ];
 
     /// <summary>The chapter of a level: ten levels each.</summary>
