@@ -84,11 +84,18 @@ public sealed class Zorv_FA : Component
         if (!ready)
             return Task.CompletedTask;
         Debug.Log("Fetching data...");
-        var done = new TaskCompletionSource();
+        // Whoever waits for the fetch goes on outside the frame, and is let go even if handling it failed.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         WhenDone(platform!.remoteConfig.FetchAsync(TimeSpan.Zero), fetch => frameThread.Post(() =>
         {
-            FetchComplete(fetch);
-            done.SetResult();
+            try
+            {
+                FetchComplete(fetch);
+            }
+            finally
+            {
+                done.SetResult();
+            }
         }));
         return done.Task;
     }
