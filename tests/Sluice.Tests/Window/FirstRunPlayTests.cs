@@ -22,12 +22,6 @@ public sealed class FirstRunPlayTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static Vector2 View(float x, float y)
-    {
-        var (column, row) = Screenshot.ViewPixel(x, y);
-        return new Vector2(column, row);
-    }
-
     [SkippableFact]
     public void AFirstRunPlaysTheTutorialAndThenTheGame()
     {
@@ -41,9 +35,9 @@ public sealed class FirstRunPlayTests : IDisposable
             // The fly-over keeps the level out of reach for ten seconds.
             game.WaitForOutput(TutorialController.FirstStageLog, TimeSpan.FromSeconds(60));
             Until(game, () => game.CountOutput(TutorialController.SecondStageLog) == 1,
-                () => mouse.Drag(View(-4f, 6f), View(-2.5f, 7.2f), View(-1f, 7.875f)), "the first hose joined");
+                () => mouse.Drag(Screenshot.ViewPoint(-4f, 6f), Screenshot.ViewPoint(-2.5f, 7.2f), Screenshot.ViewPoint(-1f, 7.875f)), "the first hose joined");
             Until(game, () => game.CountOutput(TutorialController.PlayedLog) == 1,
-                () => mouse.Drag(View(-1f, 3.625f), View(0.5f, 4.4f), View(2f, 4.875f)), "the second hose kills the enemy");
+                () => mouse.Drag(Screenshot.ViewPoint(-1f, 3.625f), Screenshot.ViewPoint(0.5f, 4.4f), Screenshot.ViewPoint(2f, 4.875f)), "the second hose kills the enemy");
             Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the tutorial loads level 2");
         }
 

@@ -17,12 +17,6 @@ public sealed class HouseAdWindowTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static Vector2 View(float x, float y)
-    {
-        var (column, row) = Screenshot.ViewPixel(x, y);
-        return new Vector2(column, row);
-    }
-
     // The "AD" badge's orange and the gold title on the advert's card.
     static bool IsBadgeOrange((byte r, byte g, byte b) p) => p.r > 200 && p.g is > 110 and < 200 && p.b < 90;
 
@@ -53,7 +47,7 @@ public sealed class HouseAdWindowTests : IDisposable
         using var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--levels", levels, "--level", "4",
             "--window", "540x960", "--screenshot", shot, "--frames", "1500");
         game.WaitForOutput("level_load_004", TimeSpan.FromSeconds(30));
-        Xdotool.ForWindow(display.Display, "Sluice").Drag(View(0f, 7f), View(1.5f, 7.3f), View(2.6f, 8.45f));
+        Xdotool.ForWindow(display.Display, "Sluice").Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
         var run = game.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
         Assert.Contains("AllowShowAd: 1", run.Stdout);

@@ -25,12 +25,6 @@ public sealed class MenuLoopTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static Vector2 View(float x, float y)
-    {
-        var (column, row) = Screenshot.ViewPixel(x, y);
-        return new Vector2(column, row);
-    }
-
     [SkippableFact]
     public void APlayerGoesFromTheMenuThroughAWinAndALossAndTheProgressIsKept()
     {
@@ -51,12 +45,12 @@ public sealed class MenuLoopTests : IDisposable
             Until(game, () => game.CountOutput("level_load_001") == 1, () => mouse.Click(Valve), "the valve starts level 1");
 
             Thread.Sleep(1000);
-            mouse.Drag(View(0f, 7f), View(1.5f, 7.3f), View(2.6f, 8.45f));
+            mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
             // The enemy dies, the end screen counts its stars and coins, then its buttons fade in.
             Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the win loads level 2");
 
             Thread.Sleep(1000);
-            mouse.Drag(View(0f, 7f), View(-1.5f, 7.3f), View(-2.6f, 8.45f));
+            mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(-1.5f, 7.3f), Screenshot.ViewPoint(-2.6f, 8.45f));
             Until(game, () => game.CountOutput("level_load_002") == 2, () => mouse.Click(Retry), "retry after the loss loads level 2 again");
         }
 

@@ -15,12 +15,6 @@ public sealed class MouseDragTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static Vector2 View(float x, float y)
-    {
-        var (column, row) = Screenshot.ViewPixel(x, y);
-        return new Vector2(column, row);
-    }
-
     [SkippableFact]
     public void AHoseDraggedOntoTheOpenOutletLocksThereAndTheAcidPoursThroughIt()
     {
@@ -45,7 +39,7 @@ public sealed class MouseDragTests : IDisposable
         // Fixture 1: the free hose stands on the chute with its head resting at (-1, 2.5); the bend
         // above pours acid out of its open outlet at about (-3.3, 2.5). Swing the head out to the
         // right, then over to the outlet, and let go there.
-        Xdotool.ForWindow(display.Display, "Sluice").Drag(View(-1f, 2.5f), View(0.8f, 3.2f), View(-2.6f, 2.6f));
+        Xdotool.ForWindow(display.Display, "Sluice").Drag(Screenshot.ViewPoint(-1f, 2.5f), Screenshot.ViewPoint(0.8f, 3.2f), Screenshot.ViewPoint(-2.6f, 2.6f));
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
 

@@ -62,6 +62,13 @@ public sealed class Screenshot
     public static (int x, int y) ViewPixel(float x, float y)
         => ((int)MathF.Round(270f + x * PixelsPerUnit), (int)MathF.Round(480f - y * PixelsPerUnit));
 
+    /// <summary>The same pixel as a point for the mouse.</summary>
+    public static System.Numerics.Vector2 ViewPoint(float x, float y)
+    {
+        var (column, row) = ViewPixel(x, y);
+        return new System.Numerics.Vector2(column, row);
+    }
+
     /// <summary>Near-white: text in the default colour, far from the dark blue backdrop.</summary>
     public static bool IsWhiteText((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
 

@@ -48,18 +48,7 @@ public static class FinaleArchetypes
     /// </summary>
     public static void CageUnderCross(LevelDraft d, string caged, double cageX, double freeX, double playerX)
     {
-        double side = Math.Sign(freeX - cageX);
-        double sideX = cageX + 3 * side;
-        double[] gaps = [cageX + 1.9 * side, (sideX + 0.7 * side + playerX) / 2, (playerX + freeX) / 2];
-        Array.Sort(gaps);
-        PittedFrame(d, gaps);
-        Cage(d, "cage", cageX, caged);
-        // Off the glass pipe's axis, so the water lands on the glass and not in the pipe.
-        double waterX = cageX + 0.5 * side;
-        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
-        Cross(d, waterX, 7.125);
-        Brewer(d, sideX + 0.5 * side, caged);
-        Tank(d, "purple", sideX, -3.5, "pruple", -11.75);
+        CagedBrewery(d, caged, cageX, Math.Sign(freeX - cageX), freeX, playerX);
         double tankX = (playerX + freeX) / 2;
         Tank(d, "free", tankX, 10, Kills(Other(caged)), 5);
         d.Add("fixedPipe", freeX, 6, ("id", "spout"));
@@ -107,16 +96,8 @@ public static class FinaleArchetypes
     {
         const double valveY = 8.5;
         double side = Math.Sign(valveX - cageX);
-        double sideX = cageX + 3 * side, freeX = valveX + 2.6 * side;
-        double[] gaps = [cageX + 1.9 * side, (sideX + 0.7 * side + playerX) / 2, (playerX + freeX) / 2];
-        Array.Sort(gaps);
-        PittedFrame(d, gaps);
-        Cage(d, "cage", cageX, caged);
-        double waterX = cageX + 0.5 * side;
-        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
-        Cross(d, waterX, 7.125);
-        Brewer(d, sideX + 0.5 * side, caged);
-        Tank(d, "purple", sideX, -3.5, "pruple", -11.75);
+        double freeX = valveX + 2.6 * side;
+        CagedBrewery(d, caged, cageX, side, freeX, playerX);
         Relay(d, Kills(Other(caged)), valveX, valveY, inletAt: side);
         Tank(d, "feed", freeX, valveY + 2, "lavie", valveY - 1.5);
         d.Add("fixedPipe", freeX, 2.3, ("id", "spout"));
@@ -191,5 +172,23 @@ public static class FinaleArchetypes
         d.Hose(id + "Hose", id + ".mouth");
         if (shelfY is { } shelf)
             d.Shelf(x, shelf, 1.4);
+    }
+
+    /// <summary>The caged half both brewery designs share: the pitted floor, the enemy of
+    /// <paramref name="caged"/> kind in glass under a water tank on a cross, the brewer and the purple
+    /// tank on the <paramref name="side"/> towards the free enemy at <paramref name="freeX"/>.</summary>
+    static void CagedBrewery(LevelDraft d, string caged, double cageX, double side, double freeX, double playerX)
+    {
+        double sideX = cageX + 3 * side;
+        double[] gaps = [cageX + 1.9 * side, (sideX + 0.7 * side + playerX) / 2, (playerX + freeX) / 2];
+        Array.Sort(gaps);
+        PittedFrame(d, gaps);
+        Cage(d, "cage", cageX, caged);
+        // Off the glass pipe's axis, so the water lands on the glass and not in the pipe.
+        double waterX = cageX + 0.5 * side;
+        d.Add("liquidTank", waterX, 10, ("id", "water"), ("type", "lavie"));
+        Cross(d, waterX, 7.125);
+        Brewer(d, sideX + 0.5 * side, caged);
+        Tank(d, "purple", sideX, -3.5, "pruple", -11.75);
     }
 }
