@@ -1,5 +1,4 @@
 using Sluice.Core;
-using Sluice.Hints;
 
 namespace Sluice.Headless;
 
@@ -10,7 +9,6 @@ public static class GameInstances
     public static void Forget()
     {
         Game.Instance = null;
-        TutorialController.Instance = null;
         SingletonStatics.ResetAll();
     }
 }

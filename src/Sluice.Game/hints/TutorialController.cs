@@ -23,6 +23,8 @@ public sealed class TutorialController : Component
     /// <summary>The live controller; the last one created wins.</summary>
     public static TutorialController? Instance;
 
+    static TutorialController() => SingletonStatics.Register(static () => Instance = null);
+
     /// <summary>How far a highlighted piece's drawing orders are lifted: above the curtain and every level piece.</summary>
     public const int RaisedLift = 100;
 
