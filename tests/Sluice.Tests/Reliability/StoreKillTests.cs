@@ -40,14 +40,15 @@ public sealed class StoreKillTests : IDisposable
         KillRepeatedly(50, Environment.TickCount);
     }
 
+    // Taken in turn, so that even a few kills meet each moment.
     enum KillMoment
     {
-        // While the runtime starts, before or while the store opens.
-        AfterStart,
-        // Within a few milliseconds of the writer starting to open the file (integrity check, WAL recovery).
-        AtOpening,
         // While writes run.
         WhileWriting,
+        // Within a few milliseconds of the writer starting to open the file (integrity check, WAL recovery).
+        AtOpening,
+        // While the runtime starts, before or while the store opens.
+        AfterStart,
     }
 
     void KillRepeatedly(int kills, int seed)
@@ -58,7 +59,7 @@ public sealed class StoreKillTests : IDisposable
         int writes = 0;
         for (int kill = 0; kill < kills; kill++)
         {
-            var moment = (KillMoment)random.Next(3);
+            var moment = (KillMoment)(kill % 3);
             int delay = moment == KillMoment.AtOpening ? random.Next(4) : random.Next(MaxDelayMilliseconds + 1);
             var context = "seed " + seed + ", kill " + kill + " (" + moment + " + " + delay + " ms)";
 
@@ -66,15 +67,20 @@ public sealed class StoreKillTests : IDisposable
             string errors;
             using (var writer = new StoreWriterProcess(directory.Path, random.Next()))
             {
-                if (moment == KillMoment.AtOpening)
-                    Assert.True(writer.WaitForLine(WriterLines.Opening), context + ": the writer never opened the store");
-                else if (moment == KillMoment.WhileWriting)
-                    Assert.True(writer.WaitForLine(WriterLines.Opened), context + ": the writer never opened the store");
-                Thread.Sleep(delay);
+                bool reached = moment switch
+                {
+                    KillMoment.AtOpening => writer.WaitForLine(WriterLines.Opening),
+                    KillMoment.WhileWriting => writer.WaitForLine(WriterLines.Opened),
+                    _ => true,
+                };
+                if (reached)
+                    Thread.Sleep(delay);
                 (lines, errors) = writer.Kill();
+                Assert.True(reached, context + ": the writer ended before the kill: " + string.Join(" | ", lines.TakeLast(5)) + errors);
             }
 
-            Assert.DoesNotContain(lines, l => l.StartsWith(WriterLines.Problem, StringComparison.Ordinal));
+            var problem = lines.Find(l => l.StartsWith(WriterLines.Problem, StringComparison.Ordinal));
+            Assert.True(problem is null, context + ": " + problem);
             Assert.True(errors.Length == 0, context + ": " + errors);
             var inFlight = Replay(lines, committed);
             int returned = lines.Count(l => l == StoreWrite.CommittedLine);
