@@ -73,6 +73,10 @@ public sealed class BadContentTests : IDisposable
         { "negative health", "$.pieces[12].health" },
         { "a billion fake droplets", "$.pieces[12].count" },
         { "pipe to a missing piece", "$.pieces[5].tail" },
+        { "pipe to a socket the piece lacks", "$.pieces[5].tail" },
+        { "an id used twice", "$.pieces[7].id" },
+        { "unknown liquid", "$.pieces[3].type" },
+        { "nested too deep", "$: the file is not valid JSON" },
     };
 
     [Theory]
@@ -277,6 +281,7 @@ public sealed class BadContentTests : IDisposable
             "NaN" => ReplaceFirst(original, "15.75", "NaN"),
             "huge number" => ReplaceFirst(original, "15.75", "1e400"),
             "an array" => "[" + original + "]",
+            "nested too deep" => new string('[', 5000) + new string(']', 5000),
             _ => Edit(original, fault),
         });
     }
@@ -303,6 +308,9 @@ public sealed class BadContentTests : IDisposable
             case "negative health": root["pieces"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "enemy", "position": [0, 0], "health": -3 }""")); break;
             case "a billion fake droplets": root["pieces"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "fakeTank", "position": [0, 0], "count": 1000000000 }""")); break;
             case "pipe to a missing piece": root["pieces"]![5]!["tail"] = "nowhere.down"; break;
+            case "pipe to a socket the piece lacks": root["pieces"]![5]!["tail"] = "feed.sideways"; break;
+            case "an id used twice": root["pieces"]![7]!["id"] = "feed"; break;
+            case "unknown liquid": root["pieces"]![3]!["type"] = "lava"; break;
             case "no level names": root.Remove("stringOfMaps"); break;
             case "a name that leaves the folder": root["stringOfMaps"]![1] = "../../prefs"; break;
             case "a name listed twice": root["stringOfMaps"]![2] = "level_001"; break;
