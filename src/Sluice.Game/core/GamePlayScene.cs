@@ -34,7 +34,7 @@ public static class GamePlayScene
         var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
         gameData.poisonProperty = LiquidProperties.Poison;
-        gameData.hintParameter = LoadHints(levels);
+        LoadHints(levels, gameData);
         yield return 0.6f;
         var bar = InGameUI.Create(ui.node);
         var screens = CreateScreens(ui.node);
@@ -54,14 +54,18 @@ public static class GamePlayScene
         yield return 1f;
     }
 
-    /// <summary>The hints of the level folder; without a usable file every hint shows its level as laid out.</summary>
-    static HintParameter LoadHints(LevelLibrary levels)
+    /// <summary>The hints of the level folder; without a usable file every hint shows its level as laid
+    /// out, and tells the player why.</summary>
+    static void LoadHints(LevelLibrary levels, KGameData gameData)
     {
         var read = levels.LoadHints();
         if (read.ok)
-            return read.value;
+        {
+            gameData.hintParameter = read.value;
+            return;
+        }
         Debug.LogWarning("No hints: " + read.error);
-        return new HintParameter();
+        gameData.hintFileError = read.error;
     }
 
     /// <summary>The recording mode's button in the lower left corner, which shows and hides the

@@ -1,6 +1,7 @@
 using Sluice.Engine;
 using Sluice.Hints;
 using Sluice.Level;
+using Sluice.Level.Files;
 
 namespace Sluice.Core;
 
@@ -16,6 +17,9 @@ public sealed class KGameData : Component
 
     /// <summary>The solved poses of every level's pipes.</summary>
     public HintParameter hintParameter = new();
+
+    /// <summary>Why hints.json could not be used, when it could not: a hint asked for then says so.</summary>
+    public LevelFileError? hintFileError;
 
     protected override void Awake() => Instance = SingleInstance.LastCreatedWins(Instance, this);
 }

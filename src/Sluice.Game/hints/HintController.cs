@@ -126,6 +126,8 @@ public sealed class HintController : Component
             copy.node.position = Vector3.Zero;
             copy.node.SetActive(true);
             copy.LoadHint();
+            if (KGameData.Instance is { } data && HintProblem.Describe(data, copy.mapOrder, copy.moveablePipes.Length) is { } problem)
+                Application.ShowNotice(problem);
             foreach (var tank in copy.node.GetComponentsInChildren<TankFakeController>(true))
                 tank.HideGiotNuocWhenHint();
         }

@@ -1,3 +1,4 @@
+using Sluice.Engine.Storage;
 using Sluice.Tests.Integration;
 using Sluice.Tests.Storage;
 using Xunit;
@@ -77,19 +78,47 @@ public sealed class WindowScreenshotTests : IDisposable
         AssertBannerOverTheTutorial(shot);
     }
 
-    [SkippableFact]
-    public void DamagedProgressIsKeptAsideWithABannerAndTheGameGoesOn()
+    [SkippableTheory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void DamagedProgressIsKeptAsideWithABannerAndTheGameGoesOn(string damage)
     {
-        var garbage = new byte[4096];
-        new Random(7).NextBytes(garbage);
-        File.WriteAllBytes(Path.Combine(temp.Path, "prefs.db"), garbage);
+        var prefs = Path.Combine(temp.Path, SqliteKeyValueStore.FileName);
+        byte[] damaged;
+        if (damage == "garbage")
+        {
+            damaged = new byte[4096];
+            new Random(7).NextBytes(damaged);
+        }
+        else
+        {
+            // Real progress over several pages, cut in half as a full disk or a copy broken off leaves it.
+            PlayedBefore.Seed(temp.Path);
+            using (var store = SqliteKeyValueStore.Open(prefs))
+            {
+                for (int level = 1; level <= 150; level++)
+                    store.SetInt("GetStarOfLevel" + level, 3);
+            }
+            var whole = File.ReadAllBytes(prefs);
+            damaged = whole[..(whole.Length / 2)];
+        }
+        File.WriteAllBytes(prefs, damaged);
 
         var shot = Shoot(temp.Path, "--frames", MenuShownFrames);
 
         // The fresh store that replaces it has never seen the tutorial.
         AssertBannerOverTheTutorial(shot);
         var kept = Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
-        Assert.Equal(garbage, File.ReadAllBytes(kept));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        // The new file is sound and holds what the game saved (level 1 unlocked at start-up).
+        var reopened = PrefsStoreOpener.Open(temp.Path);
+        using (reopened.Store)
+        {
+            Assert.Null(reopened.Warning);
+            Assert.IsType<SqliteKeyValueStore>(reopened.Store);
+            Assert.Equal(1, reopened.Store.GetInt("IsUnlockedLevel1", 0));
+        }
+        Assert.Single(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
     }
 
     static string FixtureLevels => Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");

@@ -37,7 +37,8 @@ public static class LevelFileReader
         }
         catch (UnauthorizedAccessException)
         {
-            return Unreadable<T>(fileName, "access denied");
+            // A folder in the file's place is reported as denied access, which would send the reader astray.
+            return Unreadable<T>(fileName, Directory.Exists(path) ? "it is a folder, not a file" : "access denied");
         }
         catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
         {
