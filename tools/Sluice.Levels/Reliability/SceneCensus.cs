@@ -1,0 +1,36 @@
+using Sluice.Engine;
+
+namespace Sluice.Levels.Reliability;
+
+/// <summary>Counts what a run keeps: every node of the loaded scenes (the survivors' scene included),
+/// and the managed memory still reachable after a full collection.</summary>
+public static class SceneCensus
+{
+    public static int CountNodes(EngineRuntime runtime)
+    {
+        int count = 0;
+        var open = new Stack<Node>();
+        foreach (var scene in runtime.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootNodes)
+                open.Push(root);
+        }
+        while (open.Count > 0)
+        {
+            var node = open.Pop();
+            count++;
+            foreach (var child in node.Children)
+                open.Push(child);
+        }
+        return count;
+    }
+
+    /// <summary>Collects until the finalizers have run and what they freed is gone too.</summary>
+    public static long ManagedBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
+    }
+}
