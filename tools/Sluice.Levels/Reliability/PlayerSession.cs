@@ -40,7 +40,7 @@ public sealed class PlayerSession(HeadlessGame game)
         game.Step(1);
         game.Pointer.Release();
         game.Step(1);
-        return Until(() => Shown(Screens?.selectLevelUI), "the level sign did not open the level selection");
+        return SelectionUp("the level sign");
     }
 
     /// <summary>In the level selection, drags the list until level <paramref name="number"/>'s button
@@ -71,14 +71,35 @@ public sealed class PlayerSession(HeadlessGame game)
     public string? NextAfterTheLast()
     {
         var problem = PressOnEndScreen("btn_Next");
-        return problem ?? Until(() => Shown(Screens?.selectLevelUI), "the end screen's next after the last level did not open the level selection");
+        return problem ?? SelectionUp("the end screen's next after the last level");
     }
 
     /// <summary>On the end screen, the level selection button.</summary>
     public string? ToSelection()
     {
         var problem = PressOnEndScreen("btn_SelectLevel");
-        return problem ?? Until(() => Shown(Screens?.selectLevelUI), "the end screen's level selection button did not open the level selection");
+        return problem ?? SelectionUp("the end screen's level selection button");
+    }
+
+    // The level selection is up and the screen it was opened from has faded away: until then that
+    // screen takes the presses.
+    string? SelectionUp(string what)
+        => Until(() => Shown(Screens?.selectLevelUI) && Gone(Screens?.endGameUI) && Gone(Screens?.mainMenuUI),
+            what + " did not bring up the level selection alone");
+
+    /// <summary>After a loss: the end screen's defeat panel comes, and its retry opens level
+    /// <paramref name="number"/> again.</summary>
+    public string? Retry(int number)
+    {
+        var end = Screens?.endGameUI;
+        var shown = Until(() => Shown(end) && end!.losePanel is { activeSelf: true }, "the end screen did not come with its defeat panel");
+        if (shown is not null)
+            return shown;
+        var button = end!.losePanel!.Find("Buttons/btn_Replay")?.GetComponent<UIButton>();
+        if (button is null)
+            return "the defeat panel has no retry button";
+        Press(button);
+        return Opened(number, "the defeat panel's retry");
     }
 
     /// <summary>After a win: the end screen's victory panel is up and has played out to its buttons.</summary>

@@ -4,14 +4,16 @@ namespace Sluice.Levels.Reliability;
 
 /// <summary>
 /// Judges the quiet points of a soak run, in the order they were taken. The node count must be the
-/// same at every one as at the first (the end screen is up and the level gone, so nothing of a level
-/// may stay). Managed memory may grow while the first round warms the caches, but after it no level
-/// may hold more than <see cref="MemoryMargin"/> over the same level in the first round, nor over the
-/// first level of its own round (no upward trend).
+/// same at every one as at the first: the end screen is up and the level gone, so nothing of a level
+/// may stay. The managed memory holds the last level played until the next one loads, so each level
+/// of a later round is held against the same level in the first round: at most
+/// <see cref="MemoryMargin"/> more, and on average over the round at most <see cref="TrendMargin"/>
+/// more (a little kept by every level adds up over a round).
 /// </summary>
 public static class SoakJudge
 {
     public const long MemoryMargin = 2L * 1024 * 1024;
+    public const long TrendMargin = 1L * 1024 * 1024;
 
     public static List<string> Judge(IReadOnlyList<QuietPoint> points)
     {
@@ -20,7 +22,7 @@ public static class SoakJudge
             return failures;
         var baseline = points[0];
         var firstRound = new Dictionary<int, QuietPoint>();
-        QuietPoint roundStart = baseline;
+        var growth = new Dictionary<int, (long sum, int count)>();
         foreach (var p in points)
         {
             if (p.nodes != baseline.nodes)
@@ -28,28 +30,32 @@ public static class SoakJudge
                 failures.Add(Name(p) + ": " + p.nodes + " nodes in the scene, " + Signed(p.nodes - baseline.nodes)
                     + " against the " + baseline.nodes + " after " + Name(baseline));
             }
-            if (p.round != roundStart.round)
-                roundStart = p;
             if (p.round == baseline.round)
             {
                 firstRound.TryAdd(p.number, p);
                 continue;
             }
-            if (firstRound.TryGetValue(p.number, out var before))
-                CheckGrowth(p, before, failures);
-            if (p != roundStart)
-                CheckGrowth(p, roundStart, failures);
+            if (!firstRound.TryGetValue(p.number, out var before))
+                continue;
+            long more = p.bytes - before.bytes;
+            var (sum, count) = growth.GetValueOrDefault(p.round);
+            growth[p.round] = (sum + more, count + 1);
+            if (more > MemoryMargin)
+            {
+                failures.Add(Name(p) + ": " + MB(p.bytes) + " of managed memory, " + MB(more) + " more than the "
+                    + MB(before.bytes) + " after " + Name(before) + " (at most " + MB(MemoryMargin) + " more is allowed)");
+            }
+        }
+        foreach (var (round, (sum, count)) in growth)
+        {
+            long mean = sum / count;
+            if (mean > TrendMargin)
+            {
+                failures.Add("round " + round + ": its levels hold " + MB(mean) + " more managed memory on average than in round "
+                    + baseline.round + " (at most " + MB(TrendMargin) + " more is allowed)");
+            }
         }
         return failures;
-    }
-
-    static void CheckGrowth(QuietPoint p, QuietPoint before, List<string> failures)
-    {
-        long growth = p.bytes - before.bytes;
-        if (growth <= MemoryMargin)
-            return;
-        failures.Add(Name(p) + ": " + MB(p.bytes) + " of managed memory, " + MB(growth) + " more than the "
-            + MB(before.bytes) + " after " + Name(before) + " (at most " + MB(MemoryMargin) + " more is allowed)");
     }
 
     static string Name(QuietPoint p) => "round " + p.round + " level " + p.number;

@@ -15,10 +15,14 @@ namespace Sluice.Levels.Reliability;
 /// hint's joints, as <c>validate</c> plays them), its end screen, and on with the end screen's next
 /// (or back to the level selection when the next level to play is not the one after). After each
 /// level, at the end screen, it takes a <see cref="QuietPoint"/>; <see cref="SoakJudge"/> judges them.
-/// The run stops at the first level that does not open or is not won.
+/// A level the player dies in is tried again with the defeat panel's retry, at most
+/// <see cref="MaxRetries"/> times; the run stops at the first level that does not open or is not won.
 /// </summary>
 public static class SoakRun
 {
+    /// <summary>How often a level the player died in is tried again before the run fails.</summary>
+    public const int MaxRetries = 2;
+
     /// <param name="afterEachLevel">Runs once the end screen of each level is up, before the count
     /// (a test leaves something behind through it, to see the run catch it).</param>
     public static SoakReport Run(LevelSet set, IReadOnlyList<int> numbers, int rounds, TextWriter? progress = null, Action<HeadlessGame>? afterEachLevel = null)
@@ -52,10 +56,18 @@ public static class SoakRun
                 string where = "round " + round + " level " + number;
                 var watch = Stopwatch.StartNew();
                 var problem = Open(session, shown, number);
+                int retries = 0;
                 if (problem is null)
                 {
                     var played = Playthrough.PlayOpen(game, number, plans[i]);
-                    problem = played.won ? session.WaitForEndScreen() : played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move";
+                    // Droplets fly a little differently from one run to the next (the physics steps fall
+                    // at other points of the frames): a player who dies tries again, as a player would.
+                    while (played.lost && retries < MaxRetries && (problem = session.Retry(number)) is null)
+                    {
+                        retries++;
+                        played = Playthrough.PlayOpen(game, number, plans[i]);
+                    }
+                    problem ??= played.won ? session.WaitForEndScreen() : (played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move") + (retries > 0 ? " (at try " + (retries + 1) + ")" : "");
                 }
                 afterEachLevel?.Invoke(game);
                 foreach (var error in game.Log.Errors)
@@ -64,7 +76,7 @@ public static class SoakRun
                 game.Log.Clear();
                 if (problem is not null)
                     return Stop(points, failures, where + ": " + problem);
-                var point = new QuietPoint(round, number, watch.Elapsed.TotalSeconds, SceneCensus.CountNodes(game.Runtime), SceneCensus.ManagedBytes());
+                var point = new QuietPoint(round, number, watch.Elapsed.TotalSeconds, SceneCensus.CountNodes(game.Runtime), SceneCensus.ManagedBytes(), retries);
                 points.Add(point);
                 progress?.WriteLine(Line(point, set.NameOf(number)));
                 shown = number;
@@ -76,7 +88,7 @@ public static class SoakRun
 
     /// <summary>One line of the progress: round, level, wall seconds, nodes and memory.</summary>
     public static string Line(QuietPoint p, string name)
-        => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.megabytes,8:0.00} MB");
+        => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.megabytes,8:0.00} MB{(p.retries > 0 ? "  (won at try " + (p.retries + 1) + ")" : "")}");
 
     // From the end screen of level shown (none: the level selection is up) to level number.
     static string? Open(PlayerSession session, int? shown, int number)
