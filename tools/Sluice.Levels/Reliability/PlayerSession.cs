@@ -95,6 +95,8 @@ public sealed class PlayerSession(HeadlessGame game)
         var shown = Until(() => Shown(end) && end!.losePanel is { activeSelf: true }, "the end screen did not come with its defeat panel");
         if (shown is not null)
             return shown;
+        // Pressed once it has faded in, as a player would.
+        game.StepSeconds(GameUI.FadeSeconds);
         var button = end!.losePanel!.Find("Buttons/btn_Replay")?.GetComponent<UIButton>();
         if (button is null)
             return "the defeat panel has no retry button";
