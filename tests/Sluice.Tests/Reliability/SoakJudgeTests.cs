@@ -3,13 +3,13 @@ using Xunit;
 
 namespace Sluice.Tests.Reliability;
 
-/// <summary>The figures of a soak run against their baselines: the first point's node count, and each
-/// level's memory in the first round.</summary>
+/// <summary>The figures of a soak run against their baselines: the first point's node and component
+/// counts, and each level's memory in the first round.</summary>
 public sealed class SoakJudgeTests
 {
     const long MB = 1024 * 1024;
 
-    // Three levels, two rounds: nodes and megabytes per point (round 1 then round 2).
+    // Three levels, two rounds: nodes and megabytes per point (round 1 then round 2), 1000 components each.
     public static TheoryData<int[], double[], string[]> Runs => new()
     {
         { [500, 500, 500, 500, 500, 500], [40, 41, 40.5, 40.2, 41.9, 41.3], [] },
@@ -30,8 +30,16 @@ public sealed class SoakJudgeTests
     [MemberData(nameof(Runs))]
     public void EachFigureIsHeldAgainstItsBaselineAndAFailureNamesTheLevelAndTheFigures(int[] nodes, double[] megabytes, string[] failures)
     {
-        var points = nodes.Select((n, i) => new QuietPoint(1 + i / 3, 1 + i % 3, 0.1, n, (long)(megabytes[i] * MB))).ToList();
+        var points = nodes.Select((n, i) => new QuietPoint(1 + i / 3, 1 + i % 3, 0.1, n, 1000, (long)(megabytes[i] * MB))).ToList();
 
         Assert.Equal(failures, SoakJudge.Judge(points));
+    }
+
+    [Fact]
+    public void AComponentLeftOnANodeThatStaysIsCaughtWithTheNodesUnchanged()
+    {
+        var points = new[] { 1000, 1000, 1003 }.Select((c, i) => new QuietPoint(1, i + 1, 0.1, 500, c, 40 * MB)).ToList();
+
+        Assert.Equal(["round 1 level 3: 1003 components in the scene, +3 against the 1000 after round 1 level 1"], SoakJudge.Judge(points));
     }
 }

@@ -2,13 +2,13 @@ using Sluice.Engine;
 
 namespace Sluice.Levels.Reliability;
 
-/// <summary>Counts what a run keeps: every node of the loaded scenes (the survivors' scene included),
-/// and the managed memory still reachable after a full collection.</summary>
+/// <summary>Counts what a run keeps: the nodes of the loaded scenes (the survivors' scene included) and
+/// the components on them, and the managed memory still reachable after a full collection.</summary>
 public static class SceneCensus
 {
-    public static int CountNodes(EngineRuntime runtime)
+    public static (int nodes, int components) Count(EngineRuntime runtime)
     {
-        int count = 0;
+        int nodes = 0, components = 0;
         var open = new Stack<Node>();
         foreach (var scene in runtime.Scenes.LoadedScenes)
         {
@@ -18,11 +18,12 @@ public static class SceneCensus
         while (open.Count > 0)
         {
             var node = open.Pop();
-            count++;
+            nodes++;
+            components += node.Components.Count;
             foreach (var child in node.Children)
                 open.Push(child);
         }
-        return count;
+        return (nodes, components);
     }
 
     /// <summary>Collects until the finalizers have run and what they freed is gone too.</summary>

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Sluice.Levels.Reliability;
 
 /// <summary>
-/// Judges the quiet points of a soak run, in the order they were taken. The node count must be the
-/// same at every one as at the first: the end screen is up and the level gone, so nothing of a level
-/// may stay. The managed memory holds the last level played until the next one loads, so each level
+/// Judges the quiet points of a soak run, in the order they were taken. The counts of nodes and of
+/// components must be the same at every one as at the first: the end screen is up and the level gone,
+/// so nothing of a level may stay. The managed memory holds the last level played until the next one loads, so each level
 /// of a later round is held against the same level in the first round: at most
 /// <see cref="MemoryMargin"/> more, and on average over the round at most <see cref="TrendMargin"/>
 /// more (a little kept by every level adds up over a round).
@@ -25,11 +25,8 @@ public static class SoakJudge
         var growth = new Dictionary<int, (long sum, int count)>();
         foreach (var p in points)
         {
-            if (p.nodes != baseline.nodes)
-            {
-                failures.Add(Name(p) + ": " + p.nodes + " nodes in the scene, " + Signed(p.nodes - baseline.nodes)
-                    + " against the " + baseline.nodes + " after " + Name(baseline));
-            }
+            CheckCount(p, baseline, p.nodes, baseline.nodes, "nodes", failures);
+            CheckCount(p, baseline, p.components, baseline.components, "components", failures);
             if (p.round == baseline.round)
             {
                 firstRound.TryAdd(p.number, p);
@@ -56,6 +53,15 @@ public static class SoakJudge
             }
         }
         return failures;
+    }
+
+    static void CheckCount(QuietPoint p, QuietPoint baseline, int count, int expected, string what, List<string> failures)
+    {
+        if (count != expected)
+        {
+            failures.Add(Name(p) + ": " + count + " " + what + " in the scene, " + Signed(count - expected)
+                + " against the " + expected + " after " + Name(baseline));
+        }
     }
 
     static string Name(QuietPoint p) => "round " + p.round + " level " + p.number;

@@ -55,20 +55,8 @@ public static class SoakRun
                 int number = numbers[i];
                 string where = "round " + round + " level " + number;
                 var watch = Stopwatch.StartNew();
-                var problem = Open(session, shown, number);
                 int retries = 0;
-                if (problem is null)
-                {
-                    var played = Playthrough.PlayOpen(game, number, plans[i]);
-                    // Droplets fly a little differently from one run to the next (the physics steps fall
-                    // at other points of the frames): a player who dies tries again, as a player would.
-                    while (played.lost && retries < MaxRetries && (problem = session.Retry(number)) is null)
-                    {
-                        retries++;
-                        played = Playthrough.PlayOpen(game, number, plans[i]);
-                    }
-                    problem ??= played.won ? session.WaitForEndScreen() : (played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move") + (retries > 0 ? " (at try " + (retries + 1) + ")" : "");
-                }
+                var problem = Open(session, shown, number) ?? Play(game, session, number, plans[i], out retries);
                 afterEachLevel?.Invoke(game);
                 foreach (var error in game.Log.Errors)
                     failures.Add(where + " logged an error: " + error);
@@ -76,7 +64,8 @@ public static class SoakRun
                 game.Log.Clear();
                 if (problem is not null)
                     return Stop(points, failures, where + ": " + problem);
-                var point = new QuietPoint(round, number, watch.Elapsed.TotalSeconds, SceneCensus.CountNodes(game.Runtime), SceneCensus.ManagedBytes(), retries);
+                var (nodes, components) = SceneCensus.Count(game.Runtime);
+                var point = new QuietPoint(round, number, watch.Elapsed.TotalSeconds, nodes, components, SceneCensus.ManagedBytes(), retries);
                 points.Add(point);
                 progress?.WriteLine(Line(point, set.NameOf(number)));
                 shown = number;
@@ -86,9 +75,30 @@ public static class SoakRun
         return new SoakReport(points, failures);
     }
 
-    /// <summary>One line of the progress: round, level, wall seconds, nodes and memory.</summary>
+    /// <summary>One line of the progress: round, level, wall seconds, nodes, components and memory.</summary>
     public static string Line(QuietPoint p, string name)
-        => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.megabytes,8:0.00} MB{(p.retries > 0 ? "  (won at try " + (p.retries + 1) + ")" : "")}");
+        => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.components,6} components  {p.megabytes,8:0.00} MB{(p.retries > 0 ? "  (won at try " + (p.retries + 1) + ")" : "")}");
+
+    // Plays the open level by its plan; null once its end screen is up after the win. Droplets fly a
+    // little differently from one run to the next (the physics steps fall at other points of the
+    // frames), so a player who dies tries again, as a player would.
+    static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries)
+    {
+        retries = 0;
+        var played = Playthrough.PlayOpen(game, number, plan);
+        while (played.lost && retries < MaxRetries)
+        {
+            var again = session.Retry(number);
+            if (again is not null)
+                return again;
+            retries++;
+            played = Playthrough.PlayOpen(game, number, plan);
+        }
+        if (played.won)
+            return session.WaitForEndScreen();
+        var why = played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move";
+        return retries > 0 ? why + " (at try " + (retries + 1) + ")" : why;
+    }
 
     // From the end screen of level shown (none: the level selection is up) to level number.
     static string? Open(PlayerSession session, int? shown, int number)
