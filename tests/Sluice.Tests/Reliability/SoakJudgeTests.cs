@@ -17,8 +17,8 @@ public sealed class SoakJudgeTests
         { [500, 500, 500, 500, 501, 500], [40, 40, 40, 40, 40, 40], ["round 2 level 2: 501 nodes in the scene, +1 against the 500 after round 1 level 1"] },
         { [500, 499, 500, 500, 500, 500], [40, 40, 40, 40, 40, 40], ["round 1 level 2: 499 nodes in the scene, -1 against the 500 after round 1 level 1"] },
         {
-            [500, 500, 500, 500, 500, 500], [40, 41, 40, 40, 43.5, 40],
-            ["round 2 level 2: 43.50 MB of managed memory, 2.50 MB more than the 41.00 MB after round 1 level 2 (at most 2.00 MB more is allowed)"]
+            [500, 500, 500, 500, 500, 500], [40, 41, 40, 39, 44.5, 39],
+            ["round 2 level 2: 44.50 MB of managed memory, 3.50 MB more than the 41.00 MB after round 1 level 2 (at most 3.00 MB more is allowed)"]
         },
         {
             [500, 500, 500, 500, 500, 500], [40, 41, 40, 41.5, 42.5, 41.5],

@@ -77,7 +77,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         {
             string start = "round 2 level " + level + ": ";
             Assert.Contains(report.failures, f => f.StartsWith(start, StringComparison.Ordinal)
-                && f.EndsWith(" after round 1 level " + level + " (at most 2.00 MB more is allowed)", StringComparison.Ordinal));
+                && f.EndsWith(" after round 1 level " + level + " (at most 3.00 MB more is allowed)", StringComparison.Ordinal));
         }
     }
 }

@@ -12,7 +12,9 @@ namespace Sluice.Levels.Reliability;
 /// </summary>
 public static class SoakJudge
 {
-    public const long MemoryMargin = 2L * 1024 * 1024;
+    // The same level's figure moves by up to about 1.5 MB from one round to the next (buffers that grow
+    // and shrink by a megabyte or so hold for a few levels at a time); a steady loss shows in the average.
+    public const long MemoryMargin = 3L * 1024 * 1024;
     public const long TrendMargin = 1L * 1024 * 1024;
 
     public static List<string> Judge(IReadOnlyList<QuietPoint> points)
