@@ -2,7 +2,7 @@ using Sluice.Levels.Cli;
 
 namespace Sluice.Levels;
 
-/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c> and <c>sheet</c> over a level folder.</summary>
+/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>sheet</c> and <c>soak</c> over a level folder.</summary>
 public static class Program
 {
     public const string Usage = """
@@ -15,6 +15,9 @@ public static class Program
               play each level headless with real physics: its winning joints must win, no move must not
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
+          soak [--levels DIR] [--rounds R]
+              play every level by its plan, R rounds (default 2) in one game: no error, and the
+              scene's nodes and managed memory back to their baseline after each level
         DIR is a folder with levels.json and levels/ (default: the game's content folder).
         C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
         """;
@@ -32,6 +35,7 @@ public static class Program
             "validate" => (ValidateCommand.Options, ValidateCommand.Run),
             ValidateCommand.ChildCommand => (ValidateCommand.ChildOptions, ValidateCommand.RunChild),
             "sheet" => (SheetCommand.Options, SheetCommand.Run),
+            "soak" => (SoakCommand.Options, SoakCommand.Run),
             "generate" => (GenerateCommand.Options, GenerateCommand.Run),
             _ => ((string[]?)null, (Func<Arguments, TextWriter, int>?)null),
         };

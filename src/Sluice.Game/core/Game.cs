@@ -60,6 +60,10 @@ public sealed class Game : Component
     /// <summary>Seconds counted in the current level.</summary>
     public int realTimePlay;
 
+    /// <summary>The level being played was won and its progress recorded (a replayed level too); false
+    /// again when a level loads.</summary>
+    public bool levelWon;
+
     Coroutine? corouCountTime;
 
     // The way from a decided level to the end screen; leaving the level first (home or level
@@ -162,6 +166,7 @@ public sealed class Game : Component
         CameraController.Instance?.SetCamPos();
         WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
+        levelWon = false;
         // The log line tells a watcher of the console which level opened; the event goes to the second bridge.
         var loadEvent = "level_load_" + GetStringOfLevel;
         Debug.Log(loadEvent);
@@ -296,6 +301,7 @@ public sealed class Game : Component
         uiController?.endGameUI?.SetIq(oldIq, newIq);
         DataPlayer.CompletedLevel(currentPlayingMapOrder);
         DataPlayer.UnlockedLevel(currentPlayingMapOrder + 1);
+        levelWon = true;
         if (currentPlayingMapOrder == frontier)
             DataPlayer.CurrentPlayingLevel = frontier + 1;
         StopCoroutine(corouCountTime);

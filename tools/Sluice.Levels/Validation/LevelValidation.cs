@@ -19,20 +19,11 @@ public static class LevelValidation
     public static ValidationResult Validate(LevelSet set, int number, SearchBound bound)
     {
         var watch = Stopwatch.StartNew();
-        var hints = set.Hints(out var hintError);
         var result = new ValidationResult { number = number, name = set.NameOf(number) };
-        if (hintError is not null)
-            return result with { message = hintError };
-        var poses = hints?.GetPipeParam(number);
-        List<(Solution plan, string joints)> plans;
-        string? planProblem;
-        using (var bench = LevelBench.Load(set, number, out var loadError))
-        {
-            if (bench is null)
-                return result with { message = loadError!, wallSeconds = watch.Elapsed.TotalSeconds };
-            (plans, planProblem) = FindPlans(bench, bound, poses);
-        }
-        result = result with { source = poses is null ? "solver" : "hint" };
+        var (source, plans, planProblem) = FindPlans(set, number, bound);
+        if (source is null)
+            return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
+        result = result with { source = source };
         var noMove = Playthrough.Play(set, number, null);
         result = result with
         {
@@ -70,6 +61,23 @@ public static class LevelValidation
             message = string.Join("; ", notes),
             wallSeconds = watch.Elapsed.TotalSeconds,
         };
+    }
+
+    /// <summary>The winning moves to play for level <paramref name="number"/>: the hint's joints reached by
+    /// the search when the folder's hint file has the level, else the search's wins, fewest connections
+    /// first, at most <see cref="MaxPlans"/>. No source when the level or the hints cannot be read; no
+    /// plan, with the problem, when none was found.</summary>
+    public static PlanSearch FindPlans(LevelSet set, int number, SearchBound bound)
+    {
+        var hints = set.Hints(out var hintError);
+        if (hintError is not null)
+            return new PlanSearch(null, [], hintError);
+        var poses = hints?.GetPipeParam(number);
+        using var bench = LevelBench.Load(set, number, out var loadError);
+        if (bench is null)
+            return new PlanSearch(null, [], loadError);
+        var (plans, problem) = FindPlans(bench, bound, poses);
+        return new PlanSearch(poses is null ? "solver" : "hint", plans, problem);
     }
 
     static (List<(Solution, string)>, string?) FindPlans(LevelBench bench, SearchBound bound, IReadOnlyList<PipeParameter>? poses)

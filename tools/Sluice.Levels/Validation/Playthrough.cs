@@ -32,8 +32,16 @@ public static class Playthrough
     public static Outcome Play(LevelSet set, int number, Solution? plan)
     {
         using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
-        var map = Game.Instance?.currentPlayingMap;
-        if (map is null)
+        return PlayOpen(game, number, plan);
+    }
+
+    /// <summary>The same on a game that has just opened level <paramref name="number"/>, however it
+    /// got there; the game goes on running afterwards.</summary>
+    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan)
+    {
+        var controller = Game.Instance;
+        var map = controller?.currentPlayingMap;
+        if (controller is null || map is null || controller.currentPlayingMapOrder != number)
             return new Outcome(false, 0, "the game did not open level " + number);
         // The same droplets every time: the run, and the time it takes, repeat exactly.
         GameRandom.InitState(number);
@@ -58,7 +66,7 @@ public static class Playthrough
         double deadline = Now() + WaitSeconds;
         while (Now() < deadline)
         {
-            if (DataPlayer.IsCompletedLevel(number))
+            if (controller.levelWon)
                 return new Outcome(true, Now(), null);
             if (map.player is { isDie: true })
                 return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s", lost: true);

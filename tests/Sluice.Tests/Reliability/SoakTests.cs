@@ -1,0 +1,83 @@
+using Sluice.Engine;
+using Sluice.Headless;
+using Sluice.Levels.Cli;
+using Sluice.Levels.Reliability;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Sluice.Tests.Reliability;
+
+/// <summary>Levels played one after another in one game, round after round, as a long session of one
+/// player: nothing logged as an error, and after each level the scene back to the same nodes and the
+/// managed memory no higher than it was for the same level in the first round.</summary>
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    const long Megabyte = 1024 * 1024;
+
+    static LevelSet Shipped
+    {
+        get
+        {
+            var set = LevelSet.Open(Path.Combine(AppContext.BaseDirectory, "content"), out var error);
+            Assert.Null(error);
+            return set;
+        }
+    }
+
+    [SkippableFact]
+    [Trait(HeavyTests.Trait, HeavyTests.Category)]
+    public void EveryShippedLevelPlayedTwiceInOneGameLeavesNothingBehind()
+    {
+        Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
+        var set = Shipped;
+        var lines = new StringWriter();
+        var report = SoakRun.Run(set, set.Select(null, out _), 2, lines);
+        output.WriteLine(lines.ToString());
+
+        Assert.True(report.ok, string.Join("\n", report.failures));
+        Assert.Equal(2 * set.Count, report.points.Count);
+    }
+
+    /// <summary>The first three levels twice: the first from the title through the level selection,
+    /// the others by the end screen's next, the second round from the level selection again.</summary>
+    [Fact]
+    public void TheFirstLevelsPlayedTwiceInOneGameLeaveNothingBehind()
+    {
+        var report = SoakRun.Run(Shipped, [1, 2, 3], 2);
+
+        Assert.True(report.ok, string.Join("\n", report.failures));
+        Assert.Equal([1, 2, 3, 1, 2, 3], report.points.Select(p => p.number));
+        Assert.All(report.points, p => Assert.InRange(p.nodes, 1000, 100000));
+    }
+
+    /// <summary>Something planted after each level, a node left in the scene or a megabyte and a half
+    /// held, is caught and named with its figures.</summary>
+    [Theory]
+    [InlineData("node")]
+    [InlineData("memory")]
+    public void ALeakLeftAfterEachLevelIsCaughtAndNamed(string planted)
+    {
+        var kept = new List<byte[]>();
+        Action<HeadlessGame> plant = planted == "node"
+            ? _ => EngineObject.DontDestroyOnLoad(new Node("LeftBehind"))
+            : _ => kept.Add(new byte[3 * Megabyte / 2]);
+        var report = SoakRun.Run(Shipped, [1, 2, 3], 2, afterEachLevel: plant);
+        GC.KeepAlive(kept);
+
+        Assert.Equal(6, report.points.Count);
+        if (planted == "node")
+        {
+            int baseline = report.points[0].nodes;
+            Assert.Equal(Enumerable.Range(1, 5).Select(n => baseline + n), report.points.Skip(1).Select(p => p.nodes));
+            Assert.Equal(5, report.failures.Count);
+            Assert.Equal("round 1 level 2: " + (baseline + 1) + " nodes in the scene, +1 against the " + baseline + " after round 1 level 1", report.failures[0]);
+            return;
+        }
+        for (int level = 1; level <= 3; level++)
+        {
+            string start = "round 2 level " + level + ": ";
+            Assert.Contains(report.failures, f => f.StartsWith(start, StringComparison.Ordinal)
+                && f.EndsWith(" after round 1 level " + level + " (at most 3.00 MB more is allowed)", StringComparison.Ordinal));
+        }
+    }
+}
