@@ -72,7 +72,9 @@ public static class LevelValidation
         };
     }
 
-    static (List<(Solution, string)>, string?) FindPlans(LevelBench bench, SearchBound bound, IReadOnlyList<PipeParameter>? poses)
+    /// <summary>The plans to play for a level held on <paramref name="bench"/>: the one reaching the hint's
+    /// joints when <paramref name="poses"/> are given, else the search's first wins; with none, why.</summary>
+    public static (List<(Solution plan, string joints)> plans, string? problem) FindPlans(LevelBench bench, SearchBound bound, IReadOnlyList<PipeParameter>? poses)
     {
         var solver = new LevelSolver(bench);
         if (poses is null)
