@@ -9,6 +9,14 @@ namespace Sluice.Bench.Level;
 /// to its win and the level with the highest mean frame is taken (after one unrecorded playthrough of
 /// level 1, so the first levels do not pay for compiling the game). That level is then played once
 /// more unrecorded and once recorded.
+/// Measured here (Release, quick harness, a loaded machine): levels 135, 136, 39 and 40 (hoses,
+/// characters and four-liquid sprays; about 600 frames to the win) lead within the noise, each about
+/// 0.7 to 1 ms a frame; level 135: p50 0.94 ms, p99 1.58 ms, max 1.78 ms, 312 B a frame, 65 of 586
+/// frames allocating. Before a finished hit effect was played again instead of copied anew for every
+/// damage cue: level 40 p50 0.96 ms, p99 2.47 ms, max 2.87 ms, 722 B a frame, 117 of 594 frames. What
+/// still allocates: a new copy when every earlier one of the effect is still playing (a cue every
+/// second droplet outlasts a 0.6 s splash), Aether's buffers growing to the level's first pile of
+/// contacts, and a few waits of routines.
 /// </summary>
 public static class HeaviestLevelBenchmark
 {

@@ -13,6 +13,10 @@ namespace Sluice.Bench.Level;
 /// itself), and its flow (<c>Map.SetStatusForAllMouth</c>: reset, the pass and the nested passes of its
 /// trigger tanks) computed on the open level. The flow runs once per joint made or broken, the opening
 /// once per level; the goals are 1 % of a 60 Hz frame for the flow and two frames for the opening.
+/// Measured here (Release, quick harness, a loaded machine): level 149, 26 mouths; opening 2.1 ms
+/// median (LoadMap 1.2 ms and the first frame), worst 7.6 ms, 0.06 of the goal (the first opening of
+/// any level in the process, compiling as it goes, up to 34 ms); the flow 1.3 µs and 0 B a
+/// computation, 0.008 of the goal. Both goals are met with room; nothing was changed for them.
 /// </summary>
 public static class LargestLevelBenchmark
 {

@@ -13,6 +13,12 @@ namespace Sluice.Bench.Startup;
 /// the game's <see cref="SluiceHost.MainMenuDrawnLine"/>, with a fresh data directory whose progress
 /// says the tutorial was played (a first run shows the tutorial instead). The two alternate, so that
 /// whatever else the machine does weighs on both alike.
+/// Measured here (Release, a shared machine at a load of 15 to 24, so single runs spread by a few
+/// hundred ms): main menu 1.56 s against 0.29 s, ratio 5.4, the goal of 1.5 missed; before the scenery
+/// was painted on workers and the physics warmed while the loading screen shows, 1.87 s against
+/// 0.28 s, ratio 6.8. Sampled with perf, the game's main thread spends about a third of its time in
+/// the JIT compiler and the runtime's type loading and most of the rest in code not yet optimised
+/// (the first run of everything); no single part of the start-up stands out any more.
 /// </summary>
 public static class ColdStartBenchmark
 {
