@@ -4,14 +4,16 @@ using Sluice.Bench.Level;
 using Sluice.Bench.Physics;
 using Sluice.Bench.Pipes;
 using Sluice.Bench.Screens;
+using Sluice.Bench.Startup;
 
 namespace Sluice.Bench;
 
 public static class Program
 {
     /// <summary>
-    /// `--quick` runs the plain frame-loop harness (a few seconds, prints figures);
-    /// anything else goes to BenchmarkDotNet (e.g. `--filter *EngineLoop*`).
+    /// `--quick` runs the plain frame-loop harness (a few minutes, prints figures; the cold start
+    /// needs an X server or Xvfb and prints a skip line without either); `--cold-start` runs the cold
+    /// start alone; anything else goes to BenchmarkDotNet (e.g. `--filter *EngineLoop*`).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -23,6 +25,14 @@ public static class Program
             FlexiblePipeFrameBenchmark.Run();
             DropletStressBenchmark.Run();
             LevelSelectionBuildBenchmark.Run();
+            LargestLevelBenchmark.Run();
+            HeaviestLevelBenchmark.Run();
+            ColdStartBenchmark.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "--cold-start")
+        {
+            ColdStartBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -79,10 +79,17 @@ public sealed class HeadlessGame : IDisposable
         return this;
     }
 
+    /// <summary>Told around each frame <see cref="Step"/> runs; none by default.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++)
+        {
+            Probe?.FrameStarting();
             Runtime.Frame(FrameTime);
+            Probe?.FrameEnded();
+        }
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));

@@ -21,7 +21,9 @@ namespace Sluice.Bench.Level;
 /// speed limit and before the contact hooks were trimmed). Sampled with perf, the engine and the game
 /// take about 7 % of a game frame (syncing, gravity and write-back about 5 %, contact hooks and dispatch
 /// the rest); 0 B a frame (19 KB before triggers stopped being Aether sensors, whose overlap test
-/// allocates); all droplets in one draw batch.
+/// allocates); all droplets in one draw batch. Measured again later (Release, quick harness): 2.52 ms
+/// against 2.27 ms, ratio 1.11 (turns 1.04 to 1.27), 0 B a frame, on a quiet machine; 4.92 against
+/// 3.82 ms, ratio 1.29 (turns 1.01 to 1.57), 0 B, while the machine ran at a load of about 17.
 /// </summary>
 [MemoryDiagnoser]
 public class DropletStressBenchmark

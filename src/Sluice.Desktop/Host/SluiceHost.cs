@@ -24,6 +24,10 @@ namespace Sluice.Desktop.Host;
 public sealed class SluiceHost : Microsoft.Xna.Framework.Game
 {
     const float ScreenshotFrameSeconds = 1f / 60f;
+
+    /// <summary>Logged once, at the end of the first drawn frame showing the main menu, for whoever
+    /// times the start-up.</summary>
+    public const string MainMenuDrawnLine = "Main menu first drawn";
     static readonly Color barColor = new(6, 10, 16);
 
     readonly GraphicsDeviceManager graphics;
@@ -49,6 +53,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     bool applyingSize;
     bool exitRequested;
     bool outOfSight;
+    bool mainMenuDrawn;
 
     /// <summary>A host that calls <paramref name="startGame"/> once the engine runs, to open the first
     /// scene; it gives <paramref name="services"/> the pieces only the window has (screen capture,
@@ -203,6 +208,11 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     {
         view!.Present(presenter!, layout, barColor);
         base.Draw(gameTime);
+        if (!mainMenuDrawn && Core.Game.Instance?.uiController?.mainMenuUI?.panel?.node.activeInHierarchy == true)
+        {
+            mainMenuDrawn = true;
+            Debug.Log(MainMenuDrawnLine + " (frame " + framesRun + ")");
+        }
     }
 
     void OnWindowResized()

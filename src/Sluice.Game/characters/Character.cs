@@ -28,6 +28,9 @@ public abstract class Character : Component
 
     /// <summary>Every hit effect made on this character, in the order made.</summary>
     public List<ParticleEffect> playingParticleSystem = new();
+
+    // The effect each entry of playingParticleSystem is a copy of.
+    readonly List<ParticleEffect> hitEffectTemplates = new();
     public bool canTakeDamage;
     [NotCloned] AudioSource? source;
     public bool isBuff;
@@ -276,16 +279,38 @@ public abstract class Character : Component
             PlayFx(takePurpleParticle, pos);
     }
 
-    // A copy of the effect on the bone nearest the hit; it plays by itself and moves with the bone.
+    // A copy of the effect on the bone nearest the hit; it plays by itself and moves with the bone. A
+    // copy of the same effect that has finished plays again, so a long stream makes no new ones.
     void PlayFx(ParticleEffect? template, Vector3 pos)
     {
         if (template is null)
             return;
         var bone = GetNearestSpine(pos);
-        var effect = Instantiate(template, bone);
+        var effect = FinishedCopyOf(template);
+        if (effect is null)
+        {
+            effect = Instantiate(template, bone);
+            playingParticleSystem.Add(effect);
+            hitEffectTemplates.Add(template);
+        }
+        else
+        {
+            effect.node.SetParent(bone, worldPositionStays: false);
+        }
         effect.node.localPosition = Vector3.Zero;
         effect.node.SetActive(true);
-        playingParticleSystem.Add(effect);
+        effect.Play();
+    }
+
+    ParticleEffect? FinishedCopyOf(ParticleEffect template)
+    {
+        for (int i = 0; i < playingParticleSystem.Count; i++)
+        {
+            var effect = playingParticleSystem[i];
+            if (ReferenceEquals(hitEffectTemplates[i], template) && effect.Exists() && !effect.isAlive)
+                return effect;
+        }
+        return null;
     }
 
     /// <summary>The bone nearest <paramref name="input"/> (the earlier one on a tie), taken off the list

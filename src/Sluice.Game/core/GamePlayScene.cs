@@ -20,17 +20,20 @@ public static class GamePlayScene
 {
     public static IEnumerable<float> Build(Scene scene, GameOptions options, Task<SoundBank> sounds, Task pictures)
     {
-        var camera = CreateMainCamera();
-        SceneView.Create(camera, options.showFps);
-        var ui = new Node("UI Root").AddComponent<UIRoot>();
+        // The physics is warmed for the droplets while the workers paint and synthesize, not in the
+        // frame the menu first shows.
+        WaterPoolPrefab.Create().ReserveRoom();
         yield return 0.1f;
         while (!sounds.IsCompleted || !pictures.IsCompleted)
             yield return 0.2f;
         // Pictures not painted ahead are painted when a level first needs them.
         if (pictures.Exception is { } failed)
             Debug.LogWarning("The level pictures could not be painted ahead: " + failed.InnerException?.Message);
+        // The scenery's pictures are painted by now, so building its view does not hold the frame up.
+        var camera = CreateMainCamera();
+        SceneView.Create(camera, options.showFps);
+        var ui = new Node("UI Root").AddComponent<UIRoot>();
         SoundAndMusicController.Create(null, sounds.Result);
-        WaterPoolPrefab.Create();
         var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
         gameData.poisonProperty = LiquidProperties.Poison;

@@ -21,8 +21,8 @@ public static class GameStartup
     {
         // The clips take a moment to synthesize: start them now, while the loading screen shows.
         var sounds = Task.Run(() => SoundSynth.Bank);
-        // So are the level pieces' and the screens' pictures.
-        var pictures = Task.WhenAll(Task.Run(PieceArt.PaintCommon), Task.Run(UiArt.PaintCommon));
+        // So are the level pieces', the screens' and the scenery's pictures.
+        var pictures = Task.WhenAll(Task.Run(PieceArt.PaintCommon), Task.Run(UiArt.PaintCommon), Task.Run(ScenicArt.PaintCommon));
         runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
         runtime.Scenes.Register(LoadingManager.GamePlayScene, scene => GamePlayScene.Build(scene, options, sounds, pictures));
         runtime.Scenes.LoadScene(LoadingScene);

@@ -25,10 +25,12 @@ public sealed class WaterPool : Singleton<WaterPool>
     [NotCloned] Dictionary<string, Queue<GiotNuoc>>? poolDictionary;
     public Pool[] pools = [];
 
+    [NotCloned] bool roomReserved;
+
     protected override void Start()
     {
+        ReserveRoom();
         poolDictionary = new Dictionary<string, Queue<GiotNuoc>>();
-        int droplets = 0;
         foreach (var pool in pools)
         {
             if (pool?.tag is null)
@@ -56,9 +58,23 @@ public sealed class WaterPool : Singleton<WaterPool>
                 Debug.LogWarning("Pool with tag " + pool.tag + " has no droplet to copy; it stays empty.");
             }
             poolDictionary[pool.tag] = queue;
-            droplets += queue.Count;
         }
-        // Up to every droplet in flight at once, on top of what the level holds.
+    }
+
+    /// <summary>Makes the physics room for every droplet of the pools in flight at once, on top of what
+    /// the level holds; once, when the pool starts or earlier (the game does it while its loading
+    /// screen shows, since warming the physics takes a while).</summary>
+    public void ReserveRoom()
+    {
+        if (roomReserved)
+            return;
+        roomReserved = true;
+        int droplets = 0;
+        foreach (var pool in pools)
+        {
+            if (pool?.waterPrefab is not null)
+                droplets += Math.Max(0, pool.size);
+        }
         Engine.Physics.Physics.Reserve(2 * droplets, droplets * ContactsPerDroplet);
     }
 

@@ -14,26 +14,32 @@ public static class ScenicArt
 {
     const int BackgroundSize = 512;
 
-    static Sprite? dusk;
-    static Sprite? underground;
-    static Sprite? vignette;
-    static Sprite? rainStreak;
-    static Sprite? leaf;
+    // Painted once, on whichever thread asks first (the start-up paints them on workers).
+    static readonly Lazy<Sprite> dusk = new(() => Paint("dusk", BackgroundSize, (u, v) => Darkened(DuskPixel(u, v), u, v)));
+    static readonly Lazy<Sprite> underground = new(() => Paint("underground", BackgroundSize, (u, v) => Darkened(UndergroundPixel(u, v), u, v)));
+    static readonly Lazy<Sprite> vignette = new(() => Paint("vignette", 128, VignettePixel));
+    static readonly Lazy<Sprite> rainStreak = new(() => Paint("rain", 64, RainPixel));
+    static readonly Lazy<Sprite> leaf = new(() => Paint("leaf", 64, LeafPixel));
 
     /// <summary>Dusk over rolling hills, with a water tower and a pipeline on the far ridge.</summary>
-    public static Sprite Dusk => dusk ??= Paint("dusk", BackgroundSize, (u, v) => Darkened(DuskPixel(u, v), u, v));
+    public static Sprite Dusk => dusk.Value;
 
     /// <summary>An underground brick wall lit from above, crossed by two old pipes.</summary>
-    public static Sprite Underground => underground ??= Paint("underground", BackgroundSize, (u, v) => Darkened(UndergroundPixel(u, v), u, v));
+    public static Sprite Underground => underground.Value;
 
     /// <summary>Darkens the view's edges a little; clear in the middle.</summary>
-    public static Sprite Vignette => vignette ??= Paint("vignette", 128, VignettePixel);
+    public static Sprite Vignette => vignette.Value;
 
     /// <summary>A thin vertical streak, faint at the top (its tail); white, tinted by the rain.</summary>
-    public static Sprite RainStreak => rainStreak ??= Paint("rain", 64, RainPixel);
+    public static Sprite RainStreak => rainStreak.Value;
 
     /// <summary>A pointed leaf with its midrib, in greys for the effect to tint.</summary>
-    public static Sprite Leaf => leaf ??= Paint("leaf", 64, LeafPixel);
+    public static Sprite Leaf => leaf.Value;
+
+    /// <summary>Paints every picture of the scenery ahead, the two large backgrounds side by side (on any
+    /// thread, while the loading screen shows), so the game scene does not paint them as it is built.</summary>
+    public static void PaintCommon()
+        => Parallel.Invoke(() => _ = Dusk, () => _ = Underground, () => _ = Vignette, () => _ = RainStreak, () => _ = Leaf);
 
     delegate Color PixelShader(float u, float v);
 

@@ -81,6 +81,32 @@ public sealed class CharacterHitTests : IDisposable
         Assert.Equal(heardAt.Count, player.playingParticleSystem.Count);
     }
 
+    /// <summary>A long stream makes no new effect for every cue: a copy of the same effect that has
+    /// finished plays again; one still playing, or another liquid's, is not taken.</summary>
+    [Fact]
+    public void AFinishedHitEffectPlaysAgainInsteadOfANewOne()
+    {
+        var player = scene.Player(Authored70);
+        scene.level.Start();
+        scene.Hit(player, Liqid_Type.acid, 2);
+        var first = Assert.Single(player.playingParticleSystem);
+        scene.level.Step(60);
+        Assert.False(first.isAlive);
+
+        scene.Hit(player, Liqid_Type.acid, 2);
+        Assert.Same(first, Assert.Single(player.playingParticleSystem));
+        Assert.True(first.isPlaying);
+        scene.level.Step(1);
+        Assert.True(first.particleCount > 0);
+        Assert.Equal(Vector3.Zero, first.node.localPosition);
+
+        // Still playing: a second copy; another liquid: a copy of its own effect.
+        scene.Hit(player, Liqid_Type.acid, 2);
+        scene.Hit(player, Liqid_Type.poison, 2);
+        Assert.Equal(3, player.playingParticleSystem.Count);
+        Assert.NotEqual(player.takeAxitParticle!.startColor, player.playingParticleSystem[2].startColor);
+    }
+
     [Fact]
     public void The101stPurpleBuffsAndEverySixthBeforeIsACue()
     {

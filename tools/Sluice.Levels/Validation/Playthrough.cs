@@ -28,10 +28,12 @@ public static class Playthrough
     /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
     public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
-    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan)
+    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.
+    /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null)
     {
         using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
+        opened?.Invoke(game);
         return PlayOpen(game, number, plan);
     }
 
