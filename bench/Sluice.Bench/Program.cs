@@ -12,8 +12,8 @@ public static class Program
 {
     /// <summary>
     /// `--quick` runs the plain frame-loop harness (a few minutes, prints figures; the cold start
-    /// needs an X server or Xvfb and prints a skip line without either); `--cold-start` runs the cold
-    /// start alone; anything else goes to BenchmarkDotNet (e.g. `--filter *EngineLoop*`).
+    /// needs an X server or Xvfb and prints a skip line without either); `--cold-start [GAME.dll EMPTY.dll]` runs the
+    /// cold start alone, of the builds next to this one or of the two named; anything else goes to BenchmarkDotNet (e.g. `--filter *EngineLoop*`).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -32,7 +32,10 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--cold-start")
         {
-            ColdStartBenchmark.Run();
+            if (args.Length == 3)
+                ColdStartBenchmark.Run(Path.GetFullPath(args[1]), Path.GetFullPath(args[2]));
+            else
+                ColdStartBenchmark.Run();
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

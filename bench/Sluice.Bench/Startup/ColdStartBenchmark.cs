@@ -19,6 +19,11 @@ namespace Sluice.Bench.Startup;
 /// 0.28 s, ratio 6.8. Sampled with perf, the game's main thread spends about a third of its time in
 /// the JIT compiler and the runtime's type loading and most of the rest in code not yet optimised
 /// (the first run of everything); no single part of the start-up stands out any more.
+/// Compiled ahead (`dotnet publish -c Release` of both, ReadyToRun, then `--cold-start GAME.dll
+/// EMPTY.dll`): 0.93 s against 0.21 s, ratio 4.4, where the plain builds gave 1.32 s against 0.26 s,
+/// ratio 5.1, in the same quarter hour. Of the published game's 0.9 s, 0.28 s go to the window and
+/// the font, 0.3 s to the loading scene's first frames and 0.3 s to building the game scene and its
+/// first frame; the goal stays missed.
 /// </summary>
 public static class ColdStartBenchmark
 {
@@ -26,9 +31,13 @@ public static class ColdStartBenchmark
     const double Goal = 1.5;
     static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
 
-    /// <summary>Prints each start, the medians and their ratio; a skip line when no display can be had.</summary>
-    public static void Run()
+    /// <summary>Prints each start, the medians and their ratio; a skip line when no display can be had.
+    /// By default the two programs are the builds next to this one; <paramref name="gameDll"/> and
+    /// <paramref name="emptyDll"/> name others, such as ReadyToRun publishes of both.</summary>
+    public static void Run(string? gameDll = null, string? emptyDll = null)
     {
+        gameDll ??= Path.Combine(AppContext.BaseDirectory, "sluice.dll");
+        emptyDll ??= Path.Combine(AppContext.BaseDirectory, "Sluice.Bench.EmptyWindow.dll");
         using var x = new XvfbServer();
         if (x.Display is null)
         {
@@ -39,12 +48,12 @@ public static class ColdStartBenchmark
         var game = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
-            empty[i] = Start(x.Display, "Sluice.Bench.EmptyWindow.dll", EmptyWindowGame.FirstFrameLine, []);
+            empty[i] = Start(x.Display, emptyDll, EmptyWindowGame.FirstFrameLine, []);
             var data = Directory.CreateTempSubdirectory("sluice-bench-");
             try
             {
                 Seed(data.FullName);
-                game[i] = Start(x.Display, "sluice.dll", SluiceHost.MainMenuDrawnLine, ["--data-dir", data.FullName, "--window", "540x960"]);
+                game[i] = Start(x.Display, gameDll, SluiceHost.MainMenuDrawnLine, ["--data-dir", data.FullName, "--window", "540x960"]);
             }
             finally
             {
@@ -73,7 +82,7 @@ public static class ColdStartBenchmark
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        start.ArgumentList.Add(dll);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
