@@ -2,7 +2,7 @@ using Sluice.Levels.Cli;
 
 namespace Sluice.Levels;
 
-/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c> and <c>sheet</c> over a level folder.</summary>
+/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>sheet</c> and <c>fuzz</c> over a level folder.</summary>
 public static class Program
 {
     public const string Usage = """
@@ -15,6 +15,9 @@ public static class Program
               play each level headless with real physics: its winning joints must win, no move must not
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
+          fuzz [N|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]
+              storm each level with random presses and drags for F frames (default 10000) headless,
+              checking joints, pipe ends, droplets and errors after every frame; S seeds the storm
         DIR is a folder with levels.json and levels/ (default: the game's content folder).
         C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
         """;
@@ -33,6 +36,8 @@ public static class Program
             ValidateCommand.ChildCommand => (ValidateCommand.ChildOptions, ValidateCommand.RunChild),
             "sheet" => (SheetCommand.Options, SheetCommand.Run),
             "generate" => (GenerateCommand.Options, GenerateCommand.Run),
+            "fuzz" => (FuzzCommand.Options, FuzzCommand.Run),
+            FuzzCommand.ChildCommand => (FuzzCommand.ChildOptions, FuzzCommand.RunChild),
             _ => ((string[]?)null, (Func<Arguments, TextWriter, int>?)null),
         };
         if (options is null || run is null)
