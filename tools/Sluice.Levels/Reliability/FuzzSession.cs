@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
@@ -6,7 +5,6 @@ using Sluice.Headless;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
-using Sluice.Levels.Cli;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Reliability;
@@ -15,10 +13,11 @@ namespace Sluice.Levels.Reliability;
 /// counts, and the level started again after it ends.</summary>
 internal sealed class FuzzSession
 {
-    readonly HeadlessGame game;
-    readonly int number;
+    // Frames of 1/60 s take fixed steps of 0.02 s in a pattern this many frames long.
     const int FixedStepPattern = 3;
 
+    readonly HeadlessGame game;
+    readonly int number;
     readonly Random random;
     readonly IReadOnlyList<PipeParameter>? hintPoses;
     readonly GiotNuoc[] droplets;
@@ -28,12 +27,16 @@ internal sealed class FuzzSession
     Map? map;
     int endedFrames;
     int logged;
+    bool wasHolding;
 
+    /// <summary>The top of the lowest floor when the level is closed (<see cref="ClosedFloor"/>).</summary>
     public readonly float? floorTop;
+
     /// <summary>Frames run since the first start of the level.</summary>
     public int frame;
+
+    /// <summary>The counts <see cref="FuzzResult"/> reports.</summary>
     public int grabs;
-    bool wasHolding;
     public int jointsMade;
     public int jointsBroken;
     public int dropletsPeak;
@@ -43,8 +46,7 @@ internal sealed class FuzzSession
     {
         this.hintPoses = hintPoses;
         Game.Instance?.uiController?.mainMenuUI?.Hide();
-        // Frames of 1/60 s take fixed steps of 0.02 s in a pattern three frames long: the level starts
-        // at the same point of it however many frames loading took.
+        // The level starts at the same point of the fixed-step pattern however many frames loading took.
         while (game.Runtime.Clock.frameCount % FixedStepPattern != 0)
             game.Step(1);
         this.game = game;
@@ -97,11 +99,7 @@ internal sealed class FuzzSession
             return null;
         if (!ReferenceEquals(Game.Instance?.currentPlayingMap, map) || !map.Exists())
             return "the level was left or replaced, not by its end";
-        CountJoints();
-        bool holding = GameplayController.Instance is { Flag: true };
-        if (holding && !wasHolding)
-            grabs++;
-        wasHolding = holding;
+        Count();
         var fault = FuzzChecks.Joints(map) ?? FuzzChecks.PipeEnds(map);
         if (fault is not null)
             return fault;
@@ -115,18 +113,22 @@ internal sealed class FuzzSession
         return fault;
     }
 
-    void CountJoints()
+    void Count()
     {
+        bool holding = GameplayController.Instance is { Flag: true };
+        if (holding && !wasHolding)
+            grabs++;
+        wasHolding = holding;
         foreach (var pipe in map!.moveablePipes)
         {
             if (!pipe.Exists())
                 continue;
-            Count(pipe.dauOng);
-            Count(pipe.duoiOng);
+            CountJoint(pipe.dauOng);
+            CountJoint(pipe.duoiOng);
         }
     }
 
-    void Count(MoveAbleMouth? end)
+    void CountJoint(MoveAbleMouth? end)
     {
         if (end is null)
             return;
