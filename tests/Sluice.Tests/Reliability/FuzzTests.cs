@@ -45,6 +45,20 @@ public sealed class FuzzTests(ITestOutputHelper output)
         Assert.Equal(first with { wallSeconds = 0 }, again with { wallSeconds = 0 });
     }
 
+    // A child process storms a level exactly as this process does, and the results come back in order.
+    [Fact]
+    public void LevelsStormedInChildProcessesComeBackInOrderAsTheyRunHere()
+    {
+        var set = Shipped;
+        var children = FuzzCommand.RunLevels(set, [144, 3], jobs: 2, frames: 300, seed: 7);
+
+        Assert.Equal([144, 3], children.Select(r => r.number));
+        Assert.All(children, r => Assert.True(r.ok, r.message));
+        Assert.Equal(LevelFuzz.Run(set, 3, 300, 7) with { wallSeconds = 0 }, children[1] with { wallSeconds = 0 });
+        var table = FuzzTable.Format(children, TimeSpan.FromSeconds(1), 2);
+        Assert.Contains("2 of 2 levels passed", table, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     [Trait(HeavyTests.Trait, HeavyTests.Category)]
     public void EveryShippedLevelWithstandsTenThousandFramesOfStorm()
