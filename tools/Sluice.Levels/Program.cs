@@ -2,7 +2,7 @@ using Sluice.Levels.Cli;
 
 namespace Sluice.Levels;
 
-/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>sheet</c> and <c>soak</c> over a level folder.</summary>
+/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>sheet</c>, <c>soak</c> and <c>fuzz</c> over a level folder.</summary>
 public static class Program
 {
     public const string Usage = """
@@ -18,6 +18,9 @@ public static class Program
           soak [--levels DIR] [--rounds R]
               play every level by its plan, R rounds (default 2) in one game: no error, and the
               scene's nodes and managed memory back to their baseline after each level
+          fuzz [N|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]
+              storm each level with random presses and drags for F frames (default 10000) headless,
+              checking joints, pipe ends, droplets and errors after every frame; S seeds the storm
         DIR is a folder with levels.json and levels/ (default: the game's content folder).
         C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
         """;
@@ -37,6 +40,8 @@ public static class Program
             "sheet" => (SheetCommand.Options, SheetCommand.Run),
             "soak" => (SoakCommand.Options, SoakCommand.Run),
             "generate" => (GenerateCommand.Options, GenerateCommand.Run),
+            "fuzz" => (FuzzCommand.Options, FuzzCommand.Run),
+            FuzzCommand.ChildCommand => (FuzzCommand.ChildOptions, FuzzCommand.RunChild),
             _ => ((string[]?)null, (Func<Arguments, TextWriter, int>?)null),
         };
         if (options is null || run is null)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 
@@ -42,7 +41,7 @@ public static class ValidateCommand
         if ((selectError ?? boundError) is { } error || numbers.Count != 1)
             return Program.Fail(selectError ?? boundError ?? "one level number is needed");
         var result = LevelValidation.Validate(set, numbers[0], bound);
-        output.WriteLine(ParallelValidator.ResultMark + JsonSerializer.Serialize(result));
+        ChildRuns.Report(output, result);
         return result.ok ? 0 : 1;
     }
 }

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Headless;
+using Sluice.Level;
+using Sluice.Level.Files;
+using Sluice.Levels.Cli;
+using Sluice.Levels.Reliability;
+using Sluice.Pipes;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Sluice.Tests.Reliability;
+
+/// <summary>Random pointer storms on the shipped levels with real physics: no exception or logged
+/// error, symmetric joints, pipe ends within their limits and no droplet through a closed level's
+/// floor, after every frame.</summary>
+public sealed class FuzzTests(ITestOutputHelper output)
+{
+    static LevelSet Shipped
+    {
+        get
+        {
+            var set = LevelSet.Open(null, out var error);
+            Assert.Null(error);
+            return set;
+        }
+    }
+
+    // A hose that re-anchors, a re-anchoring purple hose and an open level with a pit, a thousand frames each.
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(35, 4)]
+    [InlineData(144, 2)]
+    public void AShortStormOnALevelBreaksNothingAndReplaysExactly(int number, int seed)
+    {
+        var first = LevelFuzz.Run(Shipped, number, 1000, seed);
+        var again = LevelFuzz.Run(Shipped, number, 1000, seed);
+
+        Assert.True(first.ok, first.message);
+        Assert.Equal(1000, first.frames);
+        Assert.True(first.jointsMade + first.jointsBroken > 0, "the storm made and broke no joint");
+        Assert.True(first.dropletsPeak > 0, "no droplet was seen");
+        Assert.Equal(first with { wallSeconds = 0 }, again with { wallSeconds = 0 });
+    }
+
+    // A child process storms a level exactly as this process does, and the results come back in order.
+    [Fact]
+    public void LevelsStormedInChildProcessesComeBackInOrderAsTheyRunHere()
+    {
+        var set = Shipped;
+        var children = FuzzCommand.RunLevels(set, [144, 3], jobs: 2, frames: 300, seed: 7);
+
+        Assert.Equal([144, 3], children.Select(r => r.number));
+        Assert.All(children, r => Assert.True(r.ok, r.message));
+        Assert.Equal(LevelFuzz.Run(set, 3, 300, 7) with { wallSeconds = 0 }, children[1] with { wallSeconds = 0 });
+        var table = FuzzTable.Format(children, TimeSpan.FromSeconds(1), 2);
+        Assert.Contains("2 of 2 levels passed", table, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    [Trait(HeavyTests.Trait, HeavyTests.Category)]
+    public void EveryShippedLevelWithstandsTenThousandFramesOfStorm()
+    {
+        Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
+        var set = Shipped;
+        int jobs = Math.Max(1, Environment.ProcessorCount / 2);
+        var watch = Stopwatch.StartNew();
+        var results = FuzzCommand.RunLevels(set, set.Select("all", out _), jobs, LevelFuzz.DefaultFrames, LevelFuzz.DefaultSeed);
+        var table = FuzzTable.Format(results, watch.Elapsed, jobs);
+        output.WriteLine(table);
+
+        Assert.Equal(set.Count, results.Count);
+        Assert.True(results.All(r => r.ok), table);
+        Assert.All(results, r => Assert.Equal(LevelFuzz.DefaultFrames, r.frames));
+    }
+
+    // Each check names the fault planted in a running level.
+    [Theory]
+    [InlineData("one-sided joint", ", but ")]
+    [InlineData("joint to a removed socket", "which is no longer in the level")]
+    [InlineData("end past the reach", "from its anchor, outside 1 to 3")]
+    [InlineData("end behind the socket", "from its anchor's pipe direction")]
+    [InlineData("joined end off its socket", "from its socket's connect point")]
+    [InlineData("droplet under the floor", "is below the lowest floor's top -12")]
+    public void EachCheckReportsAPlantedFault(string fault, string message)
+    {
+        using var game = new HeadlessGame(new GameOptions { startLevel = 1 }).UntilLoaded();
+        game.Step(5);
+        var map = Game.Instance!.currentPlayingMap!;
+        var pipe = map.moveablePipes[0];
+        var anchor = pipe.duoiOng!;
+        var socket = (ImMoveAbleMouth)anchor.connectingMouth!;
+        var droplets = WaterPool.Instance!.node.GetComponentsInChildren<GiotNuoc>(includeInactive: true);
+        Assert.Null(FuzzChecks.Joints(map) ?? FuzzChecks.PipeEnds(map) ?? FuzzChecks.Droplets(droplets, -12f, -7.875f, 7.875f, out _));
+
+        var body = -anchor.node.right;
+        switch (fault)
+        {
+            case "one-sided joint":
+                socket.connectingMouth = pipe.dauOng;
+                break;
+            case "joint to a removed socket":
+                EngineObject.DestroyImmediate(socket.node);
+                anchor.connectingMouth = socket;
+                break;
+            case "end past the reach":
+                pipe.dauOng!.node.position = anchor.node.position + 5f * body;
+                break;
+            case "end behind the socket":
+                pipe.dauOng!.node.position = anchor.node.position - 2f * body;
+                break;
+            case "joined end off its socket":
+                anchor.node.position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "droplet under the floor":
+                // One of the pool's own droplets, not a template under the pool's switched-off node.
+                var droplet = droplets.First(d => d.node.parent == WaterPool.Instance.node);
+                droplet.node.SetActive(true);
+                droplet.node.position = new Vector3(1f, -13f, 0f);
+                break;
+        }
+
+        var found = FuzzChecks.Joints(map) ?? FuzzChecks.PipeEnds(map) ?? FuzzChecks.Droplets(droplets, -12f, -7.875f, 7.875f, out _);
+        Assert.NotNull(found);
+        Assert.Contains(message, found, StringComparison.Ordinal);
+    }
+
+    // A floor from wall to wall closes a level at its lowest top, a shelf above it or not; a pit, a gap
+    // between floors, opens it.
+    [Theory]
+    [InlineData(1, -12f)]
+    [InlineData(11, -12f)]
+    [InlineData(2, null)]
+    public void ALevelIsClosedWhenItsFloorsSpanTheView(int number, float? top)
+    {
+        var set = Shipped;
+        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number));
+        Assert.True(file.ok);
+
+        Assert.Equal(top, ClosedFloor.LowestTop(file.value!, -7.875f, 7.875f));
+    }
+}

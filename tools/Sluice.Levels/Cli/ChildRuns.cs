@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Sluice.Levels.Cli;
+
+/// <summary>
+/// Runs one piece of work per level side by side, each in a child process of this tool: the game keeps
+/// its single instances (the game controller, the input controller, the pool, the store) in
+/// process-wide static fields, so two levels cannot share a process at once. A child prints its
+/// result as one JSON line after <see cref="ResultMark"/> (<see cref="Report{T}"/>). With one job the
+/// levels run one after another in this process.
+/// </summary>
+public static class ChildRuns
+{
+    public const string ResultMark = "RESULT ";
+
+    /// <param name="here">The work for one level in this process.</param>
+    /// <param name="childArguments">The tool's command line that does the same work for one level.</param>
+    /// <param name="failed">The result for a level whose child gave none: the level, why, and the
+    /// child's wall-clock seconds.</param>
+    public static List<T> Run<T>(IReadOnlyList<int> numbers, int jobs, Func<int, T> here,
+        Func<int, IEnumerable<string>> childArguments, Func<int, string, double, T> failed)
+    {
+        if (jobs <= 1)
+            return numbers.Select(here).ToList();
+        var results = new T[numbers.Count];
+        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs },
+            i => results[i] = InChild(numbers[i], childArguments(numbers[i]), failed));
+        return results.ToList();
+    }
+
+    /// <summary>What a child prints for its parent.</summary>
+    public static void Report<T>(TextWriter output, T result)
+        => output.WriteLine(ResultMark + JsonSerializer.Serialize(result));
+
+    static T InChild<T>(int number, IEnumerable<string> arguments, Func<int, string, double, T> failed)
+    {
+        var watch = Stopwatch.StartNew();
+        var start = SelfStart();
+        foreach (var arg in arguments)
+            start.ArgumentList.Add(arg);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        string? line = null;
+        while (child.StandardOutput.ReadLine() is { } output)
+        {
+            if (output.StartsWith(ResultMark, StringComparison.Ordinal))
+                line = output[ResultMark.Length..];
+        }
+        child.WaitForExit();
+        if (line is null)
+            return failed(number, "the child process gave no result (exit " + child.ExitCode + "): " + errors.Result.Trim(), watch.Elapsed.TotalSeconds);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(line) ?? failed(number, "unreadable result: " + line, watch.Elapsed.TotalSeconds);
+        }
+        catch (JsonException e)
+        {
+            return failed(number, "unreadable result (" + e.Message + "): " + line, watch.Elapsed.TotalSeconds);
+        }
+    }
+
+    // This tool again: its own executable when that is what runs, else the .NET host with this assembly
+    // (under the test runner, for one).
+    static ProcessStartInfo SelfStart()
+    {
+        var host = Environment.ProcessPath ?? "dotnet";
+        var name = Path.GetFileNameWithoutExtension(host);
+        if (name.Equals(typeof(ChildRuns).Assembly.GetName().Name, StringComparison.OrdinalIgnoreCase))
+            return new ProcessStartInfo(host);
+        var start = new ProcessStartInfo(name.Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? host : "dotnet");
+        start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
+        return start;
+    }
+}

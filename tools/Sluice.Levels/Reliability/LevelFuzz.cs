@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Sluice.Core;
+using Sluice.Engine;
+using Sluice.Engine.Rendering;
+using Sluice.Headless;
+using Sluice.Level;
+using Sluice.Level.Files;
+using Sluice.Levels.Cli;
+using Sluice.Pipes;
+
+namespace Sluice.Levels.Reliability;
+
+/// <summary>
+/// Plays one level in the headless game with real physics under a <see cref="PointerStorm"/> and
+/// checks <see cref="FuzzChecks"/> after every frame, along with every exception and logged error.
+/// A level that ends (won or lost) is started again once its end screen is up, as the replay button
+/// does. The game's random numbers and the storm's are seeded from the level number and the seed,
+/// and the level is opened right after from the main menu, so a run replays exactly.
+/// </summary>
+public static class LevelFuzz
+{
+    public const int DefaultFrames = 10_000;
+    public const int DefaultSeed = 1;
+
+    /// <summary>Frames from a level's end to its start again: the end screen is up by then.</summary>
+    public const int RestartFrames = 240;
+
+    /// <summary>The seed both random sources start from, for a level and a run's seed.</summary>
+    public static int MixedSeed(int number, int seed) => unchecked(seed * 7919 + number);
+
+    public static FuzzResult Run(LevelSet set, int number, int frames, int seed)
+    {
+        var watch = Stopwatch.StartNew();
+        var result = new FuzzResult { number = number, name = set.NameOf(number), seed = seed };
+        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number));
+        if (!file.ok)
+            return result with { message = file.error!.ToString() };
+        var hints = set.Hints(out var hintError);
+        if (hintError is not null)
+            return result with { message = hintError };
+        // From the main menu, as the play button does: a level opened while loading would spray for as
+        // many frames as loading took in real time, and leave the droplet pool's ring turned by that much.
+        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory }).UntilLoaded();
+        var run = new FuzzSession(game, number, file.value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
+        var fault = run.Play(frames);
+        return result with
+        {
+            frames = run.frame,
+            grabs = run.grabs,
+            jointsMade = run.jointsMade,
+            jointsBroken = run.jointsBroken,
+            dropletsPeak = run.dropletsPeak,
+            restarts = run.restarts,
+            closed = run.floorTop is not null,
+            ok = fault is null,
+            message = fault ?? "",
+            failureFrame = fault is null ? null : run.frame,
+            wallSeconds = watch.Elapsed.TotalSeconds,
+        };
+    }
+}
