@@ -15,11 +15,15 @@ public sealed class Xdotool
     readonly string display;
     readonly Vector2 origin;
 
-    Xdotool(string display, Vector2 origin)
+    Xdotool(string display, string window, Vector2 origin)
     {
         this.display = display;
+        Window = window;
         this.origin = origin;
     }
+
+    /// <summary>The X window's id.</summary>
+    public string Window { get; }
 
     public static string? Path => XvfbDisplay.FindOnPath("xdotool");
 
@@ -29,7 +33,7 @@ public sealed class Xdotool
         var window = Run(display, "search", "--name", windowName).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         var geometry = Run(display, "getwindowgeometry", "--shell", window);
         float Field(string name) => float.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-        return new Xdotool(display, new Vector2(Field("X"), Field("Y")));
+        return new Xdotool(display, window, new Vector2(Field("X"), Field("Y")));
     }
 
     /// <summary>Presses at the first point, moves through the others in small steps and releases at the last.</summary>
@@ -53,6 +57,9 @@ public sealed class Xdotool
 
     /// <summary>A click: press and release at one point.</summary>
     public void Click(Vector2 viewPoint) => Drag(viewPoint);
+
+    /// <summary>The window's close button, as a window manager passes it on.</summary>
+    public void CloseWindow() => WindowCloseRequest.Send(display, Window);
 
     void MoveTo(Vector2 view)
     {
