@@ -22,9 +22,11 @@ public sealed class EndToEndTests : IDisposable
     static readonly Vector2 Valve = new(270f, 440f);
 
     // Level 1: the hose hangs from the tank's mouth at (-2.5, 6.5) with its head at rest at
-    // (-2.5, 5); the fixed pipe's upper socket, at (1, 6.375), opens upwards (content/hints.json).
-    // Lift the head over the pipe and let it down onto the socket.
-    static readonly Vector2[] HoseOntoThePipe = [Screenshot.ViewPoint(-2.5f, 5f), Screenshot.ViewPoint(-0.5f, 7.2f), Screenshot.ViewPoint(1f, 6.6f)];
+    // (-2.5, 5); the fixed pipe's upper socket, at (1, 6.375), opens upwards over the enemy
+    // (content/hints.json). The head is swung up beside the pipe, then let down onto the socket.
+    static readonly Vector2 HoseHead = Screenshot.ViewPoint(-2.5f, 5f);
+    static readonly Vector2 BesideThePipe = Screenshot.ViewPoint(-0.4f, 7.3f);
+    static readonly Vector2 OnTheSocket = Screenshot.ViewPoint(1f, 6.6f);
 
     readonly XvfbDisplay display;
     readonly ITestOutputHelper output;
@@ -63,7 +65,7 @@ public sealed class EndToEndTests : IDisposable
             Assert.True(ribbon < 50 && next < 50, "end screen colours in the level: " + (ribbon, next));
 
             // A drag that did not join waits for the level to take the mouse; one that joined is not repeated.
-            Until(game, () => game.CountOutput(ClipLog("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => mouse.Drag(HoseOntoThePipe), patience: 8);
+            Until(game, () => game.CountOutput(ClipLog("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => LetTheHoseDown(mouse), patience: 8);
             // The poison kills the enemy, the level ends and the end screen counts its stars; its buttons come last.
             Until(game, () => IsTheVictoryPanel(Shoot(mouse, "end")), "the end screen of a win");
             output.WriteLine("end screen colours " + EndScreenPixels(new Screenshot(temp.File("end.png"))) + ", in the level " + (ribbon, next));
@@ -74,7 +76,8 @@ public sealed class EndToEndTests : IDisposable
         }
 
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
-        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.StartsWith("Unhandled", StringComparison.Ordinal));
+        // Nothing went wrong on the way: no warning or error of the game's, no exception.
+        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("warning: ", StringComparison.Ordinal) || l.StartsWith("error: ", StringComparison.Ordinal) || l.StartsWith("Unhandled", StringComparison.Ordinal));
 
         using (var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName)))
         {
@@ -93,6 +96,17 @@ public sealed class EndToEndTests : IDisposable
         var starts = ClipStarts(run.Stdout);
         AssertHeard(heard, starts, "connect");
         AssertHeard(heard, starts, "win");
+    }
+
+    // Near the socket the head turns to face into it and its poison falls through onto the enemy, whose
+    // damage cues would drown the connect clip: so the last stretch is quick, with only a few frames'
+    // rest on the socket before the release.
+    static void LetTheHoseDown(Xdotool mouse)
+    {
+        mouse.Press(HoseHead);
+        mouse.Glide(HoseHead, BesideThePipe, 15);
+        mouse.Glide(BesideThePipe, OnTheSocket, 2);
+        mouse.Release(TimeSpan.FromMilliseconds(100));
     }
 
     static string ClipLog(string clip) => MonoGameAudioBackend.PlayedLogPrefix + clip + MonoGameAudioBackend.PlayedLogAt;
@@ -114,37 +128,42 @@ public sealed class EndToEndTests : IDisposable
     }
 
     // The clip, started once, is found in the recording where the game says it started: alike to the
-    // clip over the part no other sound overlaps, loud, and after silence since the sound before it.
+    // clip over the part no other sound overlaps, loud there, and after silence if the sound before it
+    // ended well before.
     void AssertHeard(WaveRecording heard, List<(string Clip, double Seconds)> starts, string clip)
     {
         var sound = Effects[clip];
         var mine = starts.FindAll(s => s.Clip == clip);
         Assert.True(mine.Count == 1, clip + " started " + mine.Count + " times: " + string.Join(", ", starts));
         double at = mine[0].Seconds;
-        double next = double.MaxValue, previousEnd = 0;
+        // The part of the clip, in seconds into it, that no other clip sounds over; and when the
+        // sounds before it ended.
+        double partTo = sound.length, previousEnd = 0;
         foreach (var (other, seconds) in starts)
         {
             if (other == clip)
                 continue;
             if (seconds >= at)
-                next = Math.Min(next, seconds);
+                partTo = Math.Min(partTo, seconds - at - MixerJitterSeconds);
             else
-                previousEnd = Math.Max(previousEnd, seconds + (Effects.TryGetValue(other, out var o) ? o.length : double.MaxValue / 2));
+                previousEnd = Math.Max(previousEnd, seconds + (Effects.TryGetValue(other, out var o) ? o.length : double.PositiveInfinity));
         }
-        double alone = Math.Min(sound.length, next - at);
+        double partFrom = Math.Max(0, previousEnd - at + MixerJitterSeconds);
         var log = string.Join(", ", starts) + ": " + clip + " logged at " + at + " s";
-        Assert.True(alone >= 0.2, log + ", overlapped by another sound " + alone + " s after it starts");
+        Assert.True(partTo - partFrom >= MinAloneSeconds, log + ", other sounds leave only " + partFrom + " to " + partTo + " s of it alone");
         Assert.True(heard.Seconds > at + sound.length, log + ", but the recording ends at " + heard.Seconds + " s");
 
         // The output's clock and the recording's samples may part by the device's start-up and by a
         // starved mixer thread catching up.
-        var (start, likeness) = heard.Find(sound, alone, at - SearchSeconds, at + SearchSeconds);
-        var report = log + ", found at " + start.ToString("0.000", CultureInfo.InvariantCulture) + " s with likeness " + likeness;
-        float loud = heard.Rms(start, start + alone);
+        var (start, likeness) = heard.Find(sound, partFrom, partTo, at - SearchSeconds, at + SearchSeconds);
+        var report = log + ", found at " + start.ToString("0.000", CultureInfo.InvariantCulture) + " s with likeness " + likeness
+            + " over " + partFrom.ToString("0.000", CultureInfo.InvariantCulture) + " to " + partTo.ToString("0.000", CultureInfo.InvariantCulture) + " s of it";
+        float loud = heard.Rms(start + partFrom, start + partTo);
         output.WriteLine(report + ", RMS " + loud);
         Assert.True(likeness > 0.8f, report);
         Assert.True(loud > 0.01f, report + ", but only at RMS " + loud);
-        double quietFrom = start - (at - previousEnd) + 0.05, quietTo = start - 0.01;
+        // Silence from the end of the sounds before, placed as the recording placed this clip.
+        double quietFrom = start - (at - previousEnd) + MixerJitterSeconds, quietTo = start - 0.01;
         if (quietTo - quietFrom > 0.1)
         {
             float before = heard.PeakBetween(quietFrom, quietTo);
@@ -156,6 +175,11 @@ public sealed class EndToEndTests : IDisposable
     static readonly Dictionary<string, AudioClip> Effects = SoundSynth.Bank.Effects.ToDictionary(c => c.name);
 
     const double SearchSeconds = 0.5;
+    const double MixerJitterSeconds = 0.05;
+
+    // Enough of a clip to tell it from any other: the poison the hose lets through may start the
+    // enemy's damage cues within two tenths of a second of the join.
+    const double MinAloneSeconds = 0.1;
 
     Screenshot Shoot(Xdotool mouse, string name) => Screenshot.OfWindow(display.Display!, mouse.Window, temp.File(name + ".png"));
 

@@ -75,21 +75,23 @@ public sealed class WaveRecording
     }
 
     /// <summary>
-    /// Where the first <paramref name="seconds"/> of <paramref name="clip"/> sound most alike
-    /// among the starts from <paramref name="from"/> to <paramref name="to"/>: the start, and the
-    /// likeness there (the normalised correlation of the clip with the recording: 1 for the clip
-    /// alone at any loudness, near 0 for silence or an unrelated sound).
+    /// Where <paramref name="clip"/> sounds most alike among the starts from <paramref name="from"/>
+    /// to <paramref name="to"/> seconds, judged by its part from <paramref name="partFrom"/> to
+    /// <paramref name="partTo"/> seconds into it: the clip's start, and the likeness there (the
+    /// normalised correlation of that part with the recording: 1 for the clip alone at any
+    /// loudness, near 0 for silence or an unrelated sound).
     /// </summary>
-    public (double Start, float Likeness) Find(AudioClip clip, double seconds, double from, double to)
+    public (double Start, float Likeness) Find(AudioClip clip, double partFrom, double partTo, double from, double to)
     {
-        var reference = Resampled(clip, seconds);
+        var reference = Resampled(clip, partFrom, partTo);
         double referenceNorm = Math.Sqrt(Dot(reference, reference));
-        int first = Math.Max(0, (int)(from * SampleRate));
-        int last = Math.Min(mono.Length - reference.Length, (int)(to * SampleRate));
+        int offset = (int)(partFrom * SampleRate);
+        int first = Math.Max(0, (int)(from * SampleRate) + offset);
+        int last = Math.Min(mono.Length - reference.Length, (int)(to * SampleRate) + offset);
         int best = first;
         float likeness = 0f;
-        if (last < first)
-            return (first / (double)SampleRate, 0f);
+        if (last < first || referenceNorm <= 0)
+            return (from, 0f);
         // The recording's energy under the clip, slid along one sample at a time.
         double energy = Dot(mono.AsSpan(first, reference.Length), mono.AsSpan(first, reference.Length));
         for (int start = first; start <= last; start++)
@@ -109,20 +111,22 @@ public sealed class WaveRecording
                 }
             }
         }
-        return (best / (double)SampleRate, likeness);
+        return ((best - offset) / (double)SampleRate, likeness);
     }
 
-    // The clip at the recording's rate, linearly interpolated: the mixer resamples it the same way, near enough.
-    float[] Resampled(AudioClip clip, double seconds)
+    // A part of the clip at the recording's rate, linearly interpolated: the mixer resamples it the
+    // same way, near enough.
+    float[] Resampled(AudioClip clip, double partFrom, double partTo)
     {
         var samples = clip.samples;
         int channels = clip.channels;
-        int length = (int)(Math.Min(seconds, clip.length) * SampleRate);
+        int offset = (int)(partFrom * SampleRate);
+        int length = Math.Max(0, (int)(Math.Min(partTo, clip.length) * SampleRate) - offset);
         var result = new float[length];
         double step = clip.sampleRate / (double)SampleRate;
         for (int i = 0; i < length; i++)
         {
-            double at = i * step;
+            double at = (offset + i) * step;
             int k = (int)at;
             float t = (float)(at - k);
             float a = 0f, b = 0f;

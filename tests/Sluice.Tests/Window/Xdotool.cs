@@ -39,19 +39,34 @@ public sealed class Xdotool
     /// <summary>Presses at the first point, moves through the others in small steps and releases at the last.</summary>
     public void Drag(params Vector2[] viewPoints)
     {
-        MoveTo(viewPoints[0]);
+        Press(viewPoints[0]);
+        for (int leg = 1; leg < viewPoints.Length; leg++)
+            Glide(viewPoints[leg - 1], viewPoints[leg], 15);
+        Release(TimeSpan.FromMilliseconds(200));
+    }
+
+    /// <summary>Moves to the point, rests there a moment and presses the button.</summary>
+    public void Press(Vector2 viewPoint)
+    {
+        MoveTo(viewPoint);
         Thread.Sleep(200);
         Run(display, "mousedown", "1");
-        for (int leg = 1; leg < viewPoints.Length; leg++)
+    }
+
+    /// <summary>Moves from one point to another in <paramref name="steps"/> steps, one every 40 ms or so.</summary>
+    public void Glide(Vector2 from, Vector2 to, int steps)
+    {
+        for (int i = 1; i <= steps; i++)
         {
-            const int steps = 15;
-            for (int i = 1; i <= steps; i++)
-            {
-                MoveTo(Vector2.Lerp(viewPoints[leg - 1], viewPoints[leg], i / (float)steps));
-                Thread.Sleep(stepPause);
-            }
+            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            Thread.Sleep(stepPause);
         }
-        Thread.Sleep(200);
+    }
+
+    /// <summary>Holds still for <paramref name="after"/>, then lets the button go.</summary>
+    public void Release(TimeSpan after)
+    {
+        Thread.Sleep(after);
         Run(display, "mouseup", "1");
     }
 
