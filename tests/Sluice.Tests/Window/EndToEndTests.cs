@@ -160,7 +160,7 @@ public sealed class EndToEndTests : IDisposable
             + " over " + partFrom.ToString("0.000", CultureInfo.InvariantCulture) + " to " + partTo.ToString("0.000", CultureInfo.InvariantCulture) + " s of it";
         float loud = heard.Rms(start + partFrom, start + partTo);
         output.WriteLine(report + ", RMS " + loud);
-        Assert.True(likeness > 0.8f, report);
+        Assert.True(likeness >= WaveRecording.SameClip, report);
         Assert.True(loud > 0.01f, report + ", but only at RMS " + loud);
         // Silence from the end of the sounds before, placed as the recording placed this clip.
         double quietFrom = start - (at - previousEnd) + MixerJitterSeconds, quietTo = start - 0.01;

@@ -19,6 +19,10 @@ public sealed class WaveRecording
         Peak = peak;
     }
 
+    /// <summary>A likeness (<see cref="Find"/>) at least this high is the clip itself: the game's most
+    /// alike pair of clips, the connect and damage knocks, reach about 0.8 of each other.</summary>
+    public const float SameClip = 0.95f;
+
     public int SampleRate { get; }
 
     public double Seconds => mono.Length / (double)SampleRate;
@@ -88,10 +92,10 @@ public sealed class WaveRecording
         int offset = (int)(partFrom * SampleRate);
         int first = Math.Max(0, (int)(from * SampleRate) + offset);
         int last = Math.Min(mono.Length - reference.Length, (int)(to * SampleRate) + offset);
-        int best = first;
-        float likeness = 0f;
         if (last < first || referenceNorm <= 0)
             return (from, 0f);
+        int best = first;
+        float likeness = 0f;
         // The recording's energy under the clip, slid along one sample at a time.
         double energy = Dot(mono.AsSpan(first, reference.Length), mono.AsSpan(first, reference.Length));
         for (int start = first; start <= last; start++)
@@ -101,15 +105,16 @@ public sealed class WaveRecording
                 float gone = mono[start - 1], come = mono[start + reference.Length - 1];
                 energy += come * (double)come - gone * (double)gone;
             }
-            if (energy > 1e-9)
-            {
-                float l = (float)(Dot(reference, mono.AsSpan(start, reference.Length)) / (referenceNorm * Math.Sqrt(energy)));
-                if (l > likeness)
-                {
-                    likeness = l;
-                    best = start;
-                }
-            }
+            if (energy <= 1e-9)
+                continue;
+            var segment = mono.AsSpan(start, reference.Length);
+            double dot = Dot(reference, segment);
+            if (dot / (referenceNorm * Math.Sqrt(energy)) <= likeness)
+                continue;
+            // The slid sum drifts a little; a new best is measured exactly.
+            energy = Dot(segment, segment);
+            likeness = (float)(dot / (referenceNorm * Math.Sqrt(energy)));
+            best = start;
         }
         return ((best - offset) / (double)SampleRate, likeness);
     }
