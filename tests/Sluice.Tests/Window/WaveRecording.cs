@@ -72,10 +72,7 @@ public sealed class WaveRecording
     public float Rms(double from, double to)
     {
         var span = Span(from, to);
-        double sum = 0;
-        foreach (var v in span)
-            sum += v * (double)v;
-        return span.Length == 0 ? 0f : (float)Math.Sqrt(sum / span.Length);
+        return span.Length == 0 ? 0f : (float)Math.Sqrt(SumOfSquares(span) / span.Length);
     }
 
     /// <summary>
@@ -88,7 +85,7 @@ public sealed class WaveRecording
     public (double Start, float Likeness) Find(AudioClip clip, double partFrom, double partTo, double from, double to)
     {
         var reference = Resampled(clip, partFrom, partTo);
-        double referenceNorm = Math.Sqrt(Dot(reference, reference));
+        double referenceNorm = Math.Sqrt(SumOfSquares(reference));
         int offset = (int)(partFrom * SampleRate);
         int first = Math.Max(0, (int)(from * SampleRate) + offset);
         int last = Math.Min(mono.Length - reference.Length, (int)(to * SampleRate) + offset);
@@ -97,7 +94,7 @@ public sealed class WaveRecording
         int best = first;
         float likeness = 0f;
         // The recording's energy under the clip, slid along one sample at a time.
-        double energy = Dot(mono.AsSpan(first, reference.Length), mono.AsSpan(first, reference.Length));
+        double energy = SumOfSquares(mono.AsSpan(first, reference.Length));
         for (int start = first; start <= last; start++)
         {
             if (start > first)
@@ -111,10 +108,13 @@ public sealed class WaveRecording
             double dot = Dot(reference, segment);
             if (dot / (referenceNorm * Math.Sqrt(energy)) <= likeness)
                 continue;
-            // The slid sum drifts a little; a new best is measured exactly.
-            energy = Dot(segment, segment);
-            likeness = (float)(dot / (referenceNorm * Math.Sqrt(energy)));
-            best = start;
+            // The slid sum drifts a little, which matters over near silence: a new best is measured afresh.
+            double exact = dot / (referenceNorm * Math.Sqrt(SumOfSquares(segment)));
+            if (exact > likeness)
+            {
+                likeness = (float)exact;
+                best = start;
+            }
         }
         return ((best - offset) / (double)SampleRate, likeness);
     }
@@ -152,6 +152,15 @@ public sealed class WaveRecording
         return mono.AsSpan(a, b - a);
     }
 
+    static double SumOfSquares(ReadOnlySpan<float> a)
+    {
+        double sum = 0;
+        foreach (var v in a)
+            sum += v * (double)v;
+        return sum;
+    }
+
+    // Summed in single precision, lane by lane: plenty for a correlation, not for a running sum.
     static double Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
         var va = MemoryMarshal.Cast<float, Vector<float>>(a);
