@@ -29,8 +29,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public const string PlayedLogAt = " at ";
 
-    /// <summary>Logged as the first clip opens the sound output.</summary>
-    public const string OpenedLog = "Sound output opened";
+    // Logged as the first clip opens the sound output: the zero of the times above.
+    const string OpenedLog = "Sound output opened";
 
     readonly record struct Voice(int Id, SoundEffectInstance Instance, ClipSound Sound);
 
