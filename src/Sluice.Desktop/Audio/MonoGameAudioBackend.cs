@@ -1,6 +1,8 @@
+using System.Globalization;
 using Microsoft.Xna.Framework.Audio;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Sluice.Desktop.Audio;
 
@@ -8,21 +10,34 @@ namespace Sluice.Desktop.Audio;
 /// Plays voices through MonoGame's OpenAL mixer: one SoundEffect per clip, made on the clip's first
 /// play and kept, and a pooled SoundEffectInstance per voice. Without a usable audio device
 /// (MonoGame throws when the first SoundEffect is made) it logs one warning and stays silent.
-/// Call it from the game's thread only, like the rest of MonoGame.
+/// Call it from the game's thread only, like the rest of MonoGame. Each voice started is logged
+/// with its clip and its start on the output's clock (seconds since the device opened, which MonoGame
+/// does with the first clip), so a clip can be found in a recording of the output.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
-    sealed class ClipSound(SoundEffect effect)
+    sealed class ClipSound(SoundEffect effect, string clipName)
     {
         public readonly SoundEffect Effect = effect;
         public readonly Stack<SoundEffectInstance> Free = new();
+        public readonly string PlayedLog = PlayedLogPrefix + clipName + PlayedLogAt;
     }
+
+    /// <summary>A started voice's log line: this, the clip's name, <see cref="PlayedLogAt"/>, then the
+    /// seconds since the output opened and " s".</summary>
+    public const string PlayedLogPrefix = "Sound ";
+
+    public const string PlayedLogAt = " at ";
+
+    // Logged as the first clip opens the sound output: the zero of the times above.
+    const string OpenedLog = "Sound output opened";
 
     readonly record struct Voice(int Id, SoundEffectInstance Instance, ClipSound Sound);
 
     readonly Dictionary<AudioClip, ClipSound> sounds = new();
     readonly List<Voice> voices = new();
     readonly HashSet<AudioClip> refused = new();
+    readonly Stopwatch outputClock = new();
     int lastId;
     bool limitWarned;
 
@@ -68,6 +83,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             return 0;
         }
         voices.Add(new Voice(++lastId, instance, sound));
+        Debug.Log(sound.PlayedLog + outputClock.Elapsed.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
         return lastId;
     }
 
@@ -112,8 +128,13 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         if (!sounds.TryGetValue(clip, out var sound))
         {
             var channels = clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-            sound = new ClipSound(new SoundEffect(clip.ToPcm16(), clip.sampleRate, channels));
+            // The device opens, and its output starts, inside the first SoundEffect made.
+            if (!outputClock.IsRunning)
+                outputClock.Start();
+            sound = new ClipSound(new SoundEffect(clip.ToPcm16(), clip.sampleRate, channels), clip.name);
             sounds.Add(clip, sound);
+            if (sounds.Count == 1)
+                Debug.Log(OpenedLog);
         }
         return sound;
     }

@@ -1,10 +1,14 @@
+using System.Diagnostics;
 using StbImageSharp;
 
 namespace Sluice.Tests.Window;
 
-/// <summary>A PNG the game saved, with the pixel queries the window tests make.</summary>
+/// <summary>A PNG the game saved (or one taken of its window), with the pixel queries the window tests make.</summary>
 public sealed class Screenshot
 {
+    /// <summary>ImageMagick's import, which takes a picture of a window; null when not installed.</summary>
+    public static string? ImportPath => XvfbDisplay.FindOnPath("import");
+
     readonly byte[] rgba;
 
     public Screenshot(string path)
@@ -13,6 +17,20 @@ public sealed class Screenshot
         Width = image.Width;
         Height = image.Height;
         rgba = image.Data;
+    }
+
+    /// <summary>What <paramref name="window"/> (an X window id) on <paramref name="display"/> shows now,
+    /// saved to <paramref name="path"/>.</summary>
+    public static Screenshot OfWindow(string display, string window, string path)
+    {
+        var start = new ProcessStartInfo(ImportPath ?? "import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-display", display, "-window", window, "png:" + path })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)) || process.ExitCode != 0)
+            throw new InvalidOperationException("import of window " + window + " failed: " + errors.Result);
+        return new Screenshot(path);
     }
 
     public int Width { get; }

@@ -15,11 +15,15 @@ public sealed class Xdotool
     readonly string display;
     readonly Vector2 origin;
 
-    Xdotool(string display, Vector2 origin)
+    Xdotool(string display, string window, Vector2 origin)
     {
         this.display = display;
+        Window = window;
         this.origin = origin;
     }
+
+    /// <summary>The X window's id.</summary>
+    public string Window { get; }
 
     public static string? Path => XvfbDisplay.FindOnPath("xdotool");
 
@@ -29,30 +33,48 @@ public sealed class Xdotool
         var window = Run(display, "search", "--name", windowName).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         var geometry = Run(display, "getwindowgeometry", "--shell", window);
         float Field(string name) => float.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-        return new Xdotool(display, new Vector2(Field("X"), Field("Y")));
+        return new Xdotool(display, window, new Vector2(Field("X"), Field("Y")));
     }
 
     /// <summary>Presses at the first point, moves through the others in small steps and releases at the last.</summary>
     public void Drag(params Vector2[] viewPoints)
     {
-        MoveTo(viewPoints[0]);
+        Press(viewPoints[0]);
+        for (int leg = 1; leg < viewPoints.Length; leg++)
+            Glide(viewPoints[leg - 1], viewPoints[leg], 15);
+        Release(TimeSpan.FromMilliseconds(200));
+    }
+
+    /// <summary>Moves to the point, rests there a moment and presses the button.</summary>
+    public void Press(Vector2 viewPoint)
+    {
+        MoveTo(viewPoint);
         Thread.Sleep(200);
         Run(display, "mousedown", "1");
-        for (int leg = 1; leg < viewPoints.Length; leg++)
+    }
+
+    /// <summary>Moves from one point to another in <paramref name="steps"/> steps, one every 40 ms or so.</summary>
+    public void Glide(Vector2 from, Vector2 to, int steps)
+    {
+        for (int i = 1; i <= steps; i++)
         {
-            const int steps = 15;
-            for (int i = 1; i <= steps; i++)
-            {
-                MoveTo(Vector2.Lerp(viewPoints[leg - 1], viewPoints[leg], i / (float)steps));
-                Thread.Sleep(stepPause);
-            }
+            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            Thread.Sleep(stepPause);
         }
-        Thread.Sleep(200);
+    }
+
+    /// <summary>Holds still for <paramref name="after"/>, then lets the button go.</summary>
+    public void Release(TimeSpan after)
+    {
+        Thread.Sleep(after);
         Run(display, "mouseup", "1");
     }
 
     /// <summary>A click: press and release at one point.</summary>
     public void Click(Vector2 viewPoint) => Drag(viewPoint);
+
+    /// <summary>The window's close button, as a window manager passes it on.</summary>
+    public void CloseWindow() => WindowCloseRequest.Send(display, Window);
 
     void MoveTo(Vector2 view)
     {
