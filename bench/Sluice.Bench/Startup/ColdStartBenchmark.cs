@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Sluice.Bench.EmptyWindow;
 using Sluice.Desktop.Host;
 using Sluice.Engine.Storage;
+using Sluice.Tests.Window;
 
 namespace Sluice.Bench.Startup;
 
@@ -38,7 +39,7 @@ public static class ColdStartBenchmark
     {
         gameDll ??= Path.Combine(AppContext.BaseDirectory, "sluice.dll");
         emptyDll ??= Path.Combine(AppContext.BaseDirectory, "Sluice.Bench.EmptyWindow.dll");
-        using var x = new XvfbServer();
+        using var x = new XvfbDisplay();
         if (x.Display is null)
         {
             Console.WriteLine($"{"cold start",-24} skipped: {x.Unavailable}");
