@@ -41,6 +41,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     int lastId;
     bool limitWarned;
 
+    /// <summary>At most this many voices of one clip sound at once; one more stops the oldest, so a burst
+    /// of the same cue (the hits on a dying enemy) cannot pile up past full scale.</summary>
+    public const int VoicesPerClip = 4;
+
     /// <summary>True once audio proved unavailable; from then on nothing is played.</summary>
     public bool IsSilent { get; private set; }
 
@@ -54,6 +58,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         try
         {
             sound = SoundOf(play.Clip);
+            if (!play.Loop)
+                MakeRoomFor(sound);
             instance = sound.Free.Count > 0 ? sound.Free.Pop() : sound.Effect.CreateInstance();
             instance.IsLooped = play.Loop;
             instance.Volume = Math.Clamp(play.Volume, 0f, 1f);
@@ -140,6 +146,24 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     }
 
     // Voices that ended by themselves go back to their clip's pool before a new one starts.
+    void MakeRoomFor(ClipSound sound)
+    {
+        int count = 0, oldest = -1;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (!ReferenceEquals(voice.Sound, sound) || voice.Instance.IsLooped)
+                continue;
+            count++;
+            if (oldest < 0 || voice.Id < voices[oldest].Id)
+                oldest = i;
+        }
+        if (count < VoicesPerClip)
+            return;
+        voices[oldest].Instance.Stop();
+        Release(oldest);
+    }
+
     void ReclaimEnded()
     {
         for (int i = voices.Count - 1; i >= 0; i--)
