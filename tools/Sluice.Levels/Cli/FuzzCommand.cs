@@ -15,12 +15,9 @@ public static class FuzzCommand
 
     public static int Run(Arguments args, TextWriter output)
     {
-        var set = LevelSet.Open(args.Option("--levels"), out var listError);
-        if (listError is not null)
-            return Program.Fail(listError);
-        var numbers = set.Select(args.Positional(1), out var selectError);
-        if (selectError is not null)
-            return Program.Fail(selectError);
+        var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
+        if (setError is not null)
+            return Program.Fail(setError);
         int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
         var runError = ReadRun(args, out int frames, out int seed);
         if ((jobsError ?? runError) is { } error)
@@ -43,13 +40,10 @@ public static class FuzzCommand
 
     public static int RunChild(Arguments args, TextWriter output)
     {
-        var set = LevelSet.Open(args.Option("--levels"), out var listError);
-        if (listError is not null)
-            return Program.Fail(listError);
-        var numbers = set.Select(args.Positional(1), out var selectError);
+        var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
         var runError = ReadRun(args, out int frames, out int seed);
-        if ((selectError ?? runError) is { } error || numbers.Count != 1)
-            return Program.Fail(selectError ?? runError ?? "one level number is needed");
+        if ((setError ?? runError) is { } error || numbers.Count != 1)
+            return Program.Fail(setError ?? runError ?? "one level number is needed");
         var result = LevelFuzz.Run(set, numbers[0], frames, seed);
         ChildRuns.Report(output, result);
         return result.ok ? 0 : 1;

@@ -29,6 +29,15 @@ public sealed class LevelSet
         return new LevelSet(folder, list.value?.stringOfMaps ?? []);
     }
 
+    /// <summary>The folder of <c>--levels</c> and the levels its command's first argument selects (a
+    /// number, or every level for "all" or nothing); <paramref name="error"/> is the first problem met.</summary>
+    public static LevelSet OpenSelection(Arguments args, out IReadOnlyList<int> numbers, out string? error)
+    {
+        var set = Open(args.Option("--levels"), out error);
+        numbers = error is null ? set.Select(args.Positional(1), out error) : [];
+        return set;
+    }
+
     /// <summary>The folder's hints, read as the game reads them; none when the folder has no hint file,
     /// with a message when the file cannot be used.</summary>
     public HintParameter? Hints(out string? error)

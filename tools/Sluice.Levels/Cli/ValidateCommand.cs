@@ -14,12 +14,9 @@ public static class ValidateCommand
 
     public static int Run(Arguments args, TextWriter output)
     {
-        var set = LevelSet.Open(args.Option("--levels"), out var listError);
-        if (listError is not null)
-            return Program.Fail(listError);
-        var numbers = set.Select(args.Positional(1), out var selectError);
-        if (selectError is not null)
-            return Program.Fail(selectError);
+        var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
+        if (setError is not null)
+            return Program.Fail(setError);
         int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
         var bound = BoundOptions.Read(args, out var boundError);
         if ((jobsError ?? boundError) is { } error)
@@ -33,13 +30,10 @@ public static class ValidateCommand
 
     public static int RunChild(Arguments args, TextWriter output)
     {
-        var set = LevelSet.Open(args.Option("--levels"), out var listError);
-        if (listError is not null)
-            return Program.Fail(listError);
-        var numbers = set.Select(args.Positional(1), out var selectError);
+        var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
         var bound = BoundOptions.Read(args, out var boundError);
-        if ((selectError ?? boundError) is { } error || numbers.Count != 1)
-            return Program.Fail(selectError ?? boundError ?? "one level number is needed");
+        if ((setError ?? boundError) is { } error || numbers.Count != 1)
+            return Program.Fail(setError ?? boundError ?? "one level number is needed");
         var result = LevelValidation.Validate(set, numbers[0], bound);
         ChildRuns.Report(output, result);
         return result.ok ? 0 : 1;

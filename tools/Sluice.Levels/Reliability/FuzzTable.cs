@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Sluice.Levels.Cli;
 
 namespace Sluice.Levels.Reliability;
 
@@ -12,7 +13,7 @@ public static class FuzzTable
         b.AppendLine("level  name                  seed  frames  grabs  joins  breaks  droplets  restarts  floor   result  wall");
         foreach (var r in results)
         {
-            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {Clip(r.name, 20),-20}  {r.seed,4}  {r.frames,6}  {r.grabs,5}  {r.jointsMade,5}  {r.jointsBroken,6}  {r.dropletsPeak,8}  {r.restarts,8}  ");
+            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {LevelTable.Name(r.name),-20}  {r.seed,4}  {r.frames,6}  {r.grabs,5}  {r.jointsMade,5}  {r.jointsBroken,6}  {r.dropletsPeak,8}  {r.restarts,8}  ");
             b.Append(r.closed ? "closed" : "open  ").Append("  ").Append(r.ok ? "ok    " : "FAILED");
             b.Append(CultureInfo.InvariantCulture, $"  {r.wallSeconds,5:0.0} s");
             if (!r.ok)
@@ -24,10 +25,8 @@ public static class FuzzTable
         }
         int failed = results.Count(r => !r.ok);
         long frames = results.Sum(r => (long)r.frames);
-        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {frames} frames, {results.Sum(r => r.jointsMade)} joints made, in {total.TotalSeconds:0.0} s with {jobs} job{(jobs == 1 ? "" : "s")}");
+        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {frames} frames, {results.Sum(r => r.jointsMade)} joints made, {LevelTable.Took(total, jobs)}");
         b.AppendLine();
         return b.ToString();
     }
-
-    static string Clip(string s, int n) => s.Length <= n ? s : s[..(n - 1)] + "…";
 }

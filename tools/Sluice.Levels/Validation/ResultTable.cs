@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Sluice.Levels.Cli;
 
 namespace Sluice.Levels.Validation;
 
@@ -12,7 +13,7 @@ public static class ResultTable
         b.AppendLine("level  name                  source  moves  joins  won at    no move     result  wall");
         foreach (var r in results)
         {
-            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {Clip(r.name, 20),-20}  {r.source,-6}  {r.moves,5}  {r.connections,5}  ");
+            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {LevelTable.Name(r.name),-20}  {r.source,-6}  {r.moves,5}  {r.connections,5}  ");
             string noMove = r.noMoveWinSeconds is { } t ? "won " + Seconds(t) : r.noMoveLossSeconds is { } l ? "lost " + Seconds(l) : "not won";
             b.Append(CultureInfo.InvariantCulture, $"{Seconds(r.winSeconds),-8}  {noMove,-10}  ");
             b.Append(r.ok ? "ok    " : "FAILED").Append(CultureInfo.InvariantCulture, $"  {r.wallSeconds,4:0.0} s");
@@ -21,12 +22,10 @@ public static class ResultTable
             b.AppendLine();
         }
         int failed = results.Count(r => !r.ok);
-        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, in {total.TotalSeconds:0.0} s with {jobs} job{(jobs == 1 ? "" : "s")}");
+        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {LevelTable.Took(total, jobs)}");
         b.AppendLine();
         return b.ToString();
     }
 
     static string Seconds(double? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-";
-
-    static string Clip(string s, int n) => s.Length <= n ? s : s[..(n - 1)] + "…";
 }
