@@ -10,9 +10,10 @@ namespace Sluice.Desktop.Audio;
 /// Plays voices through MonoGame's OpenAL mixer: one SoundEffect per clip, made on the clip's first
 /// play and kept, and a pooled SoundEffectInstance per voice. Without a usable audio device
 /// (MonoGame throws when the first SoundEffect is made) it logs one warning and stays silent.
-/// Call it from the game's thread only, like the rest of MonoGame. Each voice started is logged
-/// with its clip and its start on the output's clock (seconds since the device opened, which MonoGame
-/// does with the first clip), so a clip can be found in a recording of the output.
+/// Call it from the game's thread only, like the rest of MonoGame. With <see cref="LogVoicesVariable"/>
+/// set to 1, each voice started is logged with its clip and its start on the output's clock (seconds
+/// since the device opened, which MonoGame does with the first clip), so a clip can be found in a
+/// recording of the output.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
@@ -28,6 +29,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     public const string PlayedLogPrefix = "Sound ";
 
     public const string PlayedLogAt = " at ";
+
+    /// <summary>The environment variable that asks for the log line of every voice started.</summary>
+    public const string LogVoicesVariable = "SLUICE_LOG_SOUNDS";
+
+    readonly bool logVoices = Environment.GetEnvironmentVariable(LogVoicesVariable) == "1";
 
     // Logged as the first clip opens the sound output: the zero of the times above.
     const string OpenedLog = "Sound output opened";
@@ -89,7 +95,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             return 0;
         }
         voices.Add(new Voice(++lastId, instance, sound));
-        Debug.Log(sound.PlayedLog + outputClock.Elapsed.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
+        if (logVoices)
+            Debug.Log(sound.PlayedLog + outputClock.Elapsed.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
         return lastId;
     }
 
@@ -145,7 +152,6 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return sound;
     }
 
-    // Voices that ended by themselves go back to their clip's pool before a new one starts.
     void MakeRoomFor(ClipSound sound)
     {
         int count = 0, oldest = -1;
@@ -164,6 +170,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         Release(oldest);
     }
 
+    // Voices that ended by themselves go back to their clip's pool before a new one starts.
     void ReclaimEnded()
     {
         for (int i = voices.Count - 1; i >= 0; i--)

@@ -8,6 +8,7 @@ using Sluice.Level.Files;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
 using Sluice.Pipes;
+using Sluice.Tests.Tools;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -18,16 +19,6 @@ namespace Sluice.Tests.Reliability;
 /// floor, after every frame.</summary>
 public sealed class FuzzTests(ITestOutputHelper output)
 {
-    static LevelSet Shipped
-    {
-        get
-        {
-            var set = LevelSet.Open(null, out var error);
-            Assert.Null(error);
-            return set;
-        }
-    }
-
     // A hose that re-anchors, a re-anchoring purple hose and an open level with a pit, a thousand frames each.
     [Theory]
     [InlineData(3, 1)]
@@ -35,8 +26,8 @@ public sealed class FuzzTests(ITestOutputHelper output)
     [InlineData(144, 2)]
     public void AShortStormOnALevelBreaksNothingAndReplaysExactly(int number, int seed)
     {
-        var first = LevelFuzz.Run(Shipped, number, 1000, seed);
-        var again = LevelFuzz.Run(Shipped, number, 1000, seed);
+        var first = LevelFuzz.Run(ToolLevels.Shipped, number, 1000, seed);
+        var again = LevelFuzz.Run(ToolLevels.Shipped, number, 1000, seed);
 
         Assert.True(first.ok, first.message);
         Assert.Equal(1000, first.frames);
@@ -49,7 +40,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
     [Fact]
     public void LevelsStormedInChildProcessesComeBackInOrderAsTheyRunHere()
     {
-        var set = Shipped;
+        var set = ToolLevels.Shipped;
         var children = FuzzCommand.RunLevels(set, [144, 3], jobs: 2, frames: 300, seed: 7);
 
         Assert.Equal([144, 3], children.Select(r => r.number));
@@ -64,7 +55,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
     public void EveryShippedLevelWithstandsTenThousandFramesOfStorm()
     {
         Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
-        var set = Shipped;
+        var set = ToolLevels.Shipped;
         int jobs = Math.Max(1, Environment.ProcessorCount / 2);
         var watch = Stopwatch.StartNew();
         var results = FuzzCommand.RunLevels(set, set.Select("all", out _), jobs, LevelFuzz.DefaultFrames, LevelFuzz.DefaultSeed);
@@ -135,7 +126,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
     [InlineData(2, null)]
     public void ALevelIsClosedWhenItsFloorsSpanTheView(int number, float? top)
     {
-        var set = Shipped;
+        var set = ToolLevels.Shipped;
         var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number));
         Assert.True(file.ok);
 

@@ -2,6 +2,7 @@ using Sluice.Engine;
 using Sluice.Headless;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
+using Sluice.Tests.Tools;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -14,22 +15,12 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     const long Megabyte = 1024 * 1024;
 
-    static LevelSet Shipped
-    {
-        get
-        {
-            var set = LevelSet.Open(Path.Combine(AppContext.BaseDirectory, "content"), out var error);
-            Assert.Null(error);
-            return set;
-        }
-    }
-
     [SkippableFact]
     [Trait(HeavyTests.Trait, HeavyTests.Category)]
     public void EveryShippedLevelPlayedTwiceInOneGameLeavesNothingBehind()
     {
         Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
-        var set = Shipped;
+        var set = ToolLevels.Shipped;
         var lines = new StringWriter();
         var report = SoakRun.Run(set, set.Select(null, out _), 2, lines);
         output.WriteLine(lines.ToString());
@@ -43,36 +34,36 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Fact]
     public void TheFirstLevelsPlayedTwiceInOneGameLeaveNothingBehind()
     {
-        var report = SoakRun.Run(Shipped, [1, 2, 3], 2);
+        var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2);
 
         Assert.True(report.ok, string.Join("\n", report.failures));
         Assert.Equal([1, 2, 3, 1, 2, 3], report.points.Select(p => p.number));
         Assert.All(report.points, p => Assert.InRange(p.nodes, 1000, 100000));
     }
 
-    /// <summary>Something planted after each level, a node left in the scene or a megabyte and a half
-    /// held, is caught and named with its figures.</summary>
-    [Theory]
-    [InlineData("node")]
-    [InlineData("memory")]
-    public void ALeakLeftAfterEachLevelIsCaughtAndNamed(string planted)
+    /// <summary>A node left in the scene after each level is caught at once and named with its figures.</summary>
+    [Fact]
+    public void ANodeLeftAfterEachLevelIsCaughtAndNamed()
+    {
+        var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2, afterEachLevel: _ => EngineObject.DontDestroyOnLoad(new Node("LeftBehind")));
+
+        Assert.Equal(6, report.points.Count);
+        int baseline = report.points[0].nodes;
+        Assert.Equal(Enumerable.Range(1, 5).Select(n => baseline + n), report.points.Skip(1).Select(p => p.nodes));
+        Assert.Equal(5, report.failures.Count);
+        Assert.Equal("round 1 level 2: " + (baseline + 1) + " nodes in the scene, +1 against the " + baseline + " after round 1 level 1", report.failures[0]);
+    }
+
+    /// <summary>A megabyte and a half held after each level is caught in the second round, against the
+    /// same level of the first.</summary>
+    [Fact]
+    public void MemoryHeldAfterEachLevelIsCaughtAndNamed()
     {
         var kept = new List<byte[]>();
-        Action<HeadlessGame> plant = planted == "node"
-            ? _ => EngineObject.DontDestroyOnLoad(new Node("LeftBehind"))
-            : _ => kept.Add(new byte[3 * Megabyte / 2]);
-        var report = SoakRun.Run(Shipped, [1, 2, 3], 2, afterEachLevel: plant);
+        var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2, afterEachLevel: _ => kept.Add(new byte[3 * Megabyte / 2]));
         GC.KeepAlive(kept);
 
         Assert.Equal(6, report.points.Count);
-        if (planted == "node")
-        {
-            int baseline = report.points[0].nodes;
-            Assert.Equal(Enumerable.Range(1, 5).Select(n => baseline + n), report.points.Skip(1).Select(p => p.nodes));
-            Assert.Equal(5, report.failures.Count);
-            Assert.Equal("round 1 level 2: " + (baseline + 1) + " nodes in the scene, +1 against the " + baseline + " after round 1 level 1", report.failures[0]);
-            return;
-        }
         for (int level = 1; level <= 3; level++)
         {
             string start = "round 2 level " + level + ": ";

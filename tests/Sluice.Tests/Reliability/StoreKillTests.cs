@@ -132,6 +132,19 @@ public sealed class StoreKillTests : IDisposable
                 File.Copy(file, Path.Combine(copy, SqliteKeyValueStore.FileName + suffix));
         }
 
+        // The game's opener meets the files exactly as the kill left them (a connection closing first
+        // would fold the write-ahead log into the file); the integrity check follows.
+        var result = PrefsStoreOpener.Open(copy);
+        using (var store = result.Store)
+        {
+            Assert.True(result.Warning is null, context + ": " + result.Warning);
+            Assert.IsType<SqliteKeyValueStore>(store);
+            AssertHolds(store, committed, inFlight, context);
+            // The write in flight landed or did not; from here on the file's answer is what must last.
+            if (inFlight is { } write && write.IsIn(store))
+                committed[write.Key] = write;
+        }
+
         var path = Path.Combine(copy, SqliteKeyValueStore.FileName);
         if (File.Exists(path))
         {
@@ -141,16 +154,6 @@ public sealed class StoreKillTests : IDisposable
             command.CommandText = "PRAGMA integrity_check;";
             Assert.True("ok".Equals(command.ExecuteScalar()), context + ": integrity check failed");
         }
-
-        var result = PrefsStoreOpener.Open(copy);
-        using var store = result.Store;
-        Assert.True(result.Warning is null, context + ": " + result.Warning);
-        Assert.IsType<SqliteKeyValueStore>(store);
-        AssertHolds(store, committed, inFlight, context);
-
-        // The write in flight landed or did not; from here on the file's answer is what must last.
-        if (inFlight is { } write && write.IsIn(store))
-            committed[write.Key] = write;
     }
 
     static void AssertHolds(IKeyValueStore store, Dictionary<int, StoreWrite> committed, StoreWrite? inFlight, string context)

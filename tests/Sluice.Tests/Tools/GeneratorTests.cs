@@ -73,10 +73,7 @@ public sealed class GeneratorTests
     [InlineData(10)]
     public void AShippedLevelIsWonByItsHintAndNotWithoutAMove(int number)
     {
-        var set = LevelSet.Open(Path.Combine(AppContext.BaseDirectory, "content"), out var error);
-        Assert.Null(error);
-
-        var result = LevelValidation.Validate(set, number, new SearchBound());
+        var result = LevelValidation.Validate(ToolLevels.Shipped, number, new SearchBound());
 
         Assert.True(result.ok, result.message);
         Assert.Equal("hint", result.source);

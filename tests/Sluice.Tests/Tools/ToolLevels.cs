@@ -12,6 +12,17 @@ public static class ToolLevels
 
     public static LevelSet Tool => Open("tools");
 
+    /// <summary>The game's own 150 levels, as shipped next to the tests.</summary>
+    public static LevelSet Shipped
+    {
+        get
+        {
+            var set = LevelSet.Open(Path.Combine(AppContext.BaseDirectory, "content"), out var error);
+            Xunit.Assert.Null(error);
+            return set;
+        }
+    }
+
     public const int Glass = 1;
     public const int Water = 2;
     public const int WinsByItself = 3;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Sluice.Desktop.Audio;
@@ -18,9 +17,6 @@ namespace Sluice.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class EndToEndTests : IDisposable
 {
-    // The menu's valve in a 540 × 960 view.
-    static readonly Vector2 Valve = new(270f, 440f);
-
     // Level 1: the hose hangs from the tank's mouth at (-2.5, 6.5) with its head at rest at
     // (-2.5, 5); the fixed pipe's upper socket, at (1, 6.375), opens upwards over the enemy
     // (content/hints.json). The head is swung up beside the pipe, then let down onto the socket.
@@ -60,14 +56,14 @@ public sealed class EndToEndTests : IDisposable
             game.WaitForOutput("Text font", TimeSpan.FromSeconds(60));
             var mouse = Xdotool.ForWindow(display.Display, "Sluice");
             // The menu fades in once the game has loaded; the valve starts the frontier level.
-            Until(game, () => game.CountOutput("level_load_001") == 1, "the valve starts level 1", () => mouse.Click(Valve), patience: 2);
+            game.Until(() => game.CountOutput("level_load_001") == 1, "the valve starts level 1", () => mouse.Click(ViewButtons.Valve), patience: 2);
             var (ribbon, next) = EndScreenPixels(Shoot(mouse, "level"));
             Assert.True(ribbon < 50 && next < 50, "end screen colours in the level: " + (ribbon, next));
 
             // A drag that did not join waits for the level to take the mouse; one that joined is not repeated.
-            Until(game, () => game.CountOutput(ClipLog("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => LetTheHoseDown(mouse), patience: 8);
+            game.Until(() => game.CountOutput(ClipLog("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => LetTheHoseDown(mouse), patience: 8);
             // The poison kills the enemy, the level ends and the end screen counts its stars; its buttons come last.
-            Until(game, () => IsTheVictoryPanel(Shoot(mouse, "end")), "the end screen of a win");
+            game.Until(() => IsTheVictoryPanel(Shoot(mouse, "end")), "the end screen of a win");
             output.WriteLine("end screen colours " + EndScreenPixels(new Screenshot(temp.File("end.png"))) + ", in the level " + (ribbon, next));
             game.WaitForOutput(ClipLog("win"), TimeSpan.FromSeconds(30));
 
@@ -196,24 +192,4 @@ public sealed class EndToEndTests : IDisposable
 
     static bool IsButtonGreen((byte r, byte g, byte b) p) => p.g > 170 && p.g > p.r + 80 && p.g > p.b + 80;
 
-    // Does the step (if any), then watches for the game to show it worked for the given seconds,
-    // and again, for at most 90 s.
-    static void Until(GameProcess.Running game, Func<bool> done, string what, Action? step = null, double patience = 0)
-    {
-        var watch = Stopwatch.StartNew();
-        while (true)
-        {
-            step?.Invoke();
-            var waited = Stopwatch.StartNew();
-            do
-            {
-                if (done())
-                    return;
-                Assert.False(game.HasExited, "the game quit before: " + what);
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "timed out: " + what);
-                Thread.Sleep(250);
-            }
-            while (waited.Elapsed < TimeSpan.FromSeconds(patience));
-        }
-    }
 }

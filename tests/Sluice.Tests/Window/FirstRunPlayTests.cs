@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
 using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Tests.Storage;
@@ -12,9 +10,6 @@ namespace Sluice.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FirstRunPlayTests : IDisposable
 {
-    // The end screen's next button in a 540 × 960 view.
-    static readonly Vector2 Next = new(395f, 688f);
-
     readonly XvfbDisplay display;
     readonly TempDirectory temp = new();
 
@@ -34,11 +29,11 @@ public sealed class FirstRunPlayTests : IDisposable
             var mouse = Xdotool.ForWindow(display.Display, "Sluice");
             // The fly-over keeps the level out of reach for ten seconds.
             game.WaitForOutput(TutorialController.FirstStageLog, TimeSpan.FromSeconds(60));
-            Until(game, () => game.CountOutput(TutorialController.SecondStageLog) == 1,
-                () => mouse.Drag(Screenshot.ViewPoint(-4f, 6f), Screenshot.ViewPoint(-2.5f, 7.2f), Screenshot.ViewPoint(-1f, 7.875f)), "the first hose joined");
-            Until(game, () => game.CountOutput(TutorialController.PlayedLog) == 1,
-                () => mouse.Drag(Screenshot.ViewPoint(-1f, 3.625f), Screenshot.ViewPoint(0.5f, 4.4f), Screenshot.ViewPoint(2f, 4.875f)), "the second hose kills the enemy");
-            Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the tutorial loads level 2");
+            game.Until(() => game.CountOutput(TutorialController.SecondStageLog) == 1, "the first hose joined",
+                () => mouse.Drag(Screenshot.ViewPoint(-4f, 6f), Screenshot.ViewPoint(-2.5f, 7.2f), Screenshot.ViewPoint(-1f, 7.875f)), patience: 2);
+            game.Until(() => game.CountOutput(TutorialController.PlayedLog) == 1, "the second hose kills the enemy",
+                () => mouse.Drag(Screenshot.ViewPoint(-1f, 3.625f), Screenshot.ViewPoint(0.5f, 4.4f), Screenshot.ViewPoint(2f, 4.875f)), patience: 2);
+            game.Until(() => game.CountOutput("level_load_002") == 1, "next after the tutorial loads level 2", () => mouse.Click(ViewButtons.Next), patience: 2);
         }
 
         using var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName));
@@ -46,16 +41,4 @@ public sealed class FirstRunPlayTests : IDisposable
         Assert.Equal(1, store.GetInt("IsCompletedLevel1", 0));
     }
 
-    // Does the step every two seconds until the game shows it worked, for at most 90 s.
-    static void Until(GameProcess.Running game, Func<bool> done, Action step, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.False(game.HasExited, "the game quit before: " + what);
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "timed out: " + what);
-            step();
-            Thread.Sleep(2000);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Xunit;
 
 namespace Sluice.Tests.Window;
 
@@ -95,6 +96,28 @@ public static class GameProcess
                 if (process.HasExited || watch.Elapsed > within)
                     throw new TimeoutException("sluice " + string.Join(' ', args) + " did not print \"" + text + "\": " + Output + Errors);
                 Thread.Sleep(20);
+            }
+        }
+
+        /// <summary>Does <paramref name="step"/> (when given), then watches for <paramref name="done"/> for
+        /// <paramref name="patience"/> seconds (at least once), and again, until it holds; fails when the
+        /// game quits first or after 90 s.</summary>
+        public void Until(Func<bool> done, string what, Action? step = null, double patience = 0)
+        {
+            var watch = Stopwatch.StartNew();
+            while (true)
+            {
+                step?.Invoke();
+                var waited = Stopwatch.StartNew();
+                do
+                {
+                    if (done())
+                        return;
+                    Assert.False(HasExited, "the game quit before: " + what);
+                    Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "timed out: " + what);
+                    Thread.Sleep(250);
+                }
+                while (waited.Elapsed < TimeSpan.FromSeconds(patience));
             }
         }
 

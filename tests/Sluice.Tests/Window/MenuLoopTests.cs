@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
 using Sluice.Engine.Storage;
 using Sluice.Tests.Storage;
 using Xunit;
@@ -12,12 +10,6 @@ namespace Sluice.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class MenuLoopTests : IDisposable
 {
-    // Window points of a 540 × 960 view: the menu's valve, the end screen's next and the defeat
-    // panel's retry button.
-    static readonly Vector2 Valve = new(270f, 440f);
-    static readonly Vector2 Next = new(395f, 688f);
-    static readonly Vector2 Retry = new(370f, 538f);
-
     readonly XvfbDisplay display;
     readonly TempDirectory temp = new();
 
@@ -42,16 +34,16 @@ public sealed class MenuLoopTests : IDisposable
             game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));
             var mouse = Xdotool.ForWindow(display.Display, "Sluice");
             // The menu fades in once the game has loaded; the valve starts the frontier level.
-            Until(game, () => game.CountOutput("level_load_001") == 1, () => mouse.Click(Valve), "the valve starts level 1");
+            game.Until(() => game.CountOutput("level_load_001") == 1, "the valve starts level 1", () => mouse.Click(ViewButtons.Valve), patience: 0.5);
 
             Thread.Sleep(1000);
             mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
             // The enemy dies, the end screen counts its stars and coins, then its buttons fade in.
-            Until(game, () => game.CountOutput("level_load_002") == 1, () => mouse.Click(Next), "next after the win loads level 2");
+            game.Until(() => game.CountOutput("level_load_002") == 1, "next after the win loads level 2", () => mouse.Click(ViewButtons.Next), patience: 0.5);
 
             Thread.Sleep(1000);
             mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(-1.5f, 7.3f), Screenshot.ViewPoint(-2.6f, 8.45f));
-            Until(game, () => game.CountOutput("level_load_002") == 2, () => mouse.Click(Retry), "retry after the loss loads level 2 again");
+            game.Until(() => game.CountOutput("level_load_002") == 2, "retry after the loss loads level 2 again", () => mouse.Click(ViewButtons.Retry), patience: 0.5);
         }
 
         using var store = SqliteKeyValueStore.Open(Path.Combine(data, SqliteKeyValueStore.FileName));
@@ -62,16 +54,4 @@ public sealed class MenuLoopTests : IDisposable
         Assert.True(store.GetFloat("Coin", 0f) > 0f, "coins paid for the win");
     }
 
-    // Does the step every half second until the game shows it worked, for at most 60 s.
-    static void Until(GameProcess.Running game, Func<bool> done, Action step, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.False(game.HasExited, "the game quit before: " + what);
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "timed out: " + what);
-            step();
-            Thread.Sleep(500);
-        }
-    }
 }

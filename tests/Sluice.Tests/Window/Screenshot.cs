@@ -28,7 +28,13 @@ public sealed class Screenshot
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)) || process.ExitCode != 0)
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            // Its error stream closes only once it is gone.
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("import of window " + window + " did not finish in 30 s");
+        }
+        if (process.ExitCode != 0)
             throw new InvalidOperationException("import of window " + window + " failed: " + errors.Result);
         return new Screenshot(path);
     }

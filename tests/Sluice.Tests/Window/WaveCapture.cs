@@ -1,7 +1,9 @@
+using Sluice.Desktop.Audio;
+
 namespace Sluice.Tests.Window;
 
 /// <summary>Points OpenAL Soft at its wave-file writer, so the game's mixed output lands in a WAV
-/// file a test can measure.</summary>
+/// file a test can measure, and has the game log each voice it starts, to find it in the file.</summary>
 public sealed class WaveCapture
 {
     readonly string wavPath;
@@ -11,7 +13,12 @@ public sealed class WaveCapture
         wavPath = Path.Combine(folder, "heard.wav");
         var conf = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(conf, "[general]\ndrivers=wave\n[wave]\nfile=" + wavPath + "\n");
-        Environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" };
+        Environment = new Dictionary<string, string>
+        {
+            ["ALSOFT_CONF"] = conf,
+            ["ALSOFT_DRIVERS"] = "wave",
+            [MonoGameAudioBackend.LogVoicesVariable] = "1",
+        };
     }
 
     public IReadOnlyDictionary<string, string> Environment { get; }

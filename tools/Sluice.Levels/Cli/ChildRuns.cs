@@ -34,6 +34,9 @@ public static class ChildRuns
     public static void Report<T>(TextWriter output, T result)
         => output.WriteLine(ResultMark + JsonSerializer.Serialize(result));
 
+    // A child whose game hangs is stopped after this long and reported, so the run goes on to the next level.
+    static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(15);
+
     static T InChild<T>(int number, IEnumerable<string> arguments, Func<int, string, double, T> failed)
     {
         var watch = Stopwatch.StartNew();
@@ -45,13 +48,24 @@ public static class ChildRuns
         start.UseShellExecute = false;
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
-        string? line = null;
-        while (child.StandardOutput.ReadLine() is { } output)
+        var result = Task.Run(() =>
         {
-            if (output.StartsWith(ResultMark, StringComparison.Ordinal))
-                line = output[ResultMark.Length..];
+            string? found = null;
+            while (child.StandardOutput.ReadLine() is { } output)
+            {
+                if (output.StartsWith(ResultMark, StringComparison.Ordinal))
+                    found = output[ResultMark.Length..];
+            }
+            return found;
+        });
+        if (!result.Wait(ChildTimeout))
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            return failed(number, "the child process gave no result within " + ChildTimeout.TotalMinutes + " min and was stopped", watch.Elapsed.TotalSeconds);
         }
         child.WaitForExit();
+        string? line = result.Result;
         if (line is null)
             return failed(number, "the child process gave no result (exit " + child.ExitCode + "): " + errors.Result.Trim(), watch.Elapsed.TotalSeconds);
         try

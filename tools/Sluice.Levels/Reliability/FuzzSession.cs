@@ -81,7 +81,9 @@ internal sealed class FuzzSession
             }
             if (Check() is { } fault)
                 return fault;
-            RestartWhenEnded();
+            // A restart takes a frame of its own, so none starts on the last one.
+            if (frame < frames)
+                RestartWhenEnded();
         }
         return null;
     }
