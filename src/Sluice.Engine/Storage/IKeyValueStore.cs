@@ -4,7 +4,8 @@ namespace Sluice.Engine.Storage;
 /// Persistent integer and float values by text key, each read with a default.
 /// A key holds one value of one type: setting it as an int replaces a float stored under the same
 /// key and the other way round, and reading a key with the other type gives the default (HasKey is
-/// still true). Implementations never throw from Get or Set; failures go to the debug log.
+/// still true). Implementations never throw from Get or Set; failures go to the debug log and to
+/// <see cref="SaveProblem"/>, and the values set stay readable for the rest of the run.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -17,4 +18,15 @@ public interface IKeyValueStore : IDisposable
     void SetFloat(string key, float value);
 
     bool HasKey(string key);
+
+    /// <summary>Starts a group of Sets that belong together (everything one decision changes): they
+    /// reach the file as one commit at the matching <see cref="EndBatch"/>, all of them or none.
+    /// Groups nest; only the outermost one commits. Use <see cref="Prefs.Batch"/>.</summary>
+    void BeginBatch();
+
+    void EndBatch();
+
+    /// <summary>Null while every value set has reached lasting storage (or the store never promised
+    /// to keep them); otherwise the player-facing reason some have not yet ("disk full").</summary>
+    string? SaveProblem { get; }
 }

@@ -31,6 +31,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
+    // Every Set is already "committed" here: a group has nothing to hold back.
+    public void BeginBatch()
+    {
+    }
+
+    public void EndBatch()
+    {
+    }
+
+    // Nothing was promised to last beyond the run, so nothing can fail to be saved.
+    public string? SaveProblem => null;
+
     public void Dispose()
     {
     }

@@ -18,4 +18,10 @@ public static class Prefs
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Groups the Sets until the returned batch is disposed into one commit.</summary>
+    public static StoreBatch Batch() => new(Store);
+
+    /// <summary>Why some values set have not reached lasting storage yet, or null.</summary>
+    public static string? SaveProblem => Store.SaveProblem;
 }

@@ -37,6 +37,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     readonly SqliteCommand setFloat;
     readonly SqliteParameter setFloatKey;
     readonly SqliteParameter setFloatValue;
+    // Values set but not yet in the file, by key, latest first: the open group's, or those a failed
+    // write left behind.
+    readonly Dictionary<string, (long Kind, double Value)> pending = new(StringComparer.Ordinal);
+    int batchDepth;
     bool disposed;
 
     public string Path { get; }
@@ -99,19 +103,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void SetInt(string key, int value)
     {
         cache.SetInt(key, value);
-        setIntKey.Value = key;
-        setIntValue.Value = value;
-        Write(setInt, key);
+        pending[key] = (KindInt, value);
+        WriteUnlessBatched();
     }
 
     public void SetFloat(string key, float value)
     {
         cache.SetFloat(key, value);
-        setFloatKey.Value = key;
-        // SQLite cannot hold NaN as a REAL; a NULL under the float kind stands for it.
-        setFloatValue.Value = float.IsNaN(value) ? DBNull.Value : (double)value;
-        Write(setFloat, key);
+        pending[key] = (KindFloat, value);
+        WriteUnlessBatched();
     }
+
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0)
+            return;
+        batchDepth--;
+        WriteUnlessBatched();
+    }
+
+    public string? SaveProblem { get; private set; }
 
     public void Dispose()
     {
@@ -124,21 +137,41 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         connection.Dispose();
     }
 
-    void Write(SqliteCommand command, string key)
+    void WriteUnlessBatched()
     {
-        // The value stays in the cache either way, so this session keeps behaving consistently.
+        if (batchDepth > 0 || pending.Count == 0)
+            return;
+        // The values stay in the cache either way, so this session keeps behaving consistently.
         if (disposed)
         {
-            Debug.LogError("Set \"" + key + "\" after the progress file " + Path + " was closed; the value is not saved.");
+            Debug.LogError("Set \"" + string.Join("\", \"", pending.Keys) + "\" after the progress file " + Path + " was closed; the value is not saved.");
+            pending.Clear();
             return;
         }
         try
         {
-            command.ExecuteNonQuery();
+            // One transaction for everything not yet written: a group reaches the file whole or not at all.
+            using (var transaction = connection.BeginTransaction())
+            {
+                foreach (var (key, (kind, value)) in pending)
+                {
+                    var (command, keyParameter, valueParameter) = kind == KindInt ? (setInt, setIntKey, setIntValue) : (setFloat, setFloatKey, setFloatValue);
+                    command.Transaction = transaction;
+                    keyParameter.Value = key;
+                    // SQLite cannot hold NaN as a REAL; a NULL under the float kind stands for it.
+                    valueParameter.Value = kind == KindInt ? (int)value : double.IsNaN(value) ? DBNull.Value : value;
+                    command.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+            pending.Clear();
+            SaveProblem = null;
         }
         catch (SqliteException e)
         {
-            Debug.LogError("Could not save \"" + key + "\" to " + Path + ": " + e.Message);
+            // Kept pending: the next write tries them again.
+            SaveProblem = "Progress could not be saved: " + e.Message;
+            Debug.LogError("Could not save " + pending.Count + " values to " + Path + ": " + e.Message);
         }
     }
 
