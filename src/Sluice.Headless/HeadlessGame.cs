@@ -25,7 +25,7 @@ public sealed class HeadlessGame : IDisposable
     /// store says the tutorial was played (unless <paramref name="savedProgress"/> says otherwise).</param>
     /// <param name="houseAds">Draws the house advertisements in the game as the desktop does, instead of
     /// the scripted network <see cref="Ads"/>.</param>
-    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, MemoryKeyValueStore? store = null, bool firstRun = false, bool houseAds = false)
+    public HeadlessGame(GameOptions? options = null, Action<IKeyValueStore>? savedProgress = null, int viewWidth = 1080, int viewHeight = 1920, IKeyValueStore? store = null, bool firstRun = false, bool houseAds = false)
     {
         options ??= new GameOptions();
         // Services answer at once and stay in the process unless the test sets its own.
@@ -51,7 +51,7 @@ public sealed class HeadlessGame : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public MemoryKeyValueStore Store { get; }
+    public IKeyValueStore Store { get; }
 
     public RecordingAudioBackend Audio { get; }
 

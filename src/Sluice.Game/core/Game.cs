@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -63,6 +64,10 @@ public sealed class Game : Component
     /// <summary>The level being played was won and its progress recorded (a replayed level too); false
     /// again when a level loads.</summary>
     public bool levelWon;
+
+    /// <summary>The coins each mission paid at the latest win, by position: 0 for a mission not done or
+    /// paid at an earlier win. Saved with the win; the end screen only shows them.</summary>
+    public readonly int[] missionRewardsPaid = new int[InGameMissionController.MissionCount];
 
     Coroutine? corouCountTime;
 
@@ -167,6 +172,7 @@ public sealed class Game : Component
         WaterPool.Instance?.DisableAllLiquid();
         currentPlayingMapOrder = mapOrder;
         levelWon = false;
+        Array.Clear(missionRewardsPaid);
         // The log line tells a watcher of the console which level opened; the event goes to the second bridge.
         var loadEvent = "level_load_" + GetStringOfLevel;
         Debug.Log(loadEvent);
@@ -288,8 +294,9 @@ public sealed class Game : Component
         }
     }
 
-    /// <summary>The level was won: progress and missions are recorded, and two seconds later the
-    /// level goes and the end screen follows.</summary>
+    /// <summary>The level was won: progress, stars and the missions' coins are saved in one commit, so
+    /// a game killed at any moment after keeps all of it or, before, none; two seconds later the level
+    /// goes and the end screen shows what was saved.</summary>
     public void Win()
     {
         StopBarButtons();
@@ -299,13 +306,17 @@ public sealed class Game : Component
         // A level already passed was replayed: the figure does not move.
         float newIq = currentPlayingMapOrder < frontier ? oldIq : DataPlayer.GetIQTopPercentOfLevel(frontier);
         uiController?.endGameUI?.SetIq(oldIq, newIq);
-        DataPlayer.CompletedLevel(currentPlayingMapOrder);
-        DataPlayer.UnlockedLevel(currentPlayingMapOrder + 1);
-        levelWon = true;
-        if (currentPlayingMapOrder == frontier)
-            DataPlayer.CurrentPlayingLevel = frontier + 1;
         StopCoroutine(corouCountTime);
-        SetMissionProgress();
+        using (Prefs.Batch())
+        {
+            DataPlayer.CompletedLevel(currentPlayingMapOrder);
+            DataPlayer.UnlockedLevel(currentPlayingMapOrder + 1);
+            if (currentPlayingMapOrder == frontier)
+                DataPlayer.CurrentPlayingLevel = frontier + 1;
+            SetMissionProgress();
+            PayMissionRewards();
+        }
+        levelWon = true;
         corouEnd = StartCoroutine(IeOnWin());
     }
 
@@ -338,6 +349,28 @@ public sealed class Game : Component
         }
         if (stars > DataPlayer.GetStarOfLevel(currentPlayingMapOrder))
             DataPlayer.SetStarOfLevel(currentPlayingMapOrder, stars);
+    }
+
+    /// <summary>Pays, in order, each mission done whose reward this level has not paid before, and keeps
+    /// what each paid for the end screen. Missions of one type share a reward flag: only the first pays.</summary>
+    public void PayMissionRewards()
+    {
+        Array.Clear(missionRewardsPaid);
+        if (currentMission is null || currentMission.inGameMissions.Length < InGameMissionController.MissionCount)
+            return;
+        int mapOrder = currentMission.mapOrder;
+        int total = 0;
+        for (int i = 0; i < InGameMissionController.MissionCount; i++)
+        {
+            var mission = currentMission.inGameMissions[i];
+            if (!mission.IsDone || mission.IsReward(mapOrder))
+                continue;
+            mission.RewardMap(mapOrder);
+            missionRewardsPaid[i] = mission.Reward;
+            total += mission.Reward;
+        }
+        if (total != 0)
+            DataPlayer.Coin += total;
     }
 
     IEnumerator IeOnWin() => IeOnEnd(true);

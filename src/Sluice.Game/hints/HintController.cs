@@ -3,6 +3,7 @@ using System.Numerics;
 using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Engine.Storage;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Level;
@@ -104,6 +105,9 @@ public sealed class HintController : Component
     /// <summary>Builds the copy of the playing level at the origin, silently, with its pipes at the hint's poses.</summary>
     public void LoadHint()
     {
+        // In one group, the switch off and back never reaches the file: a game killed meanwhile keeps the
+        // player's setting.
+        using var keepSetting = Prefs.Batch();
         bool sound = DataPlayer.Sound;
         DataPlayer.Sound = false;
         try

@@ -377,7 +377,6 @@ public sealed class EndGameUI : GameUI
     IEnumerator IeOnWin()
     {
         var missions = Missions();
-        int mapOrder = Game.Instance?.currentMission?.mapOrder ?? 0;
         totalCoin = 0;
         SetText(label_totalCoin, "+0");
         for (int k = 1; k <= InGameMissionController.MissionCount; k++)
@@ -395,14 +394,13 @@ public sealed class EndGameUI : GameUI
         yield return new WaitForSeconds(0.5f);
 
         StartCoroutine(IePlayTextIQ());
-        JudgeMission(missions, 1, mapOrder);
+        JudgeMission(missions, 1);
         yield return new WaitForSeconds(0.75f);
 
-        JudgeMission(missions, 2, mapOrder);
+        JudgeMission(missions, 2);
         yield return new WaitForSeconds(0.751f);
 
-        JudgeMission(missions, 3, mapOrder);
-        DataPlayer.Coin += totalCoin;
+        JudgeMission(missions, 3);
         yield return new WaitForSeconds(0.5f);
 
         btn_watchVIdeo?.SetActive(true);
@@ -412,8 +410,9 @@ public sealed class EndGameUI : GameUI
         panel_btn?.GetComponent<TweenAlpha>()?.PlayForward();
     }
 
-    // A mission done ticks, lights its star and pays its reward the first time; one not done pays nothing.
-    void JudgeMission(InGameMission[]? missions, int k, int mapOrder)
+    // A mission done ticks, lights its star and counts up the reward the win paid for it (saved with the
+    // win, so a game closed during this count has its coins already); one not done shows nothing.
+    void JudgeMission(InGameMission[]? missions, int k)
     {
         var mission = missions?[k - 1];
         var tick = Tick(k);
@@ -433,15 +432,15 @@ public sealed class EndGameUI : GameUI
                 tick.GetComponent<AudioSource>()?.PlayOneShot(SoundAndMusicController.Instance?.clip_UI_CollectStar);
         }
         BigStar(k)?.GetComponent<TweenScale>()?.PlayForward();
-        if (mission.IsReward(mapOrder))
+        int reward = Game.Instance?.missionRewardsPaid[k - 1] ?? 0;
+        if (reward == 0)
         {
             SetText(RewardLabel(k), "+0");
             return;
         }
-        mission.RewardMap(mapOrder);
-        StartCoroutine(IePlayTextCoin(label_totalCoin, totalCoin, totalCoin + mission.Reward, CoinCountSeconds));
-        totalCoin += mission.Reward;
-        StartCoroutine(IePlayTextCoin(RewardLabel(k), 0, mission.Reward, CoinCountSeconds));
+        StartCoroutine(IePlayTextCoin(label_totalCoin, totalCoin, totalCoin + reward, CoinCountSeconds));
+        totalCoin += reward;
+        StartCoroutine(IePlayTextCoin(RewardLabel(k), 0, reward, CoinCountSeconds));
     }
 
     /// <summary>The IQ counts from the old value to the new one, then a congratulation fades in.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Engine;
+using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
 using Sluice.Services;
@@ -190,14 +191,18 @@ public sealed class InGameUI : GameUI
         if (!canClick || showedHint)
             return;
         PlaySound_Click();
-        if (!DataPlayer.IsShowHint(CurrentLevel))
+        // The credit spent and the hint marked as seen in one commit: never a credit lost for nothing.
+        using (Prefs.Batch())
         {
-            int credits = DataPlayer.Hint;
-            if (credits <= 0)
-                return;
-            DataPlayer.Hint = credits - 1;
+            if (!DataPlayer.IsShowHint(CurrentLevel))
+            {
+                int credits = DataPlayer.Hint;
+                if (credits <= 0)
+                    return;
+                DataPlayer.Hint = credits - 1;
+            }
+            ShowHint();
         }
-        ShowHint();
     }
 
     public void ClickHint_WatchAds()

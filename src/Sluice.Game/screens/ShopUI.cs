@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Engine;
+using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Services;
 
@@ -112,8 +113,12 @@ public sealed class ShopUI : GameUI
         PlaySound_Click();
         if (DataPlayer.Coin < price)
             return;
-        DataPlayer.Coin -= price;
-        BuyHint(hints);
+        // The coins and the hints in one commit: a purchase is never half made.
+        using (Prefs.Batch())
+        {
+            DataPlayer.Coin -= price;
+            BuyHint(hints);
+        }
     }
 
     /// <summary>One hint once the rewarded video reports that it was watched to the end.</summary>

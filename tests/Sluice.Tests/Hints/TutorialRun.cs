@@ -20,7 +20,7 @@ public sealed class TutorialRun : IDisposable
 
     readonly float startedAt;
 
-    public TutorialRun(MemoryKeyValueStore? store = null)
+    public TutorialRun(IKeyValueStore? store = null)
     {
         Game = new HeadlessGame(store: store, firstRun: true).UntilLoaded();
         startedAt = Time.realtimeSinceStartup;

@@ -10,7 +10,7 @@ namespace Sluice.Tests.Screens;
 /// <summary>The whole game on the fixture levels, for the menu screens: started at the main menu.</summary>
 public sealed class MenuScene : IDisposable
 {
-    public MenuScene(Action<IKeyValueStore>? savedProgress = null, MemoryKeyValueStore? store = null)
+    public MenuScene(Action<IKeyValueStore>? savedProgress = null, IKeyValueStore? store = null)
     {
         Headless = new HeadlessGame(new GameOptions { levelsDirectory = FixtureLevels }, savedProgress, store: store).UntilLoaded();
         Headless.StepSeconds(GameUI.FadeSeconds + 0.1f);

@@ -12,7 +12,7 @@ namespace Sluice.Tests.Services;
 public sealed class ServicesGame : IDisposable
 {
     public ServicesGame(Action<IKeyValueStore>? savedProgress = null, Action<ScriptedAnalytics>? analytics = null,
-        ServicePlatform? services = null, bool houseAds = false, MemoryKeyValueStore? store = null)
+        ServicePlatform? services = null, bool houseAds = false, IKeyValueStore? store = null)
     {
         var options = new GameOptions { levelsDirectory = MenuScene.FixtureLevels };
         if (services is not null)

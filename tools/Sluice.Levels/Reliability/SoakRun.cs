@@ -79,10 +79,10 @@ public static class SoakRun
     public static string Line(QuietPoint p, string name)
         => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.components,6} components  {p.megabytes,8:0.00} MB{(p.retries > 0 ? "  (won at try " + (p.retries + 1) + ")" : "")}");
 
-    // Plays the open level by its plan; null once its end screen is up after the win. Droplets fly a
-    // little differently from one run to the next (the physics steps fall at other points of the
-    // frames), so a player who dies tries again, as a player would.
-    static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries)
+    /// <summary>Plays the open level by its plan; null once its end screen is up after the win. Droplets
+    /// fly a little differently from one run to the next (the physics steps fall at other points of the
+    /// frames), so a player who dies tries again, as a player would.</summary>
+    public static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries)
     {
         retries = 0;
         var played = Playthrough.PlayOpen(game, number, plan);
@@ -100,8 +100,9 @@ public static class SoakRun
         return retries > 0 ? why + " (at try " + (retries + 1) + ")" : why;
     }
 
-    // From the end screen of level shown (none: the level selection is up) to level number.
-    static string? Open(PlayerSession session, int? shown, int number)
+    /// <summary>From the end screen of level <paramref name="shown"/> (none: the level selection is up)
+    /// to level <paramref name="number"/>.</summary>
+    public static string? Open(PlayerSession session, int? shown, int number)
     {
         if (shown is not { } last)
             return session.OpenFromSelection(number);

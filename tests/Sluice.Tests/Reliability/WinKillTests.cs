@@ -1,0 +1,150 @@
+using Sluice.Core;
+using Sluice.Engine.Storage;
+using Sluice.Level.Files;
+using Sluice.Tests.Storage;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Sluice.Tests.Reliability;
+
+/// <summary>
+/// A player winning the shipped levels through the real screens on a real progress file (WinPlayer.dll)
+/// is killed at random moments, or kills itself right after one exact commit, and the file it leaves
+/// must hold whole decisions: a completed level has the next one unlocked and the frontier past it,
+/// stars only where a win was recorded, and coins equal to the rewards whose flags are set. Then a
+/// player goes on from what was kept and finishes the levels with nothing lost.
+/// </summary>
+public sealed class WinKillTests : IDisposable
+{
+    const string Player = "WinPlayer.dll";
+
+    readonly TempDirectory directory = new();
+    readonly ITestOutputHelper output;
+    readonly LevelLibrary shipped = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public WinKillTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => directory.Dispose();
+
+    [Fact]
+    public void AKillRightAfterEachCommitOfTwoWinsLeavesWholeProgress()
+    {
+        const int last = 2;
+        int commits = PlayToTheEnd(directory.Path, last);
+        for (int dieAt = 1; dieAt <= commits; dieAt++)
+        {
+            using var fresh = new TempDirectory();
+            var context = "killed after commit " + dieAt + " of " + commits;
+            using (var player = new KillableProcess(Player, fresh.Path, ContentPath, last.ToString(), dieAt.ToString()))
+            {
+                var (code, lines, errors) = player.WaitForExit();
+                Assert.True(code != 0 && !lines.Contains("done"), context + ": the player did not die there (exit " + code + ") " + errors);
+            }
+            AssertWhole(fresh.Path, context);
+            PlayToTheEnd(fresh.Path, last);
+            AssertWhole(fresh.Path, context + ", then played to the end");
+            AssertAllWon(fresh.Path, last, context);
+        }
+    }
+
+    [SkippableFact]
+    [Trait(HeavyTests.Trait, HeavyTests.Category)]
+    public void FiftyKillsDuringWinsAndEndScreensLoseNoCoin()
+    {
+        Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
+        const int last = 30;
+        var random = new Random(Environment.TickCount);
+        int kills = 0;
+        for (int run = 0; kills < 50; run++)
+        {
+            int delay = random.Next(2000);
+            var context = "run " + run + " (kill " + (kills + 1) + " at " + delay + " ms after ready)";
+            using (var player = new KillableProcess(Player, directory.Path, ContentPath, last.ToString()))
+            {
+                Assert.True(player.WaitForLine("ready"), context + ": the player did not start");
+                Thread.Sleep(delay);
+                var (lines, _) = player.Kill();
+                if (lines.Contains("done"))
+                {
+                    // Every level won before the kill: start over so the kills keep meeting wins.
+                    AssertAllWon(directory.Path, last, context);
+                    foreach (var file in Directory.GetFiles(directory.Path))
+                        File.Delete(file);
+                    continue;
+                }
+                output.WriteLine(context + ": " + string.Join(", ", lines.Where(l => l.StartsWith("won ", StringComparison.Ordinal))));
+            }
+            kills++;
+            AssertWhole(directory.Path, context);
+        }
+        PlayToTheEnd(directory.Path, last);
+        AssertWhole(directory.Path, "after 50 kills, played to the end");
+        AssertAllWon(directory.Path, last, "after 50 kills");
+    }
+
+    static string ContentPath => Path.Combine(AppContext.BaseDirectory, "content");
+
+    // Plays on to level last, uninterrupted; the number of commits it made.
+    static int PlayToTheEnd(string dataDirectory, int last)
+    {
+        using var player = new KillableProcess(Player, dataDirectory, ContentPath, last.ToString());
+        var (code, lines, errors) = player.WaitForExit();
+        Assert.True(code == 0, "the player did not finish: " + string.Join(" | ", lines.TakeLast(5)) + " " + errors);
+        return int.Parse(lines.Single(l => l.StartsWith("commits ", StringComparison.Ordinal))["commits ".Length..]);
+    }
+
+    void AssertWhole(string dataDirectory, string context)
+    {
+        using var store = OpenKept(dataDirectory, context);
+        int frontier = store.GetInt("CurrentPlayingLevel", 1);
+        float paid = 0f;
+        for (int level = 1; level <= DataPlayer.MaxLevel; level++)
+        {
+            bool completed = store.GetInt("IsCompletedLevel" + level, 0) == 1;
+            int stars = store.GetInt("GetStarOfLevel" + level, 0);
+            var where = context + ", level " + level;
+            if (completed)
+            {
+                Assert.True(store.GetInt("IsUnlockedLevel" + (level + 1), 0) == 1, where + ": completed but the next level is locked");
+                Assert.True(frontier > level || frontier == DataPlayer.MaxLevel, where + ": completed but the frontier is " + frontier);
+                Assert.True(stars >= 1, where + ": completed with no star");
+            }
+            else
+            {
+                Assert.True(stars == 0, where + ": " + stars + " stars but not completed");
+            }
+            var missions = Missions(level);
+            foreach (var type in missions.Select(m => m.type).Distinct())
+            {
+                if (store.GetInt("IsReward" + level + (int)type, 0) != 1)
+                    continue;
+                Assert.True(completed, where + ": a reward flag of a level not completed");
+                // Missions of one type share the flag; the first of them paid.
+                paid += missions.First(m => m.type == type).Reward;
+            }
+        }
+        Assert.True(frontier == 1 || store.GetInt("IsCompletedLevel" + (frontier - 1), 0) == 1, context + ": the frontier " + frontier + " is past a level not completed");
+        Assert.True(paid == store.GetFloat("Coin", 0f), context + ": " + store.GetFloat("Coin", 0f) + " coins, but the rewards flagged as paid come to " + paid);
+    }
+
+    static void AssertAllWon(string dataDirectory, int last, string context)
+    {
+        using var store = OpenKept(dataDirectory, context);
+        for (int level = 1; level <= last; level++)
+            Assert.True(store.GetInt("IsCompletedLevel" + level, 0) == 1, context + ": level " + level + " is not completed at the end");
+    }
+
+    static IKeyValueStore OpenKept(string dataDirectory, string context)
+    {
+        var opened = PrefsStoreOpener.Open(dataDirectory);
+        Assert.True(opened.Warning is null, context + ": " + opened.Warning);
+        return opened.Store;
+    }
+
+    InGameMission[] Missions(int level)
+    {
+        var read = shipped.LoadTemplate(shipped.LoadReferenceData(out _).stringOfMaps[level - 1]);
+        Assert.True(read.ok, read.error?.ToString());
+        return read.value.inGameMission.inGameMissions;
+    }
+}
