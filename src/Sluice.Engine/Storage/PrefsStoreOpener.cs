@@ -89,7 +89,7 @@ public static class PrefsStoreOpener
 
         // The file itself first: when it cannot move, nothing has moved, and the next start finds
         // everything as it was rather than a stray side file kept aside each time.
-        File.Move(path, aside);
+        Move(path, aside);
         var moved = new List<string>();
         try
         {
@@ -97,7 +97,7 @@ public static class PrefsStoreOpener
             {
                 if (File.Exists(path + suffix))
                 {
-                    File.Move(path + suffix, aside + suffix);
+                    Move(path + suffix, aside + suffix);
                     moved.Add(suffix);
                 }
             }
@@ -106,11 +106,26 @@ public static class PrefsStoreOpener
         {
             // A side file left behind would be replayed into the fresh file: put everything back.
             foreach (var suffix in moved)
-                File.Move(aside + suffix, path + suffix);
-            File.Move(aside, path);
+                Move(aside + suffix, path + suffix);
+            Move(aside, path);
             throw;
         }
         return aside;
+    }
+
+    // File.Move falls back to copy-and-delete when the rename is refused, and when the delete is
+    // refused too it leaves a whole copy behind: a move that failed must leave nothing new.
+    static void Move(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(from))
+        {
+            File.Delete(to);
+            throw;
+        }
     }
 
     static bool CanWrite(string directory, out string reason)
