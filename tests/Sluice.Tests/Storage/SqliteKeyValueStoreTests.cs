@@ -204,11 +204,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             }
         });
         game.Start();
-        Assert.True(game.Join(TimeSpan.FromSeconds(3)), "a Set waited on the other program's lock");
-        Assert.Equal("Progress could not be saved: the save file is locked by another program", store.SaveProblem);
+        var returnedWhileLocked = game.Join(TimeSpan.FromSeconds(3));
+        var problemWhileLocked = store.SaveProblem;
+        Execute(other, "ROLLBACK;");
+        game.Join();
+        Assert.True(returnedWhileLocked, "a Set waited on the other program's lock");
+        Assert.Equal("Progress could not be saved: the save file is locked by another program", problemWhileLocked);
         Assert.Equal(2, store.GetInt("Hint", -1));
 
-        Execute(other, "ROLLBACK;");
         WaitUntil(() => store.SaveProblem is null, "the values reach the file after the lock was let go");
         Assert.Equal(2L, Scalar(other, "SELECT value FROM prefs WHERE key = 'Hint';"));
         Assert.Equal(7.5, Scalar(other, "SELECT value FROM prefs WHERE key = 'Coin';"));
