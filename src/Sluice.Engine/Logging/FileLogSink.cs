@@ -1,20 +1,24 @@
+using System.Text;
+
 namespace Sluice.Engine;
 
-/// <summary>Appends log lines, time-stamped, to a file (sluice.log in the data directory).</summary>
+/// <summary>Appends log lines, time-stamped, to a file (sluice.log in the data directory).
+/// Unbuffered: a line the disk refuses is dropped there and then, so nothing piles up in memory
+/// and closing has nothing left to write (and so nothing to fail on).</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter writer;
+    readonly Stream stream;
 
-    FileLogSink(StreamWriter writer) => this.writer = writer;
+    internal FileLogSink(Stream stream) => this.stream = stream;
 
     /// <summary>Opens the file for appending; returns null (and says why) when it cannot be written.</summary>
     public static FileLogSink? TryOpen(string path, out string? error)
     {
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             error = null;
-            return new FileLogSink(new StreamWriter(stream) { AutoFlush = true });
+            return new FileLogSink(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -25,9 +29,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ") + LogFormat.Line(level, message) + Environment.NewLine;
         try
         {
-            writer.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ") + LogFormat.Line(level, message));
+            stream.Write(Encoding.UTF8.GetBytes(line));
         }
         catch (IOException)
         {
@@ -35,5 +40,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, but a network drive may still report a late error on close.
+        }
+    }
 }

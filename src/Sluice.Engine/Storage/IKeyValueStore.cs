@@ -6,6 +6,7 @@ namespace Sluice.Engine.Storage;
 /// key and the other way round, and reading a key with the other type gives the default (HasKey is
 /// still true). Implementations never throw from Get or Set; failures go to the debug log and to
 /// <see cref="SaveProblem"/>, and the values set stay readable for the rest of the run.
+/// Every member but <see cref="SaveProblem"/> is called from one thread, the game's.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -26,7 +27,9 @@ public interface IKeyValueStore : IDisposable
 
     void EndBatch();
 
-    /// <summary>Null while every value set has reached lasting storage (or the store never promised
-    /// to keep them); otherwise the player-facing reason some have not yet ("disk full").</summary>
+    /// <summary>Null while every value set outside an open group has reached lasting storage (or the
+    /// store never promised to keep them); otherwise the player-facing reason some have not yet
+    /// ("Progress could not be saved: disk full"). A store that keeps such values tries again by
+    /// itself and clears this once they are saved. Safe to read from any thread.</summary>
     string? SaveProblem { get; }
 }

@@ -6,7 +6,8 @@ namespace Sluice.Engine.Storage;
 /// <summary>
 /// Opens the progress file at start-up without ever stopping the game or destroying a file:
 /// a damaged file is renamed aside (prefs.db.corrupt-yyyyMMdd-HHmmss) and fresh progress starts;
-/// a directory that cannot be written gives an in-memory store and a warning for the player.
+/// a file that can only be read is loaded into memory; a directory that cannot be written, or a
+/// damaged file that cannot be moved, gives an in-memory store; each with a warning for the player.
 /// </summary>
 public static class PrefsStoreOpener
 {
@@ -25,7 +26,7 @@ public static class PrefsStoreOpener
         var path = Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
         try
         {
-            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), null);
+            return OpenFile(path);
         }
         catch (Exception e) when (IsDamage(e))
         {
@@ -34,6 +35,22 @@ public static class PrefsStoreOpener
         catch (Exception e) when (IsFileProblem(e))
         {
             return InMemory(path + " could not be opened", e.Message);
+        }
+    }
+
+    static PrefsOpenResult OpenFile(string path)
+    {
+        try
+        {
+            return new PrefsOpenResult(SqliteKeyValueStore.Open(path), null);
+        }
+        catch (SqliteException e) when (SqliteResult.Primary(e.SqliteErrorCode) == SqliteResult.ReadOnly)
+        {
+            // A sound file that can only be read still holds the player's progress: show it, and
+            // keep what changes in memory.
+            var values = SqliteKeyValueStore.LoadReadOnly(path);
+            Debug.LogWarning("Progress file " + path + " is read-only (" + e.Message + "); its progress is used and changes are kept in memory until the game closes.");
+            return new PrefsOpenResult(values, "Progress cannot be saved: " + SqliteKeyValueStore.FileName + " is read-only");
         }
     }
 
@@ -67,17 +84,48 @@ public static class PrefsStoreOpener
         var stamp = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         // A second damaged file within the same second must not replace the first one kept.
         var aside = stamp;
-        for (var n = 2; File.Exists(aside) || sideFileSuffixes.Any(s => File.Exists(aside + s)); n++)
+        for (var n = 2; Path.Exists(aside) || sideFileSuffixes.Any(s => Path.Exists(aside + s)); n++)
             aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
 
-        // Side files first: if the main file then fails to move, no stale side file is left beside it.
-        foreach (var suffix in sideFileSuffixes)
+        // The file itself first: when it cannot move, nothing has moved, and the next start finds
+        // everything as it was rather than a stray side file kept aside each time.
+        Move(path, aside);
+        var moved = new List<string>();
+        try
         {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, aside + suffix);
+            foreach (var suffix in sideFileSuffixes)
+            {
+                if (File.Exists(path + suffix))
+                {
+                    Move(path + suffix, aside + suffix);
+                    moved.Add(suffix);
+                }
+            }
         }
-        File.Move(path, aside);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A side file left behind would be replayed into the fresh file: put everything back.
+            foreach (var suffix in moved)
+                Move(aside + suffix, path + suffix);
+            Move(aside, path);
+            throw;
+        }
         return aside;
+    }
+
+    // File.Move falls back to copy-and-delete when the rename is refused, and when the delete is
+    // refused too it leaves a whole copy behind: a move that failed must leave nothing new.
+    static void Move(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(from))
+        {
+            File.Delete(to);
+            throw;
+        }
     }
 
     static bool CanWrite(string directory, out string reason)
@@ -107,12 +155,11 @@ public static class PrefsStoreOpener
     }
 
     // The file is there but is not a sound prefs database of ours: not a database at all, failed the
-    // integrity check, or holds a prefs table we did not write.
+    // integrity check, or holds a prefs table of another shape.
     static bool IsDamage(Exception e) => e switch
     {
-        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteKeyValueStore.SqliteCorrupt
-            or SqliteKeyValueStore.SqliteNotADatabase or SqliteKeyValueStore.SqliteError,
-        InvalidCastException or OverflowException or FormatException => true,
+        SqliteException s => SqliteResult.Primary(s.SqliteErrorCode) is SqliteResult.Corrupt
+            or SqliteResult.NotADatabase or SqliteResult.Error,
         _ => false,
     };
 

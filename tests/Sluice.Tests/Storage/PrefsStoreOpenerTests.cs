@@ -130,6 +130,59 @@ public sealed class PrefsStoreOpenerTests : IDisposable
         Assert.Contains(earlier + "-2", Assert.Single(Warnings).Message);
     }
 
+    [SkippableFact]
+    public void ReadOnlyFileIsReadAndChangesStayInMemory()
+    {
+        using (var store = PrefsStoreOpener.Open(directory.Path).Store)
+        {
+            store.SetFloat("Coin", 250f);
+            store.SetInt("CurrentPlayingLevel", 12);
+        }
+        var saved = File.ReadAllBytes(path);
+        using var readOnly = ImmutableFile.TryMark(path);
+        Skip.If(readOnly is null, ImmutableFile.Unavailable);
+
+        var result = PrefsStoreOpener.Open(directory.Path);
+        using (var store = result.Store)
+        {
+            Assert.Equal("Progress cannot be saved: prefs.db is read-only", result.Warning);
+            Assert.Equal(250f, store.GetFloat("Coin", -1f));
+            Assert.Equal(12, store.GetInt("CurrentPlayingLevel", -1));
+            store.SetFloat("Coin", 300f);
+            Assert.Equal(300f, store.GetFloat("Coin", -1f));
+        }
+
+        Assert.Equal(saved, File.ReadAllBytes(path));
+        Assert.Empty(KeptAside);
+        Assert.Contains(path, Assert.Single(Warnings).Message);
+    }
+
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    public void DamagedFileThatCannotBeMovedIsLeftAsItWasOnEveryStart(string stuckSuffix)
+    {
+        var original = MakeDamaged("garbage with side files");
+        var wal = File.ReadAllBytes(path + "-wal");
+        var before = FileNames();
+        using var stuck = ImmutableFile.TryMark(path + stuckSuffix);
+        Skip.If(stuck is null, ImmutableFile.Unavailable);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var result = PrefsStoreOpener.Open(directory.Path, new DateTime(2025, 1, 2, 3, 4, 5).AddSeconds(launch));
+            using var store = result.Store;
+            Assert.IsType<MemoryKeyValueStore>(store);
+            Assert.Equal("Progress cannot be saved: " + path + " is damaged and could not be moved aside", result.Warning);
+        }
+
+        // Nothing kept aside, no side file moved away from its database, nothing new at all (SQLite
+        // itself may rewrite the shared-memory file, which holds nothing lasting).
+        Assert.Equal(before, FileNames());
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Equal(wal, File.ReadAllBytes(path + "-wal"));
+    }
+
     [Fact]
     public void UnwritableDirectoryFallsBackToMemoryWithAVisibleWarning()
     {
@@ -149,6 +202,8 @@ public sealed class PrefsStoreOpenerTests : IDisposable
         store.SetInt("Hint", 4);
         Assert.Equal(4, store.GetInt("Hint", -1));
     }
+
+    string[] FileNames() => Directory.GetFiles(directory.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     /// <summary>Writes prefs.db (and maybe side files) damaged in the given way; returns its bytes.</summary>
     byte[] MakeDamaged(string damage)

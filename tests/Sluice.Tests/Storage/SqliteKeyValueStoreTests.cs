@@ -147,6 +147,136 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(reopened.HasKey("Hint"));
     }
 
+    [SkippableFact]
+    public void FullDiskKeepsTheValuesAndSavesThemOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.TryMount(512);
+        Skip.If(disk is null, SmallDisk.Unavailable);
+        var file = disk.File(SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(file))
+        {
+            store.SetInt("Hint", 1);
+            disk.Fill();
+
+            using (new StoreBatch(store))
+            {
+                store.SetFloat("Coin", 99.5f);
+                store.SetInt("CurrentPlayingLevel", 4);
+            }
+            Assert.Equal("Progress could not be saved: disk full", store.SaveProblem);
+            store.SetInt("Hint", 2);
+            Assert.Equal("Progress could not be saved: disk full", store.SaveProblem);
+
+            // Still the game's values for the rest of the run, and said once, not once per attempt.
+            Assert.Equal(99.5f, store.GetFloat("Coin", -1f));
+            Assert.Equal(2, store.GetInt("Hint", -1));
+            Assert.Single(log.Errors);
+
+            // Nothing is set again: the store's own retry saves them once the disk has room.
+            disk.Free();
+            WaitUntil(() => store.SaveProblem is null, "the values reach the file after the disk was freed");
+            Assert.Single(log.Errors);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(file);
+        Assert.Equal(2, reopened.GetInt("Hint", -1));
+        Assert.Equal(99.5f, reopened.GetFloat("Coin", -1f));
+        Assert.Equal(4, reopened.GetInt("CurrentPlayingLevel", -1));
+    }
+
+    [Fact]
+    public void LockHeldByAnotherProgramNeitherHoldsUpASetNorLosesIt()
+    {
+        using var store = SqliteKeyValueStore.Open(path);
+        store.SetInt("Hint", 1);
+        using var other = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        other.Open();
+        Execute(other, "BEGIN IMMEDIATE;");
+
+        // The lock is let go only once the Set has returned: a Set that waited it out would still be
+        // waiting well past this bound (the old wait was five seconds).
+        var game = new Thread(() =>
+        {
+            using (new StoreBatch(store))
+            {
+                store.SetInt("Hint", 2);
+                store.SetFloat("Coin", 7.5f);
+            }
+        });
+        game.Start();
+        var returnedWhileLocked = game.Join(TimeSpan.FromSeconds(3));
+        var problemWhileLocked = store.SaveProblem;
+        Execute(other, "ROLLBACK;");
+        game.Join();
+        Assert.True(returnedWhileLocked, "a Set waited on the other program's lock");
+        Assert.Equal("Progress could not be saved: the save file is locked by another program", problemWhileLocked);
+        Assert.Equal(2, store.GetInt("Hint", -1));
+
+        WaitUntil(() => store.SaveProblem is null, "the values reach the file after the lock was let go");
+        Assert.Equal(2L, Scalar(other, "SELECT value FROM prefs WHERE key = 'Hint';"));
+        Assert.Equal(7.5, Scalar(other, "SELECT value FROM prefs WHERE key = 'Coin';"));
+        Assert.Single(log.Errors);
+    }
+
+    public static TheoryData<string, long, string> RowsNotOurs => new()
+    {
+        { "int out of range", 0, "5000000000" },
+        { "text in an int row", 0, "'12'" },
+        { "real in an int row", 0, "2.5" },
+        { "text in a float row", 1, "'x'" },
+        { "unknown kind", 7, "1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowsNotOurs))]
+    public void RowNotOursIsSkippedAloneAndNamed(string row, long kind, string value)
+    {
+        using (var store = SqliteKeyValueStore.Open(path))
+        {
+            store.SetInt("CurrentPlayingLevel", 12);
+            store.SetFloat("Coin", 250f);
+        }
+        using (var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            connection.Open();
+            Execute(connection, "INSERT INTO prefs (key, kind, value) VALUES ('Hint', " + kind + ", " + value + ");");
+        }
+
+        using (var store = SqliteKeyValueStore.Open(path))
+        {
+            Assert.Equal(12, store.GetInt("CurrentPlayingLevel", -1));
+            Assert.Equal(250f, store.GetFloat("Coin", -1f));
+            Assert.False(store.HasKey("Hint"), row);
+            var warning = Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("'Hint'", warning.Message);
+            // Setting the key again replaces the row with one of ours.
+            store.SetInt("Hint", 3);
+        }
+
+        log.Clear();
+        using var reopened = SqliteKeyValueStore.Open(path);
+        Assert.Equal(3, reopened.GetInt("Hint", -1));
+        Assert.Empty(log.Lines);
+    }
+
+    static void WaitUntil(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "timed out waiting until " + what);
+            Thread.Sleep(10);
+        }
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
