@@ -65,7 +65,7 @@ public sealed class StoreKillTests : IDisposable
 
             List<string> lines;
             string errors;
-            using (var writer = new StoreWriterProcess(directory.Path, random.Next()))
+            using (var writer = new KillableProcess("StoreWriter.dll", directory.Path, random.Next().ToString(System.Globalization.CultureInfo.InvariantCulture)))
             {
                 bool reached = moment switch
                 {
