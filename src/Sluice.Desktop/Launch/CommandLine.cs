@@ -98,7 +98,8 @@ public static class CommandLine
         string? value = inlineValue;
         if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             value = args[++i];
-        if (string.IsNullOrEmpty(value))
+        // A blank value (--data-dir " ") names no folder or file; taking it would quietly fall back to the default.
+        if (string.IsNullOrWhiteSpace(value))
             return flag + " needs a value";
         return apply(value);
     }
