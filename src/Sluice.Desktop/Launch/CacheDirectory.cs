@@ -59,6 +59,7 @@ public static class CacheDirectory
     {
         try
         {
+            // On Windows the folder takes the rights of %LOCALAPPDATA%, which is the user's own.
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(path);
             else
