@@ -5,21 +5,27 @@ using Sluice.Engine.Storage;
 namespace Sluice.Desktop.Host;
 
 /// <summary>
-/// Everything a run needs before the window: the data directory, the log sinks (console and
-/// sluice.log), the progress store behind <see cref="Prefs"/>, the random seed and the engine's
+/// Everything a run needs before the window: the data directory and its lock, the log sinks (console
+/// and sluice.log), the progress store behind <see cref="Prefs"/>, the random seed and the engine's
 /// folders. Problems never stop the game; those the player should see are in <see cref="Warnings"/>.
+/// Only another copy running on the same data directory does (<see cref="AnotherCopyRunning"/>).
 /// </summary>
 public sealed class HostSetup : IDisposable
 {
     public const string LogFileName = "sluice.log";
 
     readonly List<string> warnings = new();
+    DataFolderLock? folderLock;
     FileLogSink? fileSink;
     IKeyValueStore? store;
 
     HostSetup(string dataDirectory) => DataDirectory = dataDirectory;
 
     public string DataDirectory { get; }
+
+    /// <summary>True when another copy of the game holds the data directory: nothing was opened, and
+    /// this copy is to quit.</summary>
+    public bool AnotherCopyRunning { get; private set; }
 
     /// <summary>Messages for the warning banner.</summary>
     public IReadOnlyList<string> Warnings => warnings;
@@ -37,6 +43,17 @@ public sealed class HostSetup : IDisposable
         var dir = DataDirectory;
         if (Launch.DataDirectory.TryCreate(dir, out var createError))
         {
+            // Before the log and the store: a second copy must not touch either. The recording mode
+            // leaves the save alone, so it runs beside a game on the same folder.
+            if (!options.recordVideo)
+            {
+                folderLock = DataFolderLock.TryTake(dir, out bool heldElsewhere);
+                if (heldElsewhere)
+                {
+                    AnotherCopyRunning = true;
+                    return;
+                }
+            }
             fileSink = FileLogSink.TryOpen(Path.Combine(dir, LogFileName), out var logError);
             if (fileSink is not null)
                 Debug.AddSink(fileSink);
@@ -49,28 +66,39 @@ public sealed class HostSetup : IDisposable
         }
         Debug.Log("Sluice starting; data directory " + dir);
 
-        // The opener says itself (in the log) what went wrong; the banner repeats it for the player.
-        var opened = PrefsStoreOpener.Open(dir);
-        store = opened.Store;
-        Prefs.Store = opened.Store;
-        if (opened.Warning is not null)
-            warnings.Add(opened.Warning);
+        store = OpenStore(options, dir);
+        Prefs.Store = store;
 
         if (options.seed is { } seed)
             GameRandom.InitState(seed);
 
         Application.persistentDataPath = dir;
-        Application.temporaryCachePath = CacheDirectory();
+        Application.temporaryCachePath = PrepareCacheDirectory();
     }
 
-    static string CacheDirectory()
+    IKeyValueStore OpenStore(LaunchOptions options, string dir)
     {
-        var cache = Path.Combine(Path.GetTempPath(), "sluice-" + Environment.UserName);
-        if (!Launch.DataDirectory.TryCreate(cache, out var error))
+        if (options.recordVideo)
         {
-            Debug.LogWarning("Cannot create the cache folder " + cache + ": " + error + "; using " + Path.GetTempPath());
-            return Path.GetTempPath();
+            // The recording mode unlocks every level for the camera. A fresh store in memory keeps that
+            // out of the player's save (prefs.db is not even opened), and every recording starts from
+            // the same progress, whoever's machine it is made on.
+            Debug.Log("Recording mode: progress is kept in memory; the saved progress in " + dir + " is left as it is.");
+            return new MemoryKeyValueStore();
         }
+        // The opener says itself (in the log) what went wrong; the banner repeats it for the player.
+        var opened = PrefsStoreOpener.Open(dir);
+        if (opened.Warning is not null)
+            warnings.Add(opened.Warning);
+        return opened.Store;
+    }
+
+    static string PrepareCacheDirectory()
+    {
+        var wanted = CacheDirectory.Resolve();
+        var cache = CacheDirectory.Prepare(wanted, out var refusal);
+        if (refusal is not null)
+            Debug.LogWarning("Not using the cache folder: " + refusal + "; shared screenshots go to " + cache);
         return cache;
     }
 
@@ -86,5 +114,7 @@ public sealed class HostSetup : IDisposable
             fileSink.Dispose();
             fileSink = null;
         }
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

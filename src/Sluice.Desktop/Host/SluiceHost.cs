@@ -9,6 +9,7 @@ using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Presentation;
 using Color = Microsoft.Xna.Framework.Color;
@@ -158,6 +159,8 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
         outOfSight = !screenshot && windowState is { IsOutOfSight: true };
         ReadPointer(rt);
         banner.Advance(dt);
+        // Once a frame; a save that failed stays on screen until a later write gets through.
+        banner.TrackSaveProblem(Prefs.SaveProblem);
         rt.Frame(dt);
         ShowNotices(rt);
         vibrator!.Update();

@@ -25,7 +25,8 @@ public static class CommandLine
           --window WxH         window size in pixels, e.g. 540x960 (the default)
           --fullscreen         fill the screen
           --seed N             seed the game's random numbers, for a run that replays exactly
-          --record-video       the recording mode for making videos
+          --record-video       the recording mode for making videos (every level open;
+                               saved progress is left as it is)
           --fps                show the frame-time overlay
           --screenshot FILE    render some frames, save the view to FILE (PNG) and exit
           --frames N           how many frames to render before the screenshot (default 120)
@@ -98,7 +99,8 @@ public static class CommandLine
         string? value = inlineValue;
         if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             value = args[++i];
-        if (string.IsNullOrEmpty(value))
+        // A blank value (--data-dir " ") names no folder or file; taking it would quietly fall back to the default.
+        if (string.IsNullOrWhiteSpace(value))
             return flag + " needs a value";
         return apply(value);
     }

@@ -8,8 +8,9 @@ namespace Sluice.Desktop.Launch;
 
 /// <summary>
 /// Runs the game once the command line is read: no display and other failures to open the
-/// window end with one clear line and exit code 1; any other unexpected failure is logged
-/// (console and sluice.log) and also ends with 1.
+/// window end with one clear line and exit code 1; another copy on the same data folder ends this
+/// one with one line and exit code 0 (1 for a screenshot run, whose picture is not made); any
+/// other unexpected failure is logged (console and sluice.log) and also ends with 1.
 /// </summary>
 public static class GameLauncher
 {
@@ -30,6 +31,13 @@ public static class GameLauncher
         }
 
         using var setup = HostSetup.Prepare(options);
+        if (setup.AnotherCopyRunning)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunningMessage(setup.DataDirectory));
+            // The game the player wanted is already open; a screenshot asked for is not made, and
+            // whoever asked must learn that.
+            return options.screenshotPath is null ? 0 : FailureExitCode;
+        }
         SluiceHost? host = null;
         try
         {

@@ -84,6 +84,10 @@ public sealed class CommandLineTests
     [InlineData("--screenshot a.png --frames -3", "--frames")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
+    // A tab stands for a blank value: the line is split at spaces.
+    [InlineData("--data-dir \t", "--data-dir needs a value")]
+    [InlineData("--data-dir=\t", "--data-dir needs a value")]
+    [InlineData("--levels \t", "--levels needs a value")]
     [InlineData("--fps=1", "--fps takes no value")]
     [InlineData("--level 2 --level 3", "--level is given more than once")]
     public void BadLinesNameTheFlagAndPointAtHelp(string line, string expected)

@@ -159,6 +159,13 @@ public static class GameProcess
             return new Result(process.ExitCode, Output, Errors);
         }
 
+        /// <summary>Ends the game at once, as a crash would, and waits until it is gone.</summary>
+        public void Kill()
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(timeout);
+        }
+
         public void Dispose()
         {
             if (!process.HasExited)
