@@ -20,10 +20,10 @@ public static class PrefsStoreOpener
     /// <summary>As <see cref="Open(string)"/>, with the time that names a kept-aside file.</summary>
     internal static PrefsOpenResult Open(string dataDirectory, DateTime now)
     {
-        if (!CanWrite(dataDirectory, out var reason))
-            return InMemory(dataDirectory + " is not writable", reason);
-
         var path = Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
+        if (!CanWrite(dataDirectory, out var reason))
+            return ReadIntoMemory(path, dataDirectory + " is not writable", reason);
+
         try
         {
             return OpenFile(path);
@@ -34,7 +34,7 @@ public static class PrefsStoreOpener
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            return InMemory(path + " could not be opened", e.Message);
+            return ReadIntoMemory(path, path + " could not be opened", e.Message);
         }
     }
 
@@ -75,7 +75,7 @@ public static class PrefsStoreOpener
         }
         catch (Exception e) when (IsDamage(e) || IsFileProblem(e))
         {
-            return InMemory(path + " could not be created", e.Message);
+            return ReadIntoMemory(path, path + " could not be created", e.Message);
         }
     }
 
@@ -145,6 +145,24 @@ public static class PrefsStoreOpener
         {
             reason = e.Message;
             return false;
+        }
+    }
+
+    // The file may still be readable where it cannot be written (a full disk, a folder made read-only):
+    // the player's progress is shown, and what changes is kept in memory.
+    static PrefsOpenResult ReadIntoMemory(string path, string problem, string reason)
+    {
+        var kept = InMemory(problem, reason);
+        if (!File.Exists(path))
+            return kept;
+        try
+        {
+            return kept with { Store = SqliteKeyValueStore.LoadReadOnly(path) };
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.LogWarning("Progress file " + path + " could not be read either (" + e.Message + "); progress starts from nothing for this run.");
+            return kept;
         }
     }
 

@@ -99,10 +99,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// Throws as <see cref="Open"/> does.</summary>
     internal static MemoryKeyValueStore LoadReadOnly(string path)
     {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            return LoadReadOnly(path, path);
+        }
+        catch (SqliteException e) when (!IsDamageCode(e.SqliteErrorCode))
+        {
+            // Even reading wants a shared-memory side file, which a full disk or a read-only folder
+            // cannot give: read the file as it stands instead (commits still only in the -wal, which a
+            // clean close folds in, are then not seen).
+            Debug.LogWarning("Progress file " + path + " cannot be read the usual way (" + e.Message + "); reading the file alone.");
+            return LoadReadOnly(path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1");
+        }
+    }
+
+    static MemoryKeyValueStore LoadReadOnly(string path, string dataSource)
+    {
+        using var connection = Connect(dataSource, SqliteOpenMode.ReadOnly);
         CheckIntegrity(connection);
         return Load(connection, path);
     }
+
+    static bool IsDamageCode(int code) => SqliteResult.Primary(code) is SqliteResult.Corrupt or SqliteResult.NotADatabase;
 
     public int GetInt(string key, int defaultValue) => cache.GetInt(key, defaultValue);
 

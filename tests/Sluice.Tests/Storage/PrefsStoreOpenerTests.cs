@@ -203,6 +203,27 @@ public sealed class PrefsStoreOpenerTests : IDisposable
         Assert.Equal(4, store.GetInt("Hint", -1));
     }
 
+    [SkippableFact]
+    public void SavedProgressOnAFullDiskIsStillReadAndShown()
+    {
+        using var disk = SmallDisk.TryMount(512);
+        Skip.If(disk is null, SmallDisk.Unavailable);
+        var folder = Path.GetDirectoryName(disk.File(SqliteKeyValueStore.FileName))!;
+        using (var saved = PrefsStoreOpener.Open(folder).Store)
+        {
+            saved.SetFloat("Coin", 777f);
+            saved.SetInt("CurrentPlayingLevel", 5);
+        }
+        disk.Fill();
+
+        var result = PrefsStoreOpener.Open(folder);
+
+        using var store = result.Store;
+        Assert.StartsWith("Progress cannot be saved: ", result.Warning);
+        Assert.Equal(777f, store.GetFloat("Coin", -1f));
+        Assert.Equal(5, store.GetInt("CurrentPlayingLevel", -1));
+    }
+
     string[] FileNames() => Directory.GetFiles(directory.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     /// <summary>Writes prefs.db (and maybe side files) damaged in the given way; returns its bytes.</summary>
