@@ -19,6 +19,7 @@ public sealed class LevelFileReaderTests
         """;
 
     const string P1 = """{ "kind": "fixedPipe", "id": "p1" }""";
+    const string Player = """{ "kind": "player" }""";
 
     static string Level(string pieces, string missions = Missions, int missionMapOrder = 3)
         => "{ \"format\": 1, \"mapOrder\": 3, \"inGameMission\": { \"mapOrder\": " + missionMapOrder
@@ -46,11 +47,13 @@ public sealed class LevelFileReaderTests
             { "kind": "player" }, { "kind": "enemy", "enemyType": "iron", "health": 40 },
             { "kind": "characterTank", "tankType": "enemy", "enemyType": "iron", "health": 150,
               "pipes": [ { "kind": "fixedPipe", "id": "cp", "position": [0, 1.8], "angle": 90 } ] },
-            { "kind": "characterTank" },
             { "kind": "flexiblePipe", "tail": "p2.up", "head": "cp.down" }
             """);
+        // A level has one player, so the tank left at its defaults (a player's) is read on its own.
+        string playerTankJson = Level("""{ "kind": "characterTank" }""");
 
         var read = LevelFileReader.ParseLevel(LevelName, json);
+        var playerTankRead = LevelFileReader.ParseLevel(LevelName, playerTankJson);
 
         Assert.True(read.ok, read.error?.ToString());
         var level = read.value;
@@ -60,10 +63,10 @@ public sealed class LevelFileReaderTests
         Assert.Equal(
             [(Mission_Type.victory, 1, 10), (Mission_Type.time, 30, 20), (Mission_Type.acid_leakage, 0, 30)],
             level.inGameMission.inGameMissions.Select(m => (m.type, m.Amount, m.Reward)));
-        Assert.Equal(17, level.pieces.Count);
-        Assert.Equal(Enumerable.Range(0, 17).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
+        Assert.Equal(16, level.pieces.Count);
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
         Assert.Equal(["fixedPipe", "fixedPipe", "mouth", "liquidTank", "triggerTank", "fakeTank", "wall", "floor", "goBack",
-            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "characterTank", "flexiblePipe"],
+            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "flexiblePipe"],
             level.pieces.Select(p => p.kind));
 
         var p1 = Assert.IsType<FixedPipeData>(level.pieces[0]);
@@ -100,7 +103,8 @@ public sealed class LevelFileReaderTests
         Assert.Equal(("enemy", "iron", 150), (enemyTank.tankType, enemyTank.enemyType, enemyTank.health));
         var roof = Assert.Single(enemyTank.pipes);
         Assert.Equal(("cp", new Vector2(0f, 1.8f), 90f, "$.pieces[14].pipes[0]"), (roof.id, roof.position, roof.angle, roof.jsonPath));
-        var playerTank = Assert.IsType<CharacterTankData>(level.pieces[15]);
+        Assert.True(playerTankRead.ok, playerTankRead.error?.ToString());
+        var playerTank = Assert.IsType<CharacterTankData>(Assert.Single(playerTankRead.value.pieces));
         Assert.Equal(("player", "normal", new Vector2(3f, 3.6f), 100), (playerTank.tankType, playerTank.enemyType, playerTank.size, playerTank.health));
         Assert.Empty(playerTank.pipes);
     }
@@ -201,7 +205,7 @@ public sealed class LevelFileReaderTests
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File(ListName), List("\"level_001\", \"Level-2_b\""));
-        File.WriteAllText(dir.File(LevelName), Level(P1));
+        File.WriteAllText(dir.File(LevelName), Level(P1 + ", " + Player));
 
         var list = LevelFileReader.ReadList(dir.File(ListName));
         var level = LevelFileReader.ReadLevel(dir.File(LevelName));
