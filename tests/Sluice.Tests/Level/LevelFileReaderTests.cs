@@ -28,6 +28,8 @@ public sealed class LevelFileReaderTests
     static string Pipe(string tail, string? head = null, string more = "")
         => "{ \"kind\": \"flexiblePipe\", \"tail\": \"" + tail + "\"" + (head is null ? "" : ", \"head\": \"" + head + "\"") + more + " }";
 
+    static string Many(string piece, int count) => string.Join(", ", Enumerable.Repeat(piece, count));
+
     static string List(string names) => "{ \"format\": 1, \"stringOfMaps\": [ " + names + " ] }";
 
     [Fact]
@@ -177,6 +179,25 @@ public sealed class LevelFileReaderTests
         { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("p1.down", "m1.mouth")), "$.pieces[3].head", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
         { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("m1.mouth")), "$.pieces[3].tail", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
 
+        // A field given twice is named before its value is looked at.
+        { LevelName, """{ "format": 1, "mapOrder": 3, "mapOrder": 999 }""", "$.mapOrder", "the field \"mapOrder\" is given twice" },
+        { LevelName, Level("""{ "kind": "wall", "kind": "pump" }"""), "$.pieces[0].kind", "the field \"kind\" is given twice" },
+
+        // How many pieces, and the one player.
+        { LevelName, Level(Many("""{ "kind": "enemy" }""", 10000)), "$.pieces", "10000 pieces, more than the 200 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "enemy" }""", 21)), "$.pieces", "21 enemy pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "flexiblePipe", "tail": "x.up" }""", 21)), "$.pieces", "21 flexiblePipe pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "liquidTank" }""", 21)), "$.pieces", "21 liquidTank pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + """{ "kind": "characterTank", "tankType": "enemy", "pipes": [ """ + Many("""{ "kind": "fixedPipe" }""", 9) + " ] }"),
+            "$.pieces[1].pipes", "9 pipes, more than the 8 a character tank may have" },
+        { LevelName, Level(Many("""{ "kind": "characterTank", "tankType": "enemy", "pipes": [ """ + Many("""{ "kind": "fixedPipe" }""", 8) + " ] }", 9)
+            + ", " + Player + ", " + Many("""{ "kind": "wall" }""", 40) + ", " + Many("""{ "kind": "floor" }""", 40) + ", " + Many("""{ "kind": "goBack" }""", 40)),
+            "$.pieces", "202 pieces with the pipes of its character tanks, more than the 200 a level may have" },
+        { LevelName, Level(P1), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found none" },
+        { LevelName, Level("""{ "kind": "characterTank", "tankType": "enemy" }"""), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found none" },
+        { LevelName, Level(Player + """, { "kind": "characterTank" }"""), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found 2: $.pieces[0], $.pieces[1]" },
+        { LevelName, Level(Player + ", " + Player), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found 2: $.pieces[0], $.pieces[1]" },
+
         // The level list.
         { ListName, """{ "stringOfMaps": [] }""", "$.format", "missing required field \"format\"" },
         { ListName, """{ "format": 1 }""", "$.stringOfMaps", "missing required field \"stringOfMaps\"" },
@@ -198,6 +219,21 @@ public sealed class LevelFileReaderTests
         Assert.NotNull(error);
         Assert.Equal((file, path), (error.file, error.jsonPath));
         Assert.StartsWith(reason, error.reason, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(3, null)]
+    [InlineData(5, "level_003.json: $.mapOrder: 3, but the level list has it at place 5")]
+    [InlineData(0, "level_003.json: $.mapOrder: 3, but the level list does not name it")]
+    public void A_level_opened_by_number_must_have_that_number_as_its_mapOrder(int place, string? error)
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.Path, LevelLibrary.LevelFolderName));
+        File.WriteAllText(Path.Combine(dir.Path, LevelLibrary.LevelFolderName, LevelName), Level(P1 + ", " + Player));
+
+        var read = new LevelLibrary(dir.Path).LoadTemplate("level_003", place);
+
+        Assert.Equal(error, read.error?.ToString());
     }
 
     [Fact]
