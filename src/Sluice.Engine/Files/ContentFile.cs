@@ -71,9 +71,12 @@ public static class ContentFile
         };
     }
 
-    // Reads one byte past the cap at most: that byte is enough to know the file is too large.
+    // Reads one byte past the cap at most: that byte is enough to know the file is too large, even
+    // one that grows while it is read.
     static byte[]? ReadAtMost(FileStream stream, int maxBytes)
     {
+        if (stream.Length > maxBytes)
+            return null;
         var buffer = new byte[(int)Math.Min(stream.Length, maxBytes) + 1];
         int count = 0;
         while (true)
