@@ -98,6 +98,8 @@ public sealed class DropletStressScene : IDisposable
         Box(pieces, "floor", new Vector2(0f, FloorTop - FloorThickness / 2f), new Vector2(2f * HalfWidth, FloorThickness));
         Box(pieces, "wall", new Vector2(-HalfWidth + WallThickness / 2f, 0f), new Vector2(WallThickness, 28f));
         Box(pieces, "wall", new Vector2(HalfWidth - WallThickness / 2f, 0f), new Vector2(WallThickness, 28f));
+        // Every level has its one player; this one stands far off the field, out of the droplets' way.
+        pieces.Append("{ \"kind\": \"player\", \"position\": [-40, -40] },");
         for (int i = 0; i < Mouths.Length; i++)
         {
             var (at, angle, source) = Mouths[i];

@@ -46,7 +46,8 @@ public sealed class HoseLevel : IDisposable
     // Columns of socket pairs: one opening down, one opening left below and to the right of it.
     static string Json()
     {
-        var pieces = new StringBuilder();
+        // Every level has its one player; this one stands far off the field, out of the hoses' way.
+        var pieces = new StringBuilder("{ \"kind\": \"player\", \"position\": [-40, -40] },");
         for (int i = 0; i < PipeCount; i++)
         {
             var at = new Vector2(-6f + 3.5f * (i % 4), 10f - 7f * (i / 4));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Sluice.Engine.Files;
 
 namespace Sluice.Engine.Physics;
 
@@ -18,16 +19,15 @@ public static class PhysicsSettingsLoader
 {
     const string Fallback = "; using the default physics settings.";
 
+    /// <summary>The most physics.json may hold: its 17 layers and their pairs take under 2 KB.</summary>
+    public const int MaxBytes = 64 << 10;
+
     public static PhysicsSettings Load(string path)
     {
-        string json;
-        try
+        string? json = ContentFile.ReadText(path, MaxBytes, Path.GetDirectoryName(Path.GetFullPath(path))!, out var problem);
+        if (json is null)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning(path + ": cannot be read (" + e.Message + ")" + Fallback);
+            Debug.LogWarning(path + ": cannot be read (" + problem + ")" + Fallback);
             return PhysicsSettings.Default;
         }
         return Parse(json, path);

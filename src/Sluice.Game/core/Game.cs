@@ -210,10 +210,11 @@ public sealed class Game : Component
     }
 
     /// <summary>Reads the level template named <paramref name="nameOfMap"/> and builds a new copy of it in
-    /// the scene, inactive. A file that cannot be used is reported to the player and gives none.</summary>
+    /// the scene, inactive. A file that cannot be used, or whose mapOrder is not its place in the level
+    /// list, is reported to the player and gives none.</summary>
     public Map? LoadMapFromString(string nameOfMap)
     {
-        var read = Library.LoadTemplate(nameOfMap);
+        var read = Library.LoadTemplate(nameOfMap, referenceData.stringOfMaps.IndexOf(nameOfMap) + 1);
         if (!read.ok)
         {
             Application.ShowNotice("The level could not be loaded. " + read.error);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Sluice.Engine;
+using Sluice.Engine.Files;
 
 namespace Sluice.Platform;
 
@@ -16,6 +17,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     public const int MaxBytes = 64 * 1024;
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
+    readonly string dataDirectory;
     readonly string filePath;
     readonly string url;
     readonly IWebClient web;
@@ -27,6 +29,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     public LocalRemoteConfig(string dataDirectory, string url, IWebClient web)
     {
+        this.dataDirectory = dataDirectory;
         filePath = Path.Combine(dataDirectory, FileName);
         this.url = url;
         this.web = web;
@@ -92,19 +95,10 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     (Dictionary<string, string>?, string?) ReadFile()
     {
-        try
-        {
-            var file = new FileInfo(filePath);
-            if (!file.Exists)
-                return (new Dictionary<string, string>(), null);
-            if (file.Length > MaxBytes)
-                return (null, filePath + ": larger than " + MaxBytes + " bytes");
-            return Parse(File.ReadAllBytes(filePath), filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, filePath + ": cannot be read (" + e.Message + ")");
-        }
+        var bytes = ContentFile.ReadBytes(filePath, MaxBytes, dataDirectory, out var problem);
+        if (bytes is not null)
+            return Parse(bytes, filePath);
+        return problem == ContentFile.NotFound ? (new Dictionary<string, string>(), null) : (null, filePath + ": cannot be read (" + problem + ")");
     }
 
     /// <summary>The values of a flat JSON object; entries that are not text, numbers or booleans are

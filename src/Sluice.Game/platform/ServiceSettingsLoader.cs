@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sluice.Engine;
+using Sluice.Engine.Files;
 
 namespace Sluice.Platform;
 
@@ -18,16 +19,15 @@ public static class ServiceSettingsLoader
     public const string FileName = "services.json";
     const string Fallback = "; using the built-in service settings.";
 
+    /// <summary>The most services.json may hold: a dozen short entries take under 1 KB.</summary>
+    public const int MaxBytes = 64 << 10;
+
     public static ServiceSettings Load(string path)
     {
-        string json;
-        try
+        string? json = ContentFile.ReadText(path, MaxBytes, Path.GetDirectoryName(Path.GetFullPath(path))!, out var problem);
+        if (json is null)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning(path + ": cannot be read (" + e.Message + ")" + Fallback);
+            Debug.LogWarning(path + ": cannot be read (" + problem + ")" + Fallback);
             return new ServiceSettings();
         }
         return Parse(json, path);

@@ -15,21 +15,23 @@ public sealed class FixtureLevelTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    public static TheoryData<string> Names()
+    public static TheoryData<string> Names() => new(List());
+
+    static List<string> List()
     {
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName));
         Assert.True(list.ok, list.error?.ToString());
-        var names = new TheoryData<string>();
-        foreach (var name in list.value.stringOfMaps)
-            names.Add(name);
-        return names;
+        return list.value.stringOfMaps;
     }
+
+    // As the game opens it: by its place in the list.
+    static LevelReadResult<LevelFile> Read(string name) => new LevelLibrary(folder).LoadTemplate(name, List().IndexOf(name) + 1);
 
     [Theory]
     [MemberData(nameof(Names))]
     public void FixtureLevelReadsBuildsAndStarts(string name)
     {
-        var read = new LevelLibrary(folder).LoadTemplate(name);
+        var read = Read(name);
         Assert.True(read.ok, read.error?.ToString());
         foreach (var piece in read.value.pieces)
         {
@@ -67,7 +69,7 @@ public sealed class FixtureLevelTests : IDisposable
     [MemberData(nameof(Names))]
     public void APlayingFixtureLevelAllocatesNothingFrameAfterFrame(string name)
     {
-        var read = new LevelLibrary(folder).LoadTemplate(name);
+        var read = Read(name);
         Assert.True(read.ok, read.error?.ToString());
         var map = LevelBuilder.Build(read.value);
         map.node.SetActive(true);

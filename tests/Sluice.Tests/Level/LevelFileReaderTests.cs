@@ -19,6 +19,7 @@ public sealed class LevelFileReaderTests
         """;
 
     const string P1 = """{ "kind": "fixedPipe", "id": "p1" }""";
+    const string Player = """{ "kind": "player" }""";
 
     static string Level(string pieces, string missions = Missions, int missionMapOrder = 3)
         => "{ \"format\": 1, \"mapOrder\": 3, \"inGameMission\": { \"mapOrder\": " + missionMapOrder
@@ -26,6 +27,8 @@ public sealed class LevelFileReaderTests
 
     static string Pipe(string tail, string? head = null, string more = "")
         => "{ \"kind\": \"flexiblePipe\", \"tail\": \"" + tail + "\"" + (head is null ? "" : ", \"head\": \"" + head + "\"") + more + " }";
+
+    static string Many(string piece, int count) => string.Join(", ", Enumerable.Repeat(piece, count));
 
     static string List(string names) => "{ \"format\": 1, \"stringOfMaps\": [ " + names + " ] }";
 
@@ -46,11 +49,13 @@ public sealed class LevelFileReaderTests
             { "kind": "player" }, { "kind": "enemy", "enemyType": "iron", "health": 40 },
             { "kind": "characterTank", "tankType": "enemy", "enemyType": "iron", "health": 150,
               "pipes": [ { "kind": "fixedPipe", "id": "cp", "position": [0, 1.8], "angle": 90 } ] },
-            { "kind": "characterTank" },
             { "kind": "flexiblePipe", "tail": "p2.up", "head": "cp.down" }
             """);
+        // A level has one player, so the tank left at its defaults (a player's) is read on its own.
+        string playerTankJson = Level("""{ "kind": "characterTank" }""");
 
         var read = LevelFileReader.ParseLevel(LevelName, json);
+        var playerTankRead = LevelFileReader.ParseLevel(LevelName, playerTankJson);
 
         Assert.True(read.ok, read.error?.ToString());
         var level = read.value;
@@ -60,10 +65,10 @@ public sealed class LevelFileReaderTests
         Assert.Equal(
             [(Mission_Type.victory, 1, 10), (Mission_Type.time, 30, 20), (Mission_Type.acid_leakage, 0, 30)],
             level.inGameMission.inGameMissions.Select(m => (m.type, m.Amount, m.Reward)));
-        Assert.Equal(17, level.pieces.Count);
-        Assert.Equal(Enumerable.Range(0, 17).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
+        Assert.Equal(16, level.pieces.Count);
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => "$.pieces[" + i + "]"), level.pieces.Select(p => p.jsonPath));
         Assert.Equal(["fixedPipe", "fixedPipe", "mouth", "liquidTank", "triggerTank", "fakeTank", "wall", "floor", "goBack",
-            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "characterTank", "flexiblePipe"],
+            "removeCheat", "flexiblePipe", "flexiblePipe", "player", "enemy", "characterTank", "flexiblePipe"],
             level.pieces.Select(p => p.kind));
 
         var p1 = Assert.IsType<FixedPipeData>(level.pieces[0]);
@@ -100,7 +105,8 @@ public sealed class LevelFileReaderTests
         Assert.Equal(("enemy", "iron", 150), (enemyTank.tankType, enemyTank.enemyType, enemyTank.health));
         var roof = Assert.Single(enemyTank.pipes);
         Assert.Equal(("cp", new Vector2(0f, 1.8f), 90f, "$.pieces[14].pipes[0]"), (roof.id, roof.position, roof.angle, roof.jsonPath));
-        var playerTank = Assert.IsType<CharacterTankData>(level.pieces[15]);
+        Assert.True(playerTankRead.ok, playerTankRead.error?.ToString());
+        var playerTank = Assert.IsType<CharacterTankData>(Assert.Single(playerTankRead.value.pieces));
         Assert.Equal(("player", "normal", new Vector2(3f, 3.6f), 100), (playerTank.tankType, playerTank.enemyType, playerTank.size, playerTank.health));
         Assert.Empty(playerTank.pipes);
     }
@@ -173,6 +179,25 @@ public sealed class LevelFileReaderTests
         { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("p1.down", "m1.mouth")), "$.pieces[3].head", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
         { LevelName, Level(P1 + """, { "kind": "mouth", "id": "m1" }, """ + Pipe("p1.up", "m1.mouth") + ", " + Pipe("m1.mouth")), "$.pieces[3].tail", "socket \"m1.mouth\" already holds the head of $.pieces[2]" },
 
+        // A field given twice is named before its value is looked at.
+        { LevelName, """{ "format": 1, "mapOrder": 3, "mapOrder": 999 }""", "$.mapOrder", "the field \"mapOrder\" is given twice" },
+        { LevelName, Level("""{ "kind": "wall", "kind": "pump" }"""), "$.pieces[0].kind", "the field \"kind\" is given twice" },
+
+        // How many pieces, and the one player.
+        { LevelName, Level(Many("""{ "kind": "enemy" }""", 10000)), "$.pieces", "10000 pieces, more than the 200 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "enemy" }""", 21)), "$.pieces", "21 enemy pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "flexiblePipe", "tail": "x.up" }""", 21)), "$.pieces", "21 flexiblePipe pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + Many("""{ "kind": "liquidTank" }""", 21)), "$.pieces", "21 liquidTank pieces, more than the 20 a level may have" },
+        { LevelName, Level(Player + ", " + """{ "kind": "characterTank", "tankType": "enemy", "pipes": [ """ + Many("""{ "kind": "fixedPipe" }""", 9) + " ] }"),
+            "$.pieces[1].pipes", "9 pipes, more than the 8 a character tank may have" },
+        { LevelName, Level(Many("""{ "kind": "characterTank", "tankType": "enemy", "pipes": [ """ + Many("""{ "kind": "fixedPipe" }""", 8) + " ] }", 9)
+            + ", " + Player + ", " + Many("""{ "kind": "wall" }""", 40) + ", " + Many("""{ "kind": "floor" }""", 40) + ", " + Many("""{ "kind": "goBack" }""", 40)),
+            "$.pieces", "202 pieces with the pipes of its character tanks, more than the 200 a level may have" },
+        { LevelName, Level(P1), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found none" },
+        { LevelName, Level("""{ "kind": "characterTank", "tankType": "enemy" }"""), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found none" },
+        { LevelName, Level(Player + """, { "kind": "characterTank" }"""), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found 2: $.pieces[0], $.pieces[1]" },
+        { LevelName, Level(Player + ", " + Player), "$.pieces", "a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found 2: $.pieces[0], $.pieces[1]" },
+
         // The level list.
         { ListName, """{ "stringOfMaps": [] }""", "$.format", "missing required field \"format\"" },
         { ListName, """{ "format": 1 }""", "$.stringOfMaps", "missing required field \"stringOfMaps\"" },
@@ -196,12 +221,27 @@ public sealed class LevelFileReaderTests
         Assert.StartsWith(reason, error.reason, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(3, null)]
+    [InlineData(5, "level_003.json: $.mapOrder: 3, but the level list has it at place 5")]
+    [InlineData(0, "level_003.json: $.mapOrder: 3, but the level list does not name it")]
+    public void A_level_opened_by_number_must_have_that_number_as_its_mapOrder(int place, string? error)
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.Path, LevelLibrary.LevelFolderName));
+        File.WriteAllText(Path.Combine(dir.Path, LevelLibrary.LevelFolderName, LevelName), Level(P1 + ", " + Player));
+
+        var read = new LevelLibrary(dir.Path).LoadTemplate("level_003", place);
+
+        Assert.Equal(error, read.error?.ToString());
+    }
+
     [Fact]
     public void Files_are_read_from_disk_and_a_missing_one_is_an_error_naming_only_the_file()
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File(ListName), List("\"level_001\", \"Level-2_b\""));
-        File.WriteAllText(dir.File(LevelName), Level(P1));
+        File.WriteAllText(dir.File(LevelName), Level(P1 + ", " + Player));
 
         var list = LevelFileReader.ReadList(dir.File(ListName));
         var level = LevelFileReader.ReadLevel(dir.File(LevelName));

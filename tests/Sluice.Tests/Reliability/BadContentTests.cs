@@ -26,6 +26,7 @@ public sealed class BadContentTests : IDisposable
     readonly TempDirectory folder = new();
     readonly ITestOutputHelper output;
     HeadlessGame? headless;
+    HostileFile? hostile;
 
     public BadContentTests(ITestOutputHelper output)
     {
@@ -36,6 +37,7 @@ public sealed class BadContentTests : IDisposable
     public void Dispose()
     {
         headless?.Dispose();
+        hostile?.Dispose();
         folder.Dispose();
     }
 
@@ -77,9 +79,20 @@ public sealed class BadContentTests : IDisposable
         { "an id used twice", "$.pieces[7].id" },
         { "unknown liquid", "$.pieces[3].type" },
         { "nested too deep", "$: the file is not valid JSON" },
+        { HostileFile.Pipe, "$: the file cannot be read (it is a pipe, not a regular file)" },
+        { HostileFile.DevZero, "$: the file cannot be read (it is a link that leaves the folder" },
+        { HostileFile.LinkOut, "$: the file cannot be read (it is a link that leaves the folder" },
+        { HostileFile.Oversize, "$: the file cannot be read (it is larger than 4 MB, the most this file may be)" },
+        { "10 000 enemies", "$.pieces: 10012 pieces, more than the 200 a level may have" },
+        { "21 enemies", "$.pieces: 21 enemy pieces, more than the 20 a level may have" },
+        { "a tank with 50 pipes", "$.pieces[12].pipes: 50 pipes, more than the 8 a character tank may have" },
+        { "no player", "$.pieces: a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found none" },
+        { "a second player in a tank", "$.pieces: a level needs exactly one player (a \"player\" piece or a characterTank of tankType \"player\"), found 2: " },
+        { "mapOrder of another place", "$.mapOrder: 3, but the level list has it at place 2" },
+        { "a field given twice", "$.mapOrder: the field \"mapOrder\" is given twice" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(BrokenLevels))]
     public void ABrokenLevelFileIsNamedToThePlayerAndNothingSavedIsLost(string fault, string named)
     {
@@ -254,10 +267,28 @@ public sealed class BadContentTests : IDisposable
             : "absent"));
     }
 
+    [SkippableFact]
+    public void ALevelFileThatLinksToAGoodFileInsideTheFolderPlays()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links are made the Unix way");
+        string path = LevelPath(BrokenLevelFile);
+        hostile = new HostileFile(path, HostileFile.LinkInside, File.ReadAllText(path), LevelFileReader.MaxLevelBytes);
+        var game = Boot();
+
+        AssertTheNextLevelPlays(game, 2);
+        Assert.Empty(Notices());
+    }
+
     /// <summary>Writes <paramref name="path"/> broken in the way <paramref name="fault"/> names.</summary>
-    static void Break(string path, string fault)
+    void Break(string path, string fault)
     {
         string original = File.Exists(path) ? File.ReadAllText(path) : "";
+        if (HostileFile.Refused.Contains(fault))
+        {
+            Skip.If(OperatingSystem.IsWindows(), "pipes, /dev/zero and links are made the Unix way");
+            hostile = new HostileFile(path, fault, original, LevelFileReader.MaxLevelBytes);
+            return;
+        }
         switch (fault)
         {
             case "missing":
@@ -282,6 +313,7 @@ public sealed class BadContentTests : IDisposable
             "huge number" => ReplaceFirst(original, "15.75", "1e400"),
             "an array" => "[" + original + "]",
             "nested too deep" => new string('[', 5000) + new string(']', 5000),
+            "a field given twice" => "{ \"mapOrder\": 999," + original.TrimStart()[1..],
             _ => Edit(original, fault),
         });
     }
@@ -311,6 +343,16 @@ public sealed class BadContentTests : IDisposable
             case "pipe to a socket the piece lacks": root["pieces"]![5]!["tail"] = "feed.sideways"; break;
             case "an id used twice": root["pieces"]![7]!["id"] = "feed"; break;
             case "unknown liquid": root["pieces"]![3]!["type"] = "lava"; break;
+            case "10 000 enemies": AddPieces(root, """{ "kind": "enemy", "position": [0, 0] }""", 10000); break;
+            case "21 enemies": AddPieces(root, """{ "kind": "enemy", "position": [0, 0] }""", 21 - Pieces(root).Count(p => (string?)p!["kind"] == "enemy")); break;
+            case "a tank with 50 pipes":
+                AddPieces(root, """{ "kind": "characterTank", "tankType": "enemy", "pipes": [] }""", 1);
+                for (int i = 0; i < 50; i++)
+                    Pieces(root)[^1]!["pipes"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "fixedPipe" }"""));
+                break;
+            case "no player": RemovePieces(root, "player"); break;
+            case "a second player in a tank": AddPieces(root, """{ "kind": "characterTank", "position": [4, -10] }""", 1); break;
+            case "mapOrder of another place": root["mapOrder"] = 3; root["inGameMission"]!["mapOrder"] = 3; break;
             case "no level names": root.Remove("stringOfMaps"); break;
             case "a name that leaves the folder": root["stringOfMaps"]![1] = "../../prefs"; break;
             case "a name listed twice": root["stringOfMaps"]![2] = "level_001"; break;
@@ -325,6 +367,23 @@ public sealed class BadContentTests : IDisposable
             default: throw new ArgumentException(fault);
         }
         return root.ToJsonString();
+    }
+
+    static JsonArray Pieces(JsonObject level) => level["pieces"]!.AsArray();
+
+    static void AddPieces(JsonObject level, string piece, int count)
+    {
+        for (int i = 0; i < count; i++)
+            Pieces(level).Add(JsonNode.Parse(piece));
+    }
+
+    static void RemovePieces(JsonObject level, string kind)
+    {
+        var pieces = Pieces(level);
+        int before = pieces.Count;
+        foreach (var piece in pieces.Where(p => (string?)p!["kind"] == kind).ToList())
+            pieces.Remove(piece);
+        Assert.True(pieces.Count < before, "the fixture has no " + kind);
     }
 
     static string ReplaceFirst(string text, string find, string with)

@@ -127,7 +127,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
     public void ALevelIsClosedWhenItsFloorsSpanTheView(int number, float? top)
     {
         var set = ToolLevels.Shipped;
-        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number));
+        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
         Assert.True(file.ok);
 
         Assert.Equal(top, ClosedFloor.LowestTop(file.value!, -7.875f, 7.875f));

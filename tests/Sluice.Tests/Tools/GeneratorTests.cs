@@ -34,7 +34,7 @@ public sealed class GeneratorTests
             Assert.Null(hintError);
             foreach (var entry in LevelPlan.Levels)
             {
-                var read = library.LoadTemplate(set.NameOf(entry.number));
+                var read = library.LoadTemplate(set.NameOf(entry.number), entry.number);
                 Assert.True(read.ok, read.error?.ToString());
                 Assert.Equal(entry.number, read.value!.mapOrder);
                 Assert.NotNull(hints!.GetPipeParam(entry.number));

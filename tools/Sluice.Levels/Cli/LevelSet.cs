@@ -24,7 +24,7 @@ public sealed class LevelSet
     public static LevelSet Open(string? directory, out string? error)
     {
         var folder = Path.GetFullPath(directory ?? Application.contentPath);
-        var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName));
+        var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName), folder);
         error = list.ok ? null : list.error!.ToString();
         return new LevelSet(folder, list.value?.stringOfMaps ?? []);
     }

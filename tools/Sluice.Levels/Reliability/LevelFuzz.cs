@@ -32,7 +32,7 @@ public static class LevelFuzz
     {
         var watch = Stopwatch.StartNew();
         var result = new FuzzResult { number = number, name = set.NameOf(number), seed = seed };
-        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number));
+        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
         if (!file.ok)
             return result with { message = file.error!.ToString() };
         var hints = set.Hints(out var hintError);

@@ -55,7 +55,7 @@ public sealed class LevelBench : IDisposable
     public static LevelBench? Load(LevelSet set, int number, out string? error)
     {
         var name = set.NameOf(number);
-        var read = new LevelLibrary(set.directory).LoadTemplate(name);
+        var read = new LevelLibrary(set.directory).LoadTemplate(name, number);
         error = read.error?.ToString();
         return read.ok ? Build(read.value!, name) : null;
     }

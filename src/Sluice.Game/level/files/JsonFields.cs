@@ -19,6 +19,19 @@ sealed class JsonFields
             throw JsonValue.Expected(path, "an object", value);
         this.value = value;
         this.path = path;
+        RejectTwiceGiven();
+    }
+
+    // Before any field is read: JSON keeps the last of the two, and a check of that one would report
+    // its value rather than the field that is there twice.
+    void RejectTwiceGiven()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in value.EnumerateObject())
+        {
+            if (!seen.Add(field.Name))
+                throw new LevelFormatException(PathOf(field.Name), "the field \"" + field.Name + "\" is given twice");
+        }
     }
 
     public string PathOf(string name) => path + "." + name;
@@ -72,14 +85,11 @@ sealed class JsonFields
             throw new LevelFormatException(PathOf(name), reason);
     }
 
-    /// <summary>Rejects fields no getter asked for, and fields given twice (JSON would keep only the last).</summary>
+    /// <summary>Rejects fields no getter asked for.</summary>
     public void Finish()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var field in value.EnumerateObject())
         {
-            if (!seen.Add(field.Name))
-                throw new LevelFormatException(PathOf(field.Name), "the field \"" + field.Name + "\" is given twice");
             if (!known.Contains(field.Name))
                 throw new LevelFormatException(PathOf(field.Name), "unknown field \"" + field.Name + "\" (known: " + string.Join(", ", known) + ")");
         }

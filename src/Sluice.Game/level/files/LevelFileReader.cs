@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sluice.Engine.Files;
 using Sluice.Hints;
 
 namespace Sluice.Level.Files;
@@ -8,43 +9,38 @@ namespace Sluice.Level.Files;
 /// as a <see cref="LevelFileError"/> (file name, JSON path, reason).</summary>
 public static class LevelFileReader
 {
-    public static LevelReadResult<LevelList> ReadList(string path) => Read(path, ParseList);
+    /// <summary>The most a level file (or the tutorial, which is one) may hold: far more than any level needs.</summary>
+    public const int MaxLevelBytes = 4 << 20;
+
+    /// <summary>The most levels.json may hold: 150 names of 64 characters take about 10 KB.</summary>
+    public const int MaxListBytes = 64 << 10;
+
+    /// <summary>The most hints.json may hold: the poses of every hose of 150 levels take well under this.</summary>
+    public const int MaxHintBytes = 1 << 20;
+
+    /// <summary>Reads levels.json; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).</summary>
+    public static LevelReadResult<LevelList> ReadList(string path, string? folder = null) => Read(path, MaxListBytes, folder, ParseList);
 
     public static LevelReadResult<LevelList> ParseList(string fileName, string json)
         => Parse(fileName, json, LevelListParser.Parse);
 
-    public static LevelReadResult<LevelFile> ReadLevel(string path) => Read(path, ParseLevel);
+    /// <summary>Reads a level file; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).</summary>
+    public static LevelReadResult<LevelFile> ReadLevel(string path, string? folder = null) => Read(path, MaxLevelBytes, folder, ParseLevel);
 
     public static LevelReadResult<LevelFile> ParseLevel(string fileName, string json)
         => Parse(fileName, json, root => LevelParser.Parse(root, fileName));
 
-    public static LevelReadResult<HintParameter> ReadHints(string path) => Read(path, ParseHints);
+    /// <summary>Reads hints.json; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).</summary>
+    public static LevelReadResult<HintParameter> ReadHints(string path, string? folder = null) => Read(path, MaxHintBytes, folder, ParseHints);
 
     public static LevelReadResult<HintParameter> ParseHints(string fileName, string json)
         => Parse(fileName, json, HintFileParser.Parse);
 
-    static LevelReadResult<T> Read<T>(string path, Func<string, string, LevelReadResult<T>> parse) where T : class
+    static LevelReadResult<T> Read<T>(string path, int maxBytes, string? folder, Func<string, string, LevelReadResult<T>> parse) where T : class
     {
         string fileName = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return Unreadable<T>(fileName, "not found");
-        }
-        catch (UnauthorizedAccessException)
-        {
-            // A folder in the file's place is reported as denied access, which would send the reader astray.
-            return Unreadable<T>(fileName, Directory.Exists(path) ? "it is a folder, not a file" : "access denied");
-        }
-        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
-        {
-            return Unreadable<T>(fileName, e.Message);
-        }
-        return parse(fileName, json);
+        string? json = ContentFile.ReadText(path, maxBytes, folder ?? Path.GetDirectoryName(Path.GetFullPath(path))!, out var problem);
+        return json is null ? Unreadable<T>(fileName, problem!) : parse(fileName, json);
     }
 
     static LevelReadResult<T> Unreadable<T>(string fileName, string why) where T : class

@@ -2,7 +2,8 @@ using System.Text.Json;
 
 namespace Sluice.Level.Files;
 
-/// <summary>Reads one level file: its format, map order, missions and pieces, then the pieces' socket references.</summary>
+/// <summary>Reads one level file: its format, map order, missions and pieces, then the pieces' counts,
+/// their socket references and its one player.</summary>
 static class LevelParser
 {
     public static LevelFile Parse(JsonElement root, string fileName)
@@ -18,6 +19,7 @@ static class LevelParser
 
         var pieces = fields.RequiredArray("pieces");
         string path = fields.PathOf("pieces");
+        PieceCounts.CheckLength(pieces.GetArrayLength(), path);
         int i = 0;
         foreach (var piece in pieces.EnumerateArray())
         {
@@ -25,7 +27,9 @@ static class LevelParser
             i++;
         }
         fields.Finish();
+        PieceCounts.CheckKinds(level.pieces, path);
         SocketReferenceChecker.Check(level.pieces);
+        PieceCounts.CheckOnePlayer(level.pieces, path);
         return level;
     }
 }

@@ -15,24 +15,35 @@ static class PieceParser
     static readonly string[] enemyTypes = ["normal", "iron"];
     static readonly string[] tankTypes = ["player", "enemy"];
 
-    static readonly (string kind, Func<JsonFields, PieceData> read)[] kinds =
+    /// <summary>The most fixed pipes a character tank may have through its glass (the shipped levels have at most 2).</summary>
+    public const int MaxTankPipes = 8;
+
+    // Each kind with its reader and the most of it one level may have: several times the most any
+    // shipped level has, so a hand-made level has room while a file of thousands is refused before
+    // it is built. The player is counted by the one-player rule instead.
+    static readonly (string kind, Func<JsonFields, PieceData> read, int max)[] kinds =
     [
-        ("fixedPipe", ReadFixedPipe),
-        ("mouth", f => new FixedMouthData { mouth = MouthOptionsParser.Optional(f, "mouth") }),
-        ("liquidTank", ReadLiquidTank),
-        ("triggerTank", ReadTriggerTank),
-        ("fakeTank", ReadFakeTank),
-        ("wall", ReadBox),
-        ("floor", ReadBox),
-        ("goBack", ReadBox),
-        ("removeCheat", ReadBox),
-        ("flexiblePipe", ReadFlexiblePipe),
-        ("player", ReadPlayer),
-        ("enemy", f => new CharacterData { enemyType = f.Choice("enemyType", "normal", enemyTypes), health = ReadHealth(f) }),
-        ("characterTank", ReadCharacterTank),
+        ("fixedPipe", ReadFixedPipe, 40),
+        ("mouth", f => new FixedMouthData { mouth = MouthOptionsParser.Optional(f, "mouth") }, 40),
+        ("liquidTank", ReadLiquidTank, 20),
+        ("triggerTank", ReadTriggerTank, 10),
+        ("fakeTank", ReadFakeTank, 5),
+        ("wall", ReadBox, 40),
+        ("floor", ReadBox, 40),
+        ("goBack", ReadBox, 60),
+        ("removeCheat", ReadBox, 10),
+        ("flexiblePipe", ReadFlexiblePipe, 20),
+        ("player", ReadPlayer, int.MaxValue),
+        ("enemy", f => new CharacterData { enemyType = f.Choice("enemyType", "normal", enemyTypes), health = ReadHealth(f) }, 20),
+        ("characterTank", ReadCharacterTank, 10),
     ];
 
     static readonly string[] kindNames = Array.ConvertAll(kinds, k => k.kind);
+
+    /// <summary>The most pieces of <paramref name="kind"/> one level may have.</summary>
+    public static int MaxOf(string kind) => kinds[Array.IndexOf(kindNames, kind)].max;
+
+    public static IReadOnlyList<string> KindNames => kindNames;
 
     public static PieceData Parse(JsonElement value, string path)
     {
@@ -153,6 +164,9 @@ static class PieceParser
     {
         if (value.ValueKind != JsonValueKind.Array)
             throw JsonValue.Expected(path, "an array", value);
+        int count = value.GetArrayLength();
+        if (count > MaxTankPipes)
+            throw new LevelFormatException(path, count + " pipes, more than the " + MaxTankPipes + " a character tank may have");
         var pipes = new List<FixedPipeData>();
         int i = 0;
         foreach (var item in value.EnumerateArray())
