@@ -12,8 +12,18 @@ public static class FileKinds
     {
         if (OperatingSystem.IsWindows())
             return OfWindowsPath(path);
-        if (Stat(path, out var status) != 0)
+        NativeFileStatus status;
+        try
+        {
+            if (Stat(path, out status) != 0)
+                return Path.Exists(path) ? FileKind.Unknown : FileKind.Missing;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A runtime without that call: the kind is not known and the file is read as before, the
+            // size cap still bounding it.
             return Path.Exists(path) ? FileKind.Unknown : FileKind.Missing;
+        }
         return (status.mode & TypeMask) switch
         {
             RegularType => FileKind.Regular,

@@ -143,7 +143,7 @@ public sealed class WinKillTests : IDisposable
 
     InGameMission[] Missions(int level)
     {
-        var read = shipped.LoadTemplate(shipped.LoadReferenceData(out _).stringOfMaps[level - 1]);
+        var read = shipped.LoadTemplate(shipped.LoadReferenceData(out _).stringOfMaps[level - 1], level);
         Assert.True(read.ok, read.error?.ToString());
         return read.value.inGameMission.inGameMissions;
     }
