@@ -28,12 +28,12 @@ public static class Playthrough
     /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
     public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
-    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.
-    /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null)
+    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
+    /// game of its own opened at the fixed start (<see cref="FixedStart"/>), so a run repeats exactly.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan)
     {
-        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
-        opened?.Invoke(game);
+        using var game = FixedStart.Loaded(set);
+        FixedStart.Open(game, number, number);
         return PlayOpen(game, number, plan);
     }
 
@@ -45,7 +45,7 @@ public static class Playthrough
         var map = controller?.currentPlayingMap;
         if (controller is null || map is null || controller.currentPlayingMapOrder != number)
             return new Outcome(false, 0, "the game did not open level " + number);
-        // The same droplets every time: the run, and the time it takes, repeat exactly.
+        // The same droplets every time.
         GameRandom.InitState(number);
         double start = game.Runtime.Clock.timeAsDouble;
         double Now() => game.Runtime.Clock.timeAsDouble - start;
