@@ -29,24 +29,25 @@ public static class Playthrough
     public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
-    /// game of its own opened at the fixed start (<see cref="FixedStart"/>), so a run repeats exactly.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan)
+    /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
+    /// seeded by <paramref name="seed"/>, so a run repeats exactly.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan, int seed)
     {
         using var game = FixedStart.Loaded(set);
-        FixedStart.Open(game, number, number);
-        return PlayOpen(game, number, plan);
+        FixedStart.Open(game, number, seed);
+        return PlayOpen(game, number, plan, seed);
     }
 
     /// <summary>The same on a game that has just opened level <paramref name="number"/>, however it
-    /// got there; the game goes on running afterwards.</summary>
-    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan)
+    /// got there, the game's random numbers seeded by <paramref name="seed"/> from here; the game goes on
+    /// running afterwards.</summary>
+    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan, int seed)
     {
         var controller = Game.Instance;
         var map = controller?.currentPlayingMap;
         if (controller is null || map is null || controller.currentPlayingMapOrder != number)
             return new Outcome(false, 0, "the game did not open level " + number);
-        // The same droplets every time.
-        GameRandom.InitState(number);
+        GameRandom.InitState(seed);
         double start = game.Runtime.Clock.timeAsDouble;
         double Now() => game.Runtime.Clock.timeAsDouble - start;
 
