@@ -29,7 +29,7 @@ public static class LevelValidation
             return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
         result = result with { source = source };
         int randomSeed = LevelFuzz.MixedSeed(number, seed);
-        var noMove = Playthrough.Play(set, number, null, randomSeed);
+        var noMove = Playthrough.Play(set, number, null, seed: randomSeed);
         result = result with
         {
             noMoveWinSeconds = noMove.won ? noMove.seconds : null,
@@ -42,7 +42,7 @@ public static class LevelValidation
         for (int i = 0; i < plans.Count; i++)
         {
             var (plan, joints) = plans[i];
-            var played = Playthrough.Play(set, number, plan, randomSeed);
+            var played = Playthrough.Play(set, number, plan, seed: randomSeed);
             result = result with
             {
                 moves = plan.moves.Count,

@@ -30,12 +30,15 @@ public static class Playthrough
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
     /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
-    /// seeded by <paramref name="seed"/>, so a run repeats exactly.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan, int seed)
+    /// seeded by <paramref name="seed"/> (the level number when none is given), so a run repeats exactly.
+    /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null)
     {
+        int randomSeed = seed ?? number;
         using var game = FixedStart.Loaded(set);
-        FixedStart.Open(game, number, seed);
-        return PlayOpen(game, number, plan, seed);
+        FixedStart.Open(game, number, randomSeed);
+        opened?.Invoke(game);
+        return PlayOpen(game, number, plan, randomSeed);
     }
 
     /// <summary>The same on a game that has just opened level <paramref name="number"/>, however it
