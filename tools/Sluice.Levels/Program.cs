@@ -13,7 +13,7 @@ public static class Program
               search the joints a player can make in level N and report the winning ones
           validate [N|all] [--levels DIR] [--jobs K] [--seed S] [--connections C] [--configurations K]
               play each level headless with real physics: its winning joints must win, no move must not;
-              S (default 0) scatters the droplets otherwise, to see how sure each win is
+              S (default 0) scatters the droplets and times the steps otherwise, to see how sure a win is
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
           soak [--levels DIR] [--rounds R]

@@ -64,9 +64,11 @@ public sealed class Xdotool
         game.Until(() => game.CountOutput(connect) > before, "a joint made by the drag", () => Drag(viewPoints), patience: 8);
     }
 
-    /// <summary>Moves to the point, rests there a moment and presses the button.</summary>
+    /// <summary>Raises the window over any other on the display (another copy of the game opened later
+    /// would lie over it and take the mouse), moves to the point, rests there a moment and presses the button.</summary>
     public void Press(Vector2 viewPoint)
     {
+        Run(display, "windowraise", Window);
         MoveTo(viewPoint);
         Thread.Sleep(200);
         Run(display, "mousedown", "1");

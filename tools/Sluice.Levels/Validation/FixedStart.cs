@@ -20,19 +20,21 @@ public static class FixedStart
     public static HeadlessGame Loaded(LevelSet set)
         => new HeadlessGame(new GameOptions { levelsDirectory = set.directory }).UntilLoaded();
 
-    /// <summary>Puts the title away and runs frames until the next one starts the fixed-step pattern.</summary>
-    public static void Align(HeadlessGame game)
+    /// <summary>Puts the title away and runs frames until the next one is frame <paramref name="phase"/>
+    /// of the fixed-step pattern (0, its start, unless another point is wanted).</summary>
+    public static void Align(HeadlessGame game, int phase = 0)
     {
         Game.Instance?.uiController?.mainMenuUI?.Hide();
-        while (game.Runtime.Clock.frameCount % FixedStepPattern != 0)
+        while (game.Runtime.Clock.frameCount % FixedStepPattern != phase % FixedStepPattern)
             game.Step(1);
     }
 
-    /// <summary>Aligns, seeds the game's random numbers with <paramref name="seed"/> (the level's building
-    /// and first frame draw from them too) and opens level <paramref name="number"/> in one frame.</summary>
-    public static void Open(HeadlessGame game, int number, int seed)
+    /// <summary>Aligns to <paramref name="phase"/>, seeds the game's random numbers with
+    /// <paramref name="seed"/> (the level's building and first frame draw from them too) and opens level
+    /// <paramref name="number"/> in one frame.</summary>
+    public static void Open(HeadlessGame game, int number, int seed, int phase = 0)
     {
-        Align(game);
+        Align(game, phase);
         GameRandom.InitState(seed);
         Game.Instance?.LoadMap(number);
         game.Step(1);

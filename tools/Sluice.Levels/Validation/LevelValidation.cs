@@ -18,8 +18,9 @@ public static class LevelValidation
     public const int MaxPlans = 3;
 
     /// <param name="seed">Mixed with the level number into the seed of the game's random numbers
-    /// (<see cref="LevelFuzz.MixedSeed"/>; 0 gives the number itself): another seed plays the same moves
-    /// with the droplets scattered otherwise, to see how sure a win is.</param>
+    /// (<see cref="LevelFuzz.MixedSeed"/>; 0 gives the number itself), and picks the frame of the
+    /// fixed-step pattern the level opens at: another seed plays the same moves with the droplets
+    /// scattered and the physics steps falling otherwise, to see how sure a win is.</param>
     public static ValidationResult Validate(LevelSet set, int number, SearchBound bound, int seed = 0)
     {
         var watch = Stopwatch.StartNew();
@@ -29,7 +30,8 @@ public static class LevelValidation
             return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
         result = result with { source = source };
         int randomSeed = LevelFuzz.MixedSeed(number, seed);
-        var noMove = Playthrough.Play(set, number, null, seed: randomSeed);
+        int phase = seed % FixedStart.FixedStepPattern;
+        var noMove = Playthrough.Play(set, number, null, seed: randomSeed, phase: phase);
         result = result with
         {
             noMoveWinSeconds = noMove.won ? noMove.seconds : null,
@@ -42,7 +44,7 @@ public static class LevelValidation
         for (int i = 0; i < plans.Count; i++)
         {
             var (plan, joints) = plans[i];
-            var played = Playthrough.Play(set, number, plan, seed: randomSeed);
+            var played = Playthrough.Play(set, number, plan, seed: randomSeed, phase: phase);
             result = result with
             {
                 moves = plan.moves.Count,

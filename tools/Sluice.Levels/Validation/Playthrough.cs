@@ -30,13 +30,14 @@ public static class Playthrough
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
     /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
-    /// seeded by <paramref name="seed"/> (the level number when none is given), so a run repeats exactly.
+    /// seeded by <paramref name="seed"/> (the level number when none is given) at frame
+    /// <paramref name="phase"/> of the fixed-step pattern, so a run repeats exactly.
     /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null)
+    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null, int phase = 0)
     {
         int randomSeed = seed ?? number;
         using var game = FixedStart.Loaded(set);
-        FixedStart.Open(game, number, randomSeed);
+        FixedStart.Open(game, number, randomSeed, phase);
         opened?.Invoke(game);
         return PlayOpen(game, number, plan, randomSeed);
     }
