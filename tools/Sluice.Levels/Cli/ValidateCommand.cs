@@ -4,7 +4,7 @@ using Sluice.Levels.Validation;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>validate [N|all] [--levels DIR] [--jobs K] [--seed S]</c>, and the hidden command a child process runs for one level.</summary>
+/// <summary><c>validate [N...|all] [--levels DIR] [--jobs K] [--seed S]</c>, and the hidden command a child process runs for one level.</summary>
 public static class ValidateCommand
 {
     public const string ChildCommand = "validate-one";

@@ -51,6 +51,7 @@ public static class LevelValidation
                 connections = plan.connections,
                 joints = joints,
                 winSeconds = played.won ? played.seconds : null,
+                closest = float.IsFinite(played.closest) ? played.closest : null,
             };
             if (played.won)
                 break;
