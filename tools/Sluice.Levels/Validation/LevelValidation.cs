@@ -51,7 +51,6 @@ public static class LevelValidation
                 connections = plan.connections,
                 joints = joints,
                 winSeconds = played.won ? played.seconds : null,
-                closest = float.IsFinite(played.closest) ? played.closest : null,
             };
             if (played.won)
                 break;

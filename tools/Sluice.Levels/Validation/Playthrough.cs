@@ -25,9 +25,8 @@ public static class Playthrough
     /// <summary>Between two moves the level runs at least this long, so a released end is back at rest.</summary>
     public const float SettleSeconds = 1f;
 
-    /// <summary>Won or not, when it ended (or the time ran out), whether the player died, what went wrong,
-    /// and the nearest a deadly droplet came to the living player (<see cref="DangerWatch"/>).</summary>
-    public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false, float closest = float.PositiveInfinity);
+    /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
+    public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
     /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
@@ -53,21 +52,6 @@ public static class Playthrough
         if (controller is null || map is null || controller.currentPlayingMapOrder != number)
             return new Outcome(false, 0, "the game did not open level " + number);
         GameRandom.InitState(seed);
-        var before = game.Probe;
-        var danger = new DangerWatch(before, map);
-        game.Probe = danger;
-        try
-        {
-            return PlayMoves(game, controller, map, plan) with { closest = danger.Closest };
-        }
-        finally
-        {
-            game.Probe = before;
-        }
-    }
-
-    static Outcome PlayMoves(HeadlessGame game, Game controller, Map map, Solution? plan)
-    {
         double start = game.Runtime.Clock.timeAsDouble;
         double Now() => game.Runtime.Clock.timeAsDouble - start;
 

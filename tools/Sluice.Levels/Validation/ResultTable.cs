@@ -10,13 +10,12 @@ public static class ResultTable
     public static string Format(IReadOnlyList<ValidationResult> results, TimeSpan total, int jobs)
     {
         var b = new StringBuilder();
-        b.AppendLine("level  name                  source  moves  joins  won at    closest  no move     result  wall");
+        b.AppendLine("level  name                  source  moves  joins  won at    no move     result  wall");
         foreach (var r in results)
         {
             b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {LevelTable.Name(r.name),-20}  {r.source,-6}  {r.moves,5}  {r.connections,5}  ");
             string noMove = r.noMoveWinSeconds is { } t ? "won " + Seconds(t) : r.noMoveLossSeconds is { } l ? "lost " + Seconds(l) : "not won";
-            string closest = r.closest is { } c ? c.ToString("0.00", CultureInfo.InvariantCulture) : "-";
-            b.Append(CultureInfo.InvariantCulture, $"{Seconds(r.winSeconds),-8}  {closest,7}  {noMove,-10}  ");
+            b.Append(CultureInfo.InvariantCulture, $"{Seconds(r.winSeconds),-8}  {noMove,-10}  ");
             b.Append(r.ok ? "ok    " : "FAILED").Append(CultureInfo.InvariantCulture, $"  {r.wallSeconds,4:0.0} s");
             if (r.message.Length > 0)
                 b.Append("  ").Append(r.message);

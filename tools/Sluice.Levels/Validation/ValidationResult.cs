@@ -21,10 +21,6 @@ public sealed record ValidationResult
     /// <summary>Game time from the level's start to its win, when it was won.</summary>
     public double? winSeconds { get; init; }
 
-    /// <summary>The nearest a droplet of acid or poison came to the living player's middle in the
-    /// playthrough, in world units; none when no such droplet flew.</summary>
-    public double? closest { get; init; }
-
     /// <summary>Game time at which the run with no move was won by itself, when it was.</summary>
     public double? noMoveWinSeconds { get; init; }
 
