@@ -9,16 +9,17 @@ public static class Program
         usage: Sluice.Levels COMMAND [options]
           generate [--out DIR]
               build the planned levels, their list and their hints into DIR
-          solve N|all [--levels DIR] [--connections C] [--configurations K] [--trace on]
+          solve N...|all [--levels DIR] [--connections C] [--configurations K] [--trace on]
               search the joints a player can make in level N and report the winning ones
-          validate [N|all] [--levels DIR] [--jobs K] [--connections C] [--configurations K]
-              play each level headless with real physics: its winning joints must win, no move must not
+          validate [N...|all] [--levels DIR] [--jobs K] [--seed S] [--connections C] [--configurations K]
+              play each level headless with real physics: its winning joints must win, no move must not;
+              S (default 0) scatters the droplets and times the steps otherwise, to see how sure a win is
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
           soak [--levels DIR] [--rounds R]
               play every level by its plan, R rounds (default 2) in one game: no error, and the
               scene's nodes and managed memory back to their baseline after each level
-          fuzz [N|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]
+          fuzz [N...|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]
               storm each level with random presses and drags for F frames (default 10000) headless,
               checking joints, pipe ends, droplets and errors after every frame; S seeds the storm
         DIR is a folder with levels.json and levels/ (default: the game's content folder).

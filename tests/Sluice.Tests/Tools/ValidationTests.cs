@@ -1,3 +1,4 @@
+using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 using Xunit;
@@ -46,5 +47,42 @@ public sealed class ValidationTests
         Assert.NotNull(results[1].noMoveWinSeconds);
         var table = ResultTable.Format(results, TimeSpan.FromSeconds(1), 2);
         Assert.Contains("0 of 2 levels passed", table, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("validate 6 1", "6 1")]
+    [InlineData("validate 6 1 6", "6 1")]
+    [InlineData("validate 3", "3")]
+    public void TheCommandTakesEveryLevelNumberItIsGivenInOrder(string command, string expected)
+    {
+        var args = Arguments.Parse(command.Split(' '), ValidateCommand.Options, out var parseError);
+        Assert.Null(parseError);
+        var set = ToolLevels.Fixtures;
+
+        var numbers = set.SelectWords(args.PositionalsFrom(1), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, string.Join(" ", numbers));
+    }
+
+    [Theory]
+    [InlineData("validate")]
+    [InlineData("validate all")]
+    public void NoNumberOrAllTakesEveryLevel(string command)
+    {
+        var args = Arguments.Parse(command.Split(' '), ValidateCommand.Options, out _);
+        var set = ToolLevels.Fixtures;
+
+        Assert.Equal(Enumerable.Range(1, set.Count), set.SelectWords(args.PositionalsFrom(1), out var error));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void ANumberThatIsNoLevelAmongOthersIsRefused()
+    {
+        var set = ToolLevels.Fixtures;
+
+        Assert.Empty(set.SelectWords(["1", "999"], out var error));
+        Assert.Contains("\"999\" is not a level", error, StringComparison.Ordinal);
     }
 }

@@ -53,22 +53,22 @@ public sealed class EndToEndTests : IDisposable
         GameProcess.Result run;
         using (var game = GameProcess.Start(display.Display, capture.Environment, "--data-dir", data, "--window", "540x960"))
         {
-            game.WaitForOutput("Text font", TimeSpan.FromSeconds(60));
-            var mouse = Xdotool.ForWindow(display.Display, "Sluice");
+            game.WaitForOutput("Text font");
+            var mouse = Xdotool.ForGame(display.Display, game);
             // The menu fades in once the game has loaded; the valve starts the frontier level.
             game.Until(() => game.CountOutput("level_load_001") == 1, "the valve starts level 1", () => mouse.Click(ViewButtons.Valve), patience: 2);
             var (ribbon, next) = EndScreenPixels(Shoot(mouse, "level"));
             Assert.True(ribbon < 50 && next < 50, "end screen colours in the level: " + (ribbon, next));
 
             // A drag that did not join waits for the level to take the mouse; one that joined is not repeated.
-            game.Until(() => game.CountOutput(ClipLog("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => LetTheHoseDown(mouse), patience: 8);
+            game.Until(() => game.CountOutput(SoundLog.Started("connect")) == 1, "the hose joined to the pipe (which plays the connect clip)", () => LetTheHoseDown(mouse), patience: 8);
             // The poison kills the enemy, the level ends and the end screen counts its stars; its buttons come last.
             game.Until(() => IsTheVictoryPanel(Shoot(mouse, "end")), "the end screen of a win");
             output.WriteLine("end screen colours " + EndScreenPixels(new Screenshot(temp.File("end.png"))) + ", in the level " + (ribbon, next));
-            game.WaitForOutput(ClipLog("win"), TimeSpan.FromSeconds(30));
+            game.WaitForOutput(SoundLog.Started("win"));
 
             mouse.CloseWindow();
-            run = game.WaitForExit(TimeSpan.FromSeconds(60));
+            run = game.WaitForExit();
         }
 
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
@@ -104,8 +104,6 @@ public sealed class EndToEndTests : IDisposable
         mouse.Glide(BesideThePipe, OnTheSocket, 2);
         mouse.Release(TimeSpan.FromMilliseconds(100));
     }
-
-    static string ClipLog(string clip) => MonoGameAudioBackend.PlayedLogPrefix + clip + MonoGameAudioBackend.PlayedLogAt;
 
     // Each clip the game started and when, on the output's clock, in the order they started.
     static List<(string Clip, double Seconds)> ClipStarts(string stdout)

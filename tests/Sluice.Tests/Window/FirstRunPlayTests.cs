@@ -25,10 +25,10 @@ public sealed class FirstRunPlayTests : IDisposable
         var data = temp.File("data");
         using (var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--window", "540x960"))
         {
-            game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));
-            var mouse = Xdotool.ForWindow(display.Display, "Sluice");
+            game.WaitForOutput("Text font");
+            var mouse = Xdotool.ForGame(display.Display, game);
             // The fly-over keeps the level out of reach for ten seconds.
-            game.WaitForOutput(TutorialController.FirstStageLog, TimeSpan.FromSeconds(60));
+            game.WaitForOutput(TutorialController.FirstStageLog);
             game.Until(() => game.CountOutput(TutorialController.SecondStageLog) == 1, "the first hose joined",
                 () => mouse.Drag(Screenshot.ViewPoint(-4f, 6f), Screenshot.ViewPoint(-2.5f, 7.2f), Screenshot.ViewPoint(-1f, 7.875f)), patience: 2);
             game.Until(() => game.CountOutput(TutorialController.PlayedLog) == 1, "the second hose kills the enemy",

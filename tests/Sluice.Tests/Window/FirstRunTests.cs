@@ -25,7 +25,7 @@ public sealed class FirstRunTests : IDisposable
 
         // The script runs in real time and a software-drawn window may take twice as long as its frames say.
         using var game = GameProcess.Start(display.Display, null, "--data-dir", temp.File("data"), "--window", "540x960", "--screenshot", path, "--frames", FirstStageFrames);
-        var run = game.WaitForExit(TimeSpan.FromSeconds(90));
+        var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
         var shot = new Screenshot(path);

@@ -8,7 +8,9 @@ namespace Sluice.Tests.Window;
 /// MonoGame game does not start inside one process.</summary>
 public static class GameProcess
 {
-    static readonly TimeSpan timeout = TimeSpan.FromSeconds(30);
+    /// <summary>The bound of every wait on the game: loading, a line, a picture, its exit. Generous, so
+    /// that a loaded machine only makes a test slower; the waits poll, so an idle one does not wait it out.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "sluice.dll");
 
@@ -25,7 +27,7 @@ public static class GameProcess
     public static Result Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         using var game = Start(display, environment, args);
-        return game.WaitForExit(timeout);
+        return game.WaitForExit();
     }
 
     /// <summary>Starts the game and returns while it runs, for a test that works the window meanwhile.</summary>
@@ -87,13 +89,16 @@ public static class GameProcess
                 exited.TrySetResult();
         }
 
+        /// <summary>The game's process id: `dotnet sluice.dll` runs the game in the process it starts.</summary>
+        public int Id => process.Id;
+
         /// <summary>Waits until the game has printed a line containing <paramref name="text"/>.</summary>
-        public void WaitForOutput(string text, TimeSpan within)
+        public void WaitForOutput(string text)
         {
             var watch = Stopwatch.StartNew();
             while (!Output.Contains(text, StringComparison.Ordinal))
             {
-                if (process.HasExited || watch.Elapsed > within)
+                if (process.HasExited || watch.Elapsed > Patience)
                     throw new TimeoutException("sluice " + string.Join(' ', args) + " did not print \"" + text + "\": " + Output + Errors);
                 Thread.Sleep(20);
             }
@@ -101,7 +106,7 @@ public static class GameProcess
 
         /// <summary>Does <paramref name="step"/> (when given), then watches for <paramref name="done"/> for
         /// <paramref name="patience"/> seconds (at least once), and again, until it holds; fails when the
-        /// game quits first or after 90 s.</summary>
+        /// game quits first or after <see cref="Patience"/>.</summary>
         public void Until(Func<bool> done, string what, Action? step = null, double patience = 0)
         {
             var watch = Stopwatch.StartNew();
@@ -114,7 +119,7 @@ public static class GameProcess
                     if (done())
                         return;
                     Assert.False(HasExited, "the game quit before: " + what);
-                    Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "timed out: " + what);
+                    Assert.True(watch.Elapsed < Patience, "timed out: " + what);
                     Thread.Sleep(250);
                 }
                 while (waited.Elapsed < TimeSpan.FromSeconds(patience));
@@ -148,14 +153,14 @@ public static class GameProcess
             }
         }
 
-        public Result WaitForExit(TimeSpan within)
+        public Result WaitForExit()
         {
-            if (!process.WaitForExit(within))
+            if (!process.WaitForExit(Patience))
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException("sluice " + string.Join(' ', args) + " did not finish in " + within.TotalSeconds + " s");
+                throw new TimeoutException("sluice " + string.Join(' ', args) + " did not finish in " + Patience.TotalSeconds + " s");
             }
-            exited.Task.Wait(within);
+            exited.Task.Wait(Patience);
             return new Result(process.ExitCode, Output, Errors);
         }
 

@@ -27,6 +27,7 @@ public sealed class HouseAdWindowTests : IDisposable
     {
         Skip.If(display.Display is null, display.Unavailable);
         Skip.If(Xdotool.Path is null, "xdotool is not installed");
+        Skip.If(Screenshot.ImportPath is null, "ImageMagick's import is not installed");
         // Fixture level 6 (the poison hose onto the pipe over the enemy wins) as level 4, the frontier
         // at 4 and no interval between advertisements.
         var fixture = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "levels", "levels", "level_006.json"));
@@ -43,21 +44,24 @@ public sealed class HouseAdWindowTests : IDisposable
             for (int n = 1; n <= 4; n++)
                 store.SetInt("IsUnlockedLevel" + n, 1);
         }
-        var shot = temp.File("interstitial.png");
-        using var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--levels", levels, "--level", "4",
-            "--window", "540x960", "--screenshot", shot, "--frames", "1500");
-        game.WaitForOutput("level_load_004", TimeSpan.FromSeconds(30));
-        Xdotool.ForWindow(display.Display, "Sluice").Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
-        var run = game.WaitForExit(TimeSpan.FromSeconds(90));
-        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
-        Assert.Contains("AllowShowAd: 1", run.Stdout);
-        Assert.Contains("Show Inter Done!", run.Stdout);
+        using var game = GameProcess.Start(display.Display, SoundLog.Environment, "--data-dir", data, "--levels", levels, "--level", "4", "--window", "540x960");
+        var mouse = Xdotool.ForGame(display.Display, game);
+        mouse.DragUntilJoined(game, Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
+        game.Until(() => IsTheInterstitial(Screenshot.OfWindow(display.Display, mouse.Window, temp.File("interstitial.png"))), "the house interstitial over the view");
+        game.WaitForOutput("AllowShowAd: 1");
+        game.WaitForOutput("Show Inter Done!");
         // Nobody closed it: the end screen has not come yet.
-        Assert.DoesNotContain("log_game_event: ad_impression_custom_interstitial", run.Stdout);
+        Assert.Equal(0, game.CountOutput("log_game_event: ad_impression_custom_interstitial"));
+        mouse.CloseWindow();
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
+    }
 
-        var picture = new Screenshot(shot);
+    // The orange of the AD badge and the gold of the advert card's title.
+    static bool IsTheInterstitial(Screenshot picture)
+    {
         int badge = picture.Count(60, 120, 125, 155, IsBadgeOrange);
         int title = picture.Count(150, 390, 240, 300, IsGold);
-        Assert.True(badge > 600 && title > 1000, "orange of the AD badge: " + badge + ", gold of the title: " + title);
+        return badge > 600 && title > 1000;
     }
 }

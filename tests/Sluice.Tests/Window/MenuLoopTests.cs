@@ -29,20 +29,17 @@ public sealed class MenuLoopTests : IDisposable
             ("level_001", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 1")),
             ("level_002", fixture.Replace("\"mapOrder\": 6", "\"mapOrder\": 2")));
         var data = PlayedBefore.Seed(temp.File("data"));
-        using (var game = GameProcess.Start(display.Display, null, "--data-dir", data, "--levels", levels, "--window", "540x960"))
+        using (var game = GameProcess.Start(display.Display, SoundLog.Environment, "--data-dir", data, "--levels", levels, "--window", "540x960"))
         {
-            game.WaitForOutput("Text font", TimeSpan.FromSeconds(30));
-            var mouse = Xdotool.ForWindow(display.Display, "Sluice");
+            var mouse = Xdotool.ForGame(display.Display, game);
             // The menu fades in once the game has loaded; the valve starts the frontier level.
             game.Until(() => game.CountOutput("level_load_001") == 1, "the valve starts level 1", () => mouse.Click(ViewButtons.Valve), patience: 0.5);
 
-            Thread.Sleep(1000);
-            mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
+            mouse.DragUntilJoined(game, Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(1.5f, 7.3f), Screenshot.ViewPoint(2.6f, 8.45f));
             // The enemy dies, the end screen counts its stars and coins, then its buttons fade in.
             game.Until(() => game.CountOutput("level_load_002") == 1, "next after the win loads level 2", () => mouse.Click(ViewButtons.Next), patience: 0.5);
 
-            Thread.Sleep(1000);
-            mouse.Drag(Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(-1.5f, 7.3f), Screenshot.ViewPoint(-2.6f, 8.45f));
+            mouse.DragUntilJoined(game, Screenshot.ViewPoint(0f, 7f), Screenshot.ViewPoint(-1.5f, 7.3f), Screenshot.ViewPoint(-2.6f, 8.45f));
             game.Until(() => game.CountOutput("level_load_002") == 2, "retry after the loss loads level 2 again", () => mouse.Click(ViewButtons.Retry), patience: 0.5);
         }
 

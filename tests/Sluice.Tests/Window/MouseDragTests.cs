@@ -20,6 +20,7 @@ public sealed class MouseDragTests : IDisposable
     {
         Skip.If(display.Display is null, display.Unavailable);
         Skip.If(Xdotool.Path is null, "xdotool is not installed");
+        Skip.If(Screenshot.ImportPath is null, "ImageMagick's import is not installed");
         var levels = Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");
         // Untouched, the outlet pours acid and nothing leaves the chute.
         var before = temp.File("before.png");
@@ -31,23 +32,22 @@ public sealed class MouseDragTests : IDisposable
         Assert.Equal(0, HoseAtTheOutlet(untouched));
         Assert.Equal(0, AcidBelowTheChute(untouched));
 
-        var shot = temp.File("dragged.png");
-        using var game = GameProcess.Start(display.Display, null, "--data-dir", temp.Path, "--levels", levels, "--level", "1",
-            "--window", "540x960", "--screenshot", shot, "--frames", "900");
-        game.WaitForOutput("level_load_001", TimeSpan.FromSeconds(30));
+        using var game = GameProcess.Start(display.Display, SoundLog.Environment, "--data-dir", temp.Path, "--levels", levels, "--level", "1", "--window", "540x960");
+        var mouse = Xdotool.ForGame(display.Display, game);
 
         // Fixture 1: the free hose stands on the chute with its head resting at (-1, 2.5); the bend
         // above pours acid out of its open outlet at about (-3.3, 2.5). Swing the head out to the
         // right, then over to the outlet, and let go there.
-        Xdotool.ForWindow(display.Display, "Sluice").Drag(Screenshot.ViewPoint(-1f, 2.5f), Screenshot.ViewPoint(0.8f, 3.2f), Screenshot.ViewPoint(-2.6f, 2.6f));
-        var run = game.WaitForExit(TimeSpan.FromSeconds(60));
+        mouse.DragUntilJoined(game, Screenshot.ViewPoint(-1f, 2.5f), Screenshot.ViewPoint(0.8f, 3.2f), Screenshot.ViewPoint(-2.6f, 2.6f));
+        // The acid now runs down the hose and the chute and pours out of the chute's lower mouth at
+        // (-1, -1.75), and the hose's head sits in the outlet where the stream was.
+        Screenshot? picture = null;
+        game.Until(() => AcidBelowTheChute(picture = Screenshot.OfWindow(display.Display, mouse.Window, temp.File("dragged.png"))) > 100,
+            "acid below the chute");
+        Assert.True(HoseAtTheOutlet(picture!) > 60, "hose end in the outlet: " + HoseAtTheOutlet(picture!));
+        mouse.CloseWindow();
+        var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
-
-        var picture = new Screenshot(shot);
-        // The hose's head sits in the outlet where the stream was, and the acid now runs down the hose
-        // and the chute and pours out of the chute's lower mouth at (-1, -1.75).
-        Assert.True(HoseAtTheOutlet(picture) > 60, "hose end in the outlet: " + HoseAtTheOutlet(picture));
-        Assert.True(AcidBelowTheChute(picture) > 100, "acid below the chute: " + AcidBelowTheChute(picture));
     }
 
     static int AcidAtTheOutlet(Screenshot shot) => shot.Count(160, 200, 388, 400, Screenshot.IsAcidGreen);

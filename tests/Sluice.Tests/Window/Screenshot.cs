@@ -28,11 +28,11 @@ public sealed class Screenshot
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        if (!process.WaitForExit(GameProcess.Patience))
         {
             // Its error stream closes only once it is gone.
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("import of window " + window + " did not finish in 30 s");
+            throw new TimeoutException("import of window " + window + " did not finish in " + GameProcess.Patience.TotalSeconds + " s");
         }
         if (process.ExitCode != 0)
             throw new InvalidOperationException("import of window " + window + " failed: " + errors.Result);

@@ -27,13 +27,22 @@ public sealed class Xdotool
 
     public static string? Path => XvfbDisplay.FindOnPath("xdotool");
 
-    /// <summary>The mouse over the first window whose name contains <paramref name="windowName"/>.</summary>
-    public static Xdotool ForWindow(string display, string windowName)
+    /// <summary>The mouse over the window of <paramref name="game"/>'s own process, once it is up: found by
+    /// the process id SDL puts on it (_NET_WM_PID), so another copy of the game on the display is never taken.</summary>
+    public static Xdotool ForGame(string display, GameProcess.Running game)
     {
-        var window = Run(display, "search", "--name", windowName).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var geometry = Run(display, "getwindowgeometry", "--shell", window);
+        string? window = null;
+        game.Until(() => (window = VisibleWindowOf(display, game.Id)) is not null, "the game's window is up");
+        var geometry = Run(display, "getwindowgeometry", "--shell", window!);
         float Field(string name) => float.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-        return new Xdotool(display, window, new Vector2(Field("X"), Field("Y")));
+        return new Xdotool(display, window!, new Vector2(Field("X"), Field("Y")));
+    }
+
+    // xdotool's search exits with 1 when it finds nothing yet.
+    static string? VisibleWindowOf(string display, int pid)
+    {
+        var (exitCode, output, _) = Execute(display, "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
+        return exitCode == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
     }
 
     /// <summary>Presses at the first point, moves through the others in small steps and releases at the last.</summary>
@@ -45,9 +54,21 @@ public sealed class Xdotool
         Release(TimeSpan.FromMilliseconds(200));
     }
 
-    /// <summary>Moves to the point, rests there a moment and presses the button.</summary>
+    /// <summary>Drags through the points until the game has made one more joint than before (the level
+    /// takes the mouse only once the screen over it has faded away); a drag that joined is not repeated.
+    /// The game must print its voices (<see cref="SoundLog"/>).</summary>
+    public void DragUntilJoined(GameProcess.Running game, params Vector2[] viewPoints)
+    {
+        var connect = SoundLog.Started("connect");
+        int before = game.CountOutput(connect);
+        game.Until(() => game.CountOutput(connect) > before, "a joint made by the drag", () => Drag(viewPoints), patience: 8);
+    }
+
+    /// <summary>Raises the window over any other on the display (another copy of the game opened later
+    /// would lie over it and take the mouse), moves to the point, rests there a moment and presses the button.</summary>
     public void Press(Vector2 viewPoint)
     {
+        Run(display, "windowraise", Window);
         MoveTo(viewPoint);
         Thread.Sleep(200);
         Run(display, "mousedown", "1");
@@ -85,6 +106,14 @@ public sealed class Xdotool
 
     static string Run(string display, params string[] args)
     {
+        var (exitCode, output, errors) = Execute(display, args);
+        if (exitCode != 0)
+            throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + errors);
+        return output;
+    }
+
+    static (int exitCode, string output, string errors) Execute(string display, params string[] args)
+    {
         var start = new ProcessStartInfo(Path ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
             start.ArgumentList.Add(a);
@@ -92,8 +121,11 @@ public sealed class Xdotool
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(10)) || process.ExitCode != 0)
-            throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + errors.Result);
-        return output.Result;
+        if (!process.WaitForExit(GameProcess.Patience))
+        {
+            process.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish in " + GameProcess.Patience.TotalSeconds + " s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }

@@ -37,6 +37,9 @@ public sealed class Arguments
 
     public string? Positional(int index) => index < positional.Count ? positional[index] : null;
 
+    /// <summary>The positional words from <paramref name="index"/> on.</summary>
+    public IReadOnlyList<string> PositionalsFrom(int index) => positional.Skip(index).ToList();
+
     public string? Option(string name) => options.GetValueOrDefault(name);
 
     /// <summary>A whole-number option of at least <paramref name="min"/>, or the default.</summary>

@@ -4,7 +4,7 @@ using Sluice.Levels.Reliability;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>fuzz [N|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]</c>, and the hidden command
+/// <summary><c>fuzz [N...|all] [--levels DIR] [--frames F] [--seed S] [--jobs K]</c>, and the hidden command
 /// a child process runs for one level.</summary>
 public static class FuzzCommand
 {

@@ -29,12 +29,12 @@ public sealed class LevelSet
         return new LevelSet(folder, list.value?.stringOfMaps ?? []);
     }
 
-    /// <summary>The folder of <c>--levels</c> and the levels its command's first argument selects (a
-    /// number, or every level for "all" or nothing); <paramref name="error"/> is the first problem met.</summary>
+    /// <summary>The folder of <c>--levels</c> and the levels its command's arguments select (numbers, or
+    /// every level for "all" or nothing); <paramref name="error"/> is the first problem met.</summary>
     public static LevelSet OpenSelection(Arguments args, out IReadOnlyList<int> numbers, out string? error)
     {
         var set = Open(args.Option("--levels"), out error);
-        numbers = error is null ? set.Select(args.Positional(1), out error) : [];
+        numbers = error is null ? set.SelectWords(args.PositionalsFrom(1), out error) : [];
         return set;
     }
 
@@ -54,6 +54,23 @@ public sealed class LevelSet
     public string NameOf(int number) => names[number - 1];
 
     public bool Has(int number) => number >= 1 && number <= Count;
+
+    /// <summary>The level numbers some arguments ask for, in their order, each once: every level for none;
+    /// each argument as <see cref="Select(string?, out string?)"/> reads it.</summary>
+    public IReadOnlyList<int> SelectWords(IReadOnlyList<string> which, out string? error)
+    {
+        error = null;
+        if (which.Count == 0)
+            return Select((string?)null, out error);
+        var numbers = new List<int>();
+        foreach (var word in which)
+        {
+            numbers.AddRange(Select(word, out error));
+            if (error is not null)
+                return [];
+        }
+        return numbers.Distinct().ToList();
+    }
 
     /// <summary>The level numbers an argument asks for: one number, or every level for "all" or nothing.</summary>
     public IReadOnlyList<int> Select(string? which, out string? error)

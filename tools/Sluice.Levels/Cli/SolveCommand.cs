@@ -18,7 +18,7 @@ public static class SolveCommand
             return Program.Fail(boundError, 2);
         if (args.Positional(1) is null)
             return Program.Fail("solve needs a level number", 2);
-        var numbers = set.Select(args.Positional(1), out var selectError);
+        var numbers = set.SelectWords(args.PositionalsFrom(1), out var selectError);
         if (selectError is not null)
             return Program.Fail(selectError);
         foreach (int number in numbers)

@@ -4,13 +4,13 @@ using Sluice.Levels.Validation;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>validate [N|all] [--levels DIR] [--jobs K]</c>, and the hidden command a child process runs for one level.</summary>
+/// <summary><c>validate [N...|all] [--levels DIR] [--jobs K] [--seed S]</c>, and the hidden command a child process runs for one level.</summary>
 public static class ValidateCommand
 {
     public const string ChildCommand = "validate-one";
 
-    public static readonly string[] Options = ["--levels", "--jobs", .. BoundOptions.Names];
-    public static readonly string[] ChildOptions = ["--levels", .. BoundOptions.Names];
+    public static readonly string[] Options = ["--levels", "--jobs", "--seed", .. BoundOptions.Names];
+    public static readonly string[] ChildOptions = ["--levels", "--seed", .. BoundOptions.Names];
 
     public static int Run(Arguments args, TextWriter output)
     {
@@ -18,12 +18,13 @@ public static class ValidateCommand
         if (setError is not null)
             return Program.Fail(setError);
         int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
+        int seed = args.IntOption("--seed", 0, 0, out var seedError);
         var bound = BoundOptions.Read(args, out var boundError);
-        if ((jobsError ?? boundError) is { } error)
+        if ((jobsError ?? seedError ?? boundError) is { } error)
             return Program.Fail(error, 2);
         jobs = Math.Min(jobs, Math.Max(1, numbers.Count));
         var watch = Stopwatch.StartNew();
-        var results = ParallelValidator.Run(set, numbers, jobs, bound);
+        var results = ParallelValidator.Run(set, numbers, jobs, bound, seed);
         output.Write(ResultTable.Format(results, watch.Elapsed, jobs));
         return results.All(r => r.ok) ? 0 : 1;
     }
@@ -31,10 +32,11 @@ public static class ValidateCommand
     public static int RunChild(Arguments args, TextWriter output)
     {
         var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
+        int seed = args.IntOption("--seed", 0, 0, out var seedError);
         var bound = BoundOptions.Read(args, out var boundError);
-        if ((setError ?? boundError) is { } error || numbers.Count != 1)
-            return Program.Fail(setError ?? boundError ?? "one level number is needed");
-        var result = LevelValidation.Validate(set, numbers[0], bound);
+        if ((setError ?? seedError ?? boundError) is { } error || numbers.Count != 1)
+            return Program.Fail(setError ?? seedError ?? boundError ?? "one level number is needed");
+        var result = LevelValidation.Validate(set, numbers[0], bound, seed);
         ChildRuns.Report(output, result);
         return result.ok ? 0 : 1;
     }

@@ -64,7 +64,7 @@ public static class LevelPlan
         new(53, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "poison", "normal", (-0.5, 9), 2.5, 5, -0.5, 5.5), 1028, 4.5),
         new(54, "AirMix", d => ChainArchetypes.AirMix(d, -1.5, 2.4, 0.6, true), 1037, 4.8),
         new(55, "WalkingHose", d => ChainArchetypes.WalkingHose(d, "poison", "normal", (-2, 5.5), (1.2, 2.5), 5, true, [(-6, -2, 90), (-4.5, 1, 0)]), 1025, 6.7),
-        new(56, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "normal", -1, -5.5, 1), 1031, 6.7),
+        new(56, "GlassUnderTrigger", d => ChainArchetypes.GlassUnderTrigger(d, "normal", -1, -6.5, 1), 1031, 6.7),
         new(57, "NetworkMix", d => ChainArchetypes.NetworkMix(d, 3, -4, 2.5, 4.6, true), 1015, 6.1),
         new(58, "TrapAtStart", d => ChainArchetypes.TrapAtStart(d, "acid", "poison", "normal", 5.5, 3, -3, 0.5, 500, -4), 1046, 5.1),
         new(59, "TriggerRelay", d => ChainArchetypes.TriggerRelay(d, "acid", "iron", (4.5, 10), 1, 7.5, -2.5, 4, -5.5), 1040, 4.9),

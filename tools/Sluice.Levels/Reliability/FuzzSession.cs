@@ -5,6 +5,7 @@ using Sluice.Headless;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Levels.Validation;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Reliability;
@@ -13,9 +14,6 @@ namespace Sluice.Levels.Reliability;
 /// counts, and the level started again after it ends.</summary>
 internal sealed class FuzzSession
 {
-    // Frames of 1/60 s take fixed steps of 0.02 s in a pattern this many frames long.
-    const int FixedStepPattern = 3;
-
     readonly HeadlessGame game;
     readonly int number;
     readonly Random random;
@@ -45,10 +43,8 @@ internal sealed class FuzzSession
     public FuzzSession(HeadlessGame game, int number, LevelFile file, IReadOnlyList<PipeParameter>? hintPoses, int mixedSeed)
     {
         this.hintPoses = hintPoses;
-        Game.Instance?.uiController?.mainMenuUI?.Hide();
         // The level starts at the same point of the fixed-step pattern however many frames loading took.
-        while (game.Runtime.Clock.frameCount % FixedStepPattern != 0)
-            game.Step(1);
+        FixedStart.Align(game);
         this.game = game;
         this.number = number;
         GameRandom.InitState(mixedSeed);

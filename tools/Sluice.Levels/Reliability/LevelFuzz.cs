@@ -6,6 +6,7 @@ using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Levels.Cli;
+using Sluice.Levels.Validation;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Reliability;
@@ -38,9 +39,8 @@ public static class LevelFuzz
         var hints = set.Hints(out var hintError);
         if (hintError is not null)
             return result with { message = hintError };
-        // From the main menu, as the play button does: a level opened while loading would spray for as
-        // many frames as loading took in real time, and leave the droplet pool's ring turned by that much.
-        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory }).UntilLoaded();
+        // From the title, as the play button does (see FixedStart).
+        using var game = FixedStart.Loaded(set);
         var run = new FuzzSession(game, number, file.value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
         var fault = run.Play(frames);
         return result with

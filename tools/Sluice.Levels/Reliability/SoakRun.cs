@@ -85,14 +85,14 @@ public static class SoakRun
     public static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries)
     {
         retries = 0;
-        var played = Playthrough.PlayOpen(game, number, plan);
+        var played = Playthrough.PlayOpen(game, number, plan, number);
         while (played.lost && retries < MaxRetries)
         {
             var again = session.Retry(number);
             if (again is not null)
                 return again;
             retries++;
-            played = Playthrough.PlayOpen(game, number, plan);
+            played = Playthrough.PlayOpen(game, number, plan, number);
         }
         if (played.won)
             return session.WaitForEndScreen();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Sluice.Hints;
 using Sluice.Levels.Cli;
+using Sluice.Levels.Reliability;
 using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Validation;
@@ -16,7 +17,11 @@ public static class LevelValidation
 {
     public const int MaxPlans = 3;
 
-    public static ValidationResult Validate(LevelSet set, int number, SearchBound bound)
+    /// <param name="seed">Mixed with the level number into the seed of the game's random numbers
+    /// (<see cref="LevelFuzz.MixedSeed"/>; 0 gives the number itself), and picks the frame of the
+    /// fixed-step pattern the level opens at: another seed plays the same moves with the droplets
+    /// scattered and the physics steps falling otherwise, to see how sure a win is.</param>
+    public static ValidationResult Validate(LevelSet set, int number, SearchBound bound, int seed = 0)
     {
         var watch = Stopwatch.StartNew();
         var result = new ValidationResult { number = number, name = set.NameOf(number) };
@@ -24,7 +29,9 @@ public static class LevelValidation
         if (source is null)
             return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
         result = result with { source = source };
-        var noMove = Playthrough.Play(set, number, null);
+        int randomSeed = LevelFuzz.MixedSeed(number, seed);
+        int phase = seed % FixedStart.FixedStepPattern;
+        var noMove = Playthrough.Play(set, number, null, seed: randomSeed, phase: phase);
         result = result with
         {
             noMoveWinSeconds = noMove.won ? noMove.seconds : null,
@@ -37,7 +44,7 @@ public static class LevelValidation
         for (int i = 0; i < plans.Count; i++)
         {
             var (plan, joints) = plans[i];
-            var played = Playthrough.Play(set, number, plan);
+            var played = Playthrough.Play(set, number, plan, seed: randomSeed, phase: phase);
             result = result with
             {
                 moves = plan.moves.Count,

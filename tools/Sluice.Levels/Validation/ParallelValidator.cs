@@ -7,12 +7,12 @@ namespace Sluice.Levels.Validation;
 /// with one job the levels run one after another in this process.</summary>
 public static class ParallelValidator
 {
-    public static List<ValidationResult> Run(LevelSet set, IReadOnlyList<int> numbers, int jobs, SearchBound bound)
+    public static List<ValidationResult> Run(LevelSet set, IReadOnlyList<int> numbers, int jobs, SearchBound bound, int seed = 0)
     {
         return ChildRuns.Run(numbers, jobs,
-            n => LevelValidation.Validate(set, n, bound),
+            n => LevelValidation.Validate(set, n, bound, seed),
             n => [ValidateCommand.ChildCommand, n.ToString(), "--levels", set.directory,
-                "--connections", bound.maxConnections.ToString(), "--configurations", bound.maxConfigurations.ToString()],
+                "--connections", bound.maxConnections.ToString(), "--configurations", bound.maxConfigurations.ToString(), "--seed", seed.ToString()],
             (n, problem, seconds) => new ValidationResult
             {
                 number = n,

@@ -28,25 +28,30 @@ public static class Playthrough
     /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
     public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
 
-    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on.
+    /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
+    /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
+    /// seeded by <paramref name="seed"/> (the level number when none is given) at frame
+    /// <paramref name="phase"/> of the fixed-step pattern, so a run repeats exactly.
     /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null)
+    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null, int phase = 0)
     {
-        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory, startLevel = number }).UntilLoaded();
+        int randomSeed = seed ?? number;
+        using var game = FixedStart.Loaded(set);
+        FixedStart.Open(game, number, randomSeed, phase);
         opened?.Invoke(game);
-        return PlayOpen(game, number, plan);
+        return PlayOpen(game, number, plan, randomSeed);
     }
 
     /// <summary>The same on a game that has just opened level <paramref name="number"/>, however it
-    /// got there; the game goes on running afterwards.</summary>
-    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan)
+    /// got there, the game's random numbers seeded by <paramref name="seed"/> from here; the game goes on
+    /// running afterwards.</summary>
+    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan, int seed)
     {
         var controller = Game.Instance;
         var map = controller?.currentPlayingMap;
         if (controller is null || map is null || controller.currentPlayingMapOrder != number)
             return new Outcome(false, 0, "the game did not open level " + number);
-        // The same droplets every time: the run, and the time it takes, repeat exactly.
-        GameRandom.InitState(number);
+        GameRandom.InitState(seed);
         double start = game.Runtime.Clock.timeAsDouble;
         double Now() => game.Runtime.Clock.timeAsDouble - start;
 
