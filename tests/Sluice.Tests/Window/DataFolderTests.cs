@@ -25,7 +25,7 @@ public sealed class DataFolderTests : IDisposable
         var data = PlayedBefore.Seed(temp.File("data"));
         string refusal = DataFolderLock.AlreadyRunningMessage(data);
         using var first = GameProcess.Start(display.Display, null, "--data-dir", data, "--window", "540x960");
-        first.WaitForOutput(SluiceHost.MainMenuDrawnLine, TimeSpan.FromSeconds(60));
+        first.WaitForOutput(SluiceHost.MainMenuDrawnLine);
 
         // Played again, the game is already there: one line and a clean exit, before any window or log.
         var second = GameProcess.Run(display.Display, "--data-dir", data, "--window", "540x960");

@@ -168,7 +168,7 @@ public static class GameProcess
         public void Kill()
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit(timeout);
+            process.WaitForExit(Patience);
         }
 
         public void Dispose()
