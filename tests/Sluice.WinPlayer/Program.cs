@@ -14,8 +14,9 @@ namespace Sluice.WinPlayer;
 /// A player who, on the progress saved in a data folder, plays on from the frontier level to level
 /// LAST through the real screens, each level by its hint, past its end screen. The tests kill it at
 /// random moments, or it kills itself at one exact commit (DIE-AT), and check what the file kept.
-/// Usage: WinPlayer DATA-DIR LEVELS-DIR LAST [DIE-AT]. Prints "ready", "won N" after each end screen
-/// has played out, and "commits K" and "done" at the end; exit 3 when it cannot play.
+/// Usage: WinPlayer DATA-DIR LEVELS-DIR LAST [DIE-AT]. Prints "ready", "won N" when the win of level N
+/// is recorded, "ended N" once its end screen has played out, and "commits K" and "done" at the end;
+/// exit 3 when it cannot play.
 /// </summary>
 public static class Program
 {
@@ -52,10 +53,11 @@ public static class Program
             while (problem is null && !DataPlayer.IsCompletedLevel(last))
             {
                 int number = DataPlayer.CurrentPlayingLevel;
-                problem = SoakRun.Open(session, shown, number) ?? SoakRun.Play(game, session, number, plans[number], out _);
+                problem = SoakRun.Open(session, shown, number)
+                    ?? SoakRun.Play(game, session, number, plans[number], out _, () => Console.WriteLine("won " + number));
                 shown = number;
                 if (problem is null)
-                    Console.WriteLine("won " + number);
+                    Console.WriteLine("ended " + number);
             }
             if (problem is not null)
                 return Fail(problem);

@@ -39,14 +39,17 @@ sealed class KillableProcess : IDisposable
     }
 
     /// <summary>Waits until the program has printed <paramref name="line"/> (false if it ended first).</summary>
-    public bool WaitForLine(string line)
+    public bool WaitForLine(string line) => WaitForLine(l => l == line);
+
+    /// <summary>Waits until the program has printed a line that <paramref name="wanted"/> accepts.</summary>
+    public bool WaitForLine(Func<string, bool> wanted)
     {
         var watch = Stopwatch.StartNew();
         while (true)
         {
             lock (lines)
             {
-                if (lines.Contains(line))
+                if (lines.Any(wanted))
                     return true;
             }
             if (process.HasExited || watch.Elapsed > lineTimeout)

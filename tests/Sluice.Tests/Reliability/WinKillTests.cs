@@ -49,37 +49,47 @@ public sealed class WinKillTests : IDisposable
 
     [SkippableFact]
     [Trait(HeavyTests.Trait, HeavyTests.Category)]
-    public void FiftyKillsDuringWinsAndEndScreensLoseNoCoin()
+    public void FiftyKillsDuringEndScreensLoseNoCoin()
     {
         Skip.IfNot(HeavyTests.Enabled, HeavyTests.Reason);
         const int last = 30;
+        const int endScreenKills = 50;
         var random = new Random(Environment.TickCount);
         int kills = 0;
-        for (int run = 0; kills < 50; run++)
+        for (int run = 0; kills < endScreenKills; run++)
         {
-            int delay = random.Next(2000);
-            var context = "run " + run + " (kill " + (kills + 1) + " at " + delay + " ms after ready)";
+            Assert.True(run < 4 * endScreenKills, "only " + kills + " of " + run + " kills met an end screen");
+            // Headless, a win's two seconds to the end screen and the screen's sequence pass in some
+            // 40 to 200 ms: kills spread over that, and those that land before the screen ends count.
+            int delay = random.Next(200);
+            var context = "run " + run + " (killed " + delay + " ms after a win)";
+            List<string> lines;
             using (var player = new KillableProcess(Player, directory.Path, ContentPath, last.ToString()))
             {
-                Assert.True(player.WaitForLine("ready"), context + ": the player did not start");
+                Assert.True(player.WaitForLine(l => l.StartsWith("won ", StringComparison.Ordinal)) || player.WaitForExit().Lines.Contains("done"),
+                    context + ": the player neither won nor finished");
                 Thread.Sleep(delay);
-                var (lines, _) = player.Kill();
-                if (lines.Contains("done"))
-                {
-                    // Every level won before the kill: start over so the kills keep meeting wins.
-                    AssertAllWon(directory.Path, last, context);
-                    foreach (var file in Directory.GetFiles(directory.Path))
-                        File.Delete(file);
-                    continue;
-                }
-                output.WriteLine(context + ": " + string.Join(", ", lines.Where(l => l.StartsWith("won ", StringComparison.Ordinal))));
+                (lines, _) = player.Kill();
             }
-            kills++;
+            if (lines.Contains("done"))
+            {
+                // Every level is won: start over so the kills keep meeting wins.
+                AssertAllWon(directory.Path, last, context);
+                foreach (var file in Directory.GetFiles(directory.Path))
+                    File.Delete(file);
+                continue;
+            }
             AssertWhole(directory.Path, context);
+            var lastWin = lines.LastOrDefault(l => l.StartsWith("won ", StringComparison.Ordinal));
+            if (lastWin is not null && !lines.Contains("ended " + lastWin["won ".Length..]))
+            {
+                kills++;
+                output.WriteLine(context + ": during the end screen of level " + lastWin["won ".Length..]);
+            }
         }
         PlayToTheEnd(directory.Path, last);
-        AssertWhole(directory.Path, "after 50 kills, played to the end");
-        AssertAllWon(directory.Path, last, "after 50 kills");
+        AssertWhole(directory.Path, "after " + endScreenKills + " kills, played to the end");
+        AssertAllWon(directory.Path, last, "after " + endScreenKills + " kills");
     }
 
     static string ContentPath => Path.Combine(AppContext.BaseDirectory, "content");

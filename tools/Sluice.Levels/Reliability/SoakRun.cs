@@ -81,8 +81,9 @@ public static class SoakRun
 
     /// <summary>Plays the open level by its plan; null once its end screen is up after the win. Droplets
     /// fly a little differently from one run to the next (the physics steps fall at other points of the
-    /// frames), so a player who dies tries again, as a player would.</summary>
-    public static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries)
+    /// frames), so a player who dies tries again, as a player would. <paramref name="won"/> runs as
+    /// soon as the win is recorded, before the end screen plays.</summary>
+    public static string? Play(HeadlessGame game, PlayerSession session, int number, Solution plan, out int retries, Action? won = null)
     {
         retries = 0;
         var played = Playthrough.PlayOpen(game, number, plan, number);
@@ -95,7 +96,10 @@ public static class SoakRun
             played = Playthrough.PlayOpen(game, number, plan, number);
         }
         if (played.won)
+        {
+            won?.Invoke();
             return session.WaitForEndScreen();
+        }
         var why = played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move";
         return retries > 0 ? why + " (at try " + (retries + 1) + ")" : why;
     }
