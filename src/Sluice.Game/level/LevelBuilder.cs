@@ -13,8 +13,10 @@ namespace Sluice.Level;
 /// </summary>
 public static class LevelBuilder
 {
-    public static Map Build(LevelFile level)
+    /// <summary>Builds <paramref name="level"/> with the prefabs of its pieces' <paramref name="kinds"/>, by default the shipped ones.</summary>
+    public static Map Build(LevelFile level, PieceKinds? kinds = null)
     {
+        kinds ??= PieceKinds.Shipped;
         var root = new Node("Map_" + level.mapOrder.ToString("000", CultureInfo.InvariantCulture));
         root.SetActive(false);
         var map = root.AddComponent<Map>();
@@ -22,52 +24,18 @@ public static class LevelBuilder
         map.mapOrder = level.mapOrder;
         map.inGameMission = level.inGameMission;
 
-        var sockets = new SocketTable();
-        var flexible = new List<(FlexiblePipeData data, MoveablePipe pipe)>();
+        var context = new LevelBuildContext(root);
         foreach (var piece in level.pieces)
         {
-            switch (piece)
-            {
-                case FixedPipeData pipe:
-                    FixedPipePrefab.Create(root, pipe, sockets);
-                    break;
-                case FixedMouthData mouth:
-                    FixedMouthPrefab.Create(root, mouth, sockets);
-                    break;
-                case LiquidTankData tank:
-                    LiquidTankPrefab.Create(root, tank, sockets);
-                    break;
-                case TriggerTankData tank:
-                    TriggerTankPrefab.Create(root, tank, sockets);
-                    break;
-                case FakeTankData tank:
-                    FakeTankPrefab.Create(root, tank);
-                    break;
-                case BoxData box when box.kind is BlockPrefab.WallKind or BlockPrefab.FloorKind:
-                    BlockPrefab.Create(root, box);
-                    break;
-                case BoxData box when box.kind is ZonePrefab.GoBackKind or ZonePrefab.RemoveCheatKind:
-                    ZonePrefab.Create(root, box);
-                    break;
-                case FlexiblePipeData pipe:
-                    flexible.Add((pipe, FlexiblePipePrefab.Create(root, pipe)));
-                    break;
-                case CharacterData character:
-                    CharacterPrefab.Create(root, character);
-                    break;
-                case CharacterTankData tank:
-                    CharacterTankPrefab.Create(root, tank, sockets);
-                    break;
-                default:
-                    Debug.LogWarning(level.fileName + ": " + piece.jsonPath + ": a piece of kind \"" + piece.kind + "\" cannot be built; it is left out.");
-                    break;
-            }
+            if (kinds.Find(piece.kind)?.Build(piece, context) != true)
+                Debug.LogWarning(level.fileName + ": " + piece.jsonPath + ": a piece of kind \"" + piece.kind + "\" cannot be built; it is left out.");
         }
 
         // Every socket exists now, wherever in the file its piece came.
+        var flexible = context.flexiblePipes;
         foreach (var (data, pipe) in flexible)
         {
-            PlaceFlexiblePipe(level, data, pipe, sockets);
+            PlaceFlexiblePipe(level, data, pipe, context.sockets);
             pipe.OnEditorChangeValue();
         }
         // The pipe list travels with the template: a hint copy, which gathers nothing, poses its pipes by it.

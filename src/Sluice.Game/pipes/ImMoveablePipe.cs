@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Level.Files;
 
 namespace Sluice.Pipes;
 
@@ -11,12 +12,12 @@ namespace Sluice.Pipes;
 /// </summary>
 public sealed class ImMoveablePipe : Component
 {
-    public ImMoveAblePipe_Type type = ImMoveAblePipe_Type.Two_Mouth;
-    public float sizeMouthUpDown = 2.75f;
-    public float sizeMouthLeft = 1.5f;
-    public float angleMouthLeft = 90f;
-    public float sizeMouthRight = 1.5f;
-    public float angleMouthRight = -90f;
+    public ImMoveAblePipe_Type type = FixedPipeData.DefaultType;
+    public float sizeMouthUpDown = FixedPipeData.DefaultSizeMouthUpDown;
+    public float sizeMouthLeft = FixedPipeData.DefaultSizeMouthSide;
+    public float angleMouthLeft = FixedPipeData.DefaultAngleMouthLeft;
+    public float sizeMouthRight = FixedPipeData.DefaultSizeMouthSide;
+    public float angleMouthRight = FixedPipeData.DefaultAngleMouthRight;
     public Node? normalMouth;
     public Node? curveMouth;
     public Node? tankMouth;

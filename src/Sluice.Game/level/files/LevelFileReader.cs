@@ -24,11 +24,13 @@ public static class LevelFileReader
     public static LevelReadResult<LevelList> ParseList(string fileName, string json)
         => Parse(fileName, json, LevelListParser.Parse);
 
-    /// <summary>Reads a level file; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).</summary>
-    public static LevelReadResult<LevelFile> ReadLevel(string path, string? folder = null) => Read(path, MaxLevelBytes, folder, ParseLevel);
+    /// <summary>Reads a level file; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).
+    /// Its pieces are of the <paramref name="kinds"/> given, by default the shipped ones.</summary>
+    public static LevelReadResult<LevelFile> ReadLevel(string path, string? folder = null, PieceKinds? kinds = null)
+        => Read(path, MaxLevelBytes, folder, (fileName, json) => ParseLevel(fileName, json, kinds));
 
-    public static LevelReadResult<LevelFile> ParseLevel(string fileName, string json)
-        => Parse(fileName, json, root => LevelParser.Parse(root, fileName));
+    public static LevelReadResult<LevelFile> ParseLevel(string fileName, string json, PieceKinds? kinds = null)
+        => Parse(fileName, json, root => LevelParser.Parse(root, fileName, kinds ?? PieceKinds.Shipped));
 
     /// <summary>Reads hints.json; a link is followed only to a file in <paramref name="folder"/> (by default the file's own).</summary>
     public static LevelReadResult<HintParameter> ReadHints(string path, string? folder = null) => Read(path, MaxHintBytes, folder, ParseHints);

@@ -3,10 +3,10 @@ using System.Text.Json;
 namespace Sluice.Level.Files;
 
 /// <summary>Reads one level file: its format, map order, missions and pieces, then the pieces' counts,
-/// their socket references and its one player.</summary>
+/// their socket references and its one player. The pieces' kinds are those of the registry given.</summary>
 static class LevelParser
 {
-    public static LevelFile Parse(JsonElement root, string fileName)
+    public static LevelFile Parse(JsonElement root, string fileName, PieceKinds kinds)
     {
         var fields = new JsonFields(root, "$");
         LevelFormat.CheckVersion(fields);
@@ -20,15 +20,16 @@ static class LevelParser
         var pieces = fields.RequiredArray("pieces");
         string path = fields.PathOf("pieces");
         PieceCounts.CheckLength(pieces.GetArrayLength(), path);
+        var parser = new PieceParser(kinds);
         int i = 0;
         foreach (var piece in pieces.EnumerateArray())
         {
-            level.pieces.Add(PieceParser.Parse(piece, path + "[" + i + "]"));
+            level.pieces.Add(parser.Parse(piece, path + "[" + i + "]"));
             i++;
         }
         fields.Finish();
-        PieceCounts.CheckKinds(level.pieces, path);
-        SocketReferenceChecker.Check(level.pieces);
+        PieceCounts.CheckKinds(level.pieces, path, kinds);
+        SocketReferenceChecker.Check(level.pieces, kinds);
         PieceCounts.CheckOnePlayer(level.pieces, path);
         return level;
     }

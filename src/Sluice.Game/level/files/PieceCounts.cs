@@ -15,17 +15,16 @@ static class PieceCounts
             throw new LevelFormatException(path, count + " pieces, more than the " + MaxPieces + " a level may have");
     }
 
-    public static void CheckKinds(List<PieceData> pieces, string path)
+    public static void CheckKinds(List<PieceData> pieces, string path, PieceKinds kinds)
     {
         int withTankPipes = pieces.Count + pieces.OfType<CharacterTankData>().Sum(t => t.pipes.Count);
         if (withTankPipes > MaxPieces)
             throw new LevelFormatException(path, withTankPipes + " pieces with the pipes of its character tanks, more than the " + MaxPieces + " a level may have");
-        foreach (string kind in PieceParser.KindNames)
+        foreach (var kind in kinds.All)
         {
-            int count = pieces.Count(p => p.kind == kind);
-            int max = PieceParser.MaxOf(kind);
-            if (count > max)
-                throw new LevelFormatException(path, count + " " + kind + " pieces, more than the " + max + " a level may have");
+            int count = pieces.Count(p => p.kind == kind.name);
+            if (count > kind.cap)
+                throw new LevelFormatException(path, count + " " + kind.name + " pieces, more than the " + kind.cap + " a level may have");
         }
     }
 

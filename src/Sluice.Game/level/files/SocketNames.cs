@@ -2,7 +2,7 @@ using Sluice.Pipes;
 
 namespace Sluice.Level.Files;
 
-/// <summary>The names of the sockets each piece offers; a flexible pipe refers to one as "pieceId.name".</summary>
+/// <summary>The names of the sockets pieces offer; a flexible pipe refers to one as "pieceId.name".</summary>
 public static class SocketNames
 {
     public const string Up = "up";
@@ -22,8 +22,12 @@ public static class SocketNames
     static readonly string[] fourMouth = [Up, Down, Left, Right];
     static readonly string[] curve = [CurveDown, CurveRight];
     static readonly string[] tank = [TankUp, TankDown];
-    static readonly string[] single = [Mouth];
-    static readonly string[] trigger = [Mouth1, Mouth2];
+
+    /// <summary>The one socket of a lone mouth or a liquid tank.</summary>
+    public static readonly string[] Single = [Mouth];
+
+    /// <summary>The two sockets of a trigger tank.</summary>
+    public static readonly string[] Trigger = [Mouth1, Mouth2];
 
     /// <summary>Every mouth a fixed pipe has, shown or not: the names its "mouths" settings may use.</summary>
     public static readonly string[] AllFixedPipeMouths = [Up, Down, Left, Right, CurveDown, CurveRight, TankUp, TankDown];
@@ -36,14 +40,5 @@ public static class SocketNames
         ImMoveAblePipe_Type.Four_Mouth => fourMouth,
         ImMoveAblePipe_Type.Curve_Mouth => curve,
         _ => tank,
-    };
-
-    /// <summary>The sockets a piece offers to flexible pipes; none for pieces without mouths.</summary>
-    public static IReadOnlyList<string> Of(PieceData piece) => piece switch
-    {
-        FixedPipeData pipe => ShownOn(pipe.type),
-        FixedMouthData or LiquidTankData => single,
-        TriggerTankData => trigger,
-        _ => [],
     };
 }

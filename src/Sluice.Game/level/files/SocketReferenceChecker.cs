@@ -4,7 +4,7 @@ namespace Sluice.Level.Files;
 /// "pieceId.socketName" must be a socket its piece shows, and a socket holds one pipe end at most.</summary>
 static class SocketReferenceChecker
 {
-    public static void Check(List<PieceData> pieces)
+    public static void Check(List<PieceData> pieces, PieceKinds kinds)
     {
         var byId = new Dictionary<string, PieceData>(StringComparer.Ordinal);
         foreach (var piece in WithTankPipes(pieces))
@@ -22,12 +22,12 @@ static class SocketReferenceChecker
             if (piece is not FlexiblePipeData pipe)
                 continue;
             string tailPath = pipe.jsonPath + ".tail";
-            Resolve(pipe.tail, tailPath, byId);
+            Resolve(pipe.tail, tailPath, byId, kinds);
             Claim(claimed, pipe.tail, tailPath, pipe, "tail");
             if (pipe.head is null)
                 continue;
             string headPath = pipe.jsonPath + ".head";
-            Resolve(pipe.head, headPath, byId);
+            Resolve(pipe.head, headPath, byId, kinds);
             if (pipe.head == pipe.tail)
                 throw new LevelFormatException(headPath, "the head cannot join the pipe's own tail socket \"" + pipe.tail + "\"");
             Claim(claimed, pipe.head, headPath, pipe, "head");
@@ -48,7 +48,7 @@ static class SocketReferenceChecker
         }
     }
 
-    static void Resolve(string reference, string path, Dictionary<string, PieceData> byId)
+    static void Resolve(string reference, string path, Dictionary<string, PieceData> byId, PieceKinds kinds)
     {
         int dot = reference.IndexOf('.');
         if (dot <= 0 || dot == reference.Length - 1 || reference.IndexOf('.', dot + 1) >= 0)
@@ -57,7 +57,7 @@ static class SocketReferenceChecker
         string socket = reference[(dot + 1)..];
         if (!byId.TryGetValue(id, out var piece))
             throw new LevelFormatException(path, "no piece has the id \"" + id + "\"");
-        var shown = SocketNames.Of(piece);
+        var shown = kinds.Find(piece.kind)!.SocketsOf(piece);
         if (shown.Count == 0)
             throw new LevelFormatException(path, "the " + piece.kind + " \"" + id + "\" has no sockets");
         if (!shown.Contains(socket))

@@ -7,12 +7,8 @@ namespace Sluice.Level.Prefabs;
 /// <summary>A wall (stone) or a floor (earth): a solid static box on the Wall layer that droplets bounce off.</summary>
 static class BlockPrefab
 {
-    public const string WallKind = "wall";
-    public const string FloorKind = "floor";
-
-    public static BoxCollider Create(Node parent, BoxData data)
+    public static BoxCollider Create(Node parent, BoxData data, bool floor)
     {
-        bool floor = data.kind == FloorKind;
         var node = PrefabNodes.PieceRoot(parent, data, floor ? "Floor" : "Wall");
         node.layer = PrefabNodes.Layer("Wall");
         PrefabNodes.AddSprite(node, floor ? PieceArt.Floor(data.size) : PieceArt.Wall(data.size), data.size, SortingOrders.Block);

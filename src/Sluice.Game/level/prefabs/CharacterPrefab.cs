@@ -14,7 +14,6 @@ namespace Sluice.Level.Prefabs;
 /// player and the effects its hits show.</summary>
 static class CharacterPrefab
 {
-    public const string EnemyKind = "enemy";
     public const string IronEnemy = "iron";
     public const float ColliderRadius = 0.8f;
 
@@ -25,10 +24,10 @@ static class CharacterPrefab
     /// <summary>Half the figure's height: how far its node sits above what it stands on.</summary>
     public static float StandingHeight => CharacterRig.Size.Y * 0.5f;
 
-    public static Character Create(Node parent, CharacterData data)
+    public static Character Create(Node parent, CharacterData data, bool enemy)
     {
-        var node = PrefabNodes.PieceRoot(parent, data, data.kind == EnemyKind ? "Enemy" : "Player");
-        return Dress(node, data.kind == EnemyKind, data.enemyType, data.health);
+        var node = PrefabNodes.PieceRoot(parent, data, enemy ? "Enemy" : "Player");
+        return Dress(node, enemy, data.enemyType, data.health);
     }
 
     /// <summary>Makes <paramref name="node"/> the player, or an enemy of <paramref name="enemyType"/>,

@@ -9,12 +9,8 @@ namespace Sluice.Level.Prefabs;
 /// and "removeCheat", a pane of glass a dragged pipe end may not reach through.</summary>
 static class ZonePrefab
 {
-    public const string GoBackKind = "goBack";
-    public const string RemoveCheatKind = "removeCheat";
-
-    public static BoxCollider Create(Node parent, BoxData data)
+    public static BoxCollider Create(Node parent, BoxData data, bool glass)
     {
-        bool glass = data.kind == RemoveCheatKind;
         var node = PrefabNodes.PieceRoot(parent, data, glass ? "RemoveCheat" : "GoBack");
         if (glass)
         {
