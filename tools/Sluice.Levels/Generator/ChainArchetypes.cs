@@ -86,7 +86,7 @@ public static class ChainArchetypes
         d.Shelf(water.x, water.y - 3.5, 2);
         bool inletLeft = water.x < valveX;
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(inletLeft ? -90 : 90)), ("angleMouth2", 180));
-        double half = squat ? 0.8 : 1.375;
+        double half = squat ? 0.8 : LevelDraft.HalfPipe;
         double pipeY = valveY - 1.3 - half;
         if (squat)
             d.Add("fixedPipe", valveX, pipeY, ("id", "drop"), ("type", "Tank_Mouth"));
@@ -169,7 +169,7 @@ public static class ChainArchetypes
         d.Hose("feed", "water.mouth");
         d.Shelf(cageX - 3.6, 5.6, 1.6);
         d.Add("triggerTank", cageX, 5, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180));
-        d.Add("fixedPipe", cageX, 5 - 1.3 - 1.375, ("id", "drop"));
+        d.Add("fixedPipe", cageX, 5 - 1.3 - LevelDraft.HalfPipe, ("id", "drop"));
         var cage = d.Add("characterTank", cageX, TankGround, ("id", "cage"), ("tankType", "enemy"), ("enemyType", enemyType));
         cage["pipes"] = new JsonArray(d.Piece("fixedPipe", purpleSide * 2.9, 0, ("id", "inlet"), ("angle", d.Turn(-purpleSide * 90))));
         d.Add("liquidTank", cageX + purpleSide * 6, -5.4, ("id", "purple"), ("type", "pruple"), ("size", LevelDraft.Point(1.8, 2.4)));

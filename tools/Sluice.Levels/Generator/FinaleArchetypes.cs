@@ -34,7 +34,7 @@ public static class FinaleArchetypes
         d.Add("fixedPipe", playerX, 3, ("id", "decoy"));
         const double valveY = 5.5;
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", Kills(Other(caged))), ("angleMouth1", 0), ("angleMouth2", 180));
-        d.Add("fixedPipe", valveX, valveY - 1.3 - 1.375, ("id", "spout"));
+        d.Add("fixedPipe", valveX, valveY - 1.3 - LevelDraft.HalfPipe, ("id", "spout"));
         Tank(d, "water", valveX - 2.6 * side, 10, "lavie", 5.8);
         d.Add("enemy", valveX, Ground, ("enemyType", Other(caged)));
         d.Add("player", playerX, Ground);
@@ -122,7 +122,7 @@ public static class FinaleArchetypes
         Array.Sort(gaps);
         PittedFrame(d, gaps);
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", "lavie"), ("angleMouth1", (int)d.Turn(90 * side)), ("angleMouth2", 180));
-        d.Add("fixedPipe", valveX, valveY - 1.3 - 1.375, ("id", "spout"));
+        d.Add("fixedPipe", valveX, valveY - 1.3 - LevelDraft.HalfPipe, ("id", "spout"));
         // Below the spout, blowing across its stream from the wall's side.
         double chimneyY = valveY - 6.5;
         d.Add("mouth", valveX - 2 * side, chimneyY, ("id", "chimney"), ("angle", d.Facing(side > 0 ? 0 : 180)), ("mouth", new JsonObject { ["source"] = "smoke", ["canConnect"] = false }));
@@ -145,10 +145,10 @@ public static class FinaleArchetypes
     static void Relay(LevelDraft d, string liquid, double x, double y, double inletAt)
     {
         d.Add("triggerTank", x, y, ("id", "valve"), ("type", liquid), ("angleMouth1", (int)d.Turn(90 * inletAt)), ("angleMouth2", 180));
-        double pipeY = y - 1.3 - 1.375;
+        double pipeY = y - 1.3 - LevelDraft.HalfPipe;
         d.Add("fixedPipe", x, pipeY, ("id", "drop"));
         d.Hose("relay", "drop.down");
-        d.Shelf(x, pipeY - 1.375 - 2.825, 2);
+        d.Shelf(x, pipeY - LevelDraft.HalfPipe - 2.825, 2);
     }
 
     /// <summary>The tank that turns water into what kills a <paramref name="caged"/> enemy: acid poured in, or smoke brewing poison (a plume, with no shelf needed).</summary>

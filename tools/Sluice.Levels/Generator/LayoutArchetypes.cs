@@ -238,7 +238,7 @@ public static class LayoutArchetypes
     /// </summary>
     static (double x, double y) Tilted(LevelDraft d, string id, double footX, double footY, double tilt)
     {
-        const double half = 1.375;
+        const double half = LevelDraft.HalfPipe;
         double r = tilt * Math.PI / 180;
         double cx = footX - half * Math.Sin(r), cy = footY + half * Math.Cos(r);
         d.Add("fixedPipe", cx, cy, ("id", id), ("angle", d.Turn(tilt)));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Sluice.Level.Files;
 
 namespace Sluice.Levels.Generator;
 
@@ -8,6 +9,10 @@ namespace Sluice.Levels.Generator;
 /// </summary>
 public sealed class LevelDraft(bool mirrored)
 {
+    /// <summary>From the centre of a fixed pipe of the default length to its up or down mouth, for
+    /// setting pieces against it.</summary>
+    public const double HalfPipe = FixedPipeData.DefaultSizeMouthUpDown / 2.0;
+
     readonly JsonArray pieces = new();
 
     public bool mirrored { get; } = mirrored;

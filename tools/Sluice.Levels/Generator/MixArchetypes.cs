@@ -79,7 +79,7 @@ public static class MixArchetypes
         d.Frame();
         d.Add("fakeTank", fakeX, tankY, ("type", liquid));
         // Its top mouth just under the fake's glass, so the pipe looks fed by it.
-        double relayY = tankY - 1.5 - 0.45 - 1.375;
+        double relayY = tankY - 1.5 - 0.45 - LevelDraft.HalfPipe;
         d.Add("fixedPipe", fakeX, relayY, ("id", "relay"));
         d.Hose("relayHose", "relay.down");
         d.Shelf(fakeX, relayY - 4.6, 2);
@@ -120,7 +120,7 @@ public static class MixArchetypes
         d.Add("triggerTank", valveX, valveY, ("id", "valve"), ("type", valveLiquid), ("angleMouth1", (int)d.Turn(-90)), ("angleMouth2", 180), ("radius", radius));
         // The elbow's side socket sits on the valve's inlet; its top socket opens up.
         Elbow(d, "elbow", valveX - radius - 1, valveY, 90);
-        d.Add("fixedPipe", valveX, valveY - radius - 1.375, ("id", "spout"));
+        d.Add("fixedPipe", valveX, valveY - radius - LevelDraft.HalfPipe, ("id", "spout"));
         d.Add("fixedPipe", -3.6, 4, ("id", "other"));
         d.Add("liquidTank", -1.6, 9.6, ("id", "water"), ("type", "lavie"));
         d.Hose("waterHose", "water.mouth");
@@ -210,7 +210,7 @@ public static class MixArchetypes
         // Mirrored, the branch bent up is the right one.
         d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", d.mirrored ? 135 : 45), ("angleMouthRight", d.mirrored ? -45 : -135));
         // The water tank's mouth sits on the cross's top mouth.
-        d.Add("liquidTank", 0, crossY + 1.375 + 1.5, ("id", "water"), ("type", "lavie"));
+        d.Add("liquidTank", 0, crossY + LevelDraft.HalfPipe + 1.5, ("id", "water"), ("type", "lavie"));
         d.Add("liquidTank", -3.6, crossY + 5.4, ("id", "tank"), ("type", liquid));
         d.Hose("hose", "tank.mouth");
         d.Shelf(-3.4, crossY + 0.6, 2.4);
@@ -252,12 +252,12 @@ public static class MixArchetypes
     {
         d.Frame();
         d.Add("fakeTank", teeX, 10, ("type", fakeLiquid));
-        const double teeY = 10 - 1.5 - 0.45 - 1.375;
+        const double teeY = 10 - 1.5 - 0.45 - LevelDraft.HalfPipe;
         d.Add("fixedPipe", teeX, teeY, ("id", "tee"), ("type", "Three_Mouth"), ("angleMouthLeft", d.Turn(-90)));
         d.Hose("teeHose", "tee.left");
         d.Shelf(teeX + 7, teeY - 4.6, 2.2);
         d.Add("triggerTank", teeX + 4.2, teeY - 3.6, ("id", "valve"), ("type", "acid"), ("angleMouth1", 0), ("angleMouth2", 180));
-        d.Add("fixedPipe", teeX + 4.2, teeY - 3.6 - 1.3 - 1.375, ("id", "spout"));
+        d.Add("fixedPipe", teeX + 4.2, teeY - 3.6 - 1.3 - LevelDraft.HalfPipe, ("id", "spout"));
         d.Add("liquidTank", teeX - 3.4, 10.2, ("id", "poison"), ("type", "poison"));
         d.Hose("poisonHose", "poison.mouth");
         d.Shelf(teeX - 3.4, 5.6, 2);
