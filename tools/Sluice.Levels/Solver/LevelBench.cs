@@ -60,12 +60,13 @@ public sealed class LevelBench : IDisposable
         return read.ok ? Build(read.value!, name) : null;
     }
 
-    /// <summary>Builds and starts a level read (or made) elsewhere.</summary>
-    public static LevelBench Build(LevelFile level, string name)
+    /// <summary>Builds and starts a level read (or made) elsewhere, with the game's liquids or <paramref name="liquids"/>.</summary>
+    public static LevelBench Build(LevelFile level, string name, LiquidCatalogue? liquids = null)
     {
         var log = LogCapture.Listen();
         var runtime = GameStartup.CreateRuntime();
         var map = LevelBuilder.Build(level);
+        map.liquids = liquids ?? LiquidCatalogue.Shipped;
         map.node.SetActive(true);
         runtime.Frame(FrameTime);
         return new LevelBench(runtime, log, map, name);
