@@ -47,19 +47,20 @@ public sealed class BareAetherDroplets
             fixture.Tag = Character;
         }
         world.ContactManager.PreSolve = PassThroughCharacters;
-        maxSpeed = Rigidbody.SafeSpeed(DropletPrefab.Radius, DropletPrefab.ThinnestBlock);
+        maxSpeed = Rigidbody.SafeSpeed(LiquidCatalogue.Shipped.dropletBody.radius, DropletPrefab.ThinnestBlock);
 
         var mouths = DropletStressScene.Mouths;
         rings = new Body[mouths.Length][];
         spouts = new Vector2[mouths.Length];
         launches = new Vector2[mouths.Length];
+        var sprayed = LiquidCatalogue.Shipped.kinds.Where(k => k.isDroplet).ToArray();
         for (int m = 0; m < mouths.Length; m++)
         {
             var (at, angle, _) = mouths[m];
-            var kind = LiquidProperties.Pools[m].kind;
+            var kind = sprayed[m].droplet!;
             var right = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
             spouts[m] = at + right * MouthEffects.SprayOffset;
-            launches[m] = right * (DropletStressScene.FrameTime * 1000f * kind.forceMultiplier * 0.02f);
+            launches[m] = right * (kind.LaunchAcceleration(DropletStressScene.FrameTime) * 0.02f);
             rings[m] = new Body[DropletStressScene.PoolSize];
             for (int i = 0; i < rings[m].Length; i++)
                 rings[m][i] = Droplet(kind.drag);
@@ -103,9 +104,9 @@ public sealed class BareAetherDroplets
     Body Droplet(float drag)
     {
         var body = world.CreateBody(new AetherVector2(0f, -100f), 0f, BodyType.Dynamic);
-        var fixture = body.CreateCircle(DropletPrefab.Radius, 1f);
-        fixture.Friction = DropletPrefab.Surface.friction;
-        fixture.Restitution = DropletPrefab.Surface.bounciness;
+        var fixture = body.CreateCircle(LiquidCatalogue.Shipped.dropletBody.radius, 1f);
+        fixture.Friction = LiquidCatalogue.Shipped.dropletBody.surface.friction;
+        fixture.Restitution = LiquidCatalogue.Shipped.dropletBody.surface.bounciness;
         body.FixedRotation = true;
         body.LinearDamping = drag;
         body.Mass = 1f;

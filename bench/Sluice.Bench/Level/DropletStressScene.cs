@@ -51,7 +51,7 @@ public sealed class DropletStressScene : IDisposable
         GameRandom.InitState(1);
         new Node("GameplayController").AddComponent<GameplayController>();
         Pool = WaterPoolPrefab.Create(PoolSize);
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
         var read = LevelFileReader.ParseLevel("droplets.json", Json());
         if (!read.ok)
             throw new InvalidOperationException("The benchmark level does not read: " + read.error);

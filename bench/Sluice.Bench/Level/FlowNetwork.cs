@@ -25,7 +25,7 @@ public sealed class FlowNetwork : IDisposable
 
     public FlowNetwork()
     {
-        Runtime = new EngineRuntime();
+        Runtime = new EngineRuntime(GameLayers.Default);
         // As in the game scene, open mouths have droplets to spray in the frame the level starts.
         WaterPoolPrefab.Create(20);
         root = new Node("Level");

@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 
 namespace Sluice.Bench.Physics;
 
@@ -76,7 +77,7 @@ public class RestingDropletsBenchmark
 
     static EngineRuntime Build()
     {
-        var rt = new EngineRuntime();
+        var rt = new EngineRuntime(GameLayers.Default);
         Wall(0f, -14.25f, 16f, 0.5f);
         Wall(-8.25f, 0f, 0.5f, 30f);
         Wall(8.25f, 0f, 0.5f, 30f);

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Screens;
 
 namespace Sluice.Bench.Screens;
@@ -27,7 +28,7 @@ public class LevelSelectionBuildBenchmark
     static (EngineRuntime, UIRoot) CreateCanvas()
     {
         Prefs.Store = new MemoryKeyValueStore();
-        var rt = new EngineRuntime();
+        var rt = new EngineRuntime(GameLayers.Default);
         return (rt, new Node("UI Root").AddComponent<UIRoot>());
     }
 

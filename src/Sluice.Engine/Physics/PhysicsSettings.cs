@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>Gravity and the named layers with the pairs that collide, as content/physics.json gives them.</summary>
+/// <summary>Gravity and the named layers with the pairs that collide, as a physics file gives them.</summary>
 public sealed class PhysicsSettings
 {
     public const int LayerCount = 32;
@@ -20,46 +20,15 @@ public sealed class PhysicsSettings
         Array.Fill(layerNames, "");
     }
 
-    // The layers of the game and which of them touch. content/physics.json ships the same table,
-    // so a broken file still leaves droplets, walls and sockets behaving.
-    static readonly (int Index, string Name)[] defaultLayers =
-    [
-        (0, "Default"), (1, "TransparentFX"), (2, "IgnoreRaycast"), (3, "Mouth"), (4, "Water"), (5, "UI"),
-        (6, "Backdrop"), (7, "Weather"), (8, "Pipe"), (9, "Character"), (10, "Glass"), (11, "Wall"),
-        (12, "Lavie"), (13, "Acid"), (14, "Purple"), (15, "Poison"), (16, "Smoke"),
-        (17, "FarWeather"), (18, "Overlay"), (19, "Decor"),
-    ];
-
-    static readonly (string Layer, string[] With)[] defaultCollisions =
-    [
-        ("Default", ["Default", "TransparentFX", "IgnoreRaycast", "Water", "Pipe", "Character", "Glass", "Wall", "Lavie", "Acid", "Purple", "Poison"]),
-        ("TransparentFX", ["Wall", "Lavie", "Acid", "Purple", "Poison"]),
-        ("IgnoreRaycast", ["Wall", "Lavie", "Acid", "Purple", "Poison"]),
-        ("Water", ["Wall", "Lavie", "Acid", "Purple", "Poison"]),
-        ("Pipe", ["Lavie", "Acid", "Purple", "Poison"]),
-        ("Character", ["Lavie", "Acid", "Purple", "Poison"]),
-        ("Glass", ["Lavie", "Acid", "Purple", "Poison"]),
-        ("Wall", ["Lavie", "Acid", "Purple", "Poison"]),
-        ("Lavie", ["Lavie", "Acid", "Purple", "Poison"]),
-        ("Acid", ["Acid", "Purple", "Poison"]),
-        ("Purple", ["Purple", "Poison"]),
-        ("Poison", ["Poison"]),
-        ("Smoke", ["Wall", "Lavie", "Acid", "Purple", "Poison"]),
-    ];
-
-    /// <summary>The game's own layers and collision table, used when physics.json cannot be read.</summary>
+    /// <summary>The settings a runtime has when it is given none: one layer, "Default", that collides
+    /// with itself. A game brings its own layers, from its physics file or its own defaults.</summary>
     public static PhysicsSettings Default
     {
         get
         {
             var s = new PhysicsSettings();
-            foreach (var (index, name) in defaultLayers)
-                s.layerNames[index] = name;
-            foreach (var (layer, with) in defaultCollisions)
-            {
-                foreach (var other in with)
-                    s.SetCollision(s.NameToLayer(layer), s.NameToLayer(other), true);
-            }
+            s.layerNames[0] = "Default";
+            s.SetCollision(0, 0, true);
             return s;
         }
     }

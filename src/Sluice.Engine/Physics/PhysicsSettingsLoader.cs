@@ -13,28 +13,30 @@ namespace Sluice.Engine.Physics;
 /// </code>
 /// Each collisions entry lists the layers that layer collides with; the relation is symmetric, so a
 /// pair needs listing once and unlisted pairs pass through each other. A file that cannot be used is
-/// reported with its name, the JSON path and the reason, and the built-in settings are used instead.
+/// reported with its name, the JSON path and the reason, and the defaults the caller gives are used
+/// instead (the game's own table; the engine's single layer when none is given).
 /// </summary>
 public static class PhysicsSettingsLoader
 {
     const string Fallback = "; using the default physics settings.";
 
-    /// <summary>The most physics.json may hold: its 17 layers and their pairs take under 2 KB.</summary>
+    /// <summary>The most physics.json may hold: its 20 layers and their pairs take under 2 KB.</summary>
     public const int MaxBytes = 64 << 10;
 
-    public static PhysicsSettings Load(string path)
+    public static PhysicsSettings Load(string path, PhysicsSettings? defaults = null)
     {
         string? json = ContentFile.ReadText(path, MaxBytes, Path.GetDirectoryName(Path.GetFullPath(path))!, out var problem);
         if (json is null)
         {
             Debug.LogWarning(path + ": cannot be read (" + problem + ")" + Fallback);
-            return PhysicsSettings.Default;
+            return defaults ?? PhysicsSettings.Default;
         }
-        return Parse(json, path);
+        return Parse(json, path, defaults);
     }
 
-    /// <summary>Parses the text of a physics.json; <paramref name="fileName"/> names it in messages.</summary>
-    public static PhysicsSettings Parse(string json, string fileName)
+    /// <summary>Parses the text of a physics.json; <paramref name="fileName"/> names it in messages, and
+    /// <paramref name="defaults"/> stand in for a file that cannot be used.</summary>
+    public static PhysicsSettings Parse(string json, string fileName, PhysicsSettings? defaults = null)
     {
         try
         {
@@ -50,7 +52,7 @@ public static class PhysicsSettingsLoader
         {
             Debug.LogWarning(fileName + ": " + e.Path + ": " + e.Message + Fallback);
         }
-        return PhysicsSettings.Default;
+        return defaults ?? PhysicsSettings.Default;
     }
 
     static PhysicsSettings Read(JsonElement root)

@@ -65,6 +65,9 @@ public abstract class Character : Component
 
     Map? parentMap => GetComponentInParent<Map>();
 
+    /// <summary>The liquids of the character's level: what hurts it.</summary>
+    protected LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
+
     protected override void Awake()
     {
         source = GetComponent<AudioSource>();
@@ -83,15 +86,15 @@ public abstract class Character : Component
         if ((map is not null && map.isEndGame) || isDie || gn?.currentProperty is null)
             return;
         var pos = gn.node.position;
-        switch (gn.currentProperty.liqid_Type)
+        switch (gn.liquids.Of(gn.currentProperty.liqid_Type)?.hit)
         {
-            case Liqid_Type.acid:
+            case LiquidHit.acid:
                 OnHitAcid(pos);
                 break;
-            case Liqid_Type.poison:
+            case LiquidHit.poison:
                 OnHitPoison(pos);
                 break;
-            case Liqid_Type.purple:
+            case LiquidHit.purple:
                 OnHitPurple(pos);
                 break;
             default:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Level;
 
 namespace Sluice.Characters;
 
@@ -19,13 +20,13 @@ public sealed class Enemy : Character
 
     public override void OnHitAcid(Vector3 pos)
     {
-        if (type == Enemy_Type.iron)
+        if (liquids.Harms(LiquidHit.acid, this))
             base.OnHitAcid(pos);
     }
 
     public override void OnHitPoison(Vector3 pos)
     {
-        if (type == Enemy_Type.normal)
+        if (liquids.Harms(LiquidHit.poison, this))
             base.OnHitPoison(pos);
     }
 }

@@ -36,7 +36,7 @@ public static class GamePlayScene
         SoundAndMusicController.Create(null, sounds.Result);
         var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
-        gameData.poisonProperty = LiquidProperties.Poison;
+        gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
         LoadHints(levels, gameData);
         yield return 0.6f;
         var bar = InGameUI.Create(ui.node);

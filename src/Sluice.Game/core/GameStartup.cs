@@ -2,6 +2,7 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Level.Prefabs;
 using Sluice.Presentation;
 using Sluice.Screens;
@@ -13,9 +14,10 @@ public static class GameStartup
 {
     public const string LoadingScene = "Loading";
 
-    /// <summary>A runtime with the layers and collisions of content/physics.json.</summary>
+    /// <summary>A runtime with the layers and collisions of content/physics.json, or the game's own
+    /// table when that file cannot be used.</summary>
     public static EngineRuntime CreateRuntime()
-        => new(PhysicsSettingsLoader.Load(Path.Combine(Application.contentPath, "physics.json")));
+        => new(PhysicsSettingsLoader.Load(Path.Combine(Application.contentPath, "physics.json"), GameLayers.Default));
 
     public static void Start(EngineRuntime runtime, GameOptions options)
     {

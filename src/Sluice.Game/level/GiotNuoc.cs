@@ -8,8 +8,8 @@ namespace Sluice.Level;
 
 /// <summary>
 /// One pooled droplet. It flies under the physics engine with the kind it was sprayed as, and can
-/// change kind on contact: acid and purple spread to the droplets they hit, and the particles of the
-/// acid smoke turn fresh water into poison. A "GoBack" zone takes it out of the level.
+/// change kind on contact: the spreading liquids (acid, purple) pass themselves on to the droplets they
+/// hit, and the particles of the acid smoke turn fresh water into poison. A "GoBack" zone takes it out of the level.
 /// </summary>
 public sealed class GiotNuoc : Component
 {
@@ -22,6 +22,9 @@ public sealed class GiotNuoc : Component
     public bool isCheck;
     public LiquidProperty? defaultProperty;
     public LiquidProperty? currentProperty;
+
+    /// <summary>The liquids its kinds come from; copies of a pool's template share the template's.</summary>
+    public LiquidCatalogue liquids = LiquidCatalogue.Shipped;
     [NotCloned] Rigidbody? rigid;
     [NotCloned] SpriteRenderer? look;
 
@@ -47,7 +50,7 @@ public sealed class GiotNuoc : Component
         if (rigid is not null)
             rigid.drag = property.drag;
         if (look is not null)
-            look.color = LiquidLook.ColorOf(property.liqid_Type);
+            look.color = liquids.Of(property.liqid_Type)?.colour ?? Color.clear;
     }
 
     /// <summary>Back to the kind it is sprayed as, whatever it became in its last flight.</summary>
@@ -73,18 +76,13 @@ public sealed class GiotNuoc : Component
         var other = Of(collision.collider);
         if (other is null || currentProperty is null)
             return;
-        switch (currentProperty.liqid_Type)
-        {
-            case Liqid_Type.acid when other.currentProperty?.liqid_Type != Liqid_Type.purple:
-            case Liqid_Type.purple:
-                other.SetProperty(currentProperty);
-                break;
-        }
+        if (liquids.Overtakes(currentProperty, other.currentProperty))
+            other.SetProperty(currentProperty);
     }
 
     protected override void OnParticleCollision(Node other)
     {
-        if (other.name != MouthEffects.SmokeNodeName || currentProperty?.liqid_Type != Liqid_Type.lavie)
+        if (other.name != MouthEffects.SmokeNodeName || currentProperty is null || liquids.InEffect(currentProperty.liqid_Type) is null)
             return;
         var poison = KGameData.Instance?.poisonProperty;
         if (poison is not null)

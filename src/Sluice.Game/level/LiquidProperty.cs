@@ -20,4 +20,8 @@ public sealed class LiquidProperty
 
     /// <summary>Factor on the launch push when a droplet of this kind is sprayed.</summary>
     public float forceMultiplier = 1f;
+
+    /// <summary>The push a mouth gives a droplet of this kind, as an acceleration over the next physics
+    /// step, when a frame lasts <paramref name="frameTime"/> seconds.</summary>
+    public float LaunchAcceleration(float frameTime) => frameTime * 1000f * forceMultiplier;
 }

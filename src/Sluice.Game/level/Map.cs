@@ -36,6 +36,9 @@ public sealed class Map : Component
     public bool isHint;
     public bool isEndGame;
 
+    /// <summary>The liquids its mouths mix and its characters are hurt by.</summary>
+    public LiquidCatalogue liquids = LiquidCatalogue.Shipped;
+
     readonly List<OnCheckConpleted> onCheckConpleted = new();
     Action<Vector3>? characterDied;
     GameplayController? subscribedInput;

@@ -100,26 +100,10 @@ public class WaterMouth : Component
 
     /// <summary>The one kind the mouth sprays: purple over everything, then acid, then poison (also
     /// fresh water meeting smoke), then fresh water, then smoke.</summary>
-    public SprayStatus GetSprayStatus => Mix(sprayStatusS);
+    public SprayStatus GetSprayStatus => liquids.Mix(sprayStatusS);
 
-    public static SprayStatus Mix(List<SprayStatus> kinds)
-    {
-        if (kinds.Count == 0)
-            return SprayStatus.none;
-        if (kinds.Contains(SprayStatus.pruple))
-            return SprayStatus.pruple;
-        if (kinds.Contains(SprayStatus.acid))
-            return SprayStatus.acid;
-        bool lavie = kinds.Contains(SprayStatus.lavie);
-        bool smoke = kinds.Contains(SprayStatus.smoke);
-        if (kinds.Contains(SprayStatus.poison) || (lavie && smoke))
-            return SprayStatus.poison;
-        if (lavie)
-            return SprayStatus.lavie;
-        if (smoke)
-            return SprayStatus.smoke;
-        return SprayStatus.none;
-    }
+    /// <summary>The liquids of the mouth's level.</summary>
+    LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
 
     public virtual Vector3 GetStartWaterPos => Vector3.Zero;
 
@@ -306,13 +290,13 @@ public class WaterMouth : Component
             StopSpraySmoke();
             return;
         }
-        var kind = GetSprayStatus;
-        if (kind == SprayStatus.smoke)
-            SpraySmoke();
-        else if (LiquidProperties.TagOf(kind) is { } tag)
-            SprayWater(tag, SprayError);
-        else
+        var kind = liquids.Of(GetSprayStatus);
+        if (kind is null)
             StopSpraySmoke();
+        else if (kind.isDroplet)
+            SprayWater(kind.name, SprayError);
+        else
+            SpraySmoke();
     }
 
     /// <summary>Takes the next droplet of the pool <paramref name="tag"/> and launches it out of the
@@ -330,8 +314,8 @@ public class WaterMouth : Component
         {
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
-            float multiplier = droplet.defaultProperty?.forceMultiplier ?? 0f;
-            body.AddForce(origin.right * (Time.deltaTime * 1000f * multiplier), ForceMode.Acceleration);
+            float push = droplet.defaultProperty?.LaunchAcceleration(Time.deltaTime) ?? 0f;
+            body.AddForce(origin.right * push, ForceMode.Acceleration);
         }
         droplet.BackToDefault();
     }

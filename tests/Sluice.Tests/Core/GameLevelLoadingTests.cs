@@ -4,6 +4,7 @@ using Sluice.Engine;
 using Sluice.Level;
 using Sluice.Pipes;
 using Sluice.Tests.Integration;
+using Sluice.Tests.Level;
 using Sluice.Tests.Storage;
 using Xunit;
 
@@ -105,9 +106,9 @@ public sealed class GameLevelLoadingTests : IDisposable
         var pool = WaterPool.Instance!;
         // The game scene's pool: two hundred of each sprayed liquid, and the poison of the acid smoke.
         var droplets = pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).OfType<GiotNuoc>().ToArray();
-        foreach (var (_, kind) in LiquidProperties.Pools)
+        foreach (var (_, kind) in ShippedDroplets.Pools)
             Assert.Equal(200, droplets.Count(d => d.defaultProperty == kind));
-        Assert.Same(LiquidProperties.Poison, KGameData.Instance!.poisonProperty);
+        Assert.Same(ShippedDroplets.Poison, KGameData.Instance!.poisonProperty);
 
         game.LoadMap(1);
         headless!.StepSeconds(0.5f);

@@ -22,7 +22,7 @@ public sealed class DropletContactTests : IDisposable
 
     static GiotNuoc Spawn(DropletScene scene, LiquidProperty kind, Vector2 at)
     {
-        var tag = LiquidProperties.Pools.Single(p => p.kind == kind).tag;
+        var tag = ShippedDroplets.Pools.Single(p => p.kind == kind).tag;
         var droplet = scene.Pool.SpawnFromPool(tag, new Vector3(at, 0f), Quaternion.Identity)!;
         droplet.BackToDefault();
         return droplet;
@@ -73,7 +73,7 @@ public sealed class DropletContactTests : IDisposable
         { Liqid_Type.purple, Liqid_Type.poison, false, Liqid_Type.purple, Liqid_Type.poison },
     };
 
-    static LiquidProperty Of(Liqid_Type type) => LiquidProperties.Pools.Single(p => p.kind.liqid_Type == type).kind;
+    static LiquidProperty Of(Liqid_Type type) => ShippedDroplets.Pools.Single(p => p.kind.liqid_Type == type).kind;
 
     [Theory]
     [MemberData(nameof(Meetings))]
@@ -97,9 +97,9 @@ public sealed class DropletContactTests : IDisposable
         foreach (var (first, second) in new[] { (true, false), (false, true) })
         {
             using var meeting = new DropletScene();
-            var (acid, purple) = Meet(meeting, LiquidProperties.Acid, LiquidProperties.Purple, SeedWhereDraws(first, second));
-            Assert.Same(LiquidProperties.Purple, purple.currentProperty);
-            if (acid.currentProperty == LiquidProperties.Purple)
+            var (acid, purple) = Meet(meeting, ShippedDroplets.Acid, ShippedDroplets.Purple, SeedWhereDraws(first, second));
+            Assert.Same(ShippedDroplets.Purple, purple.currentProperty);
+            if (acid.currentProperty == ShippedDroplets.Purple)
                 acidTurnedPurple++;
         }
         Assert.Equal(1, acidTurnedPurple);
@@ -130,7 +130,7 @@ public sealed class DropletContactTests : IDisposable
         Assert.True(hits.count > 0, "the smoke reached the droplet");
         Assert.Equal(after, droplet.currentProperty!.liqid_Type);
         if (after == Liqid_Type.poison)
-            Assert.Same(LiquidProperties.Poison, droplet.currentProperty);
+            Assert.Same(ShippedDroplets.Poison, droplet.currentProperty);
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public sealed class DropletContactTests : IDisposable
     public void AGoBackZoneTakesDropletsOutOfTheLevelAndOtherZonesLetThemThrough(string zone, bool stays)
     {
         scene.Start(Box(zone, new Vector2(0f, -3f), new Vector2(4f, 1f)));
-        var droplet = Spawn(LiquidProperties.Acid, new Vector2(0f, 0f));
+        var droplet = Spawn(ShippedDroplets.Acid, new Vector2(0f, 0f));
 
         scene.Frames(60);
 
@@ -147,7 +147,7 @@ public sealed class DropletContactTests : IDisposable
         if (stays)
             Assert.True(droplet.node.position.Y < -4f, "fell through the zone");
         // Taken out, it waits in its ring for its next turn.
-        Assert.Contains(droplet, scene.PoolOf(LiquidProperties.Acid));
+        Assert.Contains(droplet, scene.PoolOf(ShippedDroplets.Acid));
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class DropletContactTests : IDisposable
         for (int i = 0; i < 30; i++)
         {
             // Starts spread over one step of travel, so that every phase of the last step is tried.
-            var droplet = Spawn(LiquidProperties.Lavie, floor ? new Vector2(-7f + 0.45f * i, 10f + 0.011f * i) : new Vector2(-5f + 0.011f * i, 12f - 0.8f * i));
+            var droplet = Spawn(ShippedDroplets.Lavie, floor ? new Vector2(-7f + 0.45f * i, 10f + 0.011f * i) : new Vector2(-5f + 0.011f * i, 12f - 0.8f * i));
             droplet.body!.velocity = floor ? new Vector3(0f, -40f, 0f) : new Vector3(40f, 0f, 0f);
             droplets.Add(droplet);
         }

@@ -37,7 +37,7 @@ public sealed class DropletPoolTests : IDisposable
     {
         scene.Start(Mouth("a", SprayStatus.acid, new Vector2(-3f, 8f), 180f), Mouth("b", SprayStatus.acid, new Vector2(3f, 8f)));
         var mouths = new[] { scene.Piece<WaterMouth>("Mouth_a"), scene.Piece<WaterMouth>("Mouth_b") };
-        var ring = scene.PoolOf(LiquidProperties.Acid);
+        var ring = scene.PoolOf(ShippedDroplets.Acid);
         Assert.Equal(Size, ring.Length);
 
         // Two droplets a frame, in the ring's order.
@@ -55,7 +55,7 @@ public sealed class DropletPoolTests : IDisposable
         Assert.Equal(Size, scene.Droplets().Length);
         for (int i = 0; i < 2; i++)
             Assert.True(AtMouth(ring[i], mouths[i]), "droplet " + i + " at " + From(mouths[i], ring[i]));
-        Assert.DoesNotContain(scene.PoolOf(LiquidProperties.Lavie), d => d.node.activeSelf);
+        Assert.DoesNotContain(scene.PoolOf(ShippedDroplets.Lavie), d => d.node.activeSelf);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class DropletPoolTests : IDisposable
     {
         scene.Start(Mouth("m", SprayStatus.lavie, Vector2.Zero));
         scene.Frames(2);
-        var ring = scene.PoolOf(LiquidProperties.Lavie);
+        var ring = scene.PoolOf(ShippedDroplets.Lavie);
         Assert.Equal(ring.Take(3), scene.Droplets());
 
         scene.Pool.DisableAllLiquid();
@@ -96,7 +96,7 @@ public sealed class DropletPoolTests : IDisposable
         small.Start(Mouth("m", SprayStatus.lavie, new Vector2(0f, 5f)));
         var mouth = small.Piece<WaterMouth>("Mouth_m");
         var first = small.Droplets().Single();
-        first.SetProperty(LiquidProperties.Poison);
+        first.SetProperty(ShippedDroplets.Poison);
         first.node.position = new Vector3(6f, -10f, 0f);
         first.body!.velocity = new Vector3(0f, 9f, 0f);
         first.body.drag = 7f;
@@ -105,11 +105,11 @@ public sealed class DropletPoolTests : IDisposable
         small.Frames(2);
 
         Assert.True(AtMouth(first, mouth), "back at the mouth: " + first.node.position);
-        Assert.Same(LiquidProperties.Lavie, first.currentProperty);
+        Assert.Same(ShippedDroplets.Lavie, first.currentProperty);
         Assert.Equal(LayerMask.NameToLayer("Lavie"), first.node.layer);
         Assert.Equal(LiquidLook.Lavie, first.GetComponent<SpriteRenderer>()!.color);
-        Assert.Equal(LiquidProperties.Lavie.drag, first.body.drag);
-        Assert.Equal(LiquidProperties.Lavie.scale, first.node.localScale);
+        Assert.Equal(ShippedDroplets.Lavie.drag, first.body.drag);
+        Assert.Equal(ShippedDroplets.Lavie.scale, first.node.localScale);
         Assert.InRange(first.body.velocity.Y, -1f, 0.5f);
     }
 }

@@ -12,7 +12,13 @@ internal sealed class DropletScene : IDisposable
     public readonly LevelScene Scene;
     public Map Map { get; private set; } = null!;
 
-    public DropletScene(int poolSize = LevelScene.DefaultPoolSize) => Scene = new LevelScene(poolSize);
+    readonly LiquidCatalogue liquids;
+
+    public DropletScene(int poolSize = LevelScene.DefaultPoolSize, LiquidCatalogue? liquids = null)
+    {
+        this.liquids = liquids ?? LiquidCatalogue.Shipped;
+        Scene = new LevelScene(poolSize, this.liquids);
+    }
 
     public EngineRuntime Runtime => Scene.Runtime;
 
@@ -22,6 +28,7 @@ internal sealed class DropletScene : IDisposable
     public DropletScene Start(params PieceData[] pieces)
     {
         Map = LevelBuilder.Build(new LevelFile { fileName = "level_001.json", mapOrder = 1, pieces = [.. pieces] });
+        Map.liquids = liquids;
         Map.node.SetActive(true);
         Scene.Frame();
         return this;

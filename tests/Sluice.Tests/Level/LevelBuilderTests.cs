@@ -248,7 +248,7 @@ public sealed class LevelBuilderTests : IDisposable
             Assert.True(near.Length == 2, name + " sprayed " + near.Length);
             foreach (var droplet in near)
             {
-                Assert.Same(LiquidProperties.Lavie, droplet.currentProperty);
+                Assert.Same(ShippedDroplets.Lavie, droplet.currentProperty);
                 Assert.Equal(LayerMask.NameToLayer("Lavie"), droplet.node.layer);
                 Assert.Equal(LiquidLook.Lavie, droplet.GetComponent<SpriteRenderer>()!.color);
             }

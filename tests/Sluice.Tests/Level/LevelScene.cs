@@ -13,17 +13,17 @@ namespace Sluice.Tests.Level;
 /// what is logged meanwhile. The pool is smaller than the game's unless a size is asked for.</summary>
 internal sealed class LevelScene : IDisposable
 {
-    public readonly EngineRuntime Runtime = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
+    public readonly EngineRuntime Runtime = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"), GameLayers.Default));
     public readonly LogCapture Log = LogCapture.Listen();
 
-    public LevelScene(int poolSize = DefaultPoolSize)
+    public LevelScene(int poolSize = DefaultPoolSize, LiquidCatalogue? liquids = null)
     {
         SingletonStatics.ResetAll();
         Runtime.SetScreenSize(ViewWidth, ViewHeight);
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
-        Pool = WaterPoolPrefab.Create(poolSize);
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidProperties.Poison;
+        Pool = WaterPoolPrefab.Create(poolSize, liquids);
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
         Pointer = new ScriptedPointer(Runtime);
     }
 

@@ -44,7 +44,7 @@ public sealed class SprayTests : IDisposable
         }
 
         // One droplet a frame, of the mouth's own liquid, from its own pool.
-        var kind = LiquidProperties.Pools.Single(p => p.tag == pool).kind;
+        var kind = ShippedDroplets.Pools.Single(p => p.tag == pool).kind;
         Assert.Equal(10, droplets.Length);
         foreach (var droplet in droplets)
         {
@@ -108,7 +108,7 @@ public sealed class SprayTests : IDisposable
         Assert.Equal(SprayStatus.acid, source.GetSprayStatus);
         var droplets = scene.Droplets();
         Assert.Equal(5, droplets.Length);
-        Assert.All(droplets, d => Assert.Same(LiquidProperties.Acid, d.currentProperty));
+        Assert.All(droplets, d => Assert.Same(ShippedDroplets.Acid, d.currentProperty));
         // They leave from the head's end, below it (the hose hangs down from the source): none from the source.
         Assert.All(droplets, d => Assert.True(d.node.position.Y < head.node.position.Y, "droplet at " + d.node.position));
     }

@@ -105,8 +105,8 @@ public sealed class WaterMouthNetworkTests
     [MemberData(nameof(Mixes))]
     public void KindsMixIntoTheOneKindAMouthSprays(SprayStatus[] kinds, SprayStatus sprayed)
     {
-        Assert.Equal(sprayed, WaterMouth.Mix([.. kinds]));
+        Assert.Equal(sprayed, LiquidCatalogue.Shipped.Mix([.. kinds]));
         Array.Reverse(kinds);
-        Assert.Equal(sprayed, WaterMouth.Mix([.. kinds]));
+        Assert.Equal(sprayed, LiquidCatalogue.Shipped.Mix([.. kinds]));
     }
 }

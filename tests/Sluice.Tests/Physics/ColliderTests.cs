@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -17,7 +18,7 @@ public sealed class ColliderTests
     [InlineData("Smoke", "Smoke", false)]
     public void The_layer_table_decides_whether_a_droplet_rests_on_a_floor_or_passes_through(string floorLayer, string dropletLayer, bool rests)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Box(0f, -0.25f, 10f, 0.5f, floorLayer);
         var droplet = Droplet(0f, 1f, dropletLayer);
 
@@ -33,7 +34,7 @@ public sealed class ColliderTests
     [InlineData("floor switched off while the droplet was off")]
     public void A_droplet_asleep_on_a_floor_falls_when_the_floor_stops_holding_it(string change)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var floor = Box(0f, -0.25f, 10f, 0.5f);
         var droplet = Droplet(0f, 0.3f);
         rt.Steps(150);
@@ -78,7 +79,7 @@ public sealed class ColliderTests
     [MemberData(nameof(ScaledShapes))]
     public void Shapes_take_the_node_scale_and_turn(string shape, float x, float y, bool hit)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var node = new Node("shape");
         switch (shape)
         {
@@ -108,7 +109,7 @@ public sealed class ColliderTests
     [Fact]
     public void A_shape_is_made_again_when_its_node_is_rescaled()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var circle = new Node("drop").AddComponent<CircleCollider>();
         var probe = new Vector3(0.9f, 0f, 0f);
         Assert.Empty(rt.Physics.Queries.OverlapSphere(probe, 0.01f));
@@ -121,7 +122,7 @@ public sealed class ColliderTests
     [Fact]
     public void A_concave_outline_is_split_so_its_notch_stays_empty()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var polygon = new Node("L").AddComponent<PolygonCollider>();
         polygon.points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
 
@@ -133,7 +134,7 @@ public sealed class ColliderTests
     [Fact]
     public void A_crossing_outline_is_reported_and_collides_with_nothing()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         using var log = LogCapture.Listen();
         var polygon = new Node("bow tie").AddComponent<PolygonCollider>();
 
@@ -146,7 +147,7 @@ public sealed class ColliderTests
     [Fact]
     public void An_edge_chain_holds_a_droplet_up()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var ground = new Node("ground") { layer = LayerMask.NameToLayer("Wall") };
         ground.AddComponent<EdgeCollider>().points = [new(-5f, 0f), new(0f, -0.5f), new(5f, 0f)];
         var droplet = Droplet(1f, 2f);
@@ -161,7 +162,7 @@ public sealed class ColliderTests
     [InlineData(false)]
     public void Colliders_on_a_rigidbody_node_or_its_children_move_with_its_body_whatever_was_added_first(bool colliderFirst)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Box(3f, -0.25f, 2f, 0.5f);
         var body = new Node("piece") { layer = LayerMask.NameToLayer("Lavie") };
         body.position = new Vector3(0f, 3f, 0f);
@@ -193,7 +194,7 @@ public sealed class ColliderTests
     [InlineData(false)]
     public void A_collider_node_moved_under_or_out_from_a_rigidbody_takes_the_body_it_now_belongs_to(bool under)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.gravityScale = 0f;
         var piece = new Node("piece") { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
@@ -220,7 +221,7 @@ public sealed class ColliderTests
     [InlineData("turned", 2f, 0.9f)]
     public void A_child_collider_moved_on_its_rigidbody_takes_its_shape_along(string change, float x, float y)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.gravityScale = 0f;
         var child = new Node("bar", rb.node) { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -11,7 +12,7 @@ public sealed class ContactTests
     [Fact]
     public void A_trigger_reports_each_entry_once_to_both_nodes_after_the_step()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true, name: "GoBack");
         var zoneLog = zone.node.AddComponent<ContactRecorder>();
         var droplet = Droplet(0f, 0.5f);
@@ -36,7 +37,7 @@ public sealed class ContactTests
     [Fact]
     public void A_landing_reports_one_collision_to_the_collider_node_the_rigidbody_node_and_the_floor()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var floor = Box(0f, -0.25f, 10f, 0.5f);
         var floorLog = floor.node.AddComponent<ContactRecorder>();
         var body = new Node("droplet") { layer = LayerMask.NameToLayer("Lavie") };
@@ -68,7 +69,7 @@ public sealed class ContactTests
     [Fact]
     public void Handlers_may_switch_bodies_off_and_later_contacts_of_those_bodies_are_skipped()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         using var log = LogCapture.Listen();
         var zone = Box(0f, 0f, 4f, 2f, "Default", trigger: true, name: "GoBack");
         var zoneLog = zone.node.AddComponent<ContactRecorder>();
@@ -90,7 +91,7 @@ public sealed class ContactTests
     [Fact]
     public void A_collider_switched_off_between_the_step_and_the_dispatch_gets_nothing()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true);
         var zoneLog = zone.node.AddComponent<ContactRecorder>();
         var droplet = Droplet(0f, 0f);
@@ -109,7 +110,7 @@ public sealed class ContactTests
     [InlineData(0)]
     public void A_handler_removing_a_component_of_its_node_does_not_cost_the_next_one_its_message(int removed)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var zone = Box(0f, 0f, 2f, 2f, "Default", trigger: true);
         var logs = new[] { zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>(), zone.node.AddComponent<ContactRecorder>() };
         // The middle one, on its first contact, removes itself or the one before it.
@@ -138,7 +139,7 @@ public sealed class ContactTests
     [MemberData(nameof(ShapesOfSeveralPieces))]
     public void A_collider_of_several_pieces_reports_one_contact_for_as_long_as_the_droplet_touches_it(string shape, Vector2[] outline)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var ground = new Node(shape) { layer = LayerMask.NameToLayer("Glass") };
         if (shape == "chain")
             ground.AddComponent<EdgeCollider>().points = outline;
@@ -170,7 +171,7 @@ public sealed class ContactTests
     [InlineData(true, true)]
     public void A_trigger_pushes_nothing_and_is_reported_once_whichever_side_it_is_on(bool zoneIsTrigger, bool dropletIsTrigger)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var zone = Box(0f, 0f, 4f, 1f, "Default", trigger: zoneIsTrigger);
         var zoneLog = zone.node.AddComponent<ContactRecorder>();
         var droplet = Droplet(0f, 1f);
@@ -192,7 +193,7 @@ public sealed class ContactTests
     [Fact]
     public void Bodies_lying_in_a_trigger_step_after_step_allocate_nothing()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Box(0f, -0.25f, 10f, 0.5f);
         Box(0f, 0.5f, 10f, 1f, "Character", trigger: true);
         for (int i = 0; i < 40; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 
 namespace Sluice.Tests.Physics;
@@ -9,9 +10,9 @@ public sealed class PhysicsSettingsLoaderTests
 {
     const string Layers = """ "layers": [ { "index": 0, "name": "Default" }, { "index": 4, "name": "Lavie" }, { "index": 7, "name": "Wall" } ] """;
 
-    static void AssertDefaults(PhysicsSettings s)
+    static void AssertGameDefaults(PhysicsSettings s)
     {
-        var d = PhysicsSettings.Default;
+        var d = GameLayers.Default;
         Assert.Equal(d.layerNames, s.layerNames);
         Assert.Equal(d.collides, s.collides);
         Assert.Equal(d.gravity, s.gravity);
@@ -47,12 +48,12 @@ public sealed class PhysicsSettingsLoaderTests
     {
         using var log = LogCapture.Listen();
 
-        var s = PhysicsSettingsLoader.Parse(json, "physics.json");
+        var s = PhysicsSettingsLoader.Parse(json, "physics.json", GameLayers.Default);
 
         var warning = Assert.Single(log.Warnings);
         Assert.StartsWith(message, warning, StringComparison.Ordinal);
         Assert.EndsWith("; using the default physics settings.", warning, StringComparison.Ordinal);
-        AssertDefaults(s);
+        AssertGameDefaults(s);
     }
 
     [Fact]
@@ -61,27 +62,40 @@ public sealed class PhysicsSettingsLoaderTests
         using var log = LogCapture.Listen();
         string path = Path.Combine(Path.GetTempPath(), "sluice-no-such-dir", "physics.json");
 
-        var s = PhysicsSettingsLoader.Load(path);
+        var s = PhysicsSettingsLoader.Load(path, GameLayers.Default);
 
         Assert.StartsWith(path + ": cannot be read", Assert.Single(log.Warnings), StringComparison.Ordinal);
-        AssertDefaults(s);
+        AssertGameDefaults(s);
     }
 
     [Fact]
-    public void The_shipped_file_loads_cleanly_and_matches_the_built_in_table()
+    public void The_shipped_file_loads_cleanly_and_matches_the_table_the_game_builds_from_its_liquids()
     {
         using var log = LogCapture.Listen();
 
-        var s = PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"));
+        var s = PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"), PhysicsSettings.Default);
 
         Assert.Empty(log.Warnings);
-        AssertDefaults(s);
+        AssertGameDefaults(s);
+    }
+
+    [Fact]
+    public void Without_defaults_of_its_own_a_broken_file_leaves_the_engine_one_layer_that_names_no_liquid()
+    {
+        using var log = LogCapture.Listen();
+
+        var s = PhysicsSettingsLoader.Parse("{", "physics.json");
+
+        Assert.Single(log.Warnings);
+        Assert.Equal("Default", s.LayerToName(0));
+        Assert.True(s.LayersCollide(0, 0));
+        Assert.All(s.layerNames.Skip(1), name => Assert.Equal("", name));
     }
 
     [Fact]
     public void Layer_masks_are_built_from_names_of_the_running_settings()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         using var log = LogCapture.Listen();
 
         Assert.Equal(11, LayerMask.GetMask("Default", "TransparentFX", "Mouth"));

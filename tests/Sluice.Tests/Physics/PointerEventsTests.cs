@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -26,7 +27,7 @@ public sealed class PointerEventsTests
     [MemberData(nameof(Scripts))]
     public void The_pressed_node_hears_down_then_exit_when_left_while_held_then_up(string script, string expected)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var button = Box(0f, 0f, 2f, 2f, "Default").node.AddComponent<ContactRecorder>();
 
         foreach (var frame in script.Split("; "))
@@ -46,7 +47,7 @@ public sealed class PointerEventsTests
     [Fact]
     public void A_press_goes_to_the_collider_nearest_the_camera_then_to_the_newest()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var back = Box(0f, 0f, 2f, 2f, "Default", name: "back").node;
         var front = Box(0.5f, 0f, 2f, 2f, "Default", name: "front").node;
         front.position = new Vector3(0.5f, 0f, -1f);
@@ -67,7 +68,7 @@ public sealed class PointerEventsTests
     [Fact]
     public void The_camera_owner_decides_where_the_pointer_is_in_the_world()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var log = Box(10f, 10f, 1f, 1f, "Default").node.AddComponent<ContactRecorder>();
         rt.Physics.PointerToWorld = pixels => pixels / 10f;
 

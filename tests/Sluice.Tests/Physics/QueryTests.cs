@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 using PhysicsFacade = Sluice.Engine.Physics.Physics;
@@ -26,7 +27,7 @@ public sealed class QueryTests
     [InlineData(1 << 0, "")]
     public void OverlapSphere_returns_the_colliders_it_touches_in_creation_order_on_the_masked_layers(int mask, string expected)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Circle("far", 1.1f, 0f);
         Circle("middle", 0.5f, 0f, "Pipe");
         Circle("near", 0f, 0.1f);
@@ -43,7 +44,7 @@ public sealed class QueryTests
     [Fact]
     public void The_list_overloads_allocate_nothing_once_warm()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         for (int i = 0; i < 20; i++)
             Circle("c" + i, i * 0.1f, 0f);
         var colliders = new List<Collider>(64);
@@ -72,7 +73,7 @@ public sealed class QueryTests
     [InlineData(1 << 8, "Pipe")]
     public void A_camera_ray_meets_the_colliders_under_its_point_on_the_masked_layers(int mask, string expected)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         foreach (var layer in new[] { "Default", "TransparentFX", "IgnoreRaycast", "Mouth", "Pipe" })
             Circle(layer, 2f, 3f, layer);
         Circle("beside", 3f, 3f, "Default");
@@ -88,7 +89,7 @@ public sealed class QueryTests
     [Fact]
     public void A_ray_in_the_play_field_meets_shapes_along_it_nearest_first()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Box(2f, 0f, 1f, 1f, "Default", name: "second");
         Box(0f, 0f, 1f, 1f, "Default", name: "first");
         Box(4f, 3f, 1f, 1f, "Default", name: "aside");
@@ -106,7 +107,7 @@ public sealed class QueryTests
     [Fact]
     public void Queries_see_colliders_where_code_just_moved_them()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var socket = Circle("socket", 0f, 0f);
         rt.Frame(Step);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -16,7 +17,7 @@ public sealed class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f, 10f)]
     public void Force_modes_change_the_velocity_at_once_or_over_the_next_step_only(ForceMode mode, float atOnce, float afterStep)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         rt.Physics.gravity = Vector2.Zero;
         var rb = Droplet(0f, 0f);
         rb.mass = 2f;
@@ -40,7 +41,7 @@ public sealed class RigidbodyTests
     [InlineData(80f, 3)]
     public void Linear_drag_divides_the_velocity_by_one_plus_drag_times_step_each_step(float drag, int steps)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         rt.Physics.gravity = Vector2.Zero;
         var rb = Droplet(0f, 0f);
         rb.drag = drag;
@@ -57,7 +58,7 @@ public sealed class RigidbodyTests
     [InlineData(2.5f)]
     public void Gravity_is_scaled_per_body(float scale)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.gravityScale = scale;
 
@@ -69,7 +70,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void A_disabled_droplet_stays_put_and_out_of_queries_and_falls_from_rest_once_enabled()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 5f);
         rt.Steps(10);
         rb.node.SetActive(false);
@@ -91,7 +92,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void The_body_follows_a_node_moved_by_code_and_writes_its_world_position_back_keeping_z()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var pool = new Node("pool") { localPosition = new Vector3(3f, 4f, 2f), localEulerAngles = new Vector3(0f, 0f, 90f) };
         var rb = Droplet(0f, 0f);
         rb.node.SetParent(pool, worldPositionStays: false);
@@ -115,7 +116,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void A_kinematic_body_reaches_its_MovePosition_target_in_one_step_and_stops_there()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Box(0f, 0f, 1f, 1f, "Default").node.AddComponent<Rigidbody>();
         rb.isKinematic = true;
 
@@ -131,7 +132,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void The_speed_limit_holds_after_every_step()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.maxSpeed = 4f;
         rb.velocity = new Vector3(30f, -30f, 0f);
@@ -146,7 +147,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void A_cloned_droplet_gets_a_body_of_its_own_with_the_template_settings()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var template = Droplet(0f, 0f, "Acid", radius: 0.3f);
         template.gravityScale = 0f;
         template.drag = 2f;

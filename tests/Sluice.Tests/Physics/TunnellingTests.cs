@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -15,7 +16,7 @@ public sealed class TunnellingTests
     [InlineData(0.2f, 0.25f, -30f)]
     public void Droplets_at_their_safe_speed_never_end_below_a_floor(float radius, float thickness, float launchSpeed)
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         Box(0f, -thickness / 2f, 100f, thickness);
         var bouncy = new PhysicsMaterial { bounciness = 0.5f };
         var droplets = new List<Rigidbody>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
+using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
 
@@ -13,7 +14,7 @@ public sealed class WorldReserveTests
     // A box that a pool of switched-off droplets fills, one more a step, into a pile.
     static (EngineRuntime rt, List<Rigidbody> droplets) Box()
     {
-        var rt = new EngineRuntime();
+        var rt = new EngineRuntime(GameLayers.Default);
         PhysicsScene.Box(0f, -0.25f, 6f, 0.5f);
         PhysicsScene.Box(-3.25f, 3f, 0.5f, 7f);
         PhysicsScene.Box(3.25f, 3f, 0.5f, 7f);
@@ -68,7 +69,7 @@ public sealed class WorldReserveTests
     [Fact]
     public void Reserving_moves_nothing_and_reports_nothing()
     {
-        using var rt = new EngineRuntime();
+        using var rt = new EngineRuntime(GameLayers.Default);
         var floor = PhysicsScene.Box(0f, -0.25f, 6f, 0.5f);
         var floorLog = floor.node.AddComponent<ContactRecorder>();
         var droplet = Droplet(0f, 2f);

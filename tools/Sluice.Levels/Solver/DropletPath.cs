@@ -24,10 +24,10 @@ public sealed class DropletPath
     readonly List<Collider> overlaps = new();
 
     /// <summary>The character the droplet reaches first, or none when it lands, falls away or vanishes.
-    /// With <paramref name="smoke"/>, a fresh-water droplet that enters a plume flies on as poison
-    /// (<paramref name="poisoned"/>, with the poison droplet's drag and layers).</summary>
+    /// With <paramref name="smoke"/>, a droplet that enters a plume flies on as <paramref name="turnsInto"/>
+    /// (<paramref name="poisoned"/>, with that droplet's drag and layers).</summary>
     public Character? FirstCharacter(Vector2 start, Vector2 velocity, float drag, int layerMask, Func<Character, bool> alive,
-        SmokePlumes? smoke, out bool poisoned)
+        SmokePlumes? smoke, LiquidProperty? turnsInto, out bool poisoned)
     {
         poisoned = false;
         // A droplet born inside a character's trigger touches it at once (a ray would not see it).
@@ -43,11 +43,11 @@ public sealed class DropletPath
         var v = velocity;
         for (int i = 0; i < MaxSteps && p.Y > Bottom; i++)
         {
-            if (smoke is not null && !poisoned && smoke.Contains(p))
+            if (smoke is not null && turnsInto is not null && !poisoned && smoke.Contains(p))
             {
                 poisoned = true;
-                drag = LiquidProperties.Poison.drag;
-                layerMask = SprayJudge.CollisionMask(LayerMask.NameToLayer(LiquidProperties.Poison.stringName));
+                drag = turnsInto.drag;
+                layerMask = SprayJudge.CollisionMask(LayerMask.NameToLayer(turnsInto.stringName));
             }
             v = (v + gravity * Step) * (1f / (1f + drag * Step));
             var next = p + v * Step;

@@ -50,22 +50,23 @@ public sealed class LevelBench : IDisposable
 
     public Enemy[] enemies => map.enemys;
 
-    /// <summary>Builds and starts level <paramref name="number"/> of <paramref name="set"/>; none, with a
-    /// message, when its file cannot be used.</summary>
-    public static LevelBench? Load(LevelSet set, int number, out string? error)
+    /// <summary>Builds and starts level <paramref name="number"/> of <paramref name="set"/>, with the game's
+    /// liquids or <paramref name="liquids"/>; none, with a message, when its file cannot be used.</summary>
+    public static LevelBench? Load(LevelSet set, int number, out string? error, LiquidCatalogue? liquids = null)
     {
         var name = set.NameOf(number);
         var read = new LevelLibrary(set.directory).LoadTemplate(name, number);
         error = read.error?.ToString();
-        return read.ok ? Build(read.value!, name) : null;
+        return read.ok ? Build(read.value!, name, liquids) : null;
     }
 
-    /// <summary>Builds and starts a level read (or made) elsewhere.</summary>
-    public static LevelBench Build(LevelFile level, string name)
+    /// <summary>Builds and starts a level read (or made) elsewhere, with the game's liquids or <paramref name="liquids"/>.</summary>
+    public static LevelBench Build(LevelFile level, string name, LiquidCatalogue? liquids = null)
     {
         var log = LogCapture.Listen();
         var runtime = GameStartup.CreateRuntime();
         var map = LevelBuilder.Build(level);
+        map.liquids = liquids ?? LiquidCatalogue.Shipped;
         map.node.SetActive(true);
         runtime.Frame(FrameTime);
         return new LevelBench(runtime, log, map, name);

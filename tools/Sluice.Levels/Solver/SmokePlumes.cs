@@ -17,13 +17,14 @@ public sealed class SmokePlumes
 
     public bool Any => plumes.Count > 0;
 
-    /// <summary>The plumes of the loaded flow.</summary>
-    public void Gather(IEnumerable<WaterMouth> mouths)
+    /// <summary>The plumes of the loaded flow: the mouths that give off a liquid of <paramref name="liquids"/>
+    /// as an effect.</summary>
+    public void Gather(IEnumerable<WaterMouth> mouths, LiquidCatalogue liquids)
     {
         plumes.Clear();
         foreach (var mouth in mouths)
         {
-            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || mouth.GetSprayStatus != SprayStatus.smoke)
+            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || liquids.Of(mouth.GetSprayStatus) is not { isDroplet: false })
                 continue;
             var effect = mouth.smokeParticle;
             if (effect is null)

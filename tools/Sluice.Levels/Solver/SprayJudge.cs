@@ -7,15 +7,15 @@ using Sluice.Level;
 namespace Sluice.Levels.Solver;
 
 /// <summary>
-/// Judges the flow the level has just computed. Every open mouth that gives off a liquid sprays one
-/// droplet a frame from its spray origin along its right axis, scattered up to 0.3 either side along
-/// its up axis, at the speed the game gives it (20 × frame time × the liquid's force multiplier).
-/// <see cref="Samples"/> droplets across the scatter are followed (<see cref="DropletPath"/>); a
-/// character reached by at least <see cref="HitsNeeded"/> of them is under that mouth's stream. An
-/// iron enemy under acid dies, a normal one under poison; the player under acid or poison dies. Fresh
-/// water and smoke hurt no one, but fresh water that flies through the smoke of an open smoke-giving
-/// mouth (<see cref="SmokePlumes"/>) arrives as poison. Purple kills no one, but buffs whoever it
-/// reaches, which breaks the glass tank they stand in.
+/// Judges the flow the level has just computed, by the level's own liquids. Every open mouth that
+/// gives off a liquid as droplets sprays one a frame from its spray origin along its right axis,
+/// scattered up to 0.3 either side along its up axis, with the push the game gives it (the liquid's
+/// launch acceleration over one physics step). <see cref="Samples"/> droplets across the scatter are
+/// followed (<see cref="DropletPath"/>); a character reached by at least <see cref="HitsNeeded"/> of
+/// them is under that mouth's stream, and dies when the liquid harms it (<see cref="LiquidCatalogue.Harms"/>).
+/// A droplet that flies through the effect of an open mouth (<see cref="SmokePlumes"/>) arrives as what
+/// the effect makes of it (fresh water in smoke: poison). A liquid that buffs kills no one, but breaks
+/// the glass tank of whoever it reaches.
 /// </summary>
 public sealed class SprayJudge
 {
@@ -26,9 +26,11 @@ public sealed class SprayJudge
     readonly LevelBench bench;
     readonly DropletPath droplet = new();
     readonly SmokePlumes smoke = new();
-    readonly Dictionary<(Character, SprayStatus), int> reached = new();
+    readonly Dictionary<(Character, LiquidKind), int> reached = new();
 
     public SprayJudge(LevelBench bench) => this.bench = bench;
+
+    LiquidCatalogue liquids => bench.map.liquids;
 
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
@@ -42,49 +44,51 @@ public sealed class SprayJudge
             int i = Array.IndexOf(enemies, c);
             return i < 0 ? !c.isDie : !state.IsDead(i);
         }
-        smoke.Gather(bench.map.waterMouths);
+        smoke.Gather(bench.map.waterMouths, liquids);
+        float step = Time.fixedDeltaTime;
         foreach (var mouth in bench.map.waterMouths)
         {
             if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect)
                 continue;
-            var sprayed = mouth.GetSprayStatus;
-            var kind = KindOf(sprayed);
-            // Fresh water is harmless unless it flies through smoke.
-            if (kind is null || (sprayed == SprayStatus.lavie && !smoke.Any))
+            if (liquids.Of(mouth.GetSprayStatus) is not { droplet: { } property } sprayed)
+                continue;
+            var turned = smoke.Any ? liquids.InEffect(property.liqid_Type) : null;
+            // A liquid that does nothing to anyone matters only when smoke can make it something else.
+            if (sprayed.hit == LiquidHit.none && turned is null)
                 continue;
             var origin = mouth.sprayDirection ?? mouth.node;
             var start = Flat(origin.position);
             var right = Flat(origin.right);
             var up = Flat(origin.up);
-            var launch = right * (20f * LevelBench.FrameTime * kind.forceMultiplier);
-            int mask = CollisionMask(LayerMask.NameToLayer(kind.stringName));
+            var launch = right * (property.LaunchAcceleration(LevelBench.FrameTime) * step);
+            int mask = CollisionMask(LayerMask.NameToLayer(property.stringName));
             reached.Clear();
             for (int k = 0; k < Samples; k++)
             {
                 float offset = -Scatter + 2f * Scatter * k / (Samples - 1);
-                var c = droplet.FirstCharacter(start + up * offset, launch, kind.drag, mask, Alive,
-                    sprayed == SprayStatus.lavie ? smoke : null, out bool poisoned);
-                var arrives = poisoned ? SprayStatus.poison : sprayed;
-                if (c is not null && arrives != SprayStatus.lavie)
+                var c = droplet.FirstCharacter(start + up * offset, launch, property.drag, mask, Alive,
+                    turned is null ? null : smoke, turned?.droplet, out bool poisoned);
+                var arrives = poisoned ? turned! : sprayed;
+                if (c is not null && arrives.hit != LiquidHit.none)
                     reached[(c, arrives)] = reached.GetValueOrDefault((c, arrives)) + 1;
             }
-            foreach (var ((character, status), count) in reached)
+            foreach (var ((character, arrived), count) in reached)
             {
                 if (count < HitsNeeded)
                     continue;
-                sprays.Add(status + (status == sprayed ? "" : " (" + sprayed + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.name);
+                sprays.Add(arrived.status + (arrived == sprayed ? "" : " (" + sprayed.status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.name);
                 int tank = bench.glassTanks.TankOf(character);
-                if (status == SprayStatus.pruple && tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
-                    buffs |= 1 << tank;
-                else if (character is Enemy enemy)
+                if (arrived.hit == LiquidHit.purple)
                 {
-                    bool dies = enemy.type == Enemy_Type.iron ? status == SprayStatus.acid : status == SprayStatus.poison;
-                    if (dies)
-                        kills |= 1 << Array.IndexOf(enemies, enemy);
+                    if (tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
+                        buffs |= 1 << tank;
                 }
-                else if (status is SprayStatus.acid or SprayStatus.poison)
+                else if (liquids.Harms(arrived.hit, character))
                 {
-                    playerHit = true;
+                    if (character is Enemy enemy)
+                        kills |= 1 << Array.IndexOf(enemies, enemy);
+                    else
+                        playerHit = true;
                 }
             }
         }
@@ -95,17 +99,6 @@ public sealed class SprayJudge
     {
         int socket = bench.IndexOf(mouth);
         return socket >= 0 ? bench.SocketName(socket) : mouth.node.parent?.name + "/" + mouth.node.name;
-    }
-
-    static LiquidProperty? KindOf(SprayStatus status)
-    {
-        var tag = LiquidProperties.TagOf(status);
-        foreach (var (poolTag, kind) in LiquidProperties.Pools)
-        {
-            if (poolTag == tag)
-                return kind;
-        }
-        return null;
     }
 
     /// <summary>The layers a body on <paramref name="layer"/> collides with.</summary>

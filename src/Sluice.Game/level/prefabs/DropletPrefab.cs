@@ -12,33 +12,28 @@ namespace Sluice.Level.Prefabs;
 /// </summary>
 static class DropletPrefab
 {
-    public const float Radius = 0.1f;
-
-    /// <summary>Drawn a little larger than the body, so that a pile reads as one pool of liquid.</summary>
-    public const float DrawnSize = 0.26f;
-
-    /// <summary>The thinnest wall or floor droplets are kept out of at full speed.</summary>
+    /// <summary>The thinnest wall or floor droplets are kept out of at full speed: their speed cap.</summary>
     public const float ThinnestBlock = 0.5f;
 
-    // Bounces are soft; little friction lets a pile slump and spread like a liquid.
-    public static readonly PhysicsMaterial Surface = new() { friction = 0.1f, bounciness = 0.3f };
-
-    /// <summary>A droplet of <paramref name="kind"/> under <paramref name="parent"/>; a pool's template
-    /// goes under a node that stays off, so only its copies ever fly.</summary>
-    public static GiotNuoc Create(Node parent, LiquidProperty kind)
+    /// <summary>A droplet of <paramref name="kind"/> of <paramref name="liquids"/> under <paramref name="parent"/>;
+    /// a pool's template goes under a node that stays off, so only its copies ever fly.</summary>
+    public static GiotNuoc Create(Node parent, LiquidKind kind, LiquidCatalogue liquids)
     {
-        var node = PrefabNodes.Child(parent, "GiotNuoc_" + kind.stringName);
-        node.layer = PrefabNodes.Layer(kind.stringName);
-        node.localScale = kind.scale;
+        var property = kind.droplet ?? throw new ArgumentException("Liquid " + kind.name + " is given off as an effect, not as droplets.", nameof(kind));
+        var shape = liquids.dropletBody;
+        var node = PrefabNodes.Child(parent, "GiotNuoc_" + property.stringName);
+        node.layer = PrefabNodes.Layer(property.stringName);
+        node.localScale = property.scale;
         var body = node.AddComponent<Rigidbody>();
         body.freezeRotation = true;
-        body.drag = kind.drag;
-        float scale = MathF.Max(kind.scale.X, kind.scale.Y);
-        body.maxSpeed = Rigidbody.SafeSpeed(Radius * scale, ThinnestBlock);
-        PrefabNodes.AddCircle(node, Radius, trigger: false).sharedMaterial = Surface;
-        PrefabNodes.AddSprite(node, PieceArt.Drop, new Vector2(DrawnSize), SortingOrders.Droplet).color = LiquidLook.ColorOf(kind.liqid_Type);
+        body.drag = property.drag;
+        float scale = MathF.Max(property.scale.X, property.scale.Y);
+        body.maxSpeed = Rigidbody.SafeSpeed(shape.radius * scale, ThinnestBlock);
+        PrefabNodes.AddCircle(node, shape.radius, trigger: false).sharedMaterial = shape.surface;
+        PrefabNodes.AddSprite(node, PieceArt.Drop, new Vector2(shape.drawnSize), SortingOrders.Droplet).color = kind.colour;
         var droplet = node.AddComponent<GiotNuoc>();
-        droplet.defaultProperty = kind;
+        droplet.liquids = liquids;
+        droplet.defaultProperty = property;
         return droplet;
     }
 }

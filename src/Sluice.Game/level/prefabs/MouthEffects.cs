@@ -24,7 +24,7 @@ static class MouthEffects
     static ParticleEffect Smoke(Node parent)
     {
         var node = PrefabNodes.Child(parent, SmokeNodeName, new Vector2(0.15f, 0f));
-        node.layer = PrefabNodes.Layer("Smoke");
+        node.layer = PrefabNodes.Layer(LiquidCatalogue.Shipped.Of(SprayStatus.smoke)!.layer);
         var smoke = node.AddComponent<ParticleEffect>();
         smoke.sprite = PieceArt.Puff;
         smoke.playOnAwake = false;
@@ -47,8 +47,20 @@ static class MouthEffects
         smoke.maxParticles = 40;
         smoke.sortingOrder = SortingOrders.Smoke;
         // Its puffs drift through droplets, and turn the fresh water they touch into poison.
-        smoke.collisionMask = LayerMask.GetMask(LiquidProperties.LavieTag, LiquidProperties.AcidTag, LiquidProperties.PurpleTag, LiquidProperties.PoisonTag);
+        smoke.collisionMask = DropletMask(LiquidCatalogue.Shipped);
         smoke.collisionResponse = ParticleCollisionResponse.PassThrough;
         return smoke;
+    }
+
+    static int DropletMask(LiquidCatalogue liquids)
+    {
+        int mask = 0;
+        foreach (var kind in liquids.kinds)
+        {
+            int layer = LayerMask.NameToLayer(kind.layer);
+            if (kind.isDroplet && layer >= 0)
+                mask |= 1 << layer;
+        }
+        return mask;
     }
 }

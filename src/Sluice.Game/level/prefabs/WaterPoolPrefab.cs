@@ -2,15 +2,15 @@ using Sluice.Engine;
 
 namespace Sluice.Level.Prefabs;
 
-/// <summary>The game scene's droplet pool: one pool per sprayed liquid, of <see cref="DefaultSize"/>
-/// droplets each, made when the pool starts.</summary>
+/// <summary>The game scene's droplet pool: one pool per liquid sprayed as droplets, tagged with the
+/// liquid's name, of <see cref="DefaultSize"/> droplets each, made when the pool starts.</summary>
 static class WaterPoolPrefab
 {
     /// <summary>Droplets per liquid: enough for a few seconds of one mouth's spray (one a frame) before
     /// the oldest droplet is taken back.</summary>
     public const int DefaultSize = 200;
 
-    public static WaterPool Create(int size = DefaultSize)
+    public static WaterPool Create(int size = DefaultSize, LiquidCatalogue? liquids = null)
     {
         var node = new Node("WaterPool");
         // Off while it is put together: it belongs to the game scene and goes with it.
@@ -19,13 +19,14 @@ static class WaterPoolPrefab
         pool._persistent = false;
         var templates = PrefabNodes.Child(node, "Templates");
         templates.SetActive(false);
-        var pools = new WaterPool.Pool[LiquidProperties.Pools.Length];
-        for (int i = 0; i < pools.Length; i++)
+        liquids ??= LiquidCatalogue.Shipped;
+        var pools = new List<WaterPool.Pool>();
+        foreach (var kind in liquids.kinds)
         {
-            var (tag, kind) = LiquidProperties.Pools[i];
-            pools[i] = new WaterPool.Pool { tag = tag, waterPrefab = DropletPrefab.Create(templates, kind), size = size };
+            if (kind.isDroplet)
+                pools.Add(new WaterPool.Pool { tag = kind.name, waterPrefab = DropletPrefab.Create(templates, kind, liquids), size = size });
         }
-        pool.pools = pools;
+        pool.pools = pools.ToArray();
         node.SetActive(true);
         return pool;
     }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Sluice.Engine;
+using Sluice.Level;
+
+namespace Sluice.Tests.Level;
+
+/// <summary>A liquid the game does not ship, added to a copy of its catalogue: lava, which outranks every
+/// other liquid when kinds meet. It flies on the acid layer, which the shipped physics file has, so the
+/// level tool's runtime knows it too.</summary>
+internal static class AddedLiquid
+{
+    public const SprayStatus Lava = (SprayStatus)6;
+    public const Liqid_Type LavaDroplet = (Liqid_Type)4;
+    public static readonly Color Orange = new(1f, 0.45f, 0.05f);
+
+    /// <summary>Lava's push: 9 × 1000 × a 60th of a second over one 0.02 s step leaves a mouth at 3 m/s.</summary>
+    public const float ForceMultiplier = 9f;
+
+    public static LiquidCatalogue WithLava(LiquidHit hit = LiquidHit.poison) => LiquidCatalogue.Shipped.With(new LiquidKind
+    {
+        status = Lava,
+        name = "Lava",
+        layer = "Acid",
+        layerIndex = 13,
+        colour = Orange,
+        mixRank = 6,
+        hit = hit,
+        droplet = new LiquidProperty { stringName = "Acid", liqid_Type = LavaDroplet, scale = Vector3.One, drag = 0.4f, forceMultiplier = ForceMultiplier },
+    });
+}
