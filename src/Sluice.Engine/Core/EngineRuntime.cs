@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
 
     public EngineRuntime(PhysicsSettings? physicsSettings = null)
     {
+        State = RuntimeState.TakeThreadState();
         current = this;
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineScheduler(this);
@@ -34,6 +35,13 @@ public sealed class EngineRuntime : IDisposable
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
 
     internal static EngineRuntime? CurrentOrNull => current;
+
+    /// <summary>What this game would otherwise keep in statics; see <see cref="RuntimeState"/>.</summary>
+    public RuntimeState State { get; }
+
+    /// <summary>Counts every change of a transform or layer of this runtime's nodes, so physics can
+    /// skip re-reading nodes when nothing moved since its last look.</summary>
+    internal long transformEpoch;
 
     public SceneManager Scenes { get; }
 

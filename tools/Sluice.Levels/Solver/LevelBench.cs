@@ -92,6 +92,5 @@ public sealed class LevelBench : IDisposable
     {
         runtime.Dispose();
         log.Dispose();
-        GameInstances.Forget();
     }
 }
