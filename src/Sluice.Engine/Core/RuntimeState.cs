@@ -12,7 +12,8 @@ namespace Sluice.Engine;
 /// game, the level tool's solver) has a state of its own. A runtime made on a thread takes that
 /// thread's state over, so whatever the host or a test set up before starting it belongs to the
 /// runtime; the thread then begins a fresh one. Nothing here is shared between threads, and all of it
-/// goes when its runtime goes.</para>
+/// goes when its runtime goes. The clocks (<c>Time</c>) and the scene graph exist only in a runtime
+/// and say so when asked for without one. The host's log sinks belong to the process.</para>
 /// </summary>
 public sealed class RuntimeState
 {

@@ -70,6 +70,20 @@ public sealed class RuntimeStateTests
     }
 
     [Fact]
+    public void GamesClosedInAnotherOrderThanMadeLeaveTheNextGameUntouched()
+    {
+        var first = new EngineRuntime();
+        new Node("pool").AddComponent<Pool>();
+        var second = new EngineRuntime();
+        second.Dispose();
+        first.Dispose();
+
+        using var next = new EngineRuntime();
+        Assert.False(Singleton.Quitting);
+        Assert.NotNull(Pool.Instance);
+    }
+
+    [Fact]
     public async Task GamesOnTwoThreadsHearOnlyTheirOwnLinesAndDrawTheirOwnSequence()
     {
         const int Lines = 200;
