@@ -4,8 +4,8 @@ namespace Sluice.Engine;
 
 /// <summary>
 /// What the engine and the game would otherwise keep in statics: single instances, the store, the
-/// audio backend, the application's settings, the random source, log captures. Keeping it here lets
-/// two games run in one process and tests run side by side.
+/// audio backend, the application's settings, the random source. Keeping it here lets two games run
+/// in one process and tests run side by side.
 /// <para>The rule: every <see cref="EngineRuntime"/> owns one state, and the static accessors
 /// (<c>Prefs.Store</c>, <c>Game.Instance</c> …) read the state of the runtime current on the calling
 /// thread. A thread with no current runtime (tests of plain classes, the host before it starts the
@@ -13,7 +13,8 @@ namespace Sluice.Engine;
 /// thread's state over, so whatever the host or a test set up before starting it belongs to the
 /// runtime; the thread then begins a fresh one. Nothing here is shared between threads, and all of it
 /// goes when its runtime goes. The clocks (<c>Time</c>) and the scene graph exist only in a runtime
-/// and say so when asked for without one. The host's log sinks belong to the process.</para>
+/// and say so when asked for without one. The host's log sinks belong to the process; a test's log
+/// capture hears the code that made it (see <c>LogCapture</c>).</para>
 /// </summary>
 public sealed class RuntimeState
 {
