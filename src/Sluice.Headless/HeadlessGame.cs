@@ -16,9 +16,6 @@ public sealed class HeadlessGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    readonly IKeyValueStore previousStore;
-    readonly IAudioBackend previousAudio;
-
     /// <param name="savedProgress">Values already in the store when the game starts.</param>
     /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
     /// <param name="firstRun">Start as a fresh installation, with the tutorial still to play; otherwise the
@@ -32,11 +29,11 @@ public sealed class HeadlessGame : IDisposable
         if (!houseAds)
             options.services.ads ??= Ads;
         options.services.analytics ??= Analytics;
-        // Whatever ran before in this process (a bare scene quitting with a camera or a pool in it)
-        // must not leave its instances or its quitting state to this run.
-        GameInstances.Forget();
-        previousStore = Prefs.Store;
-        previousAudio = AudioSystem.Backend;
+        // The runtime comes first: the store, the audio backend and the log capture set below are its
+        // own and go with it, whatever else runs in the process.
+        Runtime = GameStartup.CreateRuntime();
+        Runtime.SetScreenSize(viewWidth, viewHeight);
+        Log = LogCapture.Listen();
         Store = store ?? new MemoryKeyValueStore();
         Prefs.Store = Store;
         if (!firstRun)
@@ -44,8 +41,6 @@ public sealed class HeadlessGame : IDisposable
         savedProgress?.Invoke(Store);
         Audio = new RecordingAudioBackend();
         AudioSystem.Backend = Audio;
-        Runtime = GameStartup.CreateRuntime();
-        Runtime.SetScreenSize(viewWidth, viewHeight);
         GameStartup.Start(Runtime, options);
     }
 
@@ -55,7 +50,7 @@ public sealed class HeadlessGame : IDisposable
 
     public RecordingAudioBackend Audio { get; }
 
-    public LogCapture Log { get; } = LogCapture.Listen();
+    public LogCapture Log { get; }
 
     /// <summary>The advertising network of the run, unless the options set another.</summary>
     public ScriptedAds Ads { get; } = new();
@@ -115,11 +110,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
         Log.Dispose();
-        Prefs.Store = previousStore;
-        AudioSystem.Backend = previousAudio;
-        GameInstances.Forget();
-        Application.targetFrameRate = -1;
+        Runtime.Dispose();
     }
 }

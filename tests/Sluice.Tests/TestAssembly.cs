@@ -1,5 +1,5 @@
 using Xunit;
 
-// The engine and the game keep their single instances in static fields (Time, Prefs, Game.Instance),
-// so test classes must not run side by side in one process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each game keeps its state in its own runtime. Classes that need the
+// process or the machine to themselves say so with [Collection(SerialCollection.Name)].
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

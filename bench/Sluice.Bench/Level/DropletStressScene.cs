@@ -46,7 +46,6 @@ public sealed class DropletStressScene : IDisposable
     public DropletStressScene()
     {
         Runtime = new EngineRuntime(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
-        SingletonStatics.ResetAll();
         // Replays alike: the spray's scatter and the droplets' contact draws.
         GameRandom.InitState(1);
         new Node("GameplayController").AddComponent<GameplayController>();
@@ -68,7 +67,6 @@ public sealed class DropletStressScene : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        SingletonStatics.ResetAll();
     }
 
     public const int Characters = 4;

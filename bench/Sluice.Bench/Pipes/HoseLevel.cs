@@ -29,7 +29,6 @@ public sealed class HoseLevel : IDisposable
         string physics = Path.Combine(AppContext.BaseDirectory, "content", "physics.json");
         Runtime = new EngineRuntime(PhysicsSettingsLoader.Load(physics));
         // As in the game scene: the input controller is there before any level.
-        SingletonStatics.ResetAll();
         new Node("GameplayController").AddComponent<GameplayController>();
         var read = LevelFileReader.ParseLevel("hoses.json", Json());
         if (!read.ok)

@@ -1,10 +1,14 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine;
 
-/// <summary>Process-wide settings the game asks of the host.</summary>
+/// <summary>Settings the game asks of the host, held by the running game (see <see cref="RuntimeState"/>).</summary>
 public static class Application
 {
+    static Settings S => RuntimeLocal<Settings>.Get();
+
     /// <summary>Frames per second the host paces itself to; −1 leaves it to vsync.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
 
     /// <summary>True while a runtime is running frames (not merely built for a tool).</summary>
     public static bool isPlaying => EngineRuntime.CurrentOrNull is { isRunning: true };
@@ -25,11 +29,19 @@ public static class Application
     }
 
     /// <summary>The folder the game keeps its files in (set by the host at start-up).</summary>
-    public static string persistentDataPath { get; set; } = "";
+    public static string persistentDataPath { get => S.persistentDataPath; set => S.persistentDataPath = value; }
 
     /// <summary>The folder for throw-away files such as shared screenshots.</summary>
-    public static string temporaryCachePath { get; set; } = Path.GetTempPath();
+    public static string temporaryCachePath { get => S.temporaryCachePath; set => S.temporaryCachePath = value; }
 
     /// <summary>The folder of the game's content files (levels, hints, physics.json), shipped beside the program.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentPath { get => S.contentPath; set => S.contentPath = value; }
+
+    sealed class Settings
+    {
+        public int targetFrameRate = -1;
+        public string persistentDataPath = "";
+        public string temporaryCachePath = Path.GetTempPath();
+        public string contentPath = Path.Combine(AppContext.BaseDirectory, "content");
+    }
 }

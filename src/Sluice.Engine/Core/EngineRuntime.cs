@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
 
     public EngineRuntime(PhysicsSettings? physicsSettings = null)
     {
+        State = RuntimeState.TakeThreadState();
         current = this;
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineScheduler(this);
@@ -31,9 +32,26 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>The runtime of this thread; every node and component belongs to it.</summary>
-    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
+    public static EngineRuntime Current => CurrentOrNull ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
 
-    internal static EngineRuntime? CurrentOrNull => current;
+    /// <summary>A disposed runtime is current nowhere, even on a thread it was left current on.</summary>
+    internal static EngineRuntime? CurrentOrNull
+    {
+        get
+        {
+            var runtime = current;
+            return runtime is { disposed: false } ? runtime : null;
+        }
+    }
+
+    bool disposed;
+
+    /// <summary>What this game would otherwise keep in statics; see <see cref="RuntimeState"/>.</summary>
+    public RuntimeState State { get; }
+
+    /// <summary>Counts every change of a transform or layer of this runtime's nodes, so physics can
+    /// skip re-reading nodes when nothing moved since its last look.</summary>
+    internal long transformEpoch;
 
     public SceneManager Scenes { get; }
 
@@ -366,12 +384,23 @@ public sealed class EngineRuntime : IDisposable
     {
         if (!isRunning)
             return;
-        foreach (var scene in Scenes.LoadedScenes.ToArray())
+        // The handlers write to this game's state even when another game is current here (games
+        // closed in another order than they were made).
+        var previous = current;
+        current = this;
+        try
         {
-            foreach (var root in scene.roots.ToArray())
-                QuitTree(root);
+            foreach (var scene in Scenes.LoadedScenes.ToArray())
+            {
+                foreach (var root in scene.roots.ToArray())
+                    QuitTree(root);
+            }
+            isRunning = false;
         }
-        isRunning = false;
+        finally
+        {
+            current = previous;
+        }
     }
 
     static void QuitTree(Node n)
@@ -390,6 +419,7 @@ public sealed class EngineRuntime : IDisposable
     {
         Quit();
         Physics.Dispose();
+        disposed = true;
         if (current == this)
             current = null;
     }

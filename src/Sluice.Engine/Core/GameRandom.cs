@@ -1,11 +1,15 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine;
 
-/// <summary>The one random source of the game, seedable so that headless runs replay exactly.</summary>
+/// <summary>The one random source of the game, seedable so that headless runs replay exactly. Each
+/// running game has its own (see <see cref="RuntimeState"/>), so games side by side do not draw
+/// from each other's sequence.</summary>
 public static class GameRandom
 {
-    static Random random = new(Environment.TickCount);
+    static Random random => RuntimeLocal<Source>.Get().random;
 
-    public static void InitState(int seed) => random = new Random(seed);
+    public static void InitState(int seed) => RuntimeLocal<Source>.Get().random = new Random(seed);
 
     /// <summary>A float in [0, 1].</summary>
     public static float value => (float)random.NextDouble();
@@ -16,4 +20,9 @@ public static class GameRandom
 
     /// <summary>A float between the two bounds, both included.</summary>
     public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    sealed class Source
+    {
+        public Random random = new(Environment.TickCount);
+    }
 }

@@ -30,10 +30,8 @@ public sealed class Node : EngineObject
 
     int layerValue;
 
-    /// <summary>Counts every change of any node's transform or layer, so physics can skip
-    /// re-reading nodes when nothing moved since its last look. Shared by all runtimes: a change
-    /// elsewhere only costs an extra look.</summary>
-    internal static long transformEpoch;
+    /// <summary>The runtime the node was made in, whose transform epoch its changes move on.</summary>
+    readonly EngineRuntime runtime;
 
     /// <summary>The physics layer, 0 … 31.</summary>
     public int layer
@@ -42,7 +40,7 @@ public sealed class Node : EngineObject
         set
         {
             layerValue = value;
-            transformEpoch++;
+            runtime.transformEpoch++;
         }
     }
 
@@ -50,7 +48,7 @@ public sealed class Node : EngineObject
     public Node(string name = "Node")
     {
         nodeName = name;
-        var runtime = EngineRuntime.Current;
+        runtime = EngineRuntime.Current;
         rootScene = runtime.Scenes.CreationScene;
         rootScene.roots.Add(this);
     }
@@ -61,6 +59,7 @@ public sealed class Node : EngineObject
         nodeName = name;
         if (parent.destroyed)
             throw new InvalidOperationException("Cannot add node " + name + " under destroyed node " + parent.name + ".");
+        runtime = parent.runtime;
         parentNode = parent;
         parent.children.Add(this);
         activeInHierarchyFlag = parent.activeInHierarchyFlag;
@@ -303,7 +302,7 @@ public sealed class Node : EngineObject
 
     void MarkDirty()
     {
-        transformEpoch++;
+        runtime.transformEpoch++;
         if (worldDirty && children.Count == 0)
             return;
         worldDirty = true;

@@ -1,8 +1,10 @@
 namespace Sluice.Engine;
 
 /// <summary>
-/// The game's debug log. Lines go to every registered sink (console, sluice.log, test capture).
-/// With no sink registered the console gets them, so nothing is lost before start-up wires sinks.
+/// The game's debug log. Lines go to every sink the host registered (console, sluice.log), which
+/// belong to the process, and to the captures listening where the line was written (see
+/// <see cref="LogCapture"/>). With neither, the console gets them, so nothing is lost before start-up
+/// wires sinks.
 /// </summary>
 public static class Debug
 {
@@ -30,13 +32,32 @@ public static class Debug
             sinks.Remove(sink);
     }
 
+    // Captures follow the code that made them into the threads and tasks it starts (a save retried in
+    // the background, sounds made while the game loads), and no further: a test hears its own game.
+    static readonly AsyncLocal<LogCapture[]?> captures = new();
+
+    internal static void Listen(LogCapture capture) => captures.Value = [.. captures.Value ?? [], capture];
+
+    internal static void StopListening(LogCapture capture)
+    {
+        if (captures.Value is { } listening && Array.IndexOf(listening, capture) >= 0)
+            captures.Value = Array.FindAll(listening, c => c != capture);
+    }
+
     static void Write(LogLevel level, string message)
     {
+        var listening = captures.Value;
+        if (listening is not null)
+        {
+            foreach (var capture in listening)
+                capture.Write(level, message);
+        }
         lock (gate)
         {
             if (sinks.Count == 0)
             {
-                ConsoleLogSink.Shared.Write(level, message);
+                if (listening is null or [])
+                    ConsoleLogSink.Shared.Write(level, message);
                 return;
             }
             foreach (var sink in sinks)

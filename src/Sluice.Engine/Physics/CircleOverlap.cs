@@ -24,13 +24,6 @@ internal static class CircleOverlap
                 return PolygonDistanceSquared(p, polygon) <= reachSquared;
             case EdgeShape edge:
                 return SegmentDistanceSquared(p, edge.Vertex1, edge.Vertex2) <= reachSquared;
-            case ChainShape chain:
-                for (int i = 0; i < chain.ChildCount; i++)
-                {
-                    if (SegmentDistanceSquared(p, chain.Vertices[i], chain.Vertices[i + 1]) <= reachSquared)
-                        return true;
-                }
-                return false;
             default:
                 return false;
         }

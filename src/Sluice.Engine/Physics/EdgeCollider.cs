@@ -34,6 +34,23 @@ public sealed class EdgeCollider : PointsCollider
             Debug.LogError("EdgeCollider on " + name + ": all points of the line are the same.");
             return;
         }
-        shapes.Add(line.Count == 2 ? new EdgeShape(line[0], line[1]) : new ChainShape(line, false));
+        // One edge a segment, not Aether's chain shape: a chain collides through one edge shared by
+        // every world in the process, so two games stepping at once would collide with each other's
+        // walls. The neighbours' points, as ghost vertices, keep sliding over a joint as smooth.
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var edge = new EdgeShape(line[i], line[i + 1]);
+            if (i > 0)
+            {
+                edge.Vertex0 = line[i - 1];
+                edge.HasVertex0 = true;
+            }
+            if (i + 2 < line.Count)
+            {
+                edge.Vertex3 = line[i + 2];
+                edge.HasVertex3 = true;
+            }
+            shapes.Add(edge);
+        }
     }
 }

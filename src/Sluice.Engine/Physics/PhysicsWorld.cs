@@ -128,13 +128,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         // Queries come in bursts (one per particle, one per socket search); only the first after a
         // change of some node has anything to do.
-        if (syncedEpoch == Node.transformEpoch && syncedColliders == colliders.Count && syncedRigidbodies == rigidbodies.Count)
+        if (syncedEpoch == runtime.transformEpoch && syncedColliders == colliders.Count && syncedRigidbodies == rigidbodies.Count)
             return;
         for (int i = 0; i < colliders.Count; i++)
             colliders[i].SyncFromNode(Settings);
         for (int i = 0; i < rigidbodies.Count; i++)
             rigidbodies[i].SyncFromNode();
-        syncedEpoch = Node.transformEpoch;
+        syncedEpoch = runtime.transformEpoch;
         syncedColliders = colliders.Count;
         syncedRigidbodies = rigidbodies.Count;
     }

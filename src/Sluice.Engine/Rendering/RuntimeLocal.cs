@@ -1,20 +1,11 @@
 namespace Sluice.Engine.Rendering;
 
-/// <summary>One instance of <typeparamref name="T"/> per engine runtime: registries of cameras,
-/// canvases and the like. A new runtime on the thread (each test makes one) gets a fresh instance.</summary>
-internal static class RuntimeLocal<T> where T : class, new()
+/// <summary>One instance of <typeparamref name="T"/> per <see cref="RuntimeState"/>: registries of
+/// cameras and canvases, the state behind the engine's and the game's static accessors. A new
+/// runtime (each test makes one) gets a fresh instance. Reading is a slot lookup, no allocation.</summary>
+public static class RuntimeLocal<T> where T : class, new()
 {
-    [ThreadStatic] static T? value;
-    [ThreadStatic] static EngineRuntime? owner;
+    static readonly int slot = RuntimeState.NewSlot();
 
-    public static T Get()
-    {
-        var runtime = EngineRuntime.Current;
-        if (value is null || !ReferenceEquals(owner, runtime))
-        {
-            value = new T();
-            owner = runtime;
-        }
-        return value;
-    }
+    public static T Get() => RuntimeState.Current.Get<T>(slot);
 }

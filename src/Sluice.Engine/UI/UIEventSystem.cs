@@ -15,7 +15,9 @@ namespace Sluice.Engine.UI;
 public sealed class UIEventSystem
 {
     /// <summary>Canvas units the pointer may move between press and release and still click.</summary>
-    public static float dragThreshold = 24f;
+    public static float dragThreshold { get => Current.threshold; set => Current.threshold = value; }
+
+    float threshold = 24f;
 
     // A widget drawn this faint (a screen or its buttons faded out) cannot be seen, so it takes no pointer.
     const float InvisibleAlpha = 0.001f;
@@ -109,7 +111,7 @@ public sealed class UIEventSystem
     // The held pointer moved: past the threshold the press becomes a drag of its scroll view.
     void Follow(Vector2 point)
     {
-        if (!dragging && Vector2.Distance(point, pressPoint) > dragThreshold)
+        if (!dragging && Vector2.Distance(point, pressPoint) > threshold)
         {
             dragging = true;
             if (pressedButton.Exists())

@@ -1,14 +1,21 @@
 using Sluice.Engine;
+using Sluice.Engine.Rendering;
 
 namespace Knamespace;
 
-/// <summary>Shared quitting flag of every <see cref="Singleton{T}"/>.</summary>
+/// <summary>Shared quitting flag of every <see cref="Singleton{T}"/>, held by the running game.</summary>
 public abstract class Singleton : Component
 {
-    public static bool Quitting { get; private set; }
+    public static bool Quitting
+    {
+        get => RuntimeLocal<QuitState>.Get().quitting;
+        private set => RuntimeLocal<QuitState>.Get().quitting = value;
+    }
 
     protected override void OnApplicationQuit() => Quitting = true;
 
-    /// <summary>Clears the quitting flag for a new run in the same process (tests).</summary>
-    internal static void ResetQuitting() => Quitting = false;
+    sealed class QuitState
+    {
+        public bool quitting;
+    }
 }

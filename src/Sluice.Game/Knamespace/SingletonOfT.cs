@@ -1,4 +1,5 @@
 using Sluice.Engine;
+using Sluice.Engine.Rendering;
 
 namespace Knamespace;
 
@@ -8,10 +9,9 @@ namespace Knamespace;
 /// </summary>
 public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
 {
-    static T? _instance;
+    // Held by the running game: a new run starts with none.
+    static ref T? _instance => ref RuntimeLocal<Held>.Get().instance;
     static readonly object Lock = new();
-
-    static Singleton() => Sluice.Core.SingletonStatics.Register(ResetInstance);
 
     /// <summary>When true the component's node survives scene loads.</summary>
     public bool _persistent = true;
@@ -62,6 +62,8 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
     {
     }
 
-    /// <summary>Forgets the instance, for a new run in the same process (tests).</summary>
-    static void ResetInstance() => _instance = null;
+    sealed class Held
+    {
+        public T? instance;
+    }
 }

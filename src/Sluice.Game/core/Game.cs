@@ -20,7 +20,7 @@ namespace Sluice.Core;
 public sealed class Game : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
-    public static Game? Instance;
+    public static ref Game? Instance => ref RuntimeInstance<Game>.Value;
 
     /// <summary>The level list.</summary>
     public ReferenceData referenceData = new();

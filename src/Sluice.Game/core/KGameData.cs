@@ -9,9 +9,7 @@ namespace Sluice.Core;
 public sealed class KGameData : Component
 {
     /// <summary>The live holder; the last one created wins.</summary>
-    public static KGameData? Instance;
-
-    static KGameData() => SingletonStatics.Register(static () => Instance = null);
+    public static ref KGameData? Instance => ref RuntimeInstance<KGameData>.Value;
 
     public LiquidProperty? poisonProperty;
 

@@ -1,4 +1,5 @@
 using Sluice.Engine;
+using Sluice.Engine.Rendering;
 
 namespace Sluice.Core;
 
@@ -8,10 +9,9 @@ namespace Sluice.Core;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
-    static T? m_Instance;
-    static bool shuttingDown;
-
-    static MonoSingleton() => SingletonStatics.Register(ResetStatics);
+    // Held by the running game: a new run starts with no instance and not shutting down.
+    static ref T? m_Instance => ref RuntimeLocal<State>.Get().instance;
+    static ref bool shuttingDown => ref RuntimeLocal<State>.Get().shuttingDown;
 
     public static T? Instance
     {
@@ -55,10 +55,9 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         shuttingDown = true;
     }
 
-    /// <summary>Forgets the instance and the quitting state, for a new run in the same process (tests).</summary>
-    static void ResetStatics()
+    sealed class State
     {
-        m_Instance = null;
-        shuttingDown = false;
+        public T? instance;
+        public bool shuttingDown;
     }
 }

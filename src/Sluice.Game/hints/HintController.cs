@@ -19,9 +19,7 @@ namespace Sluice.Hints;
 public sealed class HintController : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
-    public static HintController? Instance;
-
-    static HintController() => SingletonStatics.Register(static () => Instance = null);
+    public static ref HintController? Instance => ref RuntimeInstance<HintController>.Value;
 
     /// <summary>How long the curtain plays before the levels are swapped, in real time.</summary>
     public const float SwapDelaySeconds = 0.25f;

@@ -21,9 +21,7 @@ namespace Sluice.Hints;
 public sealed class TutorialController : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
-    public static TutorialController? Instance;
-
-    static TutorialController() => SingletonStatics.Register(static () => Instance = null);
+    public static ref TutorialController? Instance => ref RuntimeInstance<TutorialController>.Value;
 
     /// <summary>How far a highlighted piece's drawing orders are lifted: above the curtain and every level piece.</summary>
     public const int RaisedLift = 100;

@@ -13,7 +13,11 @@ namespace Sluice.Presentation;
 public sealed class SoundAndMusicController : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
-    public static SoundAndMusicController? Instance { get; private set; }
+    public static SoundAndMusicController? Instance
+    {
+        get => RuntimeInstance<SoundAndMusicController>.Value;
+        private set => RuntimeInstance<SoundAndMusicController>.Value = value;
+    }
 
     AudioSource? musicBox;
     AudioSource? soundBox;

@@ -9,7 +9,7 @@ namespace Sluice.Presentation;
 /// </summary>
 public static class VibrationController
 {
-    static IVibrator? vibrator;
+    static ref IVibrator? vibrator => ref RuntimeInstance<IVibrator>.Value;
 
     /// <summary>The vibrator every call goes to; the host sets its own at start-up.</summary>
     public static IVibrator Vibrator

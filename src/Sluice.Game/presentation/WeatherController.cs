@@ -13,7 +13,7 @@ namespace Sluice.Presentation;
 public sealed class WeatherController : Component
 {
     /// <summary>The live controller; the last one created wins.</summary>
-    public static WeatherController? instance;
+    public static ref WeatherController? instance => ref RuntimeInstance<WeatherController>.Value;
 
     Node[] weather = [];
 

@@ -15,8 +15,13 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
 {
     const float PushedScale = 0.94f;
 
-    /// <summary>Presses are accepted only while this is true.</summary>
-    public static bool canClick = true;
+    /// <summary>Presses are accepted only while this is true (one flag per running game).</summary>
+    public static ref bool canClick => ref RuntimeLocal<ClickGate>.Get().open;
+
+    sealed class ClickGate
+    {
+        public bool open = true;
+    }
 
     /// <summary>The menu whose handler a press calls.</summary>
     public MainMenuUI? mainMenuUI;

@@ -7,9 +7,7 @@ namespace Sluice.Services;
 /// everything else is dropped. The game sends it only its level-load events.</summary>
 public sealed class UboBridge : Component
 {
-    public static UboBridge? instance;
-
-    static UboBridge() => SingletonStatics.Register(static () => instance = null);
+    public static ref UboBridge? instance => ref RuntimeInstance<UboBridge>.Value;
 
     /// <summary>Stored under "CanShowAd", as the main bridge's.</summary>
     public int AllowShowAd

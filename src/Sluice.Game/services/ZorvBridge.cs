@@ -14,9 +14,7 @@ public sealed class ZorvBridge : Component
     public const string RewardedImpression = "ad_impression_custom_rewarded";
 
     /// <summary>The live bridge; the first one created wins and survives scene loads.</summary>
-    public static ZorvBridge? instance;
-
-    static ZorvBridge() => SingletonStatics.Register(static () => instance = null);
+    public static ref ZorvBridge? instance => ref RuntimeInstance<ZorvBridge>.Value;
 
     /// <summary>Stored under "CanShowAd"; non-zero allows interstitials and the banner.</summary>
     public int AllowShowAd

@@ -12,9 +12,7 @@ namespace Sluice.Services;
 /// </summary>
 public sealed class Zorv_AD : Component
 {
-    public static Zorv_AD? instance;
-
-    static Zorv_AD() => SingletonStatics.Register(static () => instance = null);
+    public static ref Zorv_AD? instance => ref RuntimeInstance<Zorv_AD>.Value;
 
     /// <summary>The network; set when the scene is built, before the component starts.</summary>
     public IAdsPlatform? ads;

@@ -15,9 +15,7 @@ public sealed class Zorv_FA : Component
 {
     public const string TimeShowAdKey = "game_time_show_ad";
 
-    public static Zorv_FA? instance;
-
-    static Zorv_FA() => SingletonStatics.Register(static () => instance = null);
+    public static ref Zorv_FA? instance => ref RuntimeInstance<Zorv_FA>.Value;
 
     /// <summary>The local values of the remote configuration, in place before any fetch.</summary>
     public static readonly IReadOnlyDictionary<string, object> LocalDefaults = new Dictionary<string, object>

@@ -19,9 +19,7 @@ public sealed class Zorv_PROMO : Component
     public static readonly TimeSpan ImageTimeout = TimeSpan.FromSeconds(10);
     const float Margin = 10f;
 
-    public static Zorv_PROMO? instance;
-
-    static Zorv_PROMO() => SingletonStatics.Register(static () => instance = null);
+    public static ref Zorv_PROMO? instance => ref RuntimeInstance<Zorv_PROMO>.Value;
 
     public string CrossPromotionUrl = "";
     public string ImageUrl = "";

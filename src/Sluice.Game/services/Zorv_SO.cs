@@ -12,9 +12,7 @@ public sealed class Zorv_SO : Component
     public const string Subject = "I'm playing this awesome game!";
     public const string StoreLinkPrefix = "market://details?id=";
 
-    public static Zorv_SO? instance;
-
-    static Zorv_SO() => SingletonStatics.Register(static () => instance = null);
+    public static ref Zorv_SO? instance => ref RuntimeInstance<Zorv_SO>.Value;
 
     /// <summary>The application's identifier (its package name).</summary>
     public string packageName = "";

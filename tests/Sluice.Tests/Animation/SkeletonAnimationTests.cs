@@ -8,6 +8,7 @@ namespace Sluice.Tests.Animation;
 
 /// <summary>A two-bone skeleton: "arm" on "body", each with a slot; "swing" keys every channel of
 /// the arm and the face slot, "nod" keys only the body.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class SkeletonAnimationTests : IDisposable
 {
     const float Step = 0.125f;

@@ -12,6 +12,7 @@ namespace Sluice.Tests.Core;
 
 /// <summary>Loading, replacing, hiding and leaving levels through the game controller, on levels
 /// written into a temporary folder.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class GameLevelLoadingTests : IDisposable
 {
     // A fresh-water tank feeding a two-mouth pipe whose upper mouth is joined by touching; the lower

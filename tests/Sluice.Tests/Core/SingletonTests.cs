@@ -21,16 +21,10 @@ public sealed class SingletonTests : IDisposable
     readonly EngineRuntime rt = new();
     readonly LogCapture log = LogCapture.Listen();
 
-    public SingletonTests()
-    {
-        SingletonStatics.ResetAll();
-    }
-
     public void Dispose()
     {
         log.Dispose();
         rt.Dispose();
-        SingletonStatics.ResetAll();
     }
 
     [Fact]
@@ -86,7 +80,6 @@ public sealed class SingletonTests : IDisposable
         new Node("pool").AddComponent<Pool>();
         new Node("backdrop").AddComponent<Backdrop>();
         rt.Quit();
-        SingletonStatics.ResetAll();
         using var next = new EngineRuntime();
         Assert.NotNull(Pool.Instance);
         Assert.NotNull(Backdrop.Instance);

@@ -6,6 +6,7 @@ using Xunit;
 namespace Sluice.Tests.Desktop;
 
 /// <summary>What the player is told about the font SLUICE_FONT asks for.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class TextFontsTests : IDisposable
 {
     readonly LogCapture log = LogCapture.Listen();

@@ -15,6 +15,7 @@ namespace Sluice.Tests.Hints;
 
 /// <summary>The first run: the tutorial instead of the menu, its locked fly-over, its two stages on the
 /// shipped tutorial level, and its end through the level's own win or loss.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class TutorialTests : IDisposable
 {
     readonly TutorialRun run = new();

@@ -8,6 +8,7 @@ namespace Sluice.Tests.Level;
 
 /// <summary>The hand-made levels under tests/fixtures/levels read, build and start cleanly, with
 /// every flexible pipe starting in the sockets its file names, and play without allocating.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class FixtureLevelTests : IDisposable
 {
     static readonly string folder = Path.Combine(AppContext.BaseDirectory, "fixtures", "levels");

@@ -18,7 +18,6 @@ internal sealed class LevelScene : IDisposable
 
     public LevelScene(int poolSize = DefaultPoolSize, LiquidCatalogue? liquids = null)
     {
-        SingletonStatics.ResetAll();
         Runtime.SetScreenSize(ViewWidth, ViewHeight);
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
@@ -45,6 +44,5 @@ internal sealed class LevelScene : IDisposable
     {
         Log.Dispose();
         Runtime.Dispose();
-        SingletonStatics.ResetAll();
     }
 }

@@ -8,6 +8,7 @@ using PhysicsFacade = Sluice.Engine.Physics.Physics;
 
 namespace Sluice.Tests.Physics;
 
+[Collection(SerialCollection.Name)]
 public sealed class QueryTests
 {
     static CircleCollider Circle(string name, float x, float y, string layer = "Mouth")

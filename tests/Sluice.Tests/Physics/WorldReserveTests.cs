@@ -7,6 +7,7 @@ using static Sluice.Tests.Physics.PhysicsScene;
 
 namespace Sluice.Tests.Physics;
 
+[Collection(SerialCollection.Name)]
 public sealed class WorldReserveTests
 {
     const int Droplets = 300;

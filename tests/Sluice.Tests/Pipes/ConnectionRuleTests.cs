@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Sluice.Tests.Pipes;
 
+[Collection(SerialCollection.Name)]
 public sealed class ConnectionRuleTests : IDisposable
 {
     // Where the dragged head is held while the candidates are asked for.

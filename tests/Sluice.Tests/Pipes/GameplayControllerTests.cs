@@ -7,6 +7,7 @@ using static Sluice.Level.SprayStatus;
 namespace Sluice.Tests.Pipes;
 
 /// <summary>Grabbing, dragging, joining and pulling off pipe ends with the pointer, on levels built in code.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class GameplayControllerTests : IDisposable
 {
     readonly LevelFixture level = new();

@@ -11,6 +11,7 @@ namespace Sluice.Tests.Pipes;
 
 /// <summary>Flexible pipes as the level builder makes them: the tube bent between the ends, the
 /// authoring rule for one- and two-mouth pipes, the hidden markers, and frames that allocate nothing.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class MoveablePipeDrawingTests : IDisposable
 {
     readonly LevelScene scene = new();

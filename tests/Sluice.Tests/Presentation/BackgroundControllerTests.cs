@@ -12,7 +12,6 @@ public sealed class BackgroundControllerTests : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        GameInstances.Forget();
     }
 
     [Theory]

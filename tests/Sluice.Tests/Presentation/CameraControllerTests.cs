@@ -23,7 +23,6 @@ public sealed class CameraControllerTests : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        GameInstances.Forget();
     }
 
     CameraController Create() => CameraController.Create(main, meshes[0], meshes[1], meshes[2], meshes[3]);

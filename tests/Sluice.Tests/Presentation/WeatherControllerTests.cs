@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Sluice.Tests.Presentation;
 
+[Collection(SerialCollection.Name)]
 public sealed class WeatherControllerTests : IDisposable
 {
     readonly EngineRuntime rt = new();

@@ -17,6 +17,7 @@ namespace Sluice.Tests.Reliability;
 /// <summary>Random pointer storms on the shipped levels with real physics: no exception or logged
 /// error, symmetric joints, pipe ends within their limits and no droplet through a closed level's
 /// floor, after every frame.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class FuzzTests(ITestOutputHelper output)
 {
     // A hose that re-anchors, a re-anchoring purple hose and an open level with a pit, a thousand frames each.

@@ -11,6 +11,7 @@ namespace Sluice.Tests.Reliability;
 /// <summary>Levels played one after another in one game, round after round, as a long session of one
 /// player: nothing logged as an error, and after each level the scene back to the same nodes and the
 /// managed memory no higher than it was for the same level in the first round.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     const long Megabyte = 1024 * 1024;

@@ -13,6 +13,7 @@ namespace Sluice.Tests.Reliability;
 /// cleanly, pass SQLite's integrity check, and hold every write the writer saw return; the one write
 /// that may have been in flight holds its old value or its new one, nothing else.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class StoreKillTests : IDisposable
 {
     const int MaxDelayMilliseconds = 300;

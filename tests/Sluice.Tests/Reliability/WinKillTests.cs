@@ -14,6 +14,7 @@ namespace Sluice.Tests.Reliability;
 /// stars only where a win was recorded, and coins equal to the rewards whose flags are set. Then a
 /// player goes on from what was kept and finishes the levels with nothing lost.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class WinKillTests : IDisposable
 {
     const string Player = "WinPlayer.dll";

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Sluice.Tests.Rendering;
 
+[Collection(SerialCollection.Name)]
 public sealed class AnimationCurveTests
 {
     // The pipe's pulse: flat keys, so each span eases between its two values.

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Sluice.Tests.Rendering;
 
+[Collection(SerialCollection.Name)]
 public sealed class ParticleEffectTests
 {
     const float Frame = 1f / 60f;

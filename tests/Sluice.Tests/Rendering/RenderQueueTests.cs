@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Sluice.Tests.Rendering;
 
+[Collection(SerialCollection.Name)]
 public sealed class RenderQueueTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Sluice.Tests.Rendering;
 
+[Collection(SerialCollection.Name)]
 public sealed class TubeMeshTests
 {
     // A pipe node moved and turned, so the mesh must come out in world space.

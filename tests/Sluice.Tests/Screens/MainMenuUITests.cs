@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Sluice.Tests.Screens;
 
+[Collection(SerialCollection.Name)]
 public sealed class MainMenuUITests : IDisposable
 {
     // The fixture folder has six levels; the frontier is one of them.

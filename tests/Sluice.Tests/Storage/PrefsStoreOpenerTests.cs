@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Sluice.Tests.Storage;
 
+[Collection(SerialCollection.Name)]
 public sealed class PrefsStoreOpenerTests : IDisposable
 {
     readonly TempDirectory directory = new();

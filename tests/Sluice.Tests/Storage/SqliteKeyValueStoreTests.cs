@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Sluice.Tests.Storage;
 
+[Collection(SerialCollection.Name)]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     readonly TempDirectory directory = new();

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Sluice.Tests.Tweens;
 
+[Collection(SerialCollection.Name)]
 public sealed class TweenerTests
 {
     const float Frame = 1f / 60f;

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Sluice.Tests.UI;
 
+[Collection(SerialCollection.Name)]
 public sealed class TextMarkupTests
 {
     static readonly Color Base = new(0.9f, 0.9f, 0.9f, 0.5f);

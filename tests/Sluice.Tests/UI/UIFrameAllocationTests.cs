@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Sluice.Tests.UI;
 
+[Collection(SerialCollection.Name)]
 public sealed class UIFrameAllocationTests
 {
     [Fact]

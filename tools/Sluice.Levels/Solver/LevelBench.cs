@@ -93,6 +93,5 @@ public sealed class LevelBench : IDisposable
     {
         runtime.Dispose();
         log.Dispose();
-        GameInstances.Forget();
     }
 }

@@ -19,7 +19,8 @@ static class FacePainter
     const float MaxLight = 1.2f;
 
     static readonly Color white = new(1f, 1f, 1f);
-    static UiCanvas? buttonTemplate, roundTemplate, tileTemplate, ribbonTemplate;
+    // Scratch canvases painted in place: one set per thread, since art is painted on several at once.
+    [ThreadStatic] static UiCanvas? buttonTemplate, roundTemplate, tileTemplate, ribbonTemplate;
 
     /// <summary>A wide rounded face; its borders keep the round ends, the gloss and the lip whole.</summary>
     public static Sprite Button(string name, Color tone)
