@@ -208,7 +208,7 @@ public class WaterMouth : Component
         if (ReferenceEquals(m, this) || m.IsIn(checkedList, prefilled))
             return false;
         if (isDebug)
-            Debug.Log("1");
+            Debug.Log("Flow: " + node.name + " carries to " + m.node.name);
         if (sprayStatusS.Count > 0 && m.isTriggerMouth)
         {
             m.isImpacted = true;
