@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Sluice.Core;
 using Sluice.Engine.Audio;
@@ -41,7 +42,14 @@ public static class Program
         var opened = PrefsStoreOpener.Open(args[0]);
         if (opened.Warning is not null)
             return Fail(opened.Warning);
-        var store = new DyingStore(opened.Store, dieAt);
+        // Right after commit number DIE-AT reaches the file the process kills itself outright, as a
+        // power cut or a kill -9 between two writes would.
+        CommitWatch? store = null;
+        store = new CommitWatch(opened.Store, _ =>
+        {
+            if (store!.Commits == dieAt)
+                Process.GetCurrentProcess().Kill();
+        });
         using (store)
         using (var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory }, store: store).UntilLoaded())
         {

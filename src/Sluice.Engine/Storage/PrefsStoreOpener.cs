@@ -172,14 +172,7 @@ public static class PrefsStoreOpener
         return new PrefsOpenResult(new MemoryKeyValueStore(), "Progress cannot be saved: " + problem);
     }
 
-    // The file is there but is not a sound prefs database of ours: not a database at all, failed the
-    // integrity check, or holds a prefs table of another shape.
-    static bool IsDamage(Exception e) => e switch
-    {
-        SqliteException s => SqliteResult.Primary(s.SqliteErrorCode) is SqliteResult.Corrupt
-            or SqliteResult.NotADatabase or SqliteResult.Error,
-        _ => false,
-    };
+    static bool IsDamage(Exception e) => e is SqliteException s && SqliteResult.IsDamage(s.SqliteErrorCode);
 
     // Everything else that can go wrong with a sound file: locked, read-only, disk errors.
     static bool IsFileProblem(Exception e) =>

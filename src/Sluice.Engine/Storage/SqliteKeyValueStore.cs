@@ -103,7 +103,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             return LoadReadOnly(path, path);
         }
-        catch (SqliteException e) when (!IsDamageCode(e.SqliteErrorCode))
+        catch (SqliteException e) when (!SqliteResult.IsDamage(e.SqliteErrorCode))
         {
             // Even reading wants a shared-memory side file, which a full disk or a read-only folder
             // cannot give: read the file as it stands instead (commits still only in the -wal, which a
@@ -119,8 +119,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         CheckIntegrity(connection);
         return Load(connection, path);
     }
-
-    static bool IsDamageCode(int code) => SqliteResult.Primary(code) is SqliteResult.Corrupt or SqliteResult.NotADatabase;
 
     public int GetInt(string key, int defaultValue) => cache.GetInt(key, defaultValue);
 

@@ -17,4 +17,8 @@ static class SqliteResult
 
     /// <summary>The primary code of an extended one (SQLITE_BUSY_SNAPSHOT is SQLITE_BUSY).</summary>
     public static int Primary(int code) => code & 0xFF;
+
+    /// <summary>The file is there but is not a sound prefs database of ours: not a database at all,
+    /// failed the integrity check, or holds a prefs table of another shape.</summary>
+    public static bool IsDamage(int code) => Primary(code) is Corrupt or NotADatabase or Error;
 }

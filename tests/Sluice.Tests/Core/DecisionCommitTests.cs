@@ -1,6 +1,7 @@
 using Sluice.Core;
+using Sluice.Engine.Storage;
 using Sluice.Tests.Screens;
-using Sluice.Tests.Storage;
+using Sluice.WinPlayer;
 using Xunit;
 
 namespace Sluice.Tests.Core;
@@ -9,11 +10,13 @@ namespace Sluice.Tests.Core;
 /// made: a game killed at any instant keeps the whole decision or none of it.</summary>
 public sealed class DecisionCommitTests : IDisposable
 {
-    readonly CommitLog store = new();
+    // The keys of each commit, in order.
+    readonly List<string[]> commits = new();
     readonly MenuScene scene;
 
     public DecisionCommitTests()
     {
+        var store = new CommitWatch(new MemoryKeyValueStore(), commits.Add);
         scene = new MenuScene(progress =>
         {
             progress.SetFloat("Coin", 10000f);
@@ -25,10 +28,10 @@ public sealed class DecisionCommitTests : IDisposable
 
     string[] CommitsOf(Action decision)
     {
-        int before = store.Commits.Count;
+        int before = commits.Count;
         decision();
-        Assert.Single(store.Commits.Skip(before));
-        return store.Commits[^1];
+        Assert.Single(commits.Skip(before));
+        return commits[^1];
     }
 
     [Fact]
@@ -69,12 +72,12 @@ public sealed class DecisionCommitTests : IDisposable
     {
         scene.Game.LoadMap(1);
         scene.AfterFade();
-        int before = store.Commits.Count;
+        int before = commits.Count;
 
         scene.Bar.ClickHint_UseHint();
 
         Assert.Equal(1, DataPlayer.Hint);
-        var first = store.Commits.Skip(before).First();
+        var first = commits.Skip(before).First();
         Assert.Contains("Hint", first);
         Assert.Contains("IsShowHint1", first);
     }

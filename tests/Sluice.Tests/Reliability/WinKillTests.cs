@@ -22,8 +22,14 @@ public sealed class WinKillTests : IDisposable
     readonly TempDirectory directory = new();
     readonly ITestOutputHelper output;
     readonly LevelLibrary shipped = new(Path.Combine(AppContext.BaseDirectory, "content"));
+    readonly List<string> levelNames;
+    readonly Dictionary<int, InGameMission[]> missionsByLevel = new();
 
-    public WinKillTests(ITestOutputHelper output) => this.output = output;
+    public WinKillTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        levelNames = shipped.LoadReferenceData(out _).stringOfMaps;
+    }
 
     public void Dispose() => directory.Dispose();
 
@@ -152,10 +158,13 @@ public sealed class WinKillTests : IDisposable
         return opened.Store;
     }
 
+    // Read once a level: every check of the file walks all of them.
     InGameMission[] Missions(int level)
     {
-        var read = shipped.LoadTemplate(shipped.LoadReferenceData(out _).stringOfMaps[level - 1], level);
+        if (missionsByLevel.TryGetValue(level, out var known))
+            return known;
+        var read = shipped.LoadTemplate(levelNames[level - 1], level);
         Assert.True(read.ok, read.error?.ToString());
-        return read.value.inGameMission.inGameMissions;
+        return missionsByLevel[level] = read.value.inGameMission.inGameMissions;
     }
 }

@@ -1,17 +1,18 @@
-using System.Diagnostics;
 using Sluice.Engine.Storage;
 
 namespace Sluice.WinPlayer;
 
 /// <summary>
-/// The game's store, counting its commits (a Set outside a group, or the end of the outermost group):
-/// right after commit number <c>dieAt</c> reaches the file the process kills itself outright, as a
-/// power cut or a kill -9 between two writes would. 0 never dies.
+/// A store that tells, after each commit of the store it wraps (a Set outside a group, or the end of
+/// the outermost group), which keys that commit wrote: what a test needs to see that one decision is
+/// one commit, or to stop a process right after one exact commit.
 /// </summary>
-sealed class DyingStore(IKeyValueStore inner, int dieAt) : IKeyValueStore
+public sealed class CommitWatch(IKeyValueStore inner, Action<string[]> committed) : IKeyValueStore
 {
+    readonly SortedSet<string> open = new(StringComparer.Ordinal);
     int depth;
 
+    /// <summary>How many commits reached the wrapped store.</summary>
     public int Commits { get; private set; }
 
     public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
@@ -25,13 +26,13 @@ sealed class DyingStore(IKeyValueStore inner, int dieAt) : IKeyValueStore
     public void SetInt(string key, int value)
     {
         inner.SetInt(key, value);
-        Committed();
+        Wrote(key);
     }
 
     public void SetFloat(string key, float value)
     {
         inner.SetFloat(key, value);
-        Committed();
+        Wrote(key);
     }
 
     public void BeginBatch()
@@ -44,17 +45,24 @@ sealed class DyingStore(IKeyValueStore inner, int dieAt) : IKeyValueStore
     {
         inner.EndBatch();
         depth--;
-        Committed();
+        Commit();
     }
 
     public void Dispose() => inner.Dispose();
 
-    void Committed()
+    void Wrote(string key)
     {
-        if (depth > 0)
+        open.Add(key);
+        Commit();
+    }
+
+    void Commit()
+    {
+        if (depth > 0 || open.Count == 0)
             return;
         Commits++;
-        if (Commits == dieAt)
-            Process.GetCurrentProcess().Kill();
+        var keys = open.ToArray();
+        open.Clear();
+        committed(keys);
     }
 }
