@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
 using Sluice.Headless;

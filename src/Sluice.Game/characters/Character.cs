@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
@@ -73,7 +73,7 @@ public abstract class Character : Component
         source = GetComponent<AudioSource>();
         if (GetComponentInParent<CharacterTank>() is null)
             health = RoundHealth(health * OpenAirHealthShare);
-        health = RoundHealth(health * (Game.Instance?.healthMultiplier ?? 1f));
+        health = RoundHealth(health * (IPlayThrough.Current?.healthMultiplier ?? 1f));
     }
 
     // Single precision, halves to the even neighbour: 15 × 0.7 gives 10, 5 × 0.7 gives 4.

@@ -1,5 +1,5 @@
 using System.Collections;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;

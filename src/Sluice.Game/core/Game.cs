@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
@@ -17,7 +18,7 @@ namespace Sluice.Core;
 /// The controller of a play-through: start-up, the recording mode, loading a level by number,
 /// counting its seconds and connections, and the way from a decided level back to the menus.
 /// </summary>
-public sealed class Game : Component
+public sealed class Game : Component, IPlayThrough
 {
     /// <summary>The live controller; the last one created wins.</summary>
     public static ref Game? Instance => ref RuntimeInstance<Game>.Value;
@@ -30,10 +31,10 @@ public sealed class Game : Component
 
     // How far, and at what angle from the direction its pipe leaves the anchor's socket, a dragged
     // pipe end may go; a level build may change them.
-    public const float DefaultMinDistance = 1f;
-    public const float DefaultMaxDistance = 3f;
-    public const float DefaultMinAngle = -135f;
-    public const float DefaultMaxAngle = 135f;
+    public const float DefaultMinDistance = IPlayThrough.DefaultMinDistance;
+    public const float DefaultMaxDistance = IPlayThrough.DefaultMaxDistance;
+    public const float DefaultMinAngle = IPlayThrough.DefaultMinAngle;
+    public const float DefaultMaxAngle = IPlayThrough.DefaultMaxAngle;
 
     public float minDistance = DefaultMinDistance;
     public float maxDistance = DefaultMaxDistance;
@@ -110,11 +111,25 @@ public sealed class Game : Component
     public int? startLevel;
 
     /// <summary>The level number with at least three digits: 7 gives "007", 150 gives "150".</summary>
+    bool IPlayThrough.isEndGame => isEndGame;
+    bool IPlayThrough.isTut => isTut;
+    float IPlayThrough.healthMultiplier => healthMultiplier;
+    float IPlayThrough.minDistance => minDistance;
+    float IPlayThrough.maxDistance => maxDistance;
+    float IPlayThrough.minAngle => minAngle;
+    float IPlayThrough.maxAngle => maxAngle;
+    int IPlayThrough.currentPlayingMapOrder => currentPlayingMapOrder;
+    Map? IPlayThrough.currentPlayingMap => currentPlayingMap;
+    InGameMissionController? IPlayThrough.currentMission => currentMission;
+    ReferenceData IPlayThrough.referenceData => referenceData;
+    IReadOnlyList<int> IPlayThrough.missionRewardsPaid => missionRewardsPaid;
+
     public string GetStringOfLevel => currentPlayingMapOrder.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {
         Instance = SingleInstance.LastCreatedWins(Instance, this);
+        IPlayThrough.Current = this;
         ApplyRecordingMode();
     }
 
@@ -194,19 +209,36 @@ public sealed class Game : Component
         map.node.localPosition = Vector3.Zero;
         map.node.localScale = Vector3.One;
         map.node.SetActive(true);
-
-        inGameUI?.Show();
-        connectCount = 0;
-        currentMission = map.inGameMission;
-        inGameUI?.SetTurn(0);
+        StartPlaying(map);
 
         if (!isTut)
         {
             StopCoroutine(corouCountTime);
             corouCountTime = StartCoroutine(IeCountTimePlay());
         }
-        BackgroundController.Instance?.SetBackground(currentMission?.backgroundId ?? 0);
         GameplayController.Instance?.SetControl(true);
+    }
+
+    /// <summary>The tutorial's level, already in the scene, becomes level 1 being played; the tutorial
+    /// keeps the player's hands off it and runs no clock.</summary>
+    public void PlayTutorialLevel(Map tutMap)
+    {
+        isTut = true;
+        currentPlayingMap = tutMap;
+        currentPlayingMapOrder = 1;
+        StartPlaying(tutMap);
+    }
+
+    public void FinishTutorial() => isTut = false;
+
+    // What every level starts with, loaded or the tutorial's: its missions, its backdrop, a bar at no moves.
+    void StartPlaying(Map map)
+    {
+        inGameUI?.Show();
+        connectCount = 0;
+        currentMission = map.inGameMission;
+        inGameUI?.SetTurn(0);
+        BackgroundController.Instance?.SetBackground(currentMission?.backgroundId ?? 0);
     }
 
     /// <summary>Reads the level template named <paramref name="nameOfMap"/> and builds a new copy of it in

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
@@ -112,7 +113,7 @@ public sealed class HintController : Component
         {
             // A copy left from a hint opened again within the curtain's time must not stay behind.
             RemoveCopy();
-            var game = Game.Instance;
+            var game = IPlayThrough.Current;
             if (game is null)
                 return;
             int index = game.currentPlayingMapOrder - 1;
@@ -143,7 +144,7 @@ public sealed class HintController : Component
     public void DelayHide()
     {
         RemoveCopy();
-        Game.Instance?.ShowMap(true);
+        IPlayThrough.Current?.ShowMap(true);
     }
 
     void RemoveCopy()

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
@@ -73,7 +73,7 @@ public sealed class TutorialController : Component
 
     IEnumerator IeStartTutorial()
     {
-        var game = Game.Instance;
+        var game = IPlayThrough.Current;
         if (tutMap is null || game is null)
         {
             Debug.LogWarning("The tutorial has no level or no game to play it in.");
@@ -81,14 +81,8 @@ public sealed class TutorialController : Component
         }
         // The tutorial level comes up under the bar, out of the player's reach.
         tutMap.node.SetActive(true);
-        game.isTut = true;
-        game.currentPlayingMap = tutMap;
-        game.currentPlayingMapOrder = 1;
-        game.currentMission = tutMap.inGameMission;
-        BackgroundController.Instance?.SetBackground(tutMap.inGameMission?.backgroundId ?? 0);
         uIController?.mainMenuUI?.Hide();
-        inGameUI?.Show();
-        inGameUI?.SetTurn(0);
+        game.PlayTutorialLevel(tutMap);
         GameplayController.Instance?.SetControl(false);
         GatherHighlights();
         blackPurdah?.node.SetActive(true);
@@ -159,7 +153,7 @@ public sealed class TutorialController : Component
             yield return tick;
         }
 
-        game.isTut = false;
+        game.FinishTutorial();
         tut1?.SetActive(false);
         tut2?.SetActive(false);
         // A death in the first stage leaves the level dark; the end screen, and a level replayed from

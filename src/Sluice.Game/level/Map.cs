@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Pipes;
 
@@ -288,13 +289,13 @@ public sealed class Map : Component
         yield return new WaitForSeconds(1f);
         if (isPlayerWin)
         {
-            Game.Instance?.Win();
+            IPlayThrough.Current?.Win();
             player?.PlayAnimWin();
             player?.PlaySoundCelebration();
         }
         else
         {
-            Game.Instance?.Lose();
+            IPlayThrough.Current?.Lose();
             foreach (var enemy in enemys)
             {
                 if (enemy.isDie)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
@@ -403,7 +402,7 @@ public class WaterMouth : Component
     // Each droplet starts a little further back along the push than the one before.
     static void Release(Queue<GiotNuoc> queue, Vector3 startPos, Vector3 force)
     {
-        bool endOfGame = Game.Instance is { } game && game.isEndGame;
+        bool endOfGame = IPlayThrough.Current is { } game && game.isEndGame;
         for (int k = 0; k < 3 && queue.Count > 0; k++)
         {
             var droplet = queue.Dequeue();

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Knamespace;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Presentation;
 
 namespace Sluice.Pipes;
@@ -162,7 +163,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         SoundAndMusicController.Instance?.PlayConnectPipe();
         Vibrate();
         moveableMouth.Connect(imMoveAbleMouth);
-        Game.Instance?.OnConnectPipe();
+        IPlayThrough.Current?.OnConnectPipe();
         OnStatusChange?.Invoke();
     }
 
@@ -214,7 +215,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     // A dragged hose's lines go behind the level's pieces, except in the tutorial, which shows the hose on top.
     protected override void LateUpdate()
     {
-        if (!Flag || hitPipe is null || Game.Instance is { isTut: true })
+        if (!Flag || hitPipe is null || IPlayThrough.Current is { isTut: true })
             return;
         if (hitPipe.moveLine is not null)
             hitPipe.moveLine.sortingOrder = DraggedBodyOrder;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -129,13 +128,13 @@ public sealed class MoveablePipe : Component
 
     public Vector3 localDirectionDuoiOng => duoiOng!.node.position - duoiOng.node.right;
 
-    public float minDistancePipe => Game.Instance?.minDistance ?? Game.DefaultMinDistance;
+    public float minDistancePipe => IPlayThrough.Current?.minDistance ?? IPlayThrough.DefaultMinDistance;
 
-    public float maxDistancePipe => Game.Instance?.maxDistance ?? Game.DefaultMaxDistance;
+    public float maxDistancePipe => IPlayThrough.Current?.maxDistance ?? IPlayThrough.DefaultMaxDistance;
 
-    public float minAnglePipe => Game.Instance?.minAngle ?? Game.DefaultMinAngle;
+    public float minAnglePipe => IPlayThrough.Current?.minAngle ?? IPlayThrough.DefaultMinAngle;
 
-    public float maxAnglePipe => Game.Instance?.maxAngle ?? Game.DefaultMaxAngle;
+    public float maxAnglePipe => IPlayThrough.Current?.maxAngle ?? IPlayThrough.DefaultMaxAngle;
 
     /// <summary>The other end: the tail for the head, the head for anything else.</summary>
     public MoveAbleMouth GetFriendMouth(MoveAbleMouth caller)

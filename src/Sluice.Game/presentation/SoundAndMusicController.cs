@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 

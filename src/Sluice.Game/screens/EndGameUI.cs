@@ -2,13 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Presentation;
 using Sluice.Services;
 
@@ -320,7 +321,7 @@ public sealed class EndGameUI : GameUI
             return;
         PlaySound_Click();
         Hide();
-        var game = Game.Instance;
+        var game = IPlayThrough.Current;
         if (game is null)
             return;
         if (game.currentPlayingMapOrder < DataPlayer.MaxLevel)
@@ -339,7 +340,7 @@ public sealed class EndGameUI : GameUI
             return;
         PlaySound_Click();
         Hide();
-        var game = Game.Instance;
+        var game = IPlayThrough.Current;
         game?.LoadMap(game.currentPlayingMapOrder);
     }
 
@@ -432,7 +433,7 @@ public sealed class EndGameUI : GameUI
                 tick.GetComponent<AudioSource>()?.PlayOneShot(SoundAndMusicController.Instance?.clip_UI_CollectStar);
         }
         BigStar(k)?.GetComponent<TweenScale>()?.PlayForward();
-        int reward = Game.Instance?.missionRewardsPaid[k - 1] ?? 0;
+        int reward = IPlayThrough.Current?.missionRewardsPaid[k - 1] ?? 0;
         if (reward == 0)
         {
             SetText(RewardLabel(k), "+0");
@@ -513,7 +514,7 @@ public sealed class EndGameUI : GameUI
 
     static InGameMission[]? Missions()
     {
-        var missions = Game.Instance?.currentMission?.inGameMissions;
+        var missions = IPlayThrough.Current?.currentMission?.inGameMissions;
         return missions is { Length: >= InGameMissionController.MissionCount } ? missions : null;
     }
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Presentation;
 using Sluice.Services;
 
@@ -138,7 +139,7 @@ public sealed class InGameUI : GameUI
 
     public void SetTurn(int turn)
     {
-        var mission = Game.Instance?.currentMission;
+        var mission = IPlayThrough.Current?.currentMission;
         if (label_turn is null || mission is null)
             return;
         if (mission.inGameMissions.Length < InGameMissionController.MissionCount)
@@ -173,7 +174,7 @@ public sealed class InGameUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        Game.Instance?.LoadMap(CurrentLevel);
+        IPlayThrough.Current?.LoadMap(CurrentLevel);
     }
 
     /// <summary>Opens the settings with the in-level buttons; the level keeps running underneath.</summary>
@@ -224,7 +225,7 @@ public sealed class InGameUI : GameUI
         showedHint = true;
         DataPlayer.ShowedHint(CurrentLevel);
         SetBtnHint();
-        Game.Instance?.LoadHint();
+        IPlayThrough.Current?.LoadHint();
         corouHintSwap = StartCoroutine(DelayShowObjectWhenHint(false));
     }
 
@@ -234,7 +235,7 @@ public sealed class InGameUI : GameUI
             return;
         showedHint = false;
         PlaySound_Click();
-        Game.Instance?.HideHint();
+        IPlayThrough.Current?.HideHint();
         corouHintSwap = StartCoroutine(DelayShowObjectWhenHint(true));
     }
 
@@ -260,5 +261,5 @@ public sealed class InGameUI : GameUI
             control.SetActive(isShow);
     }
 
-    static int CurrentLevel => Game.Instance?.currentPlayingMapOrder ?? 0;
+    static int CurrentLevel => IPlayThrough.Current?.currentPlayingMapOrder ?? 0;
 }

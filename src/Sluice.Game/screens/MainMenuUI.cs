@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Presentation;
 
 namespace Sluice.Screens;
@@ -125,7 +126,7 @@ public sealed class MainMenuUI : GameUI
             return;
         PlaySound_Click();
         Hide();
-        Game.Instance?.LoadMap(DataPlayer.CurrentPlayingLevel);
+        IPlayThrough.Current?.LoadMap(DataPlayer.CurrentPlayingLevel);
     }
 
     public void ClickSelectLevel()

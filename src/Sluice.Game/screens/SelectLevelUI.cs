@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.UI;
+using Sluice.Level;
 
 namespace Sluice.Screens;
 
@@ -142,7 +143,7 @@ public sealed class SelectLevelUI : GameUI
     public void LoadLevel(int levelOrder)
     {
         base.Hide();
-        Game.Instance?.LoadMap(levelOrder);
+        IPlayThrough.Current?.LoadMap(levelOrder);
         mainMenuUI?.Hide();
     }
 

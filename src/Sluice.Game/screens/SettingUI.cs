@@ -1,8 +1,9 @@
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Level;
 using Sluice.Presentation;
 
 namespace Sluice.Screens;
@@ -157,7 +158,7 @@ public sealed class SettingUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        Game.Instance?.DestroyMap();
+        IPlayThrough.Current?.DestroyMap();
         Hide();
         inGameUI?.Hide();
         mainMenuUI?.Show();
@@ -168,7 +169,7 @@ public sealed class SettingUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        var game = Game.Instance;
+        var game = IPlayThrough.Current;
         game?.LoadMap(game.currentPlayingMapOrder);
         Hide();
     }
@@ -178,7 +179,7 @@ public sealed class SettingUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        Game.Instance?.DestroyMap();
+        IPlayThrough.Current?.DestroyMap();
         Hide();
         inGameUI?.Hide();
         selectLevelUI?.Show();

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;

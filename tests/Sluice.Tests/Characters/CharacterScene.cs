@@ -30,6 +30,7 @@ internal sealed class CharacterScene : IDisposable
     {
         level.Dispose();
         Game.Instance = null;
+        IPlayThrough.Current = null;
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
     }

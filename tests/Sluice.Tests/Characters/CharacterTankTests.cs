@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Level;

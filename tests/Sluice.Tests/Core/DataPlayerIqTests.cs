@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -1,6 +1,8 @@
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
+using Sluice.Level;
 using Xunit;
 
 namespace Sluice.Tests.Core;
@@ -20,6 +22,7 @@ public sealed class MissionTests : IDisposable
         runtime.Dispose();
         Prefs.Store = previousStore;
         Game.Instance = null;
+        IPlayThrough.Current = null;
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Knamespace;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Hints;
 using Sluice.Level;

@@ -20,6 +20,7 @@ public sealed class DropletQueueTests : IDisposable
     public void Dispose()
     {
         Game.Instance = null;
+        IPlayThrough.Current = null;
         level.Dispose();
         Prefs.Store = previousStore;
     }

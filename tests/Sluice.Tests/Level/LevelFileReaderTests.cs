@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Pipes;

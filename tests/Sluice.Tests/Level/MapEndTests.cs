@@ -1,7 +1,9 @@
 using Sluice.Characters;
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
+using Sluice.Level;
 using Sluice.Pipes;
 using Xunit;
 
@@ -28,6 +30,7 @@ public sealed class MapEndTests : IDisposable
     public void Dispose()
     {
         Game.Instance = null;
+        IPlayThrough.Current = null;
         level.Dispose();
         Prefs.Store = previousStore;
     }

@@ -1,4 +1,5 @@
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Presentation;
 using Sluice.Screens;

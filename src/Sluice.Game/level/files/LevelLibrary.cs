@@ -1,4 +1,4 @@
-using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Hints;
 
 namespace Sluice.Level.Files;

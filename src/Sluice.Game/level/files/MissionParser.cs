@@ -1,4 +1,4 @@
-using Sluice.Core;
+using Sluice.Core.Rules;
 
 namespace Sluice.Level.Files;
 

@@ -1,7 +1,7 @@
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>
 /// A scene component that is the one instance of its class: registered when created, found or

@@ -1,6 +1,6 @@
 using Sluice.Engine.Storage;
 
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>One mission of a level: a target and the coins it pays the first time it is done.</summary>
 public sealed class InGameMission

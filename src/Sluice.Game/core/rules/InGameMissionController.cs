@@ -1,4 +1,4 @@
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>The mission set of one level, read from its level file.</summary>
 public sealed class InGameMissionController

@@ -1,4 +1,4 @@
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 public enum Mission_Type
 {

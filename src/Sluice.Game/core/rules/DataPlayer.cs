@@ -1,6 +1,6 @@
 using Sluice.Engine.Storage;
 
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>
 /// Everything the player keeps between launches, by key, straight through <see cref="Prefs"/>:

@@ -1,4 +1,4 @@
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>The resource name of every level; level n (1-based) uses entry n − 1.</summary>
 public sealed class ReferenceData

@@ -1,6 +1,6 @@
 using Sluice.Engine;
 
-namespace Sluice.Core;
+namespace Sluice.Core.Rules;
 
 /// <summary>The rule of the classes whose static instance field the last one created takes.</summary>
 public static class SingleInstance
