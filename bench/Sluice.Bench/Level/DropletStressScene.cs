@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Level;

@@ -6,6 +6,7 @@ using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 
 namespace Sluice.Bench.Pipes;

@@ -12,6 +12,7 @@ using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Sluice.Desktop.Host;

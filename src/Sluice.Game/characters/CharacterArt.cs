@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Level.Art;
 using Sluice.Level.Prefabs;
 
 namespace Sluice.Characters;
@@ -268,10 +269,10 @@ static class CharacterArt
     static SkinAttachment Part(Look look, string part, float left, float bottom, float right, float top, Action<ArtCanvas> paint)
     {
         var key = "character." + look + "." + part;
-        var sprite = PieceArt.Cached(key, () =>
+        var sprite = ArtCache.Cached(key, () =>
         {
             var size = new Vector2(right - left, top - bottom);
-            var canvas = new ArtCanvas(size, PieceArt.Density, new Vector2(-left / size.X, -bottom / size.Y));
+            var canvas = new ArtCanvas(size, ArtCache.Density, new Vector2(-left / size.X, -bottom / size.Y));
             paint(canvas);
             return canvas.ToSprite(key);
         });

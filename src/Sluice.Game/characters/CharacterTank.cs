@@ -6,6 +6,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Pipes;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 
 namespace Sluice.Characters;
 

@@ -7,6 +7,7 @@ using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Screens;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Core.Data;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Rendering;
@@ -9,6 +10,7 @@ using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Screens;
 using Sluice.Services;
 

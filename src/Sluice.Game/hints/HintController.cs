@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
@@ -128,8 +128,9 @@ public sealed class HintController : Component
             hintMap = copy;
             copy.node.position = Vector3.Zero;
             copy.node.SetActive(true);
-            copy.LoadHint();
-            if (KGameData.Instance is { } data && HintProblem.Describe(data, copy.mapOrder, copy.moveablePipes.Length) is { } problem)
+            var data = KGameData.Instance;
+            copy.LoadHint(data?.hintParameter.GetPipeParam(copy.mapOrder));
+            if (data is not null && HintProblem.Describe(data, copy.mapOrder, copy.moveablePipes.Length) is { } problem)
                 Application.ShowNotice(problem);
             foreach (var tank in copy.node.GetComponentsInChildren<TankFakeController>(true))
                 tank.HideGiotNuocWhenHint();

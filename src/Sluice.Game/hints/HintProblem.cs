@@ -1,4 +1,4 @@
-using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Level.Files;
 
 namespace Sluice.Hints;

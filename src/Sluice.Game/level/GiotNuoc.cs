@@ -1,4 +1,3 @@
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
@@ -82,10 +81,8 @@ public sealed class GiotNuoc : Component
 
     protected override void OnParticleCollision(Node other)
     {
-        if (other.name != MouthEffects.SmokeNodeName || currentProperty is null || liquids.InEffect(currentProperty.liqid_Type) is null)
-            return;
-        var poison = KGameData.Instance?.poisonProperty;
-        if (poison is not null)
-            SetProperty(poison);
+        if (other.name == MouthEffects.SmokeNodeName && currentProperty is not null
+            && liquids.InEffect(currentProperty.liqid_Type) is { droplet: { } becomes })
+            SetProperty(becomes);
     }
 }

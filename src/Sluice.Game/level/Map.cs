@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine;
+using Sluice.Hints.Data;
 using Sluice.Pipes;
 
 namespace Sluice.Level;
@@ -200,13 +200,12 @@ public sealed class Map : Component
         }
     }
 
-    /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>
     /// <summary>Makes this copy the inert picture of a hint: nothing in it is built, joined or
-    /// sprayed, and its flexible pipes stand at the level's stored solution.</summary>
-    public void LoadHint()
+    /// sprayed, and its flexible pipes stand at <paramref name="param"/>, the level's stored solution
+    /// (none: they keep their authored pose).</summary>
+    public void LoadHint(List<PipeParameter>? param)
     {
         isHint = true;
-        var param = KGameData.Instance?.hintParameter.GetPipeParam(mapOrder);
         if (param is null)
         {
             Debug.Log("hint NULL");

@@ -11,6 +11,7 @@ using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Services;
 
 namespace Sluice.Screens;

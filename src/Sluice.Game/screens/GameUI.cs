@@ -3,6 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 
 namespace Sluice.Screens;
 

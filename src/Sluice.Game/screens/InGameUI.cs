@@ -7,6 +7,7 @@ using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Services;
 
 namespace Sluice.Screens;

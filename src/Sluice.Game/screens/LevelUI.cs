@@ -5,6 +5,7 @@ using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 
 namespace Sluice.Screens;
 

@@ -1,4 +1,3 @@
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Platform;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Platform;

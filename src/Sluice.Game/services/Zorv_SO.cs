@@ -1,5 +1,4 @@
 using System.Collections;
-using Sluice.Core;
 using Sluice.Engine;
 using Sluice.Platform;
 

@@ -6,8 +6,10 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Level;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Hints.Data;
 using Sluice.Level.Files;
 using Xunit;
 
@@ -33,7 +34,7 @@ public sealed class HintFileTests
     [Fact]
     public void AnAuthoredRecordDoesNotReplaceAnEarlierOne()
     {
-        var hints = new Sluice.Hints.HintParameter();
+        var hints = new Sluice.Hints.Data.HintParameter();
         hints.CreateAndAddHint(3, []);
         hints.CreateAndAddHint(3, [new(Vector3.One, Vector3.Zero, Vector3.One, Vector3.Zero)]);
         Assert.Equal("3", hints.mapHints[0].name);

@@ -1,4 +1,5 @@
 using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Level;

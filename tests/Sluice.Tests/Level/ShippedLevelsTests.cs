@@ -1,4 +1,5 @@
 using Sluice.Core;
+using Sluice.Core.Data;
 using Sluice.Core.Rules;
 using Sluice.Engine;
 using Xunit;

@@ -5,6 +5,7 @@ using Sluice.Engine;
 using Sluice.Pipes;
 using Sluice.Platform;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
 using Sluice.Tests.Presentation;
 using Sluice.Tests.Storage;

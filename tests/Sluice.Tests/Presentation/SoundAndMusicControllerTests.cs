@@ -4,6 +4,7 @@ using Sluice.Engine;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Xunit;
 
 namespace Sluice.Tests.Presentation;

@@ -1,6 +1,7 @@
 using Sluice.Engine;
 using Sluice.Platform;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Xunit;
 
 namespace Sluice.Tests.Presentation;

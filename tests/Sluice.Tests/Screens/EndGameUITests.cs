@@ -2,6 +2,7 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Presentation;
+using Sluice.Presentation.Feedback;
 using Sluice.Screens;
 using Sluice.Services;
 using Sluice.Tests.Integration;

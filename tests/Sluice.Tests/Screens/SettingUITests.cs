@@ -1,6 +1,7 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine;
+using Sluice.Presentation.Feedback;
 using Sluice.Screens;
 using Xunit;
 
@@ -97,7 +98,7 @@ public sealed class SettingUITests : IDisposable
     public void MusicSwitchesTheMenuMusicAtOnce()
     {
         Settings.Show();
-        var controller = Sluice.Presentation.SoundAndMusicController.Instance!;
+        var controller = Sluice.Presentation.Feedback.SoundAndMusicController.Instance!;
         var music = controller.node.children.Single(c => c.name == "MusicBox").GetComponent<Sluice.Engine.Audio.AudioSource>()!;
         Assert.True(music.isPlaying);
         Settings.ClickMusic();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.UI;
 using Sluice.Platform;
+using Sluice.Platform.Screens;
 using Xunit;
 
 namespace Sluice.Tests.Services;

@@ -1,5 +1,6 @@
 using Sluice.Engine;
 using Sluice.Platform;
+using Sluice.Platform.Screens;
 using Sluice.Services;
 using Sluice.Tests.Storage;
 using Xunit;

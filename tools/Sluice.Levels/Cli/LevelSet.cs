@@ -1,5 +1,6 @@
 using Sluice.Engine;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Level.Files;
 
 namespace Sluice.Levels.Cli;

@@ -3,6 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Headless;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Levels.Validation;

@@ -5,6 +5,7 @@ using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
 using Sluice.Headless;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Pipes;
 

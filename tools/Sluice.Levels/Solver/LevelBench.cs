@@ -4,6 +4,7 @@ using Sluice.Engine;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 using Sluice.Levels.Cli;
 using Sluice.Pipes;
 

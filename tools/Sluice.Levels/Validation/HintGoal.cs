@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Validation;

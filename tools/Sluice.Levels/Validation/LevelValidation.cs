@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
 using Sluice.Levels.Solver;

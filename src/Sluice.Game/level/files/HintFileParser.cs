@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 
 namespace Sluice.Level.Files;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Sluice.Engine.Files;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 
 namespace Sluice.Level.Files;
 

@@ -1,5 +1,6 @@
 using Sluice.Core.Rules;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 
 namespace Sluice.Level.Files;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Level.Art;
 using Sluice.Level.Files;
 
 namespace Sluice.Level.Prefabs;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Sluice.Characters;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Level.Art;
 using Sluice.Pipes;
 
 namespace Sluice.Level.Prefabs;
@@ -15,13 +16,9 @@ namespace Sluice.Level.Prefabs;
 /// </summary>
 static class PieceArt
 {
-    public const float Density = 64f;
-
     // Pictures sized to their piece keep at most this many pixels along a side.
     const float MaxPixels = 1024f;
     const float SizedDensity = 48f;
-
-    static readonly Dictionary<string, Sprite> cache = new();
 
     public const float RimLength = 0.36f;
     public const float RimWidth = 1.6f;
@@ -36,26 +33,26 @@ static class PieceArt
 
     /// <summary>A straight stretch of fixed pipe, pivot at its centre: shaded across, so it may be
     /// stretched along its length.</summary>
-    public static Sprite PipeBody => Cached("pipeBody", () =>
+    public static Sprite PipeBody => ArtCache.Cached("pipeBody", () =>
     {
         const float half = ImMoveablePipe.PipeWidth * 0.5f;
-        var canvas = new ArtCanvas(new Vector2(ImMoveablePipe.PipeWidth, 0.125f), Density);
+        var canvas = new ArtCanvas(new Vector2(ImMoveablePipe.PipeWidth, 0.125f), ArtCache.Density);
         canvas.FillOutlined(p => MathF.Abs(p.X) - half, p => ArtCanvas.Lit(PiecePalette.Steel, ArtCanvas.CylinderLight(p.X / half)),
             PiecePalette.SteelOutline, 0.07f);
         return canvas.ToSprite("pipeBody", new Vector2(0.5f, 0.5f));
     });
 
     /// <summary>The same stretch with its pivot at the base: it grows along its node's up axis.</summary>
-    public static Sprite PipeBranch => Cached("pipeBranch", () =>
+    public static Sprite PipeBranch => ArtCache.Cached("pipeBranch", () =>
     {
         var body = PipeBody;
         return new Sprite(body.texture, body.rect, new Vector2(0.5f, 0f), body.pixelsPerUnit);
     });
 
     /// <summary>The round joint where branches meet the body.</summary>
-    public static Sprite PipeHub => Cached("pipeHub", () =>
+    public static Sprite PipeHub => ArtCache.Cached("pipeHub", () =>
     {
-        var canvas = new ArtCanvas(new Vector2(HubDiameter), Density);
+        var canvas = new ArtCanvas(new Vector2(HubDiameter), ArtCache.Density);
         var light = new Vector2(-0.28f, 0.3f);
         canvas.FillOutlined(ArtCanvas.Circle(Vector2.Zero, HubDiameter * 0.5f - 0.03f),
             p => ArtCanvas.Lit(PiecePalette.Steel, 1.12f - 0.32f * Vector2.Distance(p, light)), PiecePalette.SteelOutline, 0.07f);
@@ -65,11 +62,11 @@ static class PieceArt
 
     /// <summary>A quarter bend of radius 1 about its pivot at the bottom right: from straight down at
     /// the bottom left to straight right at the top right.</summary>
-    public static Sprite CurveBend => Cached("curveBend", () =>
+    public static Sprite CurveBend => ArtCache.Cached("curveBend", () =>
     {
         const float half = ImMoveablePipe.PipeWidth * 0.5f;
         const float side = 1f + half;
-        var canvas = new ArtCanvas(new Vector2(side), Density);
+        var canvas = new ArtCanvas(new Vector2(side), ArtCache.Density);
         var centre = new Vector2(side * 0.5f, -side * 0.5f);
         canvas.FillOutlined(p => MathF.Abs(Vector2.Distance(p, centre) - 1f) - half,
             p => ArtCanvas.Lit(PiecePalette.Steel, ArtCanvas.CylinderLight((Vector2.Distance(p, centre) - 1f) / -half)),
@@ -78,9 +75,9 @@ static class PieceArt
     });
 
     /// <summary>The wide collar of a tank fitting, with a bolt at each end.</summary>
-    public static Sprite FittingCollar => Cached("fittingCollar", () =>
+    public static Sprite FittingCollar => ArtCache.Cached("fittingCollar", () =>
     {
-        var canvas = new ArtCanvas(CollarSize, Density);
+        var canvas = new ArtCanvas(CollarSize, ArtCache.Density);
         var half = CollarSize * 0.5f - new Vector2(0.04f);
         canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.14f),
             p => ArtCanvas.Lit(PiecePalette.SteelDark, ArtCanvas.CylinderLight(-p.Y / half.Y)), PiecePalette.SteelOutline, 0.06f);
@@ -90,9 +87,9 @@ static class PieceArt
     });
 
     /// <summary>The flange round an opening, lying across the mouth's right axis.</summary>
-    public static Sprite Rim => Cached("rim", () =>
+    public static Sprite Rim => ArtCache.Cached("rim", () =>
     {
-        var canvas = new ArtCanvas(new Vector2(RimLength, RimWidth), Density);
+        var canvas = new ArtCanvas(new Vector2(RimLength, RimWidth), ArtCache.Density);
         var half = new Vector2(RimLength, RimWidth) * 0.5f - new Vector2(0.02f);
         canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.08f),
             p => ArtCanvas.Lit(PiecePalette.SteelDark, ArtCanvas.CylinderLight(-p.Y / half.Y)), PiecePalette.SteelOutline, 0.055f);
@@ -100,9 +97,9 @@ static class PieceArt
     });
 
     /// <summary>The dark mouth of an opening; a socket that takes flexible pipes glows round its edge.</summary>
-    public static Sprite Opening(bool socket) => Cached(socket ? "openingSocket" : "opening", () =>
+    public static Sprite Opening(bool socket) => ArtCache.Cached(socket ? "openingSocket" : "opening", () =>
     {
-        var canvas = new ArtCanvas(OpeningSize, Density);
+        var canvas = new ArtCanvas(OpeningSize, ArtCache.Density);
         var half = OpeningSize * 0.5f - new Vector2(0.02f);
         canvas.FillOutlined(ArtCanvas.Ellipse(Vector2.Zero, half), PiecePalette.Opening,
             socket ? PiecePalette.SocketGlow : PiecePalette.Steel, 0.06f);
@@ -116,9 +113,9 @@ static class PieceArt
     /// <summary>A flexible pipe's end: a nozzle round the end's node, reaching back into the hose
     /// (against the end's right axis).</summary>
 
-    public static Sprite PipeEnd => Cached("pipeEnd", () =>
+    public static Sprite PipeEnd => ArtCache.Cached("pipeEnd", () =>
     {
-        var canvas = new ArtCanvas(EndSize, Density);
+        var canvas = new ArtCanvas(EndSize, ArtCache.Density);
         var half = new Vector2(0.32f, 0.46f);
         canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.12f), p => ArtCanvas.Lit(PiecePalette.Hose, ArtCanvas.CylinderLight(-p.Y / half.Y)),
             PiecePalette.SteelOutline, 0.06f);
@@ -384,33 +381,12 @@ static class PieceArt
         CharacterArt.PaintAll();
     }
 
-    // ---- cache ----
-
-    /// <summary>The picture stored under <paramref name="key"/>, painted by <paramref name="paint"/> the first time it is asked for.</summary>
-    public static Sprite Cached(string key, Func<Sprite> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var sprite))
-                return sprite;
-        }
-        var made = paint();
-        lock (cache)
-        {
-            // Two threads may paint the same picture; the first one stored wins.
-            if (cache.TryGetValue(key, out var existing))
-                return existing;
-            cache[key] = made;
-        }
-        return made;
-    }
-
     /// <summary>A picture painted for a piece of <paramref name="size"/> world units, so that its
     /// outline and pattern keep their thickness whatever the size.</summary>
     static Sprite Sized(string kind, Vector2 size, Action<ArtCanvas> paint)
     {
         var key = kind + "@" + size.X.ToString("0.##", CultureInfo.InvariantCulture) + "x" + size.Y.ToString("0.##", CultureInfo.InvariantCulture);
-        return Cached(key, () =>
+        return ArtCache.Cached(key, () =>
         {
             float density = Math.Min(SizedDensity, MaxPixels / Math.Max(size.X, size.Y));
             var canvas = new ArtCanvas(size, density);

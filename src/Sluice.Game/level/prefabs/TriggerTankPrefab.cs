@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
+using Sluice.Level.Art;
 using Sluice.Level.Files;
 using Sluice.Pipes;
 

@@ -1,7 +1,7 @@
 using Sluice.Engine;
 using Sluice.Platform;
 
-namespace Sluice.Presentation;
+namespace Sluice.Presentation.Feedback;
 
 /// <summary>
 /// Vibrates the machine through its vibrator. The vibrator is taken once, on first use (a log line

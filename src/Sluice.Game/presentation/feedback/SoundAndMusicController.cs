@@ -3,7 +3,7 @@ using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Audio;
 
-namespace Sluice.Presentation;
+namespace Sluice.Presentation.Feedback;
 
 /// <summary>
 /// The game's one sound controller: a looping music player and an effects player, and the clips

@@ -1,6 +1,6 @@
 using Sluice.Engine;
 
-namespace Sluice.Level.Prefabs;
+namespace Sluice.Level.Art;
 
 /// <summary>The colours of the level pieces (liquids take theirs from <see cref="LiquidLook"/>).</summary>
 static class PiecePalette

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sluice.Hints;
+namespace Sluice.Hints.Data;
 
 /// <summary>One level's hint: a pose for each flexible pipe, in the order of the level's pipe list.</summary>
 public sealed class MapHint

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Level.Prefabs;
+namespace Sluice.Level.Art;
 
 /// <summary>
 /// A picture painted shape over shape. A shape is a signed distance in world units (negative

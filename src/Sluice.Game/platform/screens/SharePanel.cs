@@ -4,7 +4,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Screens;
 
-namespace Sluice.Platform;
+namespace Sluice.Platform.Screens;
 
 /// <summary>
 /// The desktop's share sheet, inside the game window: the shared picture, the subject, the link

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sluice.Hints;
+namespace Sluice.Hints.Data;
 
 /// <summary>The solved pose of one flexible pipe: world position and Euler angles (degrees) of its
 /// tail and its head, with the level standing at the world origin.</summary>

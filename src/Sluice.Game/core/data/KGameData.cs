@@ -1,10 +1,11 @@
 using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Hints;
+using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Level.Files;
 
-namespace Sluice.Core;
+namespace Sluice.Core.Data;
 
 /// <summary>Data shared by the whole game scene: the kind fresh water turns into in acid smoke, and the hints.</summary>
 public sealed class KGameData : Component

@@ -4,7 +4,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Screens;
 
-namespace Sluice.Platform;
+namespace Sluice.Platform.Screens;
 
 /// <summary>
 /// The house advertisement over the whole game window: an "AD" advert for the game itself with a

@@ -1,4 +1,4 @@
-namespace Sluice.Hints;
+namespace Sluice.Hints.Data;
 
 /// <summary>The hints of the whole game, one record per level that has one, as authored.</summary>
 public sealed class HintParameter
