@@ -12,6 +12,7 @@ using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens;
+using Sluice.Screens.Art;
 using Sluice.Services;
 
 namespace Sluice.Core;

@@ -6,6 +6,7 @@ using Sluice.Level;
 using Sluice.Level.Prefabs;
 using Sluice.Presentation;
 using Sluice.Screens;
+using Sluice.Screens.Art;
 
 namespace Sluice.Core;
 

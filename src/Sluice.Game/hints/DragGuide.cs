@@ -4,6 +4,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Screens;
+using Sluice.Screens.Art;
 
 namespace Sluice.Hints;
 

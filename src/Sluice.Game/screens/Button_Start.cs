@@ -2,6 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 

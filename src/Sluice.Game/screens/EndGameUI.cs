@@ -12,7 +12,7 @@ using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
-using Sluice.Services;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 
@@ -306,7 +306,7 @@ public sealed class EndGameUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        ZorvBridge.RequestRewarded(new CallbackList(OnVideoWatched), "coin");
+        IRewardedVideos.Request(new CallbackList(OnVideoWatched), "coin");
     }
 
     void OnVideoWatched()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sluice.Engine;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 

@@ -8,7 +8,7 @@ using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
-using Sluice.Services;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 
@@ -217,7 +217,7 @@ public sealed class InGameUI : GameUI
             ShowHint();
             return;
         }
-        ZorvBridge.RequestRewarded(new CallbackList(ShowHint), "hint");
+        IRewardedVideos.Request(new CallbackList(ShowHint), "hint");
     }
 
     /// <summary>Opens the level's hint and makes it free on this level from now on.</summary>

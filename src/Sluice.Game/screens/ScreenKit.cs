@@ -2,6 +2,7 @@ using System.Numerics;
 using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 

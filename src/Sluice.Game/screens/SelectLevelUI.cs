@@ -4,6 +4,7 @@ using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.UI;
 using Sluice.Level;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 

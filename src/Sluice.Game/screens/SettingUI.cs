@@ -6,6 +6,7 @@ using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 

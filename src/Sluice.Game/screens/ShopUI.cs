@@ -4,7 +4,7 @@ using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
-using Sluice.Services;
+using Sluice.Screens.Art;
 
 namespace Sluice.Screens;
 
@@ -127,7 +127,7 @@ public sealed class ShopUI : GameUI
         if (!canClick)
             return;
         PlaySound_Click();
-        ZorvBridge.RequestRewarded(new CallbackList(() => BuyHint(1)), "shop's hint");
+        IRewardedVideos.Request(new CallbackList(() => BuyHint(1)), "shop's hint");
     }
 
     public void BuyHint(int amount)

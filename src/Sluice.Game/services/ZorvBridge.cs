@@ -1,4 +1,6 @@
+using Sluice.Core.Rules;
 using Sluice.Engine;
+using Sluice.Screens;
 
 namespace Sluice.Services;
 
@@ -7,7 +9,7 @@ namespace Sluice.Services;
 /// impressions logged as analytics events), analytics and remote values through
 /// <see cref="Zorv_FA"/>, sharing and rating through <see cref="Zorv_SO"/>.
 /// </summary>
-public sealed class ZorvBridge : Component
+public sealed class ZorvBridge : Component, IRewardedVideos
 {
     public const string InterstitialImpression = "ad_impression_custom_interstitial";
     public const string RewardedImpression = "ad_impression_custom_rewarded";
@@ -22,7 +24,11 @@ public sealed class ZorvBridge : Component
         set => AdPrefs.AllowShowAd = value;
     }
 
-    protected override void Awake() => ServiceStartup.Claim(ref instance, this);
+    protected override void Awake()
+    {
+        if (ServiceStartup.Claim(ref instance, this))
+            IRewardedVideos.Current = this;
+    }
 
     protected override void Start() => Application.targetFrameRate = 60;
 
@@ -47,18 +53,6 @@ public sealed class ZorvBridge : Component
         if (Missing(Zorv_AD.instance, "advertising"))
             return false;
         return Zorv_AD.instance!.ShowRewarded(onDone, onFailed);
-    }
-
-    /// <summary>A rewarded video through the scene's bridge, for a screen's video button; a missing
-    /// bridge is reported (naming what the video was <paramref name="for"/>) and nothing happens.</summary>
-    public static void RequestRewarded(CallbackList onDone, string @for)
-    {
-        if (!instance.Exists())
-        {
-            Debug.LogWarning("No advertising bridge in the scene; the " + @for + " video cannot be shown.");
-            return;
-        }
-        instance.ShowRewarded(onDone, null);
     }
 
     public void Share()

@@ -1,3 +1,4 @@
+using Sluice.Core.Rules;
 using Sluice.Engine;
 using Sluice.Platform;
 

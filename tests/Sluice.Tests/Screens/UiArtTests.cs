@@ -1,5 +1,6 @@
 using Sluice.Engine.Rendering;
 using Sluice.Screens;
+using Sluice.Screens.Art;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

@@ -1,4 +1,5 @@
 using Sluice.Core;
+using Sluice.Core.Rules;
 using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Services;

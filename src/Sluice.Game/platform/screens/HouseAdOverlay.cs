@@ -3,6 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Screens;
+using Sluice.Screens.Art;
 
 namespace Sluice.Platform.Screens;
 

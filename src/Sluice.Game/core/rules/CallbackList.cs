@@ -1,4 +1,4 @@
-namespace Sluice.Services;
+namespace Sluice.Core.Rules;
 
 /// <summary>Parameterless listeners called in the order they were added; the screens hand these
 /// to the service bridge for the outcome of an advertisement.</summary>

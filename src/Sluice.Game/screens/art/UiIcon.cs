@@ -1,4 +1,4 @@
-namespace Sluice.Screens;
+namespace Sluice.Screens.Art;
 
 /// <summary>The pictures drawn on the screens' round buttons and badges.</summary>
 public enum UiIcon

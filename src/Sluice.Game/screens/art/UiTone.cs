@@ -1,4 +1,4 @@
-namespace Sluice.Screens;
+namespace Sluice.Screens.Art;
 
 /// <summary>The colour families of the screens' buttons: green goes on, blue moves around, orange
 /// spends, red leaves or stops, grey is quiet.</summary>

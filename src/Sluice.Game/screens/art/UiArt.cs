@@ -3,7 +3,7 @@ using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Screens.Art;
 
-namespace Sluice.Screens;
+namespace Sluice.Screens.Art;
 
 /// <summary>
 /// The screens' pictures, painted once and shared: button faces by tone, cards, stars, coins,
