@@ -2,29 +2,38 @@ using Xunit;
 
 namespace Sluice.Tests.Architecture;
 
-/// <summary>Inside the game, dependencies point one way: the rules at the bottom, the pieces of a level
-/// above them, the screens above those, the services at the edge and the controller that wires a
-/// play-through together on top. A namespace may use only those of lower layers.</summary>
+/// <summary>Inside the game, dependencies point one way: the rules and the platform's interfaces at the
+/// bottom, the level and its pieces above them, then what builds a level from its file, the screens, the
+/// hints and the services, and on top the controller that wires a play-through together. A namespace
+/// uses only those of lower layers. Run alone: <c>dotnet test --filter GameLayersTests</c>.</summary>
 public sealed class GameLayersTests
 {
-    static readonly string[][] LayersBottomUp =
+    /// <summary>The layers, bottom first. In a knot the namespaces may use each other: a level's root
+    /// lists its pipes and characters and each of them finds its root (and the mouths of the pipes are the
+    /// level's mouths); a piece kind pairs its reader with its builder, and the builders read the records.</summary>
+    static readonly (bool Knot, string[] Namespaces)[] LayersBottomUp =
     [
-        ["Knamespace", "Sluice.Core.Instances", "Sluice.Core.Progress"],
-        ["Sluice.Level"],
-        ["Sluice.Level.Files"],
-        ["Sluice.Pipes", "Sluice.Characters"],
-        ["Sluice.Level.Prefabs"],
-        ["Sluice.Presentation", "Sluice.Screens.Art"],
-        ["Sluice.Screens"],
-        ["Sluice.Hints"],
-        ["Sluice.Platform"],
-        ["Sluice.Services"],
-        ["Sluice.Core"],
+        (false, ["Knamespace", "Sluice.Core.Rules", "Sluice.Hints.Data", "Sluice.Platform", "Sluice.Level.Art"]),
+        (false, ["Sluice.Presentation.Feedback"]),
+        (true, ["Sluice.Level", "Sluice.Pipes", "Sluice.Characters"]),
+        (true, ["Sluice.Level.Files", "Sluice.Level.Prefabs"]),
+        (false, ["Sluice.Core.Data"]),
+        (false, ["Sluice.Presentation", "Sluice.Screens.Art"]),
+        (false, ["Sluice.Screens"]),
+        (false, ["Sluice.Hints", "Sluice.Platform.Screens"]),
+        (false, ["Sluice.Services"]),
+        (false, ["Sluice.Core"]),
     ];
 
     static readonly NamespaceGraph Game = NamespaceGraph.Of(typeof(Sluice.Core.Game).Assembly);
 
-    static int LayerOf(string ns) => Array.FindIndex(LayersBottomUp, layer => layer.Contains(ns));
+    static int LayerOf(string ns) => Array.FindIndex(LayersBottomUp, layer => layer.Namespaces.Contains(ns));
+
+    static bool Allowed(string from, string to)
+    {
+        int f = LayerOf(from), t = LayerOf(to);
+        return t < f || (t == f && LayersBottomUp[f].Knot);
+    }
 
     [Fact]
     public void EveryNamespaceHasALayer()
@@ -36,7 +45,7 @@ public sealed class GameLayersTests
     public void NoNamespaceUsesOneAboveIt()
     {
         var upward = Game.Edges
-            .Where(e => LayerOf(e.Key.To) >= LayerOf(e.Key.From))
+            .Where(e => !Allowed(e.Key.From, e.Key.To))
             .Select(e => $"{e.Key.From} -> {e.Key.To}: {string.Join(", ", e.Value)}")
             .Order()
             .ToList();

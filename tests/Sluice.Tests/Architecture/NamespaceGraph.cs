@@ -35,36 +35,6 @@ public sealed class NamespaceGraph
         return graph;
     }
 
-    /// <summary>The groups of namespaces that reach each other (strongly connected, more than one).</summary>
-    public List<List<string>> Cycles()
-    {
-        var next = Namespaces.ToDictionary(n => n, n => examples.Keys.Where(e => e.From == n).Select(e => e.To).ToList());
-        var index = new Dictionary<string, int>();
-        var low = new Dictionary<string, int>();
-        var stack = new Stack<string>();
-        var cycles = new List<List<string>>();
-
-        void Visit(string n)
-        {
-            index[n] = low[n] = index.Count;
-            stack.Push(n);
-            foreach (string m in next[n])
-            {
-                if (!index.ContainsKey(m)) { Visit(m); low[n] = Math.Min(low[n], low[m]); }
-                else if (stack.Contains(m)) low[n] = Math.Min(low[n], index[m]);
-            }
-            if (low[n] != index[n]) return;
-            var group = new List<string>();
-            string popped;
-            do { popped = stack.Pop(); group.Add(popped); } while (popped != n);
-            if (group.Count > 1) cycles.Add(group.Order().ToList());
-        }
-
-        foreach (string n in next.Keys)
-            if (!index.ContainsKey(n)) Visit(n);
-        return cycles;
-    }
-
     void ReadType(Type type)
     {
         if (type.BaseType != null) Use(type, type.BaseType);
