@@ -212,7 +212,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     {
         view!.Present(presenter!, layout, barColor);
         base.Draw(gameTime);
-        if (!mainMenuDrawn && Core.Game.Instance?.uiController?.mainMenuUI?.panel?.node.activeInHierarchy == true)
+        if (!mainMenuDrawn && Core.Game.Instance?.MainMenuShown == true)
         {
             mainMenuDrawn = true;
             Debug.Log(MainMenuDrawnLine + " (frame " + framesRun + ")");

@@ -125,6 +125,9 @@ public sealed class Game : Component, IPlayThrough
     ReferenceData IPlayThrough.referenceData => referenceData;
     IReadOnlyList<int> IPlayThrough.missionRewardsPaid => missionRewardsPaid;
 
+    /// <summary>The main menu is up: for a player who starts the game, the start is over.</summary>
+    public bool MainMenuShown => uiController?.mainMenuUI?.IsShown == true;
+
     public string GetStringOfLevel => currentPlayingMapOrder.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Awake()

@@ -29,21 +29,35 @@ public abstract class GameUI : Component
     // Deactivations still to come from hides of the last half second.
     readonly List<Coroutine> pendingHides = new();
 
-    MainMenuUI? _mainMenuUI;
-    ShopUI? _shopUI;
-    SettingUI? _settingUI;
-    SelectLevelUI? _selectLevelUI;
-    InGameUI? _inGameUI;
-    HintUI? _hintUI;
-    EndGameUI? _endGameUI;
+    // The other screens found so far, by kind: each is looked up once, and again only once it is gone.
+    readonly Dictionary<Type, GameUI> siblings = new();
 
-    public MainMenuUI? mainMenuUI => Sibling(ref _mainMenuUI);
-    public ShopUI? shopUI => Sibling(ref _shopUI);
-    public SettingUI? settingUI => Sibling(ref _settingUI);
-    public SelectLevelUI? selectLevelUI => Sibling(ref _selectLevelUI);
-    public InGameUI? inGameUI => Sibling(ref _inGameUI);
-    public HintUI? hintUI => Sibling(ref _hintUI);
-    public EndGameUI? endGameUI => Sibling(ref _endGameUI);
+    public MainMenuUI? mainMenuUI => FindScreen<MainMenuUI>();
+    public ShopUI? shopUI => FindScreen<ShopUI>();
+    public SettingUI? settingUI => FindScreen<SettingUI>();
+    public SelectLevelUI? selectLevelUI => FindScreen<SelectLevelUI>();
+    public InGameUI? inGameUI => FindScreen<InGameUI>();
+    public HintUI? hintUI => FindScreen<HintUI>();
+    public EndGameUI? endGameUI => FindScreen<EndGameUI>();
+
+    /// <summary>The screen is up: its panel is showing.</summary>
+    public bool IsShown => panel is not null && panel.node.activeInHierarchy;
+
+    /// <summary>The screen of kind <typeparamref name="T"/> in the scene, or none. A new kind of screen
+    /// is found the same way, with nothing added here.</summary>
+    public T? FindScreen<T>() where T : GameUI
+    {
+        if (siblings.TryGetValue(typeof(T), out var known) && known.Exists())
+            return (T)known;
+        var found = FindObjectOfType<T>();
+        if (!found.Exists())
+        {
+            siblings.Remove(typeof(T));
+            return null;
+        }
+        siblings[typeof(T)] = found;
+        return found;
+    }
 
     protected override void Awake()
     {
@@ -96,12 +110,5 @@ public abstract class GameUI : Component
         yield return new WaitForSeconds(seconds);
         pendingHides.RemoveAt(0);
         panel!.node.SetActive(false);
-    }
-
-    static T? Sibling<T>(ref T? cache) where T : GameUI
-    {
-        if (!cache.Exists())
-            cache = FindObjectOfType<T>();
-        return cache.Exists() ? cache : null;
     }
 }
