@@ -42,7 +42,7 @@ internal sealed class PointerEvents(PhysicsWorld physics)
     void Press(InputState input)
     {
         physics.SyncTransforms();
-        physics.Queries.CollidersAt(physics.PointerToWorld(input.position), under, Physics.DefaultRaycastLayers);
+        physics.Queries.CollidersAt(physics.PointerToWorld(input.position), under, CurrentPhysics.DefaultRaycastLayers);
         Collider? top = null;
         foreach (var c in under)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
 using Sluice.Engine;
+using Sluice.Engine.Physics;
 using Sluice.Pipes;
 
 namespace Sluice.Level;
@@ -141,7 +142,7 @@ public sealed class Map : Component
         {
             if (!pipe.isConnectInitial || pipe.tranformCheckInit is null || pipe.dauOng is null)
                 continue;
-            var found = Engine.Physics.Physics.OverlapSphere(pipe.tranformCheckInit.position, InitialSocketRadius);
+            var found = CurrentPhysics.OverlapSphere(pipe.tranformCheckInit.position, InitialSocketRadius);
             foreach (var collider in found)
             {
                 var socket = collider.GetComponent<ImMoveAbleMouth>();

@@ -93,7 +93,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         var camera = PointerCamera;
         if (camera is null)
             return;
-        Engine.Physics.Physics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
+        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
         foreach (var hit in hits)
         {
             var end = hit.node.GetComponent<MoveAbleMouth>();
