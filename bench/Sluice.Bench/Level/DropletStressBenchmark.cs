@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Files;

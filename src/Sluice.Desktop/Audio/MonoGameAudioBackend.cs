@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Audio;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Logging;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Sluice.Desktop.Audio;

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Text;
-using Sluice.Engine;
-using Color = Sluice.Engine.Color;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Rendering;
+using Color = Sluice.Engine.Rendering.Color;
 
 namespace Sluice.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Gui;
 
 /// <summary>
 /// The immediate-mode GUI pass: components call it from OnGUI each frame; it records what to draw

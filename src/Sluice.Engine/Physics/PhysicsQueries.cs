@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Sluice.Engine.Logging;
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Sluice.Engine.Physics;

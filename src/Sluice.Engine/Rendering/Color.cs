@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Rendering;
 
 /// <summary>A colour with float channels from 0 to 1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)

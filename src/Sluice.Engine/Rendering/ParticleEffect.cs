@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 
 namespace Sluice.Engine.Rendering;

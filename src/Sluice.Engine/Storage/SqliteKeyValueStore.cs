@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Storage;
 

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Level;

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 using Sluice.Hints;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Hints;

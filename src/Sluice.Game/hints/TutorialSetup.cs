@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Pipes;
 

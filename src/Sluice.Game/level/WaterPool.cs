@@ -1,6 +1,7 @@
 using System.Numerics;
 using Knamespace;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 
 namespace Sluice.Level;

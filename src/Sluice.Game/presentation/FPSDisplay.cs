@@ -1,5 +1,7 @@
 using System.Globalization;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;

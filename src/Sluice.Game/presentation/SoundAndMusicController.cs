@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Presentation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;

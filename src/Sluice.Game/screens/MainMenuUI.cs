@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
 

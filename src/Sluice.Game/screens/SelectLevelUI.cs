@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.UI;
 
 namespace Sluice.Screens;

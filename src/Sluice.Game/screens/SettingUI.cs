@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Presentation;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Level;
 using Xunit;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Tweens;
 using Sluice.Level;
 using Sluice.Level.Files;

@@ -1,6 +1,7 @@
 using Knamespace;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -1,5 +1,8 @@
 using System.Collections;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Engine;

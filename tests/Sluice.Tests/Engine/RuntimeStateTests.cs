@@ -1,7 +1,8 @@
 using Knamespace;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Input;
 using Sluice.Pipes;
 using Sluice.Platform;
 using Sluice.Presentation;

@@ -1,4 +1,5 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Xunit;

@@ -1,6 +1,7 @@
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Sluice.Presentation;
 using Xunit;

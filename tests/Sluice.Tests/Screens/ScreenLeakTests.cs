@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Pipes;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Xunit;
 

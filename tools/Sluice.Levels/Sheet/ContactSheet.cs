@@ -1,4 +1,3 @@
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;

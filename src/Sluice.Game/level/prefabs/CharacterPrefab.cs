@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Level.Files;
