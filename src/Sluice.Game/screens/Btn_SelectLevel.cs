@@ -18,7 +18,8 @@ public sealed class Btn_SelectLevel : MenuPressable<Btn_SelectLevel>
     static readonly Color WoodDark = new(0.28f, 0.17f, 0.09f);
     static readonly Color Board = new(0.16f, 0.42f, 0.5f);
 
-    /// <param name="postLength">How far the post reaches down to the ground.</param>
+    /// <summary>Builds the signpost at <paramref name="position"/>; <paramref name="postLength"/> is how far
+    /// its post reaches down to the ground.</summary>
     public static Btn_SelectLevel Create(Node parent, Vector2 position, float postLength, MainMenuUI menu)
     {
         var node = new Node("Btn_SelectLevel", parent) { localPosition = new Vector3(position, 0f) };

@@ -15,6 +15,8 @@ public static class ChildRuns
 {
     public const string ResultMark = "RESULT ";
 
+    /// <param name="numbers">The levels, by number; the results come in the same order.</param>
+    /// <param name="jobs">How many levels run at once.</param>
     /// <param name="here">The work for one level in this process.</param>
     /// <param name="childArguments">The tool's command line that does the same work for one level.</param>
     /// <param name="failed">The result for a level whose child gave none: the level, why, and the
