@@ -37,7 +37,7 @@ public static class ChildRuns
         => output.WriteLine(ResultMark + JsonSerializer.Serialize(result));
 
     // A child whose game hangs is stopped after this long and reported, so the run goes on to the next level.
-    static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(15);
+    static readonly TimeSpan childTimeout = TimeSpan.FromMinutes(15);
 
     static T InChild<T>(int number, IEnumerable<string> arguments, Func<int, string, double, T> failed)
     {
@@ -60,11 +60,11 @@ public static class ChildRuns
             }
             return found;
         });
-        if (!result.Wait(ChildTimeout))
+        if (!result.Wait(childTimeout))
         {
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
-            return failed(number, "the child process gave no result within " + ChildTimeout.TotalMinutes + " min and was stopped", watch.Elapsed.TotalSeconds);
+            return failed(number, "the child process gave no result within " + childTimeout.TotalMinutes + " min and was stopped", watch.Elapsed.TotalSeconds);
         }
         child.WaitForExit();
         string? line = result.Result;
