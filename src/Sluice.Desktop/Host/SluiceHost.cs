@@ -90,7 +90,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     /// <summary>True once the window and the graphics device exist.</summary>
     public bool WindowOpened { get; private set; }
 
-    /// <summary>What the process should return once <see cref="Game.Run()"/> is over.</summary>
+    /// <summary>What the process should return once <see cref="Microsoft.Xna.Framework.Game.Run()"/> is over.</summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()

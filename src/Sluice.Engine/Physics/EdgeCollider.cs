@@ -5,7 +5,7 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>An open line through <see cref="points"/> in the node's local space: a thin wall or floor
+/// <summary>An open line through <see cref="PointsCollider.points"/> in the node's local space: a thin wall or floor
 /// that encloses nothing.</summary>
 public sealed class EdgeCollider : PointsCollider
 {

@@ -188,12 +188,12 @@ public abstract class Character : Component
         purpleCount = 0;
     }
 
-    public void PlayAnimIdle() => anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Idle, true);
+    public void PlayAnimIdle() => anim?.animationState.SetAnimation(Track, CharacterAnimations.Idle, true);
 
     public void PlayAnimWin()
     {
         StopBuffToIdle();
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Win, true);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Win, true);
         RemoveAllParticle();
     }
 
@@ -206,7 +206,7 @@ public abstract class Character : Component
             fall.ResetToBeginning();
             fall.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Lose, false);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Lose, false);
     }
 
     public void PlayAnimBuff()
@@ -221,7 +221,7 @@ public abstract class Character : Component
             grow.ResetToBeginning();
             grow.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Buff, false);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Buff, false);
         StopBuffToIdle();
         corouBuffToIdle = StartCoroutine(IeBuffToIdle(BuffToIdleSeconds));
     }

@@ -54,7 +54,7 @@ public sealed class HintController : Component
         panel.depth = CurtainDepth;
         var black = new Node("Black", panel.node).AddComponent<UISprite>();
         black.sprite = ProceduralArt.White;
-        black.color = Color.black;
+        black.color = Color.Black;
         black.width = UIRoot.CanvasWidth * 3f;
         black.height = UIRoot.CanvasHeight * 3f;
         var curtain = panel.node.AddComponent<TweenAlpha>();

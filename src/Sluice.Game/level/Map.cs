@@ -202,7 +202,6 @@ public sealed class Map : Component
         }
     }
 
-    /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>
     /// <summary>Makes this copy the inert picture of a hint: nothing in it is built, joined or
     /// sprayed, and its flexible pipes stand at the level's stored solution.</summary>
     public void LoadHint()
@@ -231,6 +230,7 @@ public sealed class Map : Component
         }
     }
 
+    /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>
     public void SprayAllMouth()
     {
         foreach (var mouth in waterMouths)

@@ -28,7 +28,7 @@ public sealed class LevelUI : Component
     public Node? lightStar2;
     public Node? lightStar3;
 
-    static Sprite Frame => ProceduralArt.RoundedRect(160, 160, 44, Color.clear, UiArt.Gold, 12, 0f);
+    static Sprite Frame => ProceduralArt.RoundedRect(160, 160, 44, Color.Clear, UiArt.Gold, 12, 0f);
 
 
     /// <summary>The button of level <paramref name="levelOrder"/> at <paramref name="position"/> in the list.</summary>

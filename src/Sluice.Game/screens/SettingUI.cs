@@ -30,7 +30,7 @@ public sealed class SettingUI : GameUI
 
     const float RowX = 230f;
 
-    static Sprite Knob => ProceduralArt.RoundedRect(96, 96, 48, Color.white, UiArt.Ink, 5, 0.2f);
+    static Sprite Knob => ProceduralArt.RoundedRect(96, 96, 48, Color.White, UiArt.Ink, 5, 0.2f);
 
     public static SettingUI Create(Node uiRoot)
     {

@@ -60,7 +60,7 @@ public sealed class CharacterLifeTests : IDisposable
 
     static (string name, bool loop) Playing(Character c)
     {
-        var entry = c.anim!.AnimationState.GetCurrent(0)!;
+        var entry = c.anim!.animationState.GetCurrent(0)!;
         return (entry.animationName, entry.loop);
     }
 

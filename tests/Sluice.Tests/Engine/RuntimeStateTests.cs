@@ -87,16 +87,16 @@ public sealed class RuntimeStateTests
     [Fact]
     public async Task GamesOnTwoThreadsHearOnlyTheirOwnLinesAndDrawTheirOwnSequence()
     {
-        const int Lines = 200;
+        const int lines = 200;
         using var start = new Barrier(2);
         (int Heard, float[] Draws) Play(string name)
         {
             using var runtime = new EngineRuntime();
             using var log = LogCapture.Listen();
             GameRandom.InitState(3);
-            var draws = new float[Lines];
+            var draws = new float[lines];
             start.SignalAndWait();
-            for (int i = 0; i < Lines; i++)
+            for (int i = 0; i < lines; i++)
             {
                 draws[i] = GameRandom.value;
                 Debug.Log(name);
@@ -114,8 +114,8 @@ public sealed class RuntimeStateTests
         var (heardA, drawsA) = await a;
         var (heardB, drawsB) = await b;
 
-        Assert.Equal(Lines + 1, heardA);
-        Assert.Equal(Lines + 1, heardB);
+        Assert.Equal(lines + 1, heardA);
+        Assert.Equal(lines + 1, heardB);
         Assert.Equal(drawsA, drawsB);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LevelBuilderTests : IDisposable
 {
     readonly LevelScene scene = new();
 
-    LogCapture log => scene.Log;
+    LogCapture log => scene.log;
 
     public void Dispose() => scene.Dispose();
 

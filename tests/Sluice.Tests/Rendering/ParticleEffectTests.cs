@@ -119,7 +119,7 @@ public sealed class ParticleEffectTests
         fx.startSpeed = 2f;
         fx.startLifetime = 2f;
         fx.gravityModifier = 1f;
-        fx.startColor = Color.red;
+        fx.startColor = Color.Red;
         rt.Frame(Frame);
 
         Run(rt, 1f);
