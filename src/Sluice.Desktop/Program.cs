@@ -24,7 +24,7 @@ public static class Program
         catch (Exception e)
         {
             // Failures while the game runs are logged by the launcher; this catches the start-up around it.
-            Engine.Debug.LogError("Sluice could not start: " + e);
+            Engine.Logging.Debug.LogError("Sluice could not start: " + e);
             return GameLauncher.FailureExitCode;
         }
     }

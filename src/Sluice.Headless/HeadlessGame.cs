@@ -1,8 +1,9 @@
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
@@ -17,7 +18,10 @@ public sealed class HeadlessGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <param name="options">What the command line would ask of the run; the defaults when null.</param>
     /// <param name="savedProgress">Values already in the store when the game starts.</param>
+    /// <param name="viewWidth">Width of the screen the game lays itself out for, in pixels.</param>
+    /// <param name="viewHeight">Height of that screen, in pixels.</param>
     /// <param name="store">The store of an earlier run, to start again on what it kept; a fresh one when null.</param>
     /// <param name="firstRun">Start as a fresh installation, with the tutorial still to play; otherwise the
     /// store says the tutorial was played (unless <paramref name="savedProgress"/> says otherwise).</param>

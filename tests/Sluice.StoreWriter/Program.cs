@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Sluice.StoreWriter;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
 
 namespace Sluice.Bench.Engine;
 

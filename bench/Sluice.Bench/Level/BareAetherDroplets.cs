@@ -22,7 +22,7 @@ namespace Sluice.Bench.Level;
 public sealed class BareAetherDroplets
 {
     // Marks the characters' shapes.
-    static readonly object Character = new();
+    static readonly object character = new();
 
     readonly World world = new(new AetherVector2(0f, -9.81f));
     readonly Body[][] rings;
@@ -44,7 +44,7 @@ public sealed class BareAetherDroplets
         {
             var at = DropletStressScene.CharacterAt(i);
             var fixture = world.CreateBody(new AetherVector2(at.X, at.Y), 0f, BodyType.Static).CreateCircle(DropletStressScene.CharacterRadius, 1f);
-            fixture.Tag = Character;
+            fixture.Tag = character;
         }
         world.ContactManager.PreSolve = PassThroughCharacters;
         maxSpeed = Rigidbody.SafeSpeed(LiquidCatalogue.Shipped.dropletBody.radius, DropletPrefab.ThinnestBlock);
@@ -97,7 +97,7 @@ public sealed class BareAetherDroplets
 
     static void PassThroughCharacters(Contact contact, ref Manifold oldManifold)
     {
-        if (contact.IsTouching && (contact.FixtureA.Tag == Character || contact.FixtureB.Tag == Character))
+        if (contact.IsTouching && (contact.FixtureA.Tag == character || contact.FixtureB.Tag == character))
             contact.Enabled = false;
     }
 

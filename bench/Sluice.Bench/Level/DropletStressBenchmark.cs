@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 
@@ -61,7 +60,7 @@ public class DropletStressBenchmark
         const int turns = 20, perTurn = 50;
         using var scene = new DropletStressScene();
         var bare = new BareAetherDroplets();
-        var steps = scene.Map.node.AddComponent<StepCounter>();
+        var steps = scene.map.node.AddComponent<StepCounter>();
         for (int i = 0; i < Warm; i++)
         {
             scene.Frame();

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Sluice.Core;
 using Sluice.Core.Data;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -40,34 +40,34 @@ public sealed class DropletStressScene : IDisposable
         (new(5f, 4f), 180f, "poison"),
     ];
 
-    public readonly EngineRuntime Runtime;
-    public readonly Map Map;
-    public readonly WaterPool Pool;
+    public readonly EngineRuntime runtime;
+    public readonly Map map;
+    public readonly WaterPool pool;
 
     public DropletStressScene()
     {
-        Runtime = new EngineRuntime(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
+        runtime = new EngineRuntime(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json")));
         // Replays alike: the spray's scatter and the droplets' contact draws.
         GameRandom.InitState(1);
         new Node("GameplayController").AddComponent<GameplayController>();
-        Pool = WaterPoolPrefab.Create(PoolSize);
+        pool = WaterPoolPrefab.Create(PoolSize);
         new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
         var read = LevelFileReader.ParseLevel("droplets.json", Json());
         if (!read.ok)
             throw new InvalidOperationException("The benchmark level does not read: " + read.error);
-        Map = LevelBuilder.Build(read.value);
-        AddCharacters(Map.node);
-        Map.node.SetActive(true);
-        Runtime.Frame(FrameTime);
+        map = LevelBuilder.Build(read.value);
+        AddCharacters(map.node);
+        map.node.SetActive(true);
+        runtime.Frame(FrameTime);
     }
 
-    public void Frame() => Runtime.Frame(FrameTime);
+    public void Frame() => runtime.Frame(FrameTime);
 
-    public int LiveDroplets => Pool.node.GetComponentsInChildren<GiotNuoc>().Length;
+    public int LiveDroplets => pool.node.GetComponentsInChildren<GiotNuoc>().Length;
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        runtime.Dispose();
     }
 
     public const int Characters = 4;

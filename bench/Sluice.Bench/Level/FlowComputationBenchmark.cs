@@ -23,7 +23,7 @@ public class FlowComputationBenchmark
     public void Cleanup() => network.Dispose();
 
     [Benchmark(Description = "flow computation, 200 mouths, 4 sources, 2 trigger tanks")]
-    public void SetStatusForAllMouth() => network.Map.SetStatusForAllMouth();
+    public void SetStatusForAllMouth() => network.map.SetStatusForAllMouth();
 
     /// <summary>Prints time and bytes allocated on this thread per computation.</summary>
     public static void Run()
@@ -31,11 +31,11 @@ public class FlowComputationBenchmark
         const int computations = 2000;
         using var network = new FlowNetwork();
         for (int i = 0; i < 200; i++)
-            network.Map.SetStatusForAllMouth();
+            network.map.SetStatusForAllMouth();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < computations; i++)
-            network.Map.SetStatusForAllMouth();
+            network.map.SetStatusForAllMouth();
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{"flow, 200 mouths",-24} {watch.Elapsed.TotalMicroseconds / computations,8:F2} µs/computation {bytes / (double)computations,10:F0} B/computation");

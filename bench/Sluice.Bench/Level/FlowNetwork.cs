@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
@@ -16,8 +16,8 @@ public sealed class FlowNetwork : IDisposable
     public const int MouthCount = 200;
     const int RingPipes = 28;
 
-    public readonly EngineRuntime Runtime;
-    public readonly Map Map;
+    public readonly EngineRuntime runtime;
+    public readonly Map map;
 
     readonly Node root;
     readonly ImMoveAbleMouth[] sidesA = new ImMoveAbleMouth[RingPipes];
@@ -25,12 +25,12 @@ public sealed class FlowNetwork : IDisposable
 
     public FlowNetwork()
     {
-        Runtime = new EngineRuntime(GameLayers.Default);
+        runtime = new EngineRuntime(GameLayers.Default);
         // As in the game scene, open mouths have droplets to spray in the frame the level starts.
         WaterPoolPrefab.Create(20);
         root = new Node("Level");
         root.SetActive(false);
-        Map = root.AddComponent<Map>();
+        map = root.AddComponent<Map>();
 
         var ringA = Ring("A", sidesA);
         var ringB = Ring("B", sidesB);
@@ -49,7 +49,7 @@ public sealed class FlowNetwork : IDisposable
             hanging[i] = FlexiblePipe("hanging" + i);
 
         root.SetActive(true);
-        Runtime.Frame(1f / 60f);
+        runtime.Frame(1f / 60f);
 
         for (int i = 0; i < RingPipes; i++)
         {
@@ -74,11 +74,11 @@ public sealed class FlowNetwork : IDisposable
         for (int i = 0; i < hanging.Length; i++)
             Join(hanging[i].duoiOng!, (i < 4 ? sidesA : sidesB)[hung[i % 4]]);
 
-        if (Map.waterMouths.Length != MouthCount)
-            throw new InvalidOperationException("The network has " + Map.waterMouths.Length + " mouths, not " + MouthCount + ".");
+        if (map.waterMouths.Length != MouthCount)
+            throw new InvalidOperationException("The network has " + map.waterMouths.Length + " mouths, not " + MouthCount + ".");
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => runtime.Dispose();
 
     (ImMoveAbleMouth in_, ImMoveAbleMouth out_)[] Ring(string name, ImMoveAbleMouth[] sides)
     {

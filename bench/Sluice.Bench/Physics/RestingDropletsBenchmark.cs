@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 

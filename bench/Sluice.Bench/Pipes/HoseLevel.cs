@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -22,26 +22,26 @@ public sealed class HoseLevel : IDisposable
     public const int PipeCount = 12;
     public const float FrameTime = 1f / 60f;
 
-    public readonly EngineRuntime Runtime;
-    public readonly Map Map;
+    public readonly EngineRuntime runtime;
+    public readonly Map map;
 
     public HoseLevel()
     {
         string physics = Path.Combine(AppContext.BaseDirectory, "content", "physics.json");
-        Runtime = new EngineRuntime(PhysicsSettingsLoader.Load(physics));
+        runtime = new EngineRuntime(PhysicsSettingsLoader.Load(physics));
         // As in the game scene: the input controller is there before any level.
         new Node("GameplayController").AddComponent<GameplayController>();
         var read = LevelFileReader.ParseLevel("hoses.json", Json());
         if (!read.ok)
             throw new InvalidOperationException("The benchmark level does not read: " + read.error);
-        Map = LevelBuilder.Build(read.value);
-        Map.node.SetActive(true);
-        Runtime.Frame(FrameTime);
+        map = LevelBuilder.Build(read.value);
+        map.node.SetActive(true);
+        runtime.Frame(FrameTime);
     }
 
-    public void Frame() => Runtime.Frame(FrameTime);
+    public void Frame() => runtime.Frame(FrameTime);
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => runtime.Dispose();
 
     // Columns of socket pairs: one opening down, one opening left below and to the right of it.
     static string Json()

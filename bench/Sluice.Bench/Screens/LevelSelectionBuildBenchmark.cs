@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Level;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Audio;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Logging;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Sluice.Desktop.Audio;
@@ -19,9 +19,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
     sealed class ClipSound(SoundEffect effect, string clipName)
     {
-        public readonly SoundEffect Effect = effect;
-        public readonly Stack<SoundEffectInstance> Free = new();
-        public readonly string PlayedLog = PlayedLogPrefix + clipName + PlayedLogAt;
+        public readonly SoundEffect effect = effect;
+        public readonly Stack<SoundEffectInstance> free = new();
+        public readonly string playedLog = PlayedLogPrefix + clipName + PlayedLogAt;
     }
 
     /// <summary>A started voice's log line: this, the clip's name, <see cref="PlayedLogAt"/>, then the
@@ -66,7 +66,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             sound = SoundOf(play.Clip);
             if (!play.Loop)
                 MakeRoomFor(sound);
-            instance = sound.Free.Count > 0 ? sound.Free.Pop() : sound.Effect.CreateInstance();
+            instance = sound.free.Count > 0 ? sound.free.Pop() : sound.effect.CreateInstance();
             instance.IsLooped = play.Loop;
             instance.Volume = Math.Clamp(play.Volume, 0f, 1f);
             instance.Play();
@@ -74,7 +74,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         catch (InstancePlayLimitException)
         {
             if (instance is not null)
-                sound!.Free.Push(instance);
+                sound!.free.Push(instance);
             if (!limitWarned)
                 Debug.LogWarning("Too many sounds at once: the mixer skips the ones past its limit.");
             limitWarned = true;
@@ -84,7 +84,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         {
             // The mixer takes 8 to 48 kHz and at least one sample; the engine's clips may be anything.
             if (instance is not null)
-                sound!.Free.Push(instance);
+                sound!.free.Push(instance);
             refused.Add(play.Clip);
             Debug.LogWarning("Clip " + play.Clip.name + " cannot be played by the mixer (" + e.Message + "); it stays silent.");
             return 0;
@@ -96,7 +96,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
         voices.Add(new Voice(++lastId, instance, sound));
         if (logVoices)
-            Debug.Log(sound.PlayedLog + outputClock.Elapsed.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
+            Debug.Log(sound.playedLog + outputClock.Elapsed.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
         return lastId;
     }
 
@@ -129,9 +129,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
         foreach (var sound in sounds.Values)
         {
-            foreach (var instance in sound.Free)
+            foreach (var instance in sound.free)
                 instance.Dispose();
-            sound.Effect.Dispose();
+            sound.effect.Dispose();
         }
         sounds.Clear();
     }
@@ -183,7 +183,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     void Release(int index)
     {
         var voice = voices[index];
-        voice.Sound.Free.Push(voice.Instance);
+        voice.Sound.free.Push(voice.Instance);
         voices[index] = voices[^1];
         voices.RemoveAt(voices.Count - 1);
     }

@@ -1,5 +1,6 @@
 using Sluice.Desktop.Launch;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 
 namespace Sluice.Desktop.Host;

@@ -7,8 +7,11 @@ using Sluice.Desktop.Audio;
 using Sluice.Desktop.Launch;
 using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Presentation;
@@ -88,7 +91,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
     /// <summary>True once the window and the graphics device exist.</summary>
     public bool WindowOpened { get; private set; }
 
-    /// <summary>What the process should return once <see cref="Game.Run()"/> is over.</summary>
+    /// <summary>What the process should return once <see cref="Microsoft.Xna.Framework.Game.Run()"/> is over.</summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()

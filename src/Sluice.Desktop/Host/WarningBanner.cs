@@ -1,6 +1,7 @@
 using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
-using Sluice.Engine;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Rendering;
 
 namespace Sluice.Desktop.Host;
 

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using Sluice.Core;
 using Sluice.Desktop.Host;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 
 namespace Sluice.Desktop.Launch;

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Text;
-using Sluice.Engine;
-using Color = Sluice.Engine.Color;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Rendering;
+using Color = Sluice.Engine.Rendering.Color;
 
 namespace Sluice.Desktop.Rendering;
 
@@ -59,7 +60,7 @@ public sealed class GuiDrawer
     void DrawPicture(in GuiCommand c)
     {
         var r = c.rect;
-        var tint = PremultipliedColor.From(c.hot ? pictureHotTint : Color.white);
+        var tint = PremultipliedColor.From(c.hot ? pictureHotTint : Color.White);
         var tl = new VertexPositionColorTexture(new Vector3(r.x, r.y, 0f), tint, Vector2.Zero);
         var tr = new VertexPositionColorTexture(new Vector3(r.x + r.width, r.y, 0f), tint, Vector2.UnitX);
         var bl = new VertexPositionColorTexture(new Vector3(r.x, r.y + r.height, 0f), tint, Vector2.UnitY);

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 using Vector3 = Microsoft.Xna.Framework.Vector3;

@@ -5,7 +5,7 @@ namespace Sluice.Desktop.Rendering;
 /// <summary>Engine colours (straight alpha, 0–1 floats) as the premultiplied bytes the batch blends with.</summary>
 public static class PremultipliedColor
 {
-    public static XnaColor From(Sluice.Engine.Color c, float alphaScale = 1f)
+    public static XnaColor From(Sluice.Engine.Rendering.Color c, float alphaScale = 1f)
     {
         float a = Math.Clamp(c.a * alphaScale, 0f, 1f);
         return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);

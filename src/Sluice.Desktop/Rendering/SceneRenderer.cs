@@ -2,7 +2,8 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Host;
 using Sluice.Desktop.Text;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 

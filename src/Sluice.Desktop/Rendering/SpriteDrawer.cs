@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Desktop.Rendering;

@@ -10,7 +10,7 @@ namespace Sluice.Desktop.Rendering;
 public static class WorldQuad
 {
     /// <summary>Adds the quad spanning <paramref name="x0"/>…<paramref name="x1"/> × <paramref name="y0"/>…<paramref name="y1"/>
-    /// around <paramref name="centre"/>, turned by <paramref name="radians"/>, showing the sprite's region
+    /// around (<paramref name="centreX"/>, <paramref name="centreY"/>), turned by <paramref name="radians"/>, showing the sprite's region
     /// (its top texture row on the y1 edge).</summary>
     public static void Add(GeometryBatch batch, Texture2D gpu, Sprite sprite, float centreX, float centreY,
         float x0, float x1, float y0, float y1, float radians, Color color)

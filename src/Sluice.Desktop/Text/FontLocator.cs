@@ -59,7 +59,7 @@ public sealed class FontLocator
         if (IsUsable(chosen))
             return chosen;
         if (!string.IsNullOrWhiteSpace(chosen))
-            Sluice.Engine.Debug.LogWarning(EnvironmentVariable + "=" + chosen + " is not a .ttf or .otf file that exists; looking for a system font instead.");
+            Sluice.Engine.Logging.Debug.LogWarning(EnvironmentVariable + "=" + chosen + " is not a .ttf or .otf file that exists; looking for a system font instead.");
         var matched = fontconfig();
         if (IsUsable(matched))
             return matched;

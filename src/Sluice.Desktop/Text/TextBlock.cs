@@ -1,5 +1,6 @@
 using Sluice.Desktop.Rendering;
-using Sluice.Engine;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 

@@ -1,3 +1,5 @@
+using Sluice.Engine.Logging;
+
 namespace Sluice.Engine.Animation;
 
 /// <summary>
@@ -12,12 +14,12 @@ public sealed class AnimationState
 
     internal AnimationState(Skeleton skeleton) => this.skeleton = skeleton;
 
-    /// <summary>Starts the animation <paramref name="name"/> on <paramref name="trackIndex"/> from its
-    /// beginning, looping or once, in place of whatever played there, and poses the skeleton at
-    /// once. An unknown name changes nothing and gives no entry.</summary>
     /// <summary>Tracks a skeleton can play at once.</summary>
     public const int MaxTracks = 8;
 
+    /// <summary>Starts the animation <paramref name="name"/> on <paramref name="trackIndex"/> from its
+    /// beginning, looping or once, in place of whatever played there, and poses the skeleton at
+    /// once. An unknown name changes nothing and gives no entry.</summary>
     public TrackEntry? SetAnimation(int trackIndex, string name, bool loop)
     {
         var clip = skeleton.FindAnimation(name);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.Animation;

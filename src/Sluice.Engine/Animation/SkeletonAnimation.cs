@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.Animation;
 
 /// <summary>
@@ -11,15 +13,15 @@ public sealed class SkeletonAnimation : Component
     public SkeletonAnimation()
     {
         skeleton = new Skeleton(this);
-        AnimationState = new AnimationState(skeleton);
+        animationState = new AnimationState(skeleton);
     }
 
     public readonly Skeleton skeleton;
-    public readonly AnimationState AnimationState;
+    public readonly AnimationState animationState;
 
     protected internal override void Update()
     {
-        AnimationState.Update(Time.deltaTime);
-        AnimationState.Apply();
+        animationState.Update(Time.deltaTime);
+        animationState.Apply();
     }
 }

@@ -1,3 +1,4 @@
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.Animation;

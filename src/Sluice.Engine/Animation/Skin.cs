@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.Animation;

@@ -1,3 +1,6 @@
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
+
 namespace Sluice.Engine.Audio;
 
 /// <summary>

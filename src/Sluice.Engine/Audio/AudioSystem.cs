@@ -1,3 +1,4 @@
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.Audio;

@@ -7,14 +7,14 @@ namespace Sluice.Engine.Audio;
 internal static class MusicSynth
 {
     // Chords as MIDI notes from low to high, voiced around middle C.
-    static readonly int[] C = [60, 64, 67], Am = [57, 60, 64], F = [57, 60, 65], G = [55, 59, 62],
-        Dm = [57, 62, 65], Em = [55, 59, 64];
+    static readonly int[] cMajor = [60, 64, 67], aMinor = [57, 60, 64], fMajor = [57, 60, 65], gMajor = [55, 59, 62],
+        dMinor = [57, 62, 65], eMinor = [55, 59, 64];
 
     /// <summary>Slow pads, a soft bass and a bell arpeggio: 8 bars at 75 beats a minute, 25.6 s.</summary>
     public static AudioClip Menu()
     {
         const float beat = 0.8f, bar = 4 * beat;
-        int[][] chords = [C, Am, F, G, C, Am, Dm, G];
+        int[][] chords = [cMajor, aMinor, fMajor, gMajor, cMajor, aMinor, dMinor, gMajor];
         var b = new SampleBuffer(chords.Length * bar, loops: true);
         var pad = Envelope.Pad(0.8f, 1.2f);
         var bass = Envelope.Pad(0.06f, 0.6f, 0.6f);
@@ -42,7 +42,7 @@ internal static class MusicSynth
     public static AudioClip Ingame()
     {
         const float beat = 0.5f, eighth = beat / 2, bar = 4 * beat;
-        int[][] chords = [C, G, Am, F, C, G, Am, F, Dm, Em, F, G];
+        int[][] chords = [cMajor, gMajor, aMinor, fMajor, cMajor, gMajor, aMinor, fMajor, dMinor, eMinor, fMajor, gMajor];
         var b = new SampleBuffer(chords.Length * bar, loops: true);
         var noise = new Noise(131);
         var kick = new Tone(Waveform.Sine, 150f, Envelope.Pluck(0.07f), 0.5f) { EndFrequency = 45f };

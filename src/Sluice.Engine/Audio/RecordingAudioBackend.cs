@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.Audio;
 
 /// <summary>
@@ -9,10 +11,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     struct Voice
     {
-        public AudioPlay Play;
-        public double StartedAt;
-        public float Volume;
-        public bool Stopped;
+        public AudioPlay play;
+        public double startedAt;
+        public float volume;
+        public bool stopped;
     }
 
     readonly List<Voice> voices = new();
@@ -23,7 +25,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public int Play(in AudioPlay play)
     {
-        voices.Add(new Voice { Play = play, StartedAt = Now, Volume = play.Volume });
+        voices.Add(new Voice { play = play, startedAt = Now, volume = play.Volume });
         plays.Add(play);
         return voices.Count;
     }
@@ -33,7 +35,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (!Known(voice))
             return;
         var v = voices[voice - 1];
-        v.Stopped = true;
+        v.stopped = true;
         voices[voice - 1] = v;
     }
 
@@ -42,7 +44,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (!Known(voice))
             return false;
         var v = voices[voice - 1];
-        return !v.Stopped && (v.Play.Loop || Now - v.StartedAt < v.Play.Clip.length);
+        return !v.stopped && (v.play.Loop || Now - v.startedAt < v.play.Clip.length);
     }
 
     public void SetVolume(int voice, float volume)
@@ -50,12 +52,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (!Known(voice))
             return;
         var v = voices[voice - 1];
-        v.Volume = volume;
+        v.volume = volume;
         voices[voice - 1] = v;
     }
 
     /// <summary>The voice's current volume (it changes when its source's volume does).</summary>
-    public float VolumeOf(int voice) => Known(voice) ? voices[voice - 1].Volume : 0f;
+    public float VolumeOf(int voice) => Known(voice) ? voices[voice - 1].volume : 0f;
 
     /// <summary>How many voices sound now.</summary>
     public int PlayingCount

@@ -67,15 +67,15 @@ internal sealed class Wavetable
     /// <summary>The partials a waveform is made of: frequency ratio, gain and table.</summary>
     public static (float Ratio, float Gain, Wavetable Table)[] PartialsOf(Waveform wave) => wave switch
     {
-        Waveform.Triangle => TrianglePartials,
-        Waveform.Square => SquarePartials,
-        Waveform.Bell => BellPartials,
-        _ => SinePartials,
+        Waveform.Triangle => trianglePartials,
+        Waveform.Square => squarePartials,
+        Waveform.Bell => bellPartials,
+        _ => sinePartials,
     };
 
-    static readonly (float, float, Wavetable)[] SinePartials = [(1f, 1f, Sine)];
-    static readonly (float, float, Wavetable)[] TrianglePartials = [(1f, 1f, Triangle)];
-    static readonly (float, float, Wavetable)[] SquarePartials = [(1f, 1f, Square)];
+    static readonly (float, float, Wavetable)[] sinePartials = [(1f, 1f, Sine)];
+    static readonly (float, float, Wavetable)[] trianglePartials = [(1f, 1f, Triangle)];
+    static readonly (float, float, Wavetable)[] squarePartials = [(1f, 1f, Square)];
     // A struck bar's overtones are not whole multiples, which is what makes it ring like metal or glass.
-    static readonly (float, float, Wavetable)[] BellPartials = [(1f, 0.6f, Sine), (2.76f, 0.25f, Sine), (5.4f, 0.15f, Sine)];
+    static readonly (float, float, Wavetable)[] bellPartials = [(1f, 0.6f, Sine), (2.76f, 0.25f, Sine), (5.4f, 0.15f, Sine)];
 }

@@ -1,6 +1,7 @@
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Settings the game asks of the host, held by the running game (see <see cref="RuntimeState"/>).</summary>
 public static class Application

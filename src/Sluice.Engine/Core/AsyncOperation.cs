@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>A scene load in progress. The builder runs one step per frame; progress climbs to 0.9
 /// while building and becomes 1 when the new scene has replaced the old ones.</summary>

@@ -1,7 +1,9 @@
 using System.Collections;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
 using Sluice.Engine.Physics;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour on a <see cref="Node"/>. The frame loop calls the overridden hooks:
@@ -62,7 +64,7 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnParticleCollision(Node other) { }
-    protected internal virtual void OnGUI(Gui gui) { }
+    protected internal virtual void OnGUI(Gui.Gui gui) { }
     protected internal virtual void OnPointerDown(PointerEventData eventData) { }
     protected internal virtual void OnPointerUp(PointerEventData eventData) { }
     protected internal virtual void OnPointerExit(PointerEventData eventData) { }

@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Base of everything the scene owns: nodes and components. Destroyed objects stay
 /// reachable through old references, so callers ask <see cref="EngineObjectExtensions.Exists"/>.</summary>

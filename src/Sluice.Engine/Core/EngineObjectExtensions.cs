@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 public static class EngineObjectExtensions
 {

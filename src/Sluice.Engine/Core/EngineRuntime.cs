@@ -1,6 +1,9 @@
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>
 /// One running game world: scenes, clocks, routines, physics, input and the frame loop. Each
@@ -61,7 +64,7 @@ public sealed class EngineRuntime : IDisposable
 
     public InputState Input { get; } = new();
 
-    public Gui Gui { get; } = new();
+    public Gui.Gui Gui { get; } = new();
 
     public TimeState Clock => time;
 

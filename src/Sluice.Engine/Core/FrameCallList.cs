@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Components that receive one per-frame call. Removal leaves a hole that the next
 /// compaction closes, so the list can change while it is being walked.</summary>

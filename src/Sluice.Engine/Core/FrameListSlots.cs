@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Where a component sits in each per-frame call list (−1: not in it). A value type so a
 /// cloned component gets its own copy.</summary>

@@ -1,6 +1,6 @@
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>The one random source of the game, seedable so that headless runs replay exactly. Each
 /// running game has its own (see <see cref="RuntimeState"/>), so games side by side do not draw

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>
 /// A scene node: name, tag, layer, active flag, children, components and a 2D transform

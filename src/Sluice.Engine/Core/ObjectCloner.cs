@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>
 /// Copies a node tree with its components. Field values are copied; references to nodes and

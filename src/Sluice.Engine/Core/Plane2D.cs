@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Turning in the play field: angles in degrees, counter-clockwise positive.</summary>
 public static class Plane2D

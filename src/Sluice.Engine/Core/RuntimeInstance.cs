@@ -1,6 +1,6 @@
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>The one <typeparamref name="T"/> of the current runtime (see <see cref="RuntimeState"/>):
 /// what a class's static instance field returns by reference, so it reads and assigns like a field.</summary>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>
 /// What the engine and the game would otherwise keep in statics: single instances, the store, the

@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>A set of root nodes. A scene being built is not yet loaded: its components wait for
 /// activation before they wake.</summary>

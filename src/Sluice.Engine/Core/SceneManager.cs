@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Scenes registered by name with their builders, the loaded scenes, and loading.</summary>
 public sealed class SceneManager

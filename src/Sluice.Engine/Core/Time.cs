@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>Game clock of the running engine. Inside a physics step, <see cref="time"/> and
 /// <see cref="deltaTime"/> give the step's values.</summary>

@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Core;
 
 /// <summary>The clocks of one runtime; <see cref="Time"/> reads them.</summary>
 public sealed class TimeState

@@ -1,6 +1,7 @@
 using System.Collections;
+using Sluice.Engine.Core;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Coroutines;
 
 /// <summary>Handle of a running routine: stop it through its owner, or yield it to wait for it.</summary>
 public sealed class Coroutine

@@ -1,6 +1,8 @@
 using System.Collections;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Coroutines;
 
 /// <summary>
 /// Runs every routine of the scene. A routine runs up to its first yield when started; what it

@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Coroutines;
 
 /// <summary>Base of the objects a routine yields to say what it waits for.</summary>
 public abstract class YieldInstruction

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Sluice.Engine.Core;
 
 namespace Sluice.Engine.Files;
 

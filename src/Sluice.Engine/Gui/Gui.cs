@@ -1,6 +1,7 @@
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Gui;
 
 /// <summary>
 /// The immediate-mode GUI pass: components call it from OnGUI each frame; it records what to draw
@@ -15,7 +16,7 @@ public sealed class Gui
 
     public IReadOnlyList<GuiCommand> Commands => commands;
 
-    public Color color = Color.white;
+    public Color color = Color.White;
     public float fontSize = 24f;
 
     /// <summary>The picture of every button of this pass in all its states; none draws the plain
@@ -27,7 +28,7 @@ public sealed class Gui
         commands.Clear();
         input = state;
         viewHeight = height;
-        color = Color.white;
+        color = Color.White;
         fontSize = 24f;
         buttonBackground = null;
     }

@@ -1,6 +1,6 @@
 using Sluice.Engine.Rendering;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Gui;
 
 public enum GuiCommandKind
 {

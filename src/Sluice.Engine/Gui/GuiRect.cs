@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Gui;
 
 /// <summary>A rectangle in view pixels with the origin at the top left, as the GUI pass uses.</summary>
 public readonly record struct GuiRect(float x, float y, float width, float height)

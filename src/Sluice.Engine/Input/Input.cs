@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Input;
 
 /// <summary>Pointer queries of the running engine, by button number (0 is the primary pointer).</summary>
 public static class Input

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Input;
 
 /// <summary>
 /// The primary pointer (mouse, or the first finger). The host reports presses, releases and moves

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Input;
 
 /// <summary>What a scene object's pointer handlers learn about the pointer.</summary>
 public sealed class PointerEventData

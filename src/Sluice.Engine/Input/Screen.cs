@@ -1,4 +1,6 @@
-namespace Sluice.Engine;
+using Sluice.Engine.Core;
+
+namespace Sluice.Engine.Input;
 
 /// <summary>Size in pixels of the view the game draws into.</summary>
 public static class Screen

@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Logging;
 
 /// <summary>Writes info lines to standard output and warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink

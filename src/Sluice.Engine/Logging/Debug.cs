@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Logging;
 
 /// <summary>
 /// The game's debug log. Lines go to every sink the host registered (console, sluice.log), which

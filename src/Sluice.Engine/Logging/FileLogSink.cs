@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Logging;
 
 /// <summary>Appends log lines, time-stamped, to a file (sluice.log in the data directory).
 /// Unbuffered: a line the disk refuses is dropped there and then, so nothing piles up in memory

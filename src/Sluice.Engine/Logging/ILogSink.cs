@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Logging;
 
 /// <summary>Receives every line written through <see cref="Debug"/>.</summary>
 public interface ILogSink

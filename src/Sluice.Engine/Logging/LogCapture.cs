@@ -1,4 +1,4 @@
-namespace Sluice.Engine;
+namespace Sluice.Engine.Logging;
 
 /// <summary>Keeps log lines in memory so tests can read what the game wrote. A capture hears the code
 /// that made it and the threads and tasks that code starts, not code running beside it, so tests side

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Sluice.Engine.Physics;

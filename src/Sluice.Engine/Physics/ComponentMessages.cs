@@ -1,3 +1,7 @@
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
+
 namespace Sluice.Engine.Physics;
 
 /// <summary>Hands a contact, pointer or particle message to every live component of a node. A handler

@@ -1,10 +1,11 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Sluice.Engine.Logging;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>An open line through <see cref="points"/> in the node's local space: a thin wall or floor
+/// <summary>An open line through <see cref="PointsCollider.points"/> in the node's local space: a thin wall or floor
 /// that encloses nothing.</summary>
 public sealed class EdgeCollider : PointsCollider
 {

@@ -1,3 +1,6 @@
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
+
 namespace Sluice.Engine.Physics;
 
 /// <summary>Layer names and masks of the running engine's physics settings.</summary>

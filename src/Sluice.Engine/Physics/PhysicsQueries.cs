@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Sluice.Engine.Logging;
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -41,7 +42,7 @@ public sealed class PhysicsQueries
 
     /// <summary>Colliders whose shape overlaps the circle of <paramref name="radius"/> around the x-y of
     /// <paramref name="center"/>, on the layers of <paramref name="layerMask"/>.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers)
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = CurrentPhysics.AllLayers)
     {
         OverlapSphere(center, radius, colliderScratch, layerMask);
         var found = colliderScratch.ToArray();
@@ -50,12 +51,12 @@ public sealed class PhysicsQueries
     }
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, int)"/>, into <paramref name="results"/>; returns the count.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.AllLayers)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = CurrentPhysics.AllLayers)
     {
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius))
         {
-            Debug.LogWarning("Physics.OverlapSphere: the radius must be a number of 0 or more, not " + radius + ".");
+            Debug.LogWarning("CurrentPhysics.OverlapSphere: the radius must be a number of 0 or more, not " + radius + ".");
             return 0;
         }
         physics.SyncTransforms();
@@ -74,7 +75,7 @@ public sealed class PhysicsQueries
     /// ray lying in the play field (direction z = 0) is cast across it and meets shapes along the way
     /// (not those it starts inside).
     /// </summary>
-    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = CurrentPhysics.DefaultRaycastLayers)
     {
         RaycastAll(ray, maxDistance, hitScratch, layerMask);
         var found = hitScratch.ToArray();
@@ -83,7 +84,7 @@ public sealed class PhysicsQueries
     }
 
     /// <summary>As <see cref="RaycastAll(Ray, float, int)"/>, into <paramref name="results"/>; returns the count.</summary>
-    public int RaycastAll(Ray ray, float maxDistance, List<RaycastHit> results, int layerMask = Physics.DefaultRaycastLayers)
+    public int RaycastAll(Ray ray, float maxDistance, List<RaycastHit> results, int layerMask = CurrentPhysics.DefaultRaycastLayers)
     {
         results.Clear();
         var d = ray.direction;

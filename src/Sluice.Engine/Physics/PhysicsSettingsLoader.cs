@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Sluice.Engine.Files;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Physics;
 

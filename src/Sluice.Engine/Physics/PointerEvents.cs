@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Sluice.Engine.Physics;
@@ -42,7 +44,7 @@ internal sealed class PointerEvents(PhysicsWorld physics)
     void Press(InputState input)
     {
         physics.SyncTransforms();
-        physics.Queries.CollidersAt(physics.PointerToWorld(input.position), under, Physics.DefaultRaycastLayers);
+        physics.Queries.CollidersAt(physics.PointerToWorld(input.position), under, CurrentPhysics.DefaultRaycastLayers);
         Collider? top = null;
         foreach (var c in under)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Sluice.Engine.Physics;

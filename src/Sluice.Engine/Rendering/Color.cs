@@ -1,18 +1,18 @@
 using System.Globalization;
 
-namespace Sluice.Engine;
+namespace Sluice.Engine.Rendering;
 
 /// <summary>A colour with float channels from 0 to 1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
-    public static readonly Color white = new(1, 1, 1);
-    public static readonly Color black = new(0, 0, 0);
-    public static readonly Color clear = new(0, 0, 0, 0);
-    public static readonly Color red = new(1, 0, 0);
-    public static readonly Color green = new(0, 1, 0);
-    public static readonly Color blue = new(0, 0, 1);
-    public static readonly Color yellow = new(1, 0.92f, 0.016f);
-    public static readonly Color gray = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color White = new(1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Red = new(1, 0, 0);
+    public static readonly Color Green = new(0, 1, 0);
+    public static readonly Color Blue = new(0, 0, 1);
+    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
@@ -27,7 +27,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>From "rrggbb" or "rrggbbaa" hexadecimal; false when the text is not such a colour.</summary>
     public static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
     {
-        color = white;
+        color = White;
         if (hex.Length != 6 && hex.Length != 8)
             return false;
         if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v))

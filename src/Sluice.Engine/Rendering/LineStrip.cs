@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Rendering;
 
@@ -33,9 +35,9 @@ public sealed class LineStrip : MeshRenderer
     /// <summary>World units; multiplies <see cref="widthCurve"/>.</summary>
     public float width = 1f;
 
-    public Color startColor = Color.white;
+    public Color startColor = Color.White;
 
-    public Color endColor = Color.white;
+    public Color endColor = Color.White;
 
     /// <summary>One colour over the whole strip (reads the start colour).</summary>
     public Color color

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 
 namespace Sluice.Engine.Rendering;
@@ -46,7 +47,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>World units across.</summary>
     public float startSize = 0.3f;
 
-    public Color startColor = Color.white;
+    public Color startColor = Color.White;
 
     /// <summary>Radians, counter-clockwise.</summary>
     public float startRotation;
@@ -219,7 +220,7 @@ public sealed class ParticleEffect : Renderer
         if (!colorOverLifetime)
             return;
         float u = p.lifetime > 0f ? p.age / p.lifetime : 1f;
-        p.color = p.startColor * Color.Lerp(Color.white, endColor, u);
+        p.color = p.startColor * Color.Lerp(Color.White, endColor, u);
         p.size = p.startSize * (1f + (endSize - 1f) * u);
     }
 

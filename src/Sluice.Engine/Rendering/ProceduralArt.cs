@@ -17,11 +17,11 @@ public static class ProceduralArt
     {
         get
         {
-            var key = new ArtKey("white", 1, 1, 0f, 0f, 0f, Color.white, Color.white);
+            var key = new ArtKey("white", 1, 1, 0f, 0f, 0f, Color.White, Color.White);
             if (TryGet(key, out var sprite))
                 return sprite;
             var t = new Texture(1, 1, "white");
-            t.SetPixel(0, 0, Color.white);
+            t.SetPixel(0, 0, Color.White);
             return Store(key, t, 1f, default);
         }
     }
@@ -102,7 +102,7 @@ public static class ProceduralArt
     static Sprite Round(string kind, int diameter, float softness, float extra, Func<ArtKey, RoundPixel, Color> shadePixel)
     {
         diameter = Math.Max(2, diameter);
-        var key = new ArtKey(kind, diameter, diameter, softness, extra, 0f, Color.white, Color.white);
+        var key = new ArtKey(kind, diameter, diameter, softness, extra, 0f, Color.White, Color.White);
         if (TryGet(key, out var sprite))
             return sprite;
         var t = new Texture(diameter, diameter, kind + diameter);

@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.Rendering;
 
 /// <summary>

@@ -16,7 +16,7 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 size = Vector2.One;
 
     /// <summary>Tint, straight alpha; multiplies every texture pixel.</summary>
-    public Color color = Color.white;
+    public Color color = Color.White;
 
     /// <summary>Mirror the picture left-right / top-bottom about the pivot.</summary>
     public bool flipX;

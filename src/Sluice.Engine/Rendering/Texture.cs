@@ -1,3 +1,5 @@
+using Sluice.Engine.Logging;
+
 namespace Sluice.Engine.Rendering;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Storage;
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Storage;
 
@@ -68,7 +69,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// Opens or creates the file, checks its integrity and loads every value.
     /// Throws <see cref="SqliteException"/> when the file cannot be used: codes 11 (corrupt) and
     /// 26 (not a database) mean the file is damaged, 8 (read-only) that it can only be read
-    /// (<see cref="LoadReadOnly"/>); <see cref="PrefsStoreOpener"/> sorts the rest.
+    /// (<see cref="LoadReadOnly(string)"/>); <see cref="PrefsStoreOpener"/> sorts the rest.
     /// </summary>
     public static SqliteKeyValueStore Open(string path)
     {

@@ -1,3 +1,4 @@
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 

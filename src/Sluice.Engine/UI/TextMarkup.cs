@@ -1,3 +1,5 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>A piece of a label's text drawn in one colour: <see cref="length"/> characters from

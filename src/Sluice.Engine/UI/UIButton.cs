@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
+using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.UI;
 
@@ -12,7 +15,7 @@ public sealed class UIButton : Component
 {
     public readonly List<Action> onClick = new();
 
-    public Color hoverTint = Color.white;
+    public Color hoverTint = Color.White;
     public Color pressedTint = new(0.8f, 0.8f, 0.8f);
     public Color disabledTint = new(0.55f, 0.55f, 0.55f);
 
@@ -112,7 +115,7 @@ public sealed class UIButton : Component
             normalColor = w.color;
             lookCaptured = true;
         }
-        var tint = !enabledForInput ? disabledTint : pressedNow ? pressedTint : hoverNow ? hoverTint : Color.white;
+        var tint = !enabledForInput ? disabledTint : pressedNow ? pressedTint : hoverNow ? hoverTint : Color.White;
         shownColor = normalColor * tint;
         w.color = shownColor;
     }

@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>The rectangle covering the live widgets below a panel, in the panel node's local canvas units.</summary>

@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>Lets a drag that starts on this node's widget (a button in a list, say) scroll a scroll

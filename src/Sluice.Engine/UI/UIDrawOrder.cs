@@ -1,3 +1,5 @@
+using Sluice.Engine.Core;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>Sorts a root's live widgets into draw order: nearest panel's depth, own depth, tree order.</summary>

@@ -1,3 +1,7 @@
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Rendering;
+
 namespace Sluice.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 
 namespace Sluice.Engine.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.UI;

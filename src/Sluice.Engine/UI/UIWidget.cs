@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sluice.Engine.Core;
+using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.UI;
 
@@ -18,7 +20,7 @@ public abstract class UIWidget : Component
     /// <summary>The point of the rectangle on the node: (0, 0) bottom left, (0.5, 0.5) centre, (1, 1) top right.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
 
-    public Color color = Color.white;
+    public Color color = Color.White;
 
     /// <summary>Own opacity; panels above multiply into it.</summary>
     public float alpha = 1f;

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Level;
@@ -187,12 +189,12 @@ public abstract class Character : Component
         purpleCount = 0;
     }
 
-    public void PlayAnimIdle() => anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Idle, true);
+    public void PlayAnimIdle() => anim?.animationState.SetAnimation(Track, CharacterAnimations.Idle, true);
 
     public void PlayAnimWin()
     {
         StopBuffToIdle();
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Win, true);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Win, true);
         RemoveAllParticle();
     }
 
@@ -205,7 +207,7 @@ public abstract class Character : Component
             fall.ResetToBeginning();
             fall.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Lose, false);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Lose, false);
     }
 
     public void PlayAnimBuff()
@@ -220,7 +222,7 @@ public abstract class Character : Component
             grow.ResetToBeginning();
             grow.PlayForward();
         }
-        anim?.AnimationState.SetAnimation(Track, CharacterAnimations.Buff, false);
+        anim?.animationState.SetAnimation(Track, CharacterAnimations.Buff, false);
         StopBuffToIdle();
         corouBuffToIdle = StartCoroutine(IeBuffToIdle(BuffToIdleSeconds));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Rendering;
 using Sluice.Level.Art;
 using Sluice.Level.Prefabs;
 
@@ -57,7 +57,7 @@ static class CharacterArt
         var plate = ArtCanvas.Box(new Vector2(0f, 0.38f), new Vector2(0.4f, 0.38f), 0.3f);
         canvas.FillOutlined(plate, Metal(new Vector2(-0.16f, 0.58f)), PiecePalette.SteelOutline, 0.045f);
         canvas.Fill(ArtCanvas.Capsule(new Vector2(0f, 0.12f), new Vector2(0f, 0.66f), 0.025f), ArtCanvas.Lit(PiecePalette.IronEnemy, 1.4f));
-        canvas.FillOutlined(ArtCanvas.Box(new Vector2(0f, -0.06f), new Vector2(0.47f, 0.07f), 0.04f), Belt, PiecePalette.SteelOutline, 0.03f);
+        canvas.FillOutlined(ArtCanvas.Box(new Vector2(0f, -0.06f), new Vector2(0.47f, 0.07f), 0.04f), belt, PiecePalette.SteelOutline, 0.03f);
         canvas.FillOutlined(ArtCanvas.Box(new Vector2(0f, -0.06f), new Vector2(0.08f, 0.06f), 0.02f), Metal(new Vector2(-0.03f, -0.03f)), PiecePalette.SteelOutline, 0.025f);
         foreach (var at in new[] { new Vector2(-0.27f, 0.62f), new Vector2(0.27f, 0.62f), new Vector2(-0.31f, 0.3f), new Vector2(0.31f, 0.3f), new Vector2(-0.24f, 0.08f), new Vector2(0.24f, 0.08f) })
             Rivet(canvas, at, 0.04f);
@@ -173,11 +173,11 @@ static class CharacterArt
             canvas.Fill(ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, at - new Vector2(0f, 0.05f)) - 0.1f) - 0.03f, p => at.Y - 0.04f - p.Y), ink);
             return;
         }
-        canvas.FillOutlined(ArtCanvas.Circle(at, 0.14f), Color.white, ink, 0.035f);
+        canvas.FillOutlined(ArtCanvas.Circle(at, 0.14f), Color.White, ink, 0.035f);
         // The player looks aside; an enemy glares at the middle.
         var pupil = at + new Vector2(look == Look.Player ? 0.025f : -0.03f * side, -0.02f);
         canvas.Fill(ArtCanvas.Circle(pupil, 0.07f), PiecePalette.Opening);
-        canvas.Fill(ArtCanvas.Circle(pupil + new Vector2(-0.02f, 0.025f), 0.024f), Color.white);
+        canvas.Fill(ArtCanvas.Circle(pupil + new Vector2(-0.02f, 0.025f), 0.024f), Color.White);
         if (look == Look.Player)
             return;
         // Angry lids: the upper inside of the eye covered by skin, edged with a brow line.
@@ -198,7 +198,7 @@ static class CharacterArt
             if (look == Look.Player)
                 canvas.Fill(ArtCanvas.Intersect(ArtCanvas.Circle(new Vector2(0f, 0.15f), 0.085f), p => mouth(p) + 0.03f), tongue);
             else
-                canvas.Fill(ArtCanvas.Intersect(ArtCanvas.Box(new Vector2(0f, 0.27f), new Vector2(0.2f, 0.035f)), p => mouth(p) + 0.03f), Color.white);
+                canvas.Fill(ArtCanvas.Intersect(ArtCanvas.Box(new Vector2(0f, 0.27f), new Vector2(0.2f, 0.035f)), p => mouth(p) + 0.03f), Color.White);
             return;
         }
         if (look == Look.Player && mood == Face)
@@ -208,7 +208,7 @@ static class CharacterArt
         }
         // A frown; an enemy's usual one shows a fang hanging from it.
         if (look != Look.Player && mood == Face)
-            canvas.FillOutlined(p => Math.Max(MathF.Abs(p.X - 0.08f) - 0.05f * (p.Y - 0.11f) / 0.13f, Math.Max(p.Y - 0.24f, 0.11f - p.Y)), Color.white, ink, 0.02f);
+            canvas.FillOutlined(p => Math.Max(MathF.Abs(p.X - 0.08f) - 0.05f * (p.Y - 0.11f) / 0.13f, Math.Max(p.Y - 0.24f, 0.11f - p.Y)), Color.White, ink, 0.02f);
         canvas.Fill(ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, new Vector2(0f, 0.1f)) - 0.16f) - 0.03f, p => 0.19f - p.Y), ink);
     }
 
@@ -249,7 +249,7 @@ static class CharacterArt
         return ArtCanvas.Lit(PiecePalette.IronEnemy, 1.28f - 0.9f * Math.Min(d, 0.6f) + 0.35f * MathF.Exp(-spot * spot));
     };
 
-    static readonly ArtCanvas.Paint Belt = p => ArtCanvas.Lit(new Color(0.36f, 0.24f, 0.16f), 1.1f - 1.5f * MathF.Abs(p.Y + 0.04f));
+    static readonly ArtCanvas.Paint belt = p => ArtCanvas.Lit(new Color(0.36f, 0.24f, 0.16f), 1.1f - 1.5f * MathF.Abs(p.Y + 0.04f));
 
     /// <summary>A segment thickened from <paramref name="baseRadius"/> at <paramref name="root"/> to <paramref name="tipRadius"/> at <paramref name="tip"/>.</summary>
     static ArtCanvas.Shape Horn(Vector2 root, Vector2 tip, float baseRadius, float tipRadius)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
 using Sluice.Level.Prefabs;
 
 namespace Sluice.Characters;

@@ -1,7 +1,9 @@
 using System.Collections;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Pipes;

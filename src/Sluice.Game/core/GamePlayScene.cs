@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sluice.Core.Data;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Hints;

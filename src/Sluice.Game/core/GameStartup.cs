@@ -1,5 +1,5 @@
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
 using Sluice.Level;

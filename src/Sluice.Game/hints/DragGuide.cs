@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
@@ -49,7 +50,7 @@ public sealed class DragGuide : Component
         for (int i = 0; i < DotCount; i++)
         {
             var dot = ScreenKit.Sprite(node, "Dot" + i, GuideArt.Dot, new Vector2(DotSize), Vector2.Zero, 1);
-            dot.color = Color.white.WithAlpha(0.55f);
+            dot.color = Color.White.WithAlpha(0.55f);
             guide.dots[i] = dot;
         }
         guide.ring = ScreenKit.Sprite(node, "Ring", GuideArt.Ring, new Vector2(RingSize), Vector2.Zero, 2);

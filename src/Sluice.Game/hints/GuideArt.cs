@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Screens;
 using Sluice.Screens.Art;
@@ -36,7 +35,7 @@ static class GuideArt
             UiShapes.Capsule(new(0.2f, -0.04f), new(0.2f, 0.1f), 0.12f),
             UiShapes.Capsule(new(0.36f, -0.08f), new(0.36f, 0.04f), 0.1f));
         var thumb = UiShapes.Capsule(new(-0.26f, -0.3f), new(-0.56f, -0.02f), 0.13f);
-        canvas.FillOutlined(UiShapes.Union(finger, palm, knuckles, thumb), Color.white, UiArt.Ink.WithAlpha(0.85f), 0.08f);
+        canvas.FillOutlined(UiShapes.Union(finger, palm, knuckles, thumb), Color.White, UiArt.Ink.WithAlpha(0.85f), 0.08f);
         canvas.FillOutlined(UiShapes.Box(new(0.04f, -0.74f), new(0.34f, 0.16f), 0.06f), UiArt.ToneColor(UiTone.Blue), UiArt.Ink.WithAlpha(0.85f), 0.07f);
         return canvas.ToSprite("guide_hand");
     }

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 using Sluice.Engine.Tweens;
@@ -52,7 +56,7 @@ public sealed class HintController : Component
         panel.depth = CurtainDepth;
         var black = new Node("Black", panel.node).AddComponent<UISprite>();
         black.sprite = ProceduralArt.White;
-        black.color = Color.black;
+        black.color = Color.Black;
         black.width = UIRoot.CanvasWidth * 3f;
         black.height = UIRoot.CanvasHeight * 3f;
         var curtain = panel.node.AddComponent<TweenAlpha>();

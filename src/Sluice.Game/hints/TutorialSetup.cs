@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
@@ -27,7 +28,7 @@ public static class TutorialSetup
     public const float CurtainSeconds = 0.6f;
 
     /// <summary>Where the guides' texts sit on the canvas: in the open space between the pipes and the characters.</summary>
-    static readonly Vector2 TextPosition = new(0f, -330f);
+    static readonly Vector2 textPosition = new(0f, -330f);
 
     // A square far wider than any view, so the curtain covers the level wherever the camera flies.
     const float CurtainSize = 400f;
@@ -104,7 +105,7 @@ public static class TutorialSetup
 
     static Node Guide(Node parent, string name, string text, MoveablePipe pipe, ImMoveAbleMouth? socket)
     {
-        var guide = DragGuide.Create(parent, name, text, TextPosition);
+        var guide = DragGuide.Create(parent, name, text, textPosition);
         guide.from = pipe.dauOng?.node;
         guide.to = socket?.node;
         return guide.node;

@@ -1,4 +1,6 @@
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Prefabs;
@@ -49,7 +51,7 @@ public sealed class GiotNuoc : Component
         if (rigid is not null)
             rigid.drag = property.drag;
         if (look is not null)
-            look.color = liquids.Of(property.liqid_Type)?.colour ?? Color.clear;
+            look.color = liquids.Of(property.liqid_Type)?.colour ?? Color.Clear;
     }
 
     /// <summary>Back to the kind it is sprayed as, whatever it became in its last flight.</summary>

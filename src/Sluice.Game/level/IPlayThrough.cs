@@ -1,5 +1,5 @@
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 
 namespace Sluice.Level;
 

@@ -1,5 +1,5 @@
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Rendering;
 
 namespace Sluice.Level;
 
@@ -66,7 +66,7 @@ public sealed class LiquidCatalogue
     /// <summary>The pool a mouth giving off <paramref name="status"/> sprays from; none for an effect and for nothing.</summary>
     public string? TagOf(SprayStatus status) => Of(status) is { isDroplet: true } kind ? kind.name : null;
 
-    public Color ColourOf(SprayStatus status) => Of(status)?.colour ?? Color.clear;
+    public Color ColourOf(SprayStatus status) => Of(status)?.colour ?? Color.Clear;
 
     /// <summary>
     /// The one kind a mouth holding <paramref name="kinds"/> sprays: the highest ranked of them and

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Logging;
+using Sluice.Engine.Physics;
 using Sluice.Hints.Data;
 using Sluice.Pipes;
 
@@ -142,7 +146,7 @@ public sealed class Map : Component
         {
             if (!pipe.isConnectInitial || pipe.tranformCheckInit is null || pipe.dauOng is null)
                 continue;
-            var found = Engine.Physics.Physics.OverlapSphere(pipe.tranformCheckInit.position, InitialSocketRadius);
+            var found = CurrentPhysics.OverlapSphere(pipe.tranformCheckInit.position, InitialSocketRadius);
             foreach (var collider in found)
             {
                 var socket = collider.GetComponent<ImMoveAbleMouth>();
@@ -228,6 +232,7 @@ public sealed class Map : Component
         }
     }
 
+    /// <summary>Every frame: each mouth still there gives off what reaches it.</summary>
     public void SprayAllMouth()
     {
         foreach (var mouth in waterMouths)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Knamespace;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
+using Sluice.Engine.Physics;
 
 namespace Sluice.Level;
 
@@ -75,7 +77,7 @@ public sealed class WaterPool : Singleton<WaterPool>
             if (pool?.waterPrefab is not null)
                 droplets += Math.Max(0, pool.size);
         }
-        Engine.Physics.Physics.Reserve(2 * droplets, droplets * ContactsPerDroplet);
+        CurrentPhysics.Reserve(2 * droplets, droplets * ContactsPerDroplet);
     }
 
     /// <summary>The next droplet of <paramref name="tag"/>, switched on at the given place; none, with a

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Knamespace;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
@@ -95,7 +99,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         var camera = PointerCamera;
         if (camera is null)
             return;
-        Engine.Physics.Physics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
+        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
         foreach (var hit in hits)
         {
             var end = hit.node.GetComponent<MoveAbleMouth>();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -58,7 +58,7 @@ public sealed class ImMoveAbleMouth : WaterMouth
     public void CheckMoveAbleMouthToConnect()
     {
         var here = node.position;
-        Engine.Physics.Physics.OverlapSphere(here, LyingInRadius, found);
+        CurrentPhysics.OverlapSphere(here, LyingInRadius, found);
         foreach (var collider in found)
         {
             if (Vector3.Distance(collider.node.position, here) > LyingInMaxNodeDistance)
@@ -76,7 +76,7 @@ public sealed class ImMoveAbleMouth : WaterMouth
     /// <summary>Level start: every other fixed mouth touching this one is joined on this side.</summary>
     public void CheckImMoveAbleMouthToConnect()
     {
-        Engine.Physics.Physics.OverlapSphere(node.position, TouchingRadius, found);
+        CurrentPhysics.OverlapSphere(node.position, TouchingRadius, found);
         foreach (var collider in found)
         {
             var other = collider.GetComponent<ImMoveAbleMouth>();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 
@@ -86,7 +86,7 @@ public sealed class MoveAbleMouth : WaterMouth
         if (!anchor.Exists())
             return;
         var anchorPosition = anchor.node.position;
-        Engine.Physics.Physics.OverlapSphere(node.position, SearchRadius, found);
+        CurrentPhysics.OverlapSphere(node.position, SearchRadius, found);
         foreach (var collider in found)
         {
             var socket = collider.GetComponent<ImMoveAbleMouth>();
@@ -115,7 +115,7 @@ public sealed class MoveAbleMouth : WaterMouth
     /// <summary>True when this end is inside a zone that blocks reaching through glass.</summary>
     public bool CheckCheat()
     {
-        Engine.Physics.Physics.OverlapSphere(node.position, CheatRadius, found);
+        CurrentPhysics.OverlapSphere(node.position, CheatRadius, found);
         bool blocked = false;
         foreach (var collider in found)
             blocked |= collider.node.CompareTag(RemoveCheatTag);

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 
@@ -87,8 +90,8 @@ public sealed class MoveablePipe : Component
     public bool isMoving;
 
     [NotCloned] List<Coroutine> pendingStops = new();
-    [NotCloned] Map? _parentMap;
-    static readonly WaitForSeconds StopEffectWait = new(StopEffectDelay);
+    [NotCloned] Map? cachedParentMap;
+    static readonly WaitForSeconds stopEffectWait = new(StopEffectDelay);
 
     // ---- derived state ----
 
@@ -110,7 +113,7 @@ public sealed class MoveablePipe : Component
         }
     }
 
-    public Map? parentMap => _parentMap.Exists() ? _parentMap : _parentMap = GetComponentInParent<Map>();
+    public Map? parentMap => cachedParentMap.Exists() ? cachedParentMap : cachedParentMap = GetComponentInParent<Map>();
 
     /// <summary>The tube builder on the path's node, looked up once.</summary>
     public TubeMesh? roadMesh => _roadMesh ??= pathCreator?.GetComponent<TubeMesh>();
@@ -205,7 +208,7 @@ public sealed class MoveablePipe : Component
         bool twoMouth = type == MoveablePipe_Type.Two_Mouth;
         if (renderDuoiOng is not null)
         {
-            renderDuoiOng.color = twoMouth ? Color.white : OneMouthTailTint;
+            renderDuoiOng.color = twoMouth ? Color.White : OneMouthTailTint;
             if (duoiOng is not null)
                 duoiOng.canMove = twoMouth;
         }
@@ -399,7 +402,7 @@ public sealed class MoveablePipe : Component
 
     IEnumerator IeStopPipeEffect()
     {
-        yield return StopEffectWait;
+        yield return stopEffectWait;
         isPlayPipeEffect = false;
     }
 

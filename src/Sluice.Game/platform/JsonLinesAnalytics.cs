@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Platform;
 

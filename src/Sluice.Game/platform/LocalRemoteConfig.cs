@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Sluice.Engine;
 using Sluice.Engine.Files;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Platform;
 

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Input;
 
 namespace Sluice.Platform;
 

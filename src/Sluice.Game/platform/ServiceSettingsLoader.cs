@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Sluice.Engine;
 using Sluice.Engine.Files;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Platform;
 

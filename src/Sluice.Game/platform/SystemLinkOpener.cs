@@ -1,5 +1,5 @@
 using System.ComponentModel;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Process = System.Diagnostics.Process;
 using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 

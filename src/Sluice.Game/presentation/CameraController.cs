@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Knamespace;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;
@@ -24,7 +26,7 @@ public sealed class FPSDisplay : Component
     {
         int w = Screen.width, h = Screen.height * 2 / 100;
         gui.fontSize = h;
-        gui.color = Color.red;
+        gui.color = Color.Red;
         gui.Label(new GuiRect(0f, 0f, w, h), Text, TextAlignment.Left);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 
@@ -41,8 +41,8 @@ public sealed class RenderPart : Component
     [NotCloned] Vector2[] upPath = [];
     [NotCloned] Vector2[] downPath = [];
 
-    static readonly Color Cable = new(0.2f, 0.24f, 0.27f);
-    static readonly Color Link = new(0.55f, 0.6f, 0.64f);
+    static readonly Color cable = new(0.2f, 0.24f, 0.27f);
+    static readonly Color link = new(0.55f, 0.6f, 0.64f);
 
     /// <summary>
     /// A cable of <paramref name="links"/> spans from <paramref name="from"/> to <paramref name="to"/>
@@ -91,7 +91,7 @@ public sealed class RenderPart : Component
         var line = node.AddComponent<LineStrip>();
         line.useWorldSpace = true;
         line.width = 0.7f * radius;
-        line.color = Cable;
+        line.color = cable;
         line.sortingOrder = 6;
         chain.line = line;
         AddLinkPlates(node, parts, radius);
@@ -118,7 +118,7 @@ public sealed class RenderPart : Component
             plate.useWorldSpace = true;
             plate.positionCount = 2;
             plate.width = (i % 2 == 0 ? 3f : 1.6f) * radius;
-            plate.color = i % 2 == 0 ? Link : Cable;
+            plate.color = i % 2 == 0 ? link : cable;
             plate.sortingOrder = 5;
             test.renders[i] = plate;
         }

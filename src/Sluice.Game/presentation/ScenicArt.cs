@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;
@@ -58,29 +57,29 @@ public static class ScenicArt
 
     // ---- dusk ----
 
-    static readonly Color DuskTop = new(0.05f, 0.06f, 0.17f);
-    static readonly Color DuskMiddle = new(0.16f, 0.12f, 0.25f);
-    static readonly Color DuskHorizon = new(0.5f, 0.31f, 0.2f);
-    static readonly Color FarHills = new(0.19f, 0.14f, 0.26f);
-    static readonly Color NearHills = new(0.09f, 0.10f, 0.18f);
-    static readonly Color Ground = new(0.05f, 0.07f, 0.12f);
-    static readonly Color SunGlow = new(0.95f, 0.55f, 0.35f);
+    static readonly Color duskTop = new(0.05f, 0.06f, 0.17f);
+    static readonly Color duskMiddle = new(0.16f, 0.12f, 0.25f);
+    static readonly Color duskHorizon = new(0.5f, 0.31f, 0.2f);
+    static readonly Color farHills = new(0.19f, 0.14f, 0.26f);
+    static readonly Color nearHills = new(0.09f, 0.10f, 0.18f);
+    static readonly Color ground = new(0.05f, 0.07f, 0.12f);
+    static readonly Color sunGlow = new(0.95f, 0.55f, 0.35f);
 
     static Color DuskPixel(float u, float v)
     {
         var sky = v < 0.4f
-            ? Color.Lerp(DuskTop, DuskMiddle, Smooth(0f, 0.4f, v))
-            : Color.Lerp(DuskMiddle, DuskHorizon, Smooth(0.4f, 0.66f, v));
+            ? Color.Lerp(duskTop, duskMiddle, Smooth(0f, 0.4f, v))
+            : Color.Lerp(duskMiddle, duskHorizon, Smooth(0.4f, 0.66f, v));
         float glow = MathF.Exp(-Vector2.DistanceSquared(new Vector2(u, v), new Vector2(0.6f, 0.64f)) / 0.012f);
-        sky = Color.Lerp(sky, SunGlow, 0.25f * glow);
-        sky = Color.Lerp(sky, Color.white, Star(u, v) * (1f - Smooth(0.15f, 0.5f, v)));
+        sky = Color.Lerp(sky, sunGlow, 0.25f * glow);
+        sky = Color.Lerp(sky, Color.White, Star(u, v) * (1f - Smooth(0.15f, 0.5f, v)));
 
         float far = 0.655f + 0.022f * MathF.Sin(u * 9.5f + 1.2f) + 0.012f * MathF.Sin(u * 23f);
         float near = 0.75f + 0.035f * MathF.Sin(u * 6.2f + 4f) + 0.01f * MathF.Sin(u * 19f + 2f);
         float farCover = MathF.Max(Edge(v - far), FarStructures(u, v, far));
-        var c = Color.Lerp(sky, FarHills, farCover);
-        c = Color.Lerp(c, NearHills, Edge(v - near));
-        c = Color.Lerp(c, Ground, Smooth(near + 0.02f, 1f, v));
+        var c = Color.Lerp(sky, farHills, farCover);
+        c = Color.Lerp(c, nearHills, Edge(v - near));
+        c = Color.Lerp(c, ground, Smooth(near + 0.02f, 1f, v));
         return c;
     }
 
@@ -116,10 +115,10 @@ public static class ScenicArt
 
     // ---- underground ----
 
-    static readonly Color Brick = new(0.2f, 0.14f, 0.14f);
-    static readonly Color Mortar = new(0.09f, 0.07f, 0.08f);
-    static readonly Color LampLight = new(1f, 0.78f, 0.5f);
-    static readonly Color PipeMetal = new(0.23f, 0.27f, 0.28f);
+    static readonly Color brick = new(0.2f, 0.14f, 0.14f);
+    static readonly Color mortar = new(0.09f, 0.07f, 0.08f);
+    static readonly Color lampLight = new(1f, 0.78f, 0.5f);
+    static readonly Color pipeMetal = new(0.23f, 0.27f, 0.28f);
 
     static Color UndergroundPixel(float u, float v)
     {
@@ -135,13 +134,13 @@ public static class ScenicArt
         float mortarY = Math.Min(fy, 1f - fy) * BackgroundSize / rows;
         float inBrick = Smooth(0.6f, 1.8f, Math.Min(mortarX, mortarY));
         float tone = 0.86f + 0.2f * Hash(column, row) + 0.06f * (0.5f - fy);
-        var c = Color.Lerp(Mortar, Scale(Brick, tone), inBrick);
+        var c = Color.Lerp(mortar, Scale(brick, tone), inBrick);
 
         c = Pipe(c, v, 0.3f, 0.022f);
         c = Pipe(c, v, 0.86f, 0.03f);
         // Lit from a lamp above the middle; the corners fall into the dark.
         float light = MathF.Exp(-Vector2.DistanceSquared(new Vector2(u, v), new Vector2(0.5f, 0.12f)) / 0.09f);
-        c = Color.Lerp(c, c * LampLight, 0.5f * light);
+        c = Color.Lerp(c, c * lampLight, 0.5f * light);
         return Scale(c, 0.65f + 0.55f * light);
     }
 
@@ -153,7 +152,7 @@ public static class ScenicArt
             return under;
         float body = 1f - Smooth(0.9f, 1f, MathF.Abs(d));
         float round = 1.15f - 0.55f * d * d - 0.25f * d;
-        var metal = Scale(PipeMetal, round);
+        var metal = Scale(pipeMetal, round);
         var shadowed = Scale(under, 0.6f);
         return Color.Lerp(shadowed, metal, body);
     }
@@ -173,14 +172,14 @@ public static class ScenicArt
         // Measured in 16:9 view widths across, so the darkening hugs the portrait view's edges.
         float x = (u - 0.5f) * 2f * (16f / 9f), y = (v - 0.5f) * 2f;
         float d = MathF.Sqrt(x * x * 0.55f + y * y);
-        return Color.black.WithAlpha(0.32f * Smooth(0.55f, 1.25f, d));
+        return Color.Black.WithAlpha(0.32f * Smooth(0.55f, 1.25f, d));
     }
 
     static Color RainPixel(float u, float v)
     {
         float across = MathF.Abs(u - 0.5f) * 64f;
         float alpha = Math.Clamp(1.2f - across, 0f, 1f) * Smooth(0f, 0.9f, v) * (1f - Smooth(0.95f, 1f, v));
-        return Color.white.WithAlpha(alpha);
+        return Color.White.WithAlpha(alpha);
     }
 
     static Color LeafPixel(float u, float v)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;
@@ -13,20 +13,20 @@ namespace Sluice.Presentation;
 public sealed class TitleDecor : Component
 {
     public static readonly Color Water = new(0.25f, 0.62f, 0.98f);
-    static readonly Color Spray = new(0.5f, 0.8f, 1f);
-    static readonly Color PipeColour = new(0.62f, 0.72f, 0.78f);
-    static readonly Color Metal = new(0.3f, 0.36f, 0.42f);
-    static readonly Color MetalEdge = new(0.12f, 0.16f, 0.2f);
-    static readonly Color Stone = new(0.07f, 0.22f, 0.26f);
-    static readonly Color StoneEdge = new(0.3f, 0.55f, 0.58f);
-    static readonly Color Glass = new(0.75f, 0.9f, 1f, 0.22f);
-    static readonly Color GlassEdge = new(0.85f, 0.95f, 1f, 0.7f);
+    static readonly Color spray = new(0.5f, 0.8f, 1f);
+    static readonly Color pipeColour = new(0.62f, 0.72f, 0.78f);
+    static readonly Color metal = new(0.3f, 0.36f, 0.42f);
+    static readonly Color metalEdge = new(0.12f, 0.16f, 0.2f);
+    static readonly Color stone = new(0.07f, 0.22f, 0.26f);
+    static readonly Color stoneEdge = new(0.3f, 0.55f, 0.58f);
+    static readonly Color glassTint = new(0.75f, 0.9f, 1f, 0.22f);
+    static readonly Color glassEdge = new(0.85f, 0.95f, 1f, 0.7f);
 
     public static readonly Vector2 ValveCentre = new(0f, 1.2f);
     public static readonly Vector2 SignPosition = new(-3.9f, -5f);
     public const float GroundTop = -11.2f;
-    static readonly Vector2 Spout = new(4.3f, -2.6f);
-    static readonly Vector2 BasinCentre = new(4.3f, -9.7f);
+    static readonly Vector2 spout = new(4.3f, -2.6f);
+    static readonly Vector2 basinCentre = new(4.3f, -9.7f);
     const float FigureScale = 1.7f;
 
     public TubeMesh? inlet;
@@ -41,7 +41,7 @@ public sealed class TitleDecor : Component
         node.SetActive(false);
         var decor = node.AddComponent<TitleDecor>();
         decor.inlet = MakePipe(node, "Inlet", new Vector3(-9.5f, 3.8f, 0f), new Vector3(-5.2f, 3.8f, 0f), new Vector3(-3.6f, ValveCentre.Y, 0f), new Vector3(ValveCentre, 0f));
-        decor.outlet = MakePipe(node, "Outlet", new Vector3(ValveCentre, 0f), new Vector3(3.3f, ValveCentre.Y, 0f), new Vector3(Spout.X, 0.1f, 0f), new Vector3(Spout, 0f));
+        decor.outlet = MakePipe(node, "Outlet", new Vector3(ValveCentre, 0f), new Vector3(3.3f, ValveCentre.Y, 0f), new Vector3(spout.X, 0.1f, 0f), new Vector3(spout, 0f));
         MakeValveHousing(node);
         MakeMouth(node);
         MakeStream(node);
@@ -74,7 +74,7 @@ public sealed class TitleDecor : Component
         var tube = node.AddComponent<TubeMesh>();
         tube.path = path;
         tube.radius = 0.42f;
-        tube.color = PipeColour;
+        tube.color = pipeColour;
         tube.sortingOrder = 10;
         return tube;
     }
@@ -91,26 +91,26 @@ public sealed class TitleDecor : Component
     static void MakeValveHousing(Node parent)
     {
         // The dark body the wheel turns on, seen between its spokes.
-        Picture(parent, "ValveBody", ValveCentre, ProceduralArt.RoundedRect(200, 200, 100, Metal, MetalEdge, 8, 0.3f), new Vector2(3.6f, 3.6f), 15);
-        Picture(parent, "ValveCollarL", ValveCentre - new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, Metal, MetalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
-        Picture(parent, "ValveCollarR", ValveCentre + new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, Metal, MetalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
+        Picture(parent, "ValveBody", ValveCentre, ProceduralArt.RoundedRect(200, 200, 100, metal, metalEdge, 8, 0.3f), new Vector2(3.6f, 3.6f), 15);
+        Picture(parent, "ValveCollarL", ValveCentre - new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, metal, metalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
+        Picture(parent, "ValveCollarR", ValveCentre + new Vector2(2.1f, 0f), ProceduralArt.RoundedRect(48, 100, 12, metal, metalEdge, 5, 0.2f), new Vector2(0.5f, 1.1f), 14);
     }
 
     static void MakeMouth(Node parent)
-        => Picture(parent, "Mouth", Spout - new Vector2(0f, 0.05f), ProceduralArt.Capsule(120, 44, new Color(0.5f, 0.58f, 0.64f), new Color(0.2f, 0.25f, 0.3f), 5), new Vector2(1.2f, 0.44f), 11);
+        => Picture(parent, "Mouth", spout - new Vector2(0f, 0.05f), ProceduralArt.Capsule(120, 44, new Color(0.5f, 0.58f, 0.64f), new Color(0.2f, 0.25f, 0.3f), 5), new Vector2(1.2f, 0.44f), 11);
 
     static void MakeStream(Node parent)
     {
         // The cone points along the node's right axis: turned −90° it pours straight down.
         var node = new Node("Stream", parent)
         {
-            localPosition = new Vector3(Spout - new Vector2(0f, 0.15f), 0f),
+            localPosition = new Vector3(spout - new Vector2(0f, 0.15f), 0f),
             localEulerAngles = new Vector3(0f, 0f, -90f),
         };
         var water = node.AddComponent<ParticleEffect>();
         water.sprite = ProceduralArt.Droplet(48);
-        water.startColor = Spray;
-        water.endColor = Spray.WithAlpha(0.85f);
+        water.startColor = spray;
+        water.endColor = spray.WithAlpha(0.85f);
         water.emissionRate = 45f;
         water.startSpeed = 1.2f;
         water.speedVariation = 0.4f;
@@ -128,13 +128,13 @@ public sealed class TitleDecor : Component
         // Where the stream meets the basin's water, small drops jump up and fall back.
         var node = new Node("Splash", parent)
         {
-            localPosition = new Vector3(BasinCentre.X, BasinCentre.Y + 0.45f, 0f),
+            localPosition = new Vector3(basinCentre.X, basinCentre.Y + 0.45f, 0f),
             localEulerAngles = new Vector3(0f, 0f, 90f),
         };
         var splash = node.AddComponent<ParticleEffect>();
         splash.sprite = ProceduralArt.Droplet(32);
-        splash.startColor = Spray;
-        splash.endColor = Spray.WithAlpha(0f);
+        splash.startColor = spray;
+        splash.endColor = spray.WithAlpha(0f);
         splash.emissionRate = 30f;
         splash.startSpeed = 2.6f;
         splash.speedVariation = 0.8f;
@@ -150,19 +150,19 @@ public sealed class TitleDecor : Component
     {
         // Deep enough for the tallest view the camera framing allows.
         const float depth = 8f;
-        Picture(parent, "Ground", new Vector2(0f, GroundTop - depth * 0.5f), ProceduralArt.RoundedRect(400, 200, 24, Stone, StoneEdge, 6, 0.3f), new Vector2(17.5f, depth), 6);
+        Picture(parent, "Ground", new Vector2(0f, GroundTop - depth * 0.5f), ProceduralArt.RoundedRect(400, 200, 24, stone, stoneEdge, 6, 0.3f), new Vector2(17.5f, depth), 6);
     }
 
     static void MakeBasin(Node parent)
     {
-        var basin = new Node("Basin", parent) { localPosition = new Vector3(BasinCentre, 0f) };
+        var basin = new Node("Basin", parent) { localPosition = new Vector3(basinCentre, 0f) };
         var pool = new Node("Water", basin) { localPosition = new Vector3(0f, -0.45f, 0f) };
         var water = pool.AddComponent<SpriteRenderer>();
         water.sprite = ProceduralArt.RoundedRect(400, 120, 28, Water, Water, 0, 0.35f);
         water.size = new Vector2(5.8f, 2.1f);
         water.sortingOrder = 8;
         var glass = basin.AddComponent<SpriteRenderer>();
-        glass.sprite = ProceduralArt.RoundedRect(420, 180, 34, Glass, GlassEdge, 6, 0f);
+        glass.sprite = ProceduralArt.RoundedRect(420, 180, 34, glassTint, glassEdge, 6, 0f);
         glass.size = new Vector2(6.4f, 3.2f);
         glass.sortingOrder = 12;
     }
@@ -175,7 +175,7 @@ public sealed class TitleDecor : Component
             localScale = new Vector3(FigureScale, FigureScale, 1f),
         };
         var rig = CharacterRig.Build(figure, player: true);
-        rig.AnimationState.SetAnimation(0, CharacterAnimations.Idle, true);
+        rig.animationState.SetAnimation(0, CharacterAnimations.Idle, true);
         figure.SetActive(false);
         return figure;
     }

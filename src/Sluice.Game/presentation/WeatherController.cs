@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Presentation;

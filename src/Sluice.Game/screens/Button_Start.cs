@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Screens.Art;
@@ -17,8 +17,8 @@ public sealed class Button_Start : MenuPressable<Button_Start>
 
     const float HeldTurn = -40f;
     const float TurnSpeed = 9f;
-    static readonly Color WheelRed = new(0.86f, 0.26f, 0.22f);
-    static readonly Color WheelDark = new(0.45f, 0.1f, 0.1f);
+    static readonly Color wheelRed = new(0.86f, 0.26f, 0.22f);
+    static readonly Color wheelDark = new(0.45f, 0.1f, 0.1f);
 
     /// <summary>The turning part.</summary>
     public Node? wheel;
@@ -28,24 +28,24 @@ public sealed class Button_Start : MenuPressable<Button_Start>
         var node = new Node("Button_Start", parent) { localPosition = new Vector3(position, 0f) };
         var face = new Node("Face", node);
         var wheel = new Node("Wheel", face);
-        Piece(wheel, "Rim", ProceduralArt.Ring(256, 30f), new Vector2(WheelDiameter), WheelRed, 21);
+        Piece(wheel, "Rim", ProceduralArt.Ring(256, 30f), new Vector2(WheelDiameter), wheelRed, 21);
         for (int i = 0; i < 3; i++)
         {
-            var spoke = Piece(wheel, "Spoke" + i, ProceduralArt.Capsule(256, 28, WheelRed, WheelDark, 4, 0.2f),
-                new Vector2(WheelDiameter - 0.3f, 0.42f), Color.white, 20);
+            var spoke = Piece(wheel, "Spoke" + i, ProceduralArt.Capsule(256, 28, wheelRed, wheelDark, 4, 0.2f),
+                new Vector2(WheelDiameter - 0.3f, 0.42f), Color.White, 20);
             spoke.node.localEulerAngles = new Vector3(0f, 0f, i * 60f);
         }
         for (int i = 0; i < 6; i++)
         {
             // Knobs round the rim, to grip the wheel by.
             float a = (30f + i * 60f) * MathF.PI / 180f;
-            var knob = Piece(wheel, "Knob" + i, UiArt.RoundFace(UiTone.Red), new Vector2(0.62f), Color.white, 22);
+            var knob = Piece(wheel, "Knob" + i, UiArt.RoundFace(UiTone.Red), new Vector2(0.62f), Color.White, 22);
             knob.node.localPosition = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (WheelDiameter * 0.5f - 0.1f);
         }
-        Piece(face, "Hub", UiArt.RoundFace(UiTone.Green), new Vector2(2.3f), Color.white, 23);
-        Piece(face, "Play", UiArt.Icon(UiIcon.Play), new Vector2(1.35f), Color.white, 24);
+        Piece(face, "Hub", UiArt.RoundFace(UiTone.Green), new Vector2(2.3f), Color.White, 23);
+        Piece(face, "Play", UiArt.Icon(UiIcon.Play), new Vector2(1.35f), Color.White, 24);
         var plaque = Piece(node, "Plaque", ProceduralArt.RoundedRect(240, 90, 30, UiArt.CardFill, UiArt.Gold, 6, 0.2f),
-            new Vector2(4.4f, 1.5f), Color.white, 20);
+            new Vector2(4.4f, 1.5f), Color.White, 20);
         plaque.node.localPosition = new Vector3(PlaqueOffset, 0f);
 
         var button = node.AddComponent<Button_Start>();

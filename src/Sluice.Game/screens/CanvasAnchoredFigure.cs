@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 

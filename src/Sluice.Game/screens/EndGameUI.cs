@@ -2,10 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Sluice.Characters;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
@@ -39,7 +43,7 @@ public sealed class EndGameUI : GameUI
     const float FigureX = 250f;
     const float FigureHeight = 330f;
 
-    static readonly float[] MissionRowsY = [400f, 290f, 180f];
+    static readonly float[] missionRowsY = [400f, 290f, 180f];
 
     public Node? victoryPanel;
     public Node? losePanel;
@@ -101,7 +105,7 @@ public sealed class EndGameUI : GameUI
         veil.node.localPosition = new Vector3(0f, StageTop, 0f);
         var shade = veil.color;
         var edge = ScreenKit.Sprite(panel, "VeilEdge",
-            ProceduralArt.VerticalGradient(Color.white, Color.white.WithAlpha(0f)),
+            ProceduralArt.VerticalGradient(Color.White, Color.White.WithAlpha(0f)),
             new Vector2(UIRoot.CanvasWidth * 3f, 90f), new Vector2(0f, StageTop - 45f), -10);
         edge.color = shade;
     }
@@ -179,7 +183,7 @@ public sealed class EndGameUI : GameUI
     // One mission: a tick slot, the description and, on the victory panel, the reward with its coin.
     static Node MissionRow(Node parent, int k, bool withReward, out UILabel? description, out UILabel? reward)
     {
-        var row = ScreenKit.Group(parent, "Mission" + k, new Vector2(0f, MissionRowsY[k - 1]));
+        var row = ScreenKit.Group(parent, "Mission" + k, new Vector2(0f, missionRowsY[k - 1]));
         var plate = ScreenKit.Sprite(row, "Plate", UiArt.Card, new Vector2(880f, 96f), Vector2.Zero, 1);
         plate.color = new Color(0.7f, 0.78f, 0.9f, 0.85f);
         ScreenKit.Sprite(row, "TickSlot", UiArt.RoundFace(UiTone.Grey), new Vector2(70f, 70f), new Vector2(-385f, 0f), 2);
@@ -298,7 +302,7 @@ public sealed class EndGameUI : GameUI
     }
 
     static void Animate(SkeletonAnimation? rig, string animation, bool loop)
-        => rig?.AnimationState.SetAnimation(0, animation, loop);
+        => rig?.animationState.SetAnimation(0, animation, loop);
 
     /// <summary>Watching a video pays the coins of this win twenty times more.</summary>
     public void ClickWatchVideo()

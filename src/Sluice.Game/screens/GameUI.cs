@@ -1,5 +1,6 @@
 using System.Collections;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
@@ -29,35 +30,34 @@ public abstract class GameUI : Component
     // Deactivations still to come from hides of the last half second.
     readonly List<Coroutine> pendingHides = new();
 
-    // The other screens found so far, by kind: each is looked up once, and again only once it is gone.
-    readonly Dictionary<Type, GameUI> siblings = new();
+    MainMenuUI? _mainMenuUI;
+    ShopUI? _shopUI;
+    SettingUI? _settingUI;
+    SelectLevelUI? _selectLevelUI;
+    InGameUI? _inGameUI;
+    HintUI? _hintUI;
+    EndGameUI? _endGameUI;
 
-    public MainMenuUI? mainMenuUI => FindScreen<MainMenuUI>();
-    public ShopUI? shopUI => FindScreen<ShopUI>();
-    public SettingUI? settingUI => FindScreen<SettingUI>();
-    public SelectLevelUI? selectLevelUI => FindScreen<SelectLevelUI>();
-    public InGameUI? inGameUI => FindScreen<InGameUI>();
-    public HintUI? hintUI => FindScreen<HintUI>();
-    public EndGameUI? endGameUI => FindScreen<EndGameUI>();
+    public MainMenuUI? mainMenuUI => Sibling(ref _mainMenuUI);
+    public ShopUI? shopUI => Sibling(ref _shopUI);
+    public SettingUI? settingUI => Sibling(ref _settingUI);
+    public SelectLevelUI? selectLevelUI => Sibling(ref _selectLevelUI);
+    public InGameUI? inGameUI => Sibling(ref _inGameUI);
+    public HintUI? hintUI => Sibling(ref _hintUI);
+    public EndGameUI? endGameUI => Sibling(ref _endGameUI);
 
     /// <summary>The screen is up: its panel is showing.</summary>
     public bool IsShown => panel is not null && panel.node.activeInHierarchy;
 
-    /// <summary>The screen of kind <typeparamref name="T"/> in the scene, or none. A new kind of screen
-    /// is found the same way, with nothing added here.</summary>
-    public T? FindScreen<T>() where T : GameUI
+    /// <summary>The screen of kind <typeparamref name="T"/> in the scene, or none: how a screen reaches
+    /// one of a kind the accessors above do not list, so a new screen needs nothing added here.</summary>
+    public static T? FindScreen<T>() where T : GameUI
     {
-        if (siblings.TryGetValue(typeof(T), out var known) && known.Exists())
-            return (T)known;
         var found = FindObjectOfType<T>();
-        if (!found.Exists())
-        {
-            siblings.Remove(typeof(T));
-            return null;
-        }
-        siblings[typeof(T)] = found;
-        return found;
+        return found.Exists() ? found : null;
     }
+
+    static T? Sibling<T>(ref T? cache) where T : GameUI => cache.Exists() ? cache : cache = FindScreen<T>();
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 
 namespace Sluice.Screens;
 

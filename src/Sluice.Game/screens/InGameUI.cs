@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Level;

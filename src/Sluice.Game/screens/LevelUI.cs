@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Presentation;
@@ -30,7 +31,7 @@ public sealed class LevelUI : Component
     public Node? lightStar2;
     public Node? lightStar3;
 
-    static Sprite Frame => ProceduralArt.RoundedRect(160, 160, 44, Color.clear, UiArt.Gold, 12, 0f);
+    static Sprite Frame => ProceduralArt.RoundedRect(160, 160, 44, Color.Clear, UiArt.Gold, 12, 0f);
 
 
     /// <summary>The button of level <paramref name="levelOrder"/> at <paramref name="position"/> in the list.</summary>

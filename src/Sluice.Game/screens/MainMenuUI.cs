@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Presentation;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Screens.Art;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Screens.Art;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Level;
@@ -32,7 +34,7 @@ public sealed class SettingUI : GameUI
 
     const float RowX = 230f;
 
-    static Sprite Knob => ProceduralArt.RoundedRect(96, 96, 48, Color.white, UiArt.Ink, 5, 0.2f);
+    static Sprite Knob => ProceduralArt.RoundedRect(96, 96, 48, Color.White, UiArt.Ink, 5, 0.2f);
 
     public static SettingUI Create(Node uiRoot)
     {

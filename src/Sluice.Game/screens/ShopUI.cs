@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Screens.Art;

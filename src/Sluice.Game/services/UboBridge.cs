@@ -1,5 +1,6 @@
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 
 namespace Sluice.Services;
 

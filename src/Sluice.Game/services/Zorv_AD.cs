@@ -1,5 +1,7 @@
+using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 
 namespace Sluice.Services;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 
 namespace Sluice.Services;

@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Platform;
 

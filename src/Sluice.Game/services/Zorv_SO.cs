@@ -1,5 +1,8 @@
 using System.Collections;
-using Sluice.Engine;
+using Sluice.Core;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 
 namespace Sluice.Services;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Xunit;
 
@@ -12,7 +13,7 @@ namespace Sluice.Tests.Animation;
 public sealed class SkeletonAnimationTests : IDisposable
 {
     const float Step = 0.125f;
-    static readonly Vector2 ArmSetup = new(1f, 2f);
+    static readonly Vector2 armSetup = new(1f, 2f);
 
     readonly EngineRuntime rt = new();
     readonly SkeletonAnimation anim;
@@ -28,7 +29,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         anim = new Node("character").AddComponent<SkeletonAnimation>();
         var skeleton = anim.skeleton;
         body = skeleton.AddBone("body", null, new Vector2(0f, -1f));
-        arm = skeleton.AddBone("arm", body, ArmSetup, 10f, new Vector2(2f, 2f));
+        arm = skeleton.AddBone("arm", body, armSetup, 10f, new Vector2(2f, 2f));
         skeleton.AddSlot("body", body, 5);
         skeleton.AddSlot("face", arm, 6);
         skeleton.AddSkin("normal").SetAttachment("body", Picture("body"), new Vector2(1f, 1f))
@@ -65,16 +66,16 @@ public sealed class SkeletonAnimationTests : IDisposable
     [InlineData(false, 3f, 1f, true)]
     public void LoopsWrapAndOnceHoldsTheEndWithEveryChannelEasedFromTheSetupPose(bool loop, float seconds, float eased, bool complete)
     {
-        var entry = anim.AnimationState.SetAnimation(0, "swing", loop);
+        var entry = anim.animationState.SetAnimation(0, "swing", loop);
         Play(seconds);
 
-        Assert.Same(entry, anim.AnimationState.GetCurrent(0));
+        Assert.Same(entry, anim.animationState.GetCurrent(0));
         Assert.Equal(seconds, entry!.trackTime, 4);
         Assert.Equal(complete, entry.isComplete);
         var n = arm.node;
         Assert.Equal(10f + 40f * eased, n.localEulerAngles.Z, 3);
-        Assert.Equal(ArmSetup.X + 2f * eased, n.localPosition.X, 4);
-        Assert.Equal(ArmSetup.Y - eased, n.localPosition.Y, 4);
+        Assert.Equal(armSetup.X + 2f * eased, n.localPosition.X, 4);
+        Assert.Equal(armSetup.Y - eased, n.localPosition.Y, 4);
         Assert.Equal(2f * (1f + eased), n.localScale.X, 4);
         Assert.Equal(2f * (1f - 0.5f * eased), n.localScale.Y, 4);
         // The child turns with its parent bone.
@@ -84,7 +85,7 @@ public sealed class SkeletonAnimationTests : IDisposable
     [Fact]
     public void ANewAnimationStartsFromZeroPutsWhatItDoesNotKeyBackAndAllocatesNothing()
     {
-        var state = anim.AnimationState;
+        var state = anim.animationState;
         state.SetAnimation(0, "swing", true);
         Play(0.75f);
         Assert.NotEqual(10f, arm.node.localEulerAngles.Z);
@@ -95,7 +96,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         Assert.False(entry.loop);
         Assert.Equal(0f, entry.trackTime);
         Assert.Equal(5f, body.node.localEulerAngles.Z, 4);
-        Assert.Equal(new Vector3(ArmSetup, 0f), arm.node.localPosition);
+        Assert.Equal(new Vector3(armSetup, 0f), arm.node.localPosition);
         Assert.Equal(10f, arm.node.localEulerAngles.Z);
         Assert.Equal(new Vector3(2f, 2f, 1f), arm.node.localScale);
         Assert.Same(plainFace, anim.skeleton.FindSlot("face")!.renderer.sprite);
@@ -120,7 +121,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         Assert.Same(plainFace, face.sprite);
         Assert.NotNull(bodySlot.sprite);
 
-        anim.AnimationState.SetAnimation(0, "swing", false);
+        anim.animationState.SetAnimation(0, "swing", false);
         Play(0.5f);
         Assert.Same(plainDead, face.sprite);
 
@@ -130,7 +131,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         Assert.Equal(new Vector2(0.7f, 0.6f), face.size);
         Assert.Null(bodySlot.sprite);
 
-        anim.AnimationState.SetAnimation(0, "nod", true);
+        anim.animationState.SetAnimation(0, "nod", true);
         Assert.Same(ironFace, face.sprite);
     }
 
@@ -138,22 +139,22 @@ public sealed class SkeletonAnimationTests : IDisposable
     public void UnknownNamesWarnAndChangeNothing()
     {
         using var log = LogCapture.Listen();
-        var entry = anim.AnimationState.SetAnimation(0, "swing", true);
+        var entry = anim.animationState.SetAnimation(0, "swing", true);
         Play(0.5f);
         var face = anim.skeleton.FindSlot("face")!.renderer;
 
-        Assert.Null(anim.AnimationState.SetAnimation(0, "dance", true));
+        Assert.Null(anim.animationState.SetAnimation(0, "dance", true));
         anim.skeleton.SetSkin("gold");
 
         Assert.Contains(log.Warnings, w => w.Contains("\"dance\""));
         Assert.Contains(log.Warnings, w => w.Contains("\"gold\""));
-        Assert.Same(entry, anim.AnimationState.GetCurrent(0));
+        Assert.Same(entry, anim.animationState.GetCurrent(0));
         Assert.Equal("swing", entry!.animationName);
         Assert.Equal(0.5f, entry.trackTime, 4);
         Assert.Equal("normal", anim.skeleton.skinName);
         Assert.Same(plainDead, face.sprite);
         Play(0.25f);
         Assert.Equal(0.75f, entry.trackTime, 4);
-        Assert.Null(anim.AnimationState.GetCurrent(1));
+        Assert.Null(anim.animationState.GetCurrent(1));
     }
 }

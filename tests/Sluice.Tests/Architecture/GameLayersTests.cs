@@ -11,7 +11,7 @@ public sealed class GameLayersTests
     /// <summary>The layers, bottom first. In a knot the namespaces may use each other: a level's root
     /// lists its pipes and characters and each of them finds its root (and the mouths of the pipes are the
     /// level's mouths); a piece kind pairs its reader with its builder, and the builders read the records.</summary>
-    static readonly (bool Knot, string[] Namespaces)[] LayersBottomUp =
+    static readonly (bool Knot, string[] Namespaces)[] layersBottomUp =
     [
         (false, ["Knamespace", "Sluice.Core.Rules", "Sluice.Hints.Data", "Sluice.Platform", "Sluice.Level.Art"]),
         (false, ["Sluice.Presentation.Feedback"]),
@@ -25,26 +25,26 @@ public sealed class GameLayersTests
         (false, ["Sluice.Core"]),
     ];
 
-    static readonly NamespaceGraph Game = NamespaceGraph.Of(typeof(Sluice.Core.Game).Assembly);
+    static readonly NamespaceGraph game = NamespaceGraph.Of(typeof(Sluice.Core.Game).Assembly);
 
-    static int LayerOf(string ns) => Array.FindIndex(LayersBottomUp, layer => layer.Namespaces.Contains(ns));
+    static int LayerOf(string ns) => Array.FindIndex(layersBottomUp, layer => layer.Namespaces.Contains(ns));
 
     static bool Allowed(string from, string to)
     {
         int f = LayerOf(from), t = LayerOf(to);
-        return t < f || (t == f && LayersBottomUp[f].Knot);
+        return t < f || (t == f && layersBottomUp[f].Knot);
     }
 
     [Fact]
     public void EveryNamespaceHasALayer()
     {
-        Assert.DoesNotContain(Game.Namespaces, ns => LayerOf(ns) < 0);
+        Assert.DoesNotContain(game.Namespaces, ns => LayerOf(ns) < 0);
     }
 
     [Fact]
     public void NoNamespaceUsesOneAboveIt()
     {
-        var upward = Game.Edges
+        var upward = game.Edges
             .Where(e => !Allowed(e.Key.From, e.Key.To))
             .Select(e => $"{e.Key.From} -> {e.Key.To}: {string.Join(", ", e.Value)}")
             .Order()

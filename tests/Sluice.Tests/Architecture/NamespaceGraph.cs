@@ -8,7 +8,7 @@ namespace Sluice.Tests.Architecture;
 /// rather than the <c>using</c> lines also sees a namespace reached through its parent's name.</summary>
 public sealed class NamespaceGraph
 {
-    static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+    static readonly Dictionary<short, OpCode> opCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value);
@@ -60,7 +60,7 @@ public sealed class NamespaceGraph
         {
             short value = il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at];
             at += il[at] == 0xFE ? 2 : 1;
-            OpCode op = OpCodesByValue[value];
+            OpCode op = opCodesByValue[value];
             if (op.OperandType is OperandType.InlineType or OperandType.InlineTok or OperandType.InlineMethod
                 or OperandType.InlineField)
                 UseMember(type, method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArgs, methodArgs));

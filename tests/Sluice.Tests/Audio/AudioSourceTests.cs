@@ -1,5 +1,6 @@
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Audio;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Level;
 using Xunit;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Tweens;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -60,7 +60,7 @@ public sealed class CharacterLifeTests : IDisposable
 
     static (string name, bool loop) Playing(Character c)
     {
-        var entry = c.anim!.AnimationState.GetCurrent(0)!;
+        var entry = c.anim!.animationState.GetCurrent(0)!;
         return (entry.animationName, entry.loop);
     }
 

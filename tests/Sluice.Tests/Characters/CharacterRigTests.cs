@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Prefabs;
 using Xunit;
@@ -23,7 +23,7 @@ public sealed class CharacterRigTests : IDisposable
 
     void Play(SkeletonAnimation anim, string name, bool loop, float seconds)
     {
-        anim.AnimationState.SetAnimation(0, name, loop);
+        anim.animationState.SetAnimation(0, name, loop);
         for (int i = 0; i < MathF.Round(seconds * 60f); i++)
             rt.Frame(1f / 60f);
     }
@@ -87,13 +87,13 @@ public sealed class CharacterRigTests : IDisposable
         Assert.Equal(CharacterArt.FaceWin, face.attachment);
 
         Play(anim, CharacterAnimations.Lose, false, 3f);
-        Assert.True(anim.AnimationState.GetCurrent(0)!.isComplete);
+        Assert.True(anim.animationState.GetCurrent(0)!.isComplete);
         Assert.True(At("head").Y < standingHead - 0.2f, "slumped");
         Assert.Equal(-CharacterRig.Size.Y * 0.5f, At("root").Y, 3);
         Assert.Equal(CharacterArt.FaceDead, face.attachment);
 
         Play(anim, CharacterAnimations.Buff, false, 1.2f);
-        Assert.True(anim.AnimationState.GetCurrent(0)!.isComplete);
+        Assert.True(anim.animationState.GetCurrent(0)!.isComplete);
         foreach (var side in new[] { "_L", "_R" })
         {
             // Upper arm out level, forearm up.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
 using Sluice.Level;
 using Sluice.Level.Prefabs;

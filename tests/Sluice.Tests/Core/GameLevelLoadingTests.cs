@@ -2,7 +2,7 @@ using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Pipes;
 using Sluice.Tests.Integration;

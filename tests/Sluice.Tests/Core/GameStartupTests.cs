@@ -1,7 +1,7 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Tests.Integration;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.UI;
 using Xunit;
 

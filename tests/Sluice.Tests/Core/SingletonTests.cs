@@ -1,7 +1,8 @@
 using Knamespace;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Core;

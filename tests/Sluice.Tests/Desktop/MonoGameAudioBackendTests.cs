@@ -1,6 +1,7 @@
 using Sluice.Desktop.Audio;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Desktop;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Desktop.Host;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using Xunit;
 
 namespace Sluice.Tests.Desktop;

@@ -1,5 +1,5 @@
 using Sluice.Desktop.Text;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Tests.Storage;
 using Xunit;
 

@@ -82,9 +82,9 @@ public sealed class WarningBannerTests
         Assert.True(banner.IsShowing);
         Assert.False(banner.ShowsStartUpMessages);
 
-        const string Locked = "Progress could not be saved: database is locked";
-        banner.TrackSaveProblem(Locked);
-        Assert.Equal(Locked, banner.SaveProblem);
+        const string locked = "Progress could not be saved: database is locked";
+        banner.TrackSaveProblem(locked);
+        Assert.Equal(locked, banner.SaveProblem);
         banner.TrackSaveProblem(null);
         Assert.False(banner.IsShowing);
     }

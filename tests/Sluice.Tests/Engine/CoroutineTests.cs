@@ -1,5 +1,7 @@
 using System.Collections;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Coroutines;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Engine;

@@ -1,5 +1,5 @@
 using System.Text;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Xunit;
 
 namespace Sluice.Tests.Engine;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
+using Sluice.Engine.Input;
 using Xunit;
 
 namespace Sluice.Tests.Engine;

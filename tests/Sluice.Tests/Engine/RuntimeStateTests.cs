@@ -2,8 +2,9 @@ using Knamespace;
 using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;
 
@@ -88,16 +89,16 @@ public sealed class RuntimeStateTests
     [Fact]
     public async Task GamesOnTwoThreadsHearOnlyTheirOwnLinesAndDrawTheirOwnSequence()
     {
-        const int Lines = 200;
+        const int lines = 200;
         using var start = new Barrier(2);
         (int Heard, float[] Draws) Play(string name)
         {
             using var runtime = new EngineRuntime();
             using var log = LogCapture.Listen();
             GameRandom.InitState(3);
-            var draws = new float[Lines];
+            var draws = new float[lines];
             start.SignalAndWait();
-            for (int i = 0; i < Lines; i++)
+            for (int i = 0; i < lines; i++)
             {
                 draws[i] = GameRandom.value;
                 Debug.Log(name);
@@ -115,8 +116,8 @@ public sealed class RuntimeStateTests
         var (heardA, drawsA) = await a;
         var (heardB, drawsB) = await b;
 
-        Assert.Equal(Lines + 1, heardA);
-        Assert.Equal(Lines + 1, heardB);
+        Assert.Equal(lines + 1, heardA);
+        Assert.Equal(lines + 1, heardB);
         Assert.Equal(drawsA, drawsB);
     }
 }

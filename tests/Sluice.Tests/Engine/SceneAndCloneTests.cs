@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Xunit;
 
 namespace Sluice.Tests.Engine;
@@ -13,14 +13,14 @@ public class SceneAndCloneTests
         public Marker? peer;
         public List<Node> nodes = new();
         public Node? outside;
-        public event Action? changed;
+        public event Action? Changed;
         public int value;
 
         protected internal override void Awake() => awakes++;
 
-        public bool HasListeners => changed is not null;
+        public bool HasListeners => Changed is not null;
 
-        public void Listen(Action a) => changed += a;
+        public void Listen(Action a) => Changed += a;
     }
 
     sealed class Clicker : Component
@@ -194,10 +194,10 @@ public class SceneAndCloneTests
     /// <summary>What a cloned component saw when it woke.</summary>
     sealed class WakeCheck : Component
     {
-        public static readonly List<(string Name, int Children, Node? Target, Vector3 Position)> woke = new();
+        public static readonly List<(string Name, int Children, Node? Target, Vector3 Position)> Woke = new();
         public Node? target;
 
-        protected internal override void Awake() => woke.Add((node.name, node.childCount, target, node.position));
+        protected internal override void Awake() => Woke.Add((node.name, node.childCount, target, node.position));
     }
 
     [Theory]
@@ -215,12 +215,12 @@ public class SceneAndCloneTests
         hidden.AddComponent<WakeCheck>();
         var check = prefab.AddComponent<WakeCheck>();
         check.target = part;
-        WakeCheck.woke.Clear();
+        WakeCheck.Woke.Clear();
 
         var copy = EngineObject.Instantiate(prefab, underParent ? holder : null, worldPositionStays);
 
         var expectedPosition = underParent && !worldPositionStays ? new Vector3(11, 2, 0) : new Vector3(1, 2, 0);
-        var (name, children, target, position) = Assert.Single(WakeCheck.woke);
+        var (name, children, target, position) = Assert.Single(WakeCheck.Woke);
         Assert.Equal("prefab", name);
         Assert.Equal(2, children);
         Assert.Same(copy.GetChild(0), target);

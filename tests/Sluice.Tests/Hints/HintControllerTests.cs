@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Pipes;
@@ -26,7 +26,7 @@ public sealed class HintControllerTests : IDisposable
         folder.Dispose();
     }
 
-    static readonly string Content = Path.Combine(Application.contentPath, "levels");
+    static readonly string content = Path.Combine(Application.contentPath, "levels");
 
     // Shipped levels 1 to 3 (level 3 has two hoses), with the hints a test writes.
     Game Boot(string hintRecords, Action<Sluice.Engine.Storage.IKeyValueStore>? savedProgress = null, int width = 1080, int height = 1920)
@@ -35,7 +35,7 @@ public sealed class HintControllerTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             string name = "level_" + (i + 1).ToString("000", CultureInfo.InvariantCulture);
-            levels[i] = (name, File.ReadAllText(Path.Combine(Content, name + ".json")));
+            levels[i] = (name, File.ReadAllText(Path.Combine(content, name + ".json")));
         }
         LevelFolder.Write(folder.Path, levels);
         File.WriteAllText(Path.Combine(folder.Path, "hints.json"), "{ \"format\": 1, \"mapHints\": [" + hintRecords + "] }");
@@ -47,8 +47,8 @@ public sealed class HintControllerTests : IDisposable
         => "{ \"mapId\": " + level + ", \"param\": [" + string.Join(", ", poses.Select(p => string.Create(CultureInfo.InvariantCulture,
             $"{{ \"duoiOngPos\": [{p.tail.X}, {p.tail.Y}], \"duoiOngAngle\": {p.tailAngle}, \"dauOngPos\": [{p.head.X}, {p.head.Y}], \"dauOngAngle\": {p.headAngle} }}"))) + "] }";
 
-    static readonly (Vector2, float, Vector2, float) PoseA = (new Vector2(-2f, 3f), 30f, new Vector2(1.5f, 2f), -60f);
-    static readonly (Vector2, float, Vector2, float) PoseB = (new Vector2(2f, -1f), 10f, new Vector2(-1f, -2f), 170f);
+    static readonly (Vector2, float, Vector2, float) poseA = (new Vector2(-2f, 3f), 30f, new Vector2(1.5f, 2f), -60f);
+    static readonly (Vector2, float, Vector2, float) poseB = (new Vector2(2f, -1f), 10f, new Vector2(-1f, -2f), 170f);
 
     static int ActiveDroplets() => WaterPool.Instance!.node.GetComponentsInChildren<GiotNuoc>().Length;
 
@@ -59,7 +59,7 @@ public sealed class HintControllerTests : IDisposable
     [Fact]
     public void AHintShowsAnInertCopyAtThePosesAndGivesTheLevelBackUntouched()
     {
-        var game = Boot(Record(3, PoseA, PoseB));
+        var game = Boot(Record(3, poseA, poseB));
         game.LoadMap(3);
         headless!.StepSeconds(2f);
         var playing = game.currentPlayingMap!;
@@ -78,16 +78,16 @@ public sealed class HintControllerTests : IDisposable
         Assert.Equal(Vector3.Zero, copy.node.position);
         headless.StepSeconds(1.5f);
         // Nothing springs back, flows or sprays in the copy.
-        var (tail, tailAngle, head, headAngle) = PoseA;
+        var (tail, tailAngle, head, headAngle) = poseA;
         Assert.Equal(tail, Flat(copy.moveablePipes[0].duoiOng));
         Assert.Equal(head, Flat(copy.moveablePipes[0].dauOng));
         Assert.Equal(tailAngle, copy.moveablePipes[0].duoiOng!.node.eulerAngles.Z, 3);
         Assert.Equal(headAngle, Normalised(copy.moveablePipes[0].dauOng!.node.eulerAngles.Z), 3);
-        Assert.Equal(PoseB.Item3, Flat(copy.moveablePipes[1].dauOng));
+        Assert.Equal(poseB.Item3, Flat(copy.moveablePipes[1].dauOng));
         Assert.Equal(0, ActiveDroplets());
 
         // Touches move nothing while the hint shows.
-        headless.Drag(PoseA.Item3, new Vector2(5f, -5f));
+        headless.Drag(poseA.Item3, new Vector2(5f, -5f));
         Assert.Equal(head, Flat(copy.moveablePipes[0].dauOng));
 
         game.HideHint();
@@ -109,7 +109,7 @@ public sealed class HintControllerTests : IDisposable
     [InlineData(false)]
     public void ALevelWithoutARecordShowsItsLaidOutPoseAndKeepsTheSoundSetting(bool sound)
     {
-        var game = Boot(Record(1, PoseA), store => store.SetInt("Sound", sound ? 1 : 0));
+        var game = Boot(Record(1, poseA), store => store.SetInt("Sound", sound ? 1 : 0));
         game.LoadMap(2);
         var laidOut = LaidOut(game, 2);
 
@@ -125,7 +125,7 @@ public sealed class HintControllerTests : IDisposable
     [Fact]
     public void TheFirstOfTwoRecordsIsShownAndPipesBeyondAShortRecordKeepTheirPose()
     {
-        var game = Boot(Record(3, PoseB) + ", " + Record(3, PoseA, PoseA));
+        var game = Boot(Record(3, poseB) + ", " + Record(3, poseA, poseA));
         game.LoadMap(3);
         var laidOut = LaidOut(game, 3);
 
@@ -133,7 +133,7 @@ public sealed class HintControllerTests : IDisposable
         PastTheSwap();
 
         var copy = HintController.Instance!.hintMap!;
-        Assert.Equal(PoseB.Item3, Flat(copy.moveablePipes[0].dauOng));
+        Assert.Equal(poseB.Item3, Flat(copy.moveablePipes[0].dauOng));
         Assert.Equal(laidOut[1], (Flat(copy.moveablePipes[1].duoiOng), Flat(copy.moveablePipes[1].dauOng)));
     }
 

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Hints;
 using Sluice.Level;
 using Xunit;

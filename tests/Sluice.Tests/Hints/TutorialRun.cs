@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Pipes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Pipes;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -70,7 +70,7 @@ public sealed class DropletPoolTests : IDisposable
         mouth.SprayWater(tag, WaterMouth.SprayError);
 
         Assert.Null(scene.Pool.SpawnFromPool(tag, Vector3.Zero, Quaternion.Identity));
-        Assert.Equal(2, scene.Scene.Log.Warnings.Count(w => w == "Pool with tag " + tag + " doesn't excist."));
+        Assert.Equal(2, scene.scene.log.Warnings.Count(w => w == "Pool with tag " + tag + " doesn't excist."));
         Assert.Empty(scene.Droplets());
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
@@ -10,7 +10,7 @@ namespace Sluice.Tests.Level;
 /// and the droplets the pool has out.</summary>
 internal sealed class DropletScene : IDisposable
 {
-    public readonly LevelScene Scene;
+    public readonly LevelScene scene;
     public Map Map { get; private set; } = null!;
 
     readonly LiquidCatalogue liquids;
@@ -18,12 +18,12 @@ internal sealed class DropletScene : IDisposable
     public DropletScene(int poolSize = LevelScene.DefaultPoolSize, LiquidCatalogue? liquids = null)
     {
         this.liquids = liquids ?? LiquidCatalogue.Shipped;
-        Scene = new LevelScene(poolSize, this.liquids);
+        scene = new LevelScene(poolSize, this.liquids);
     }
 
-    public EngineRuntime Runtime => Scene.Runtime;
+    public EngineRuntime Runtime => scene.runtime;
 
-    public WaterPool Pool => Scene.Pool;
+    public WaterPool Pool => scene.pool;
 
     /// <summary>Builds the pieces into a level and starts it: the first frame sprays once.</summary>
     public DropletScene Start(params PieceData[] pieces)
@@ -31,17 +31,17 @@ internal sealed class DropletScene : IDisposable
         Map = LevelBuilder.Build(new LevelFile { fileName = "level_001.json", mapOrder = 1, pieces = [.. pieces] });
         Map.liquids = liquids;
         Map.node.SetActive(true);
-        Scene.Frame();
+        scene.Frame();
         return this;
     }
 
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
-            Scene.Frame();
+            scene.Frame();
     }
 
-    public GiotNuoc[] Droplets() => Scene.Droplets();
+    public GiotNuoc[] Droplets() => scene.Droplets();
 
     /// <summary>The pool's droplets sprayed as <paramref name="kind"/>, out or waiting, in their queue's order.</summary>
     public GiotNuoc[] PoolOf(LiquidProperty kind)
@@ -55,5 +55,5 @@ internal sealed class DropletScene : IDisposable
 
     public static BoxData Box(string kind, Vector2 at, Vector2 size) => new() { kind = kind, position = at, size = size };
 
-    public void Dispose() => Scene.Dispose();
+    public void Dispose() => scene.Dispose();
 }

@@ -45,8 +45,8 @@ public sealed class FixtureLevelTests : IDisposable
         map.node.SetActive(true);
         scene.Frame();
 
-        Assert.Empty(scene.Log.Errors);
-        Assert.Empty(scene.Log.Warnings);
+        Assert.Empty(scene.log.Errors);
+        Assert.Empty(scene.log.Warnings);
         Assert.NotNull(map.player);
         Assert.Single(map.node.GetComponentsInChildren<Player>());
         var pipes = read.value.pieces.OfType<FlexiblePipeData>().ToList();

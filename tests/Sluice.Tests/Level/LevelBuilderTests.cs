@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -17,7 +18,7 @@ public sealed class LevelBuilderTests : IDisposable
 {
     readonly LevelScene scene = new();
 
-    LogCapture log => scene.Log;
+    LogCapture log => scene.log;
 
     public void Dispose() => scene.Dispose();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -54,7 +53,7 @@ public sealed class LevelFilePieceKindTests : IDisposable
         var built = map.node.Children.Where(c => c.name == "Lamp").ToArray();
         Assert.Equal([0.25f, 0.6f], built.Select(c => c.GetComponent<SpriteRenderer>()!.color.a));
         Assert.Equal([new Vector3(1f, 2f, 0f), Vector3.Zero], built.Select(c => c.localPosition));
-        Assert.Empty(scene.Log.Warnings);
+        Assert.Empty(scene.log.Warnings);
     }
 
     [Fact]
@@ -66,7 +65,7 @@ public sealed class LevelFilePieceKindTests : IDisposable
         Assert.Equal("$.pieces[0].kind", read.error!.jsonPath);
         Assert.StartsWith("unknown piece kind \"lamp\" (known: fixedPipe, ", read.error.reason);
         Assert.Empty(map.node.Children);
-        Assert.Contains(LevelName + ": $.pieces[0]: a piece of kind \"lamp\" cannot be built; it is left out.", scene.Log.Warnings);
+        Assert.Contains(LevelName + ": $.pieces[0]: a piece of kind \"lamp\" cannot be built; it is left out.", scene.log.Warnings);
     }
 
     public static TheoryData<string, string, string> BadLamps => new()

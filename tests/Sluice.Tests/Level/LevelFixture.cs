@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -34,13 +35,13 @@ public sealed class LevelFixture : IDisposable
         map = root.AddComponent<Map>();
     }
 
-    public EngineRuntime rt => scene.Runtime;
+    public EngineRuntime rt => scene.runtime;
 
-    public LogCapture log => scene.Log;
+    public LogCapture log => scene.log;
 
-    public ScriptedPointer pointer => scene.Pointer;
+    public ScriptedPointer pointer => scene.pointer;
 
-    public WaterPool pool => scene.Pool;
+    public WaterPool pool => scene.pool;
 
     /// <summary>The droplets in flight, in pool order.</summary>
     public GiotNuoc[] Droplets() => scene.Droplets();

@@ -1,6 +1,7 @@
 using Sluice.Core;
 using Sluice.Core.Data;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Prefabs;
@@ -14,36 +15,36 @@ namespace Sluice.Tests.Level;
 /// what is logged meanwhile. The pool is smaller than the game's unless a size is asked for.</summary>
 internal sealed class LevelScene : IDisposable
 {
-    public readonly EngineRuntime Runtime = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"), GameLayers.Default));
-    public readonly LogCapture Log = LogCapture.Listen();
+    public readonly EngineRuntime runtime = new(PhysicsSettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "physics.json"), GameLayers.Default));
+    public readonly LogCapture log = LogCapture.Listen();
 
     public LevelScene(int poolSize = DefaultPoolSize, LiquidCatalogue? liquids = null)
     {
-        Runtime.SetScreenSize(ViewWidth, ViewHeight);
+        runtime.SetScreenSize(ViewWidth, ViewHeight);
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
-        Pool = WaterPoolPrefab.Create(poolSize, liquids);
+        pool = WaterPoolPrefab.Create(poolSize, liquids);
         new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
-        Pointer = new ScriptedPointer(Runtime);
+        pointer = new ScriptedPointer(runtime);
     }
 
     public const int ViewWidth = 1080;
     public const int ViewHeight = 1920;
     public const int DefaultPoolSize = 40;
 
-    public readonly WaterPool Pool;
+    public readonly WaterPool pool;
 
     /// <summary>The droplets in flight, in pool order.</summary>
-    public GiotNuoc[] Droplets() => Pool.node.GetComponentsInChildren<GiotNuoc>();
+    public GiotNuoc[] Droplets() => pool.node.GetComponentsInChildren<GiotNuoc>();
 
     /// <summary>The primary pointer, at world points through the main camera.</summary>
-    public readonly ScriptedPointer Pointer;
+    public readonly ScriptedPointer pointer;
 
-    public void Frame() => Runtime.Frame(1f / 60f);
+    public void Frame() => runtime.Frame(1f / 60f);
 
     public void Dispose()
     {
-        Log.Dispose();
-        Runtime.Dispose();
+        log.Dispose();
+        runtime.Dispose();
     }
 }

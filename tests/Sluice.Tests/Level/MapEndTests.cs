@@ -1,7 +1,7 @@
 using Sluice.Characters;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
 using Sluice.Level;
 using Sluice.Pipes;

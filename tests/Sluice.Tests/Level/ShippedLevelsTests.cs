@@ -1,7 +1,7 @@
 using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Xunit;
 
 namespace Sluice.Tests.Level;

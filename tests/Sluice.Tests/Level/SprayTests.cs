@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
@@ -71,13 +71,13 @@ public sealed class SprayTests : IDisposable
         Assert.Equal([SprayStatus.none, SprayStatus.smoke], open.sprayStatusS);
         Assert.True(open.smokeParticle!.isPlaying);
         Assert.Empty(scene.Droplets());
-        Assert.Single(scene.Scene.Log.Lines, l => l.Message == open.name + " SpraySmoke");
+        Assert.Single(scene.scene.log.Lines, l => l.Message == open.name + " SpraySmoke");
 
         // Nothing reaches it any more: its smoke stops, once.
         open.ResetListSprayStatus();
         scene.Frames(3);
         Assert.False(open.smokeParticle.isPlaying);
-        Assert.Single(scene.Scene.Log.Lines, l => l.Message == "StopSpraySmoke");
+        Assert.Single(scene.scene.log.Lines, l => l.Message == "StopSpraySmoke");
         Assert.Empty(scene.Droplets());
     }
 
@@ -90,7 +90,7 @@ public sealed class SprayTests : IDisposable
         scene.Frames(3);
         mouth.StopSpraySmoke();
         Assert.True(mouth.smokeParticle.isPlaying);
-        Assert.DoesNotContain(scene.Scene.Log.Lines, l => l.Message == "StopSpraySmoke");
+        Assert.DoesNotContain(scene.scene.log.Lines, l => l.Message == "StopSpraySmoke");
     }
 
     [Fact]

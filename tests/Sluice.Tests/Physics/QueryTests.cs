@@ -1,10 +1,9 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Physics.PhysicsScene;
-using PhysicsFacade = Sluice.Engine.Physics.Physics;
 
 namespace Sluice.Tests.Physics;
 
@@ -22,7 +21,7 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(PhysicsFacade.AllLayers, "far,middle,near")]
+    [InlineData(CurrentPhysics.AllLayers, "far,middle,near")]
     [InlineData(1 << 3, "far,near")]
     [InlineData((1 << 3) | (1 << 8), "far,middle,near")]
     [InlineData(1 << 0, "")]
@@ -35,11 +34,11 @@ public sealed class QueryTests
         Circle("outside", 1.3f, 0f);
         var results = new List<Collider>();
 
-        int count = PhysicsFacade.OverlapSphere(Vector3.Zero, 1f, results, mask);
+        int count = CurrentPhysics.OverlapSphere(Vector3.Zero, 1f, results, mask);
 
         Assert.Equal(expected, string.Join(",", results.Select(c => c.name)));
         Assert.Equal(count, results.Count);
-        Assert.Equal(results, PhysicsFacade.OverlapSphere(Vector3.Zero, 1f, mask));
+        Assert.Equal(results, CurrentPhysics.OverlapSphere(Vector3.Zero, 1f, mask));
     }
 
     [Fact]
@@ -70,7 +69,7 @@ public sealed class QueryTests
     [Theory]
     // Mask 11 is layers 0, 1 and 3; by default only IgnoreRaycast (2) is left out.
     [InlineData(11, "Default,TransparentFX,Mouth")]
-    [InlineData(PhysicsFacade.DefaultRaycastLayers, "Default,TransparentFX,Mouth,Pipe")]
+    [InlineData(CurrentPhysics.DefaultRaycastLayers, "Default,TransparentFX,Mouth,Pipe")]
     [InlineData(1 << 8, "Pipe")]
     public void A_camera_ray_meets_the_colliders_under_its_point_on_the_masked_layers(int mask, string expected)
     {
@@ -79,12 +78,12 @@ public sealed class QueryTests
             Circle(layer, 2f, 3f, layer);
         Circle("beside", 3f, 3f, "Default");
 
-        var hits = PhysicsFacade.RaycastAll(new Ray(new Vector3(2.05f, 3f, -10f), Vector3.UnitZ), 100f, mask);
+        var hits = CurrentPhysics.RaycastAll(new Ray(new Vector3(2.05f, 3f, -10f), Vector3.UnitZ), 100f, mask);
 
         Assert.Equal(expected, string.Join(",", hits.Select(h => h.collider.name)));
         Assert.All(hits, h => Assert.Equal(10f, h.distance, 4));
         Assert.All(hits, h => Assert.Equal(new Vector3(2.05f, 3f, 0f), h.point));
-        Assert.Empty(PhysicsFacade.RaycastAll(new Ray(new Vector3(2f, 3f, -10f), Vector3.UnitZ), 9f, mask));
+        Assert.Empty(CurrentPhysics.RaycastAll(new Ray(new Vector3(2f, 3f, -10f), Vector3.UnitZ), 9f, mask));
     }
 
     [Fact]

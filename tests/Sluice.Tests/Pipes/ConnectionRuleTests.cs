@@ -10,7 +10,7 @@ namespace Sluice.Tests.Pipes;
 public sealed class ConnectionRuleTests : IDisposable
 {
     // Where the dragged head is held while the candidates are asked for.
-    static readonly Vector3 Dragged = new(3f, 0f, 0f);
+    static readonly Vector3 dragged = new(3f, 0f, 0f);
 
     readonly LevelFixture level = new();
 
@@ -46,8 +46,8 @@ public sealed class ConnectionRuleTests : IDisposable
         var pipe = AnchoredPipe(out _);
         // The line from the anchor to the socket runs along +x; the socket's inward direction
         // (the opposite of its right axis) is turned inwardAngle from it.
-        var socket = Socket("s", Dragged + new Vector3(0.5f, 0f, 0f), inwardAngle - 180f);
-        var head = StartAndDrag(pipe, Dragged);
+        var socket = Socket("s", dragged + new Vector3(0.5f, 0f, 0f), inwardAngle - 180f);
+        var head = StartAndDrag(pipe, dragged);
 
         Assert.Equal(offered, head.GetAroundWaterMouth().Contains(socket));
         Assert.Equal(offered ? socket : null, head.GetMouthConnectAble());
@@ -59,11 +59,11 @@ public sealed class ConnectionRuleTests : IDisposable
     public void TheNearestFreeSocketIsChosenAndATieGoesToTheFirstFound(bool withNearer, string chosen)
     {
         var pipe = AnchoredPipe(out _);
-        Socket("upper", Dragged + new Vector3(0f, 0.5f, 0f));
-        Socket("lower", Dragged + new Vector3(0f, -0.5f, 0f));
+        Socket("upper", dragged + new Vector3(0f, 0.5f, 0f));
+        Socket("lower", dragged + new Vector3(0f, -0.5f, 0f));
         if (withNearer)
-            Socket("nearer", Dragged + new Vector3(0.3f, 0f, 0f));
-        var head = StartAndDrag(pipe, Dragged);
+            Socket("nearer", dragged + new Vector3(0.3f, 0f, 0f));
+        var head = StartAndDrag(pipe, dragged);
 
         Assert.Equal(chosen, head.GetMouthConnectAble()?.name);
     }
@@ -72,14 +72,14 @@ public sealed class ConnectionRuleTests : IDisposable
     public void ClosedAndJoinedSocketsAreNeverOfferedButOneReachingInWithItsColliderIs()
     {
         var pipe = AnchoredPipe(out var anchor);
-        var closed = Socket("closed", Dragged + new Vector3(0.1f, 0f, 0f));
+        var closed = Socket("closed", dragged + new Vector3(0.1f, 0f, 0f));
         closed.canConnect = false;
         // Two fixed mouths touching each other are joined at the level start.
-        Socket("joined", Dragged + new Vector3(0.2f, 0.2f, 0f));
-        Socket("joined.other", Dragged + new Vector3(0.2f, 0.4f, 0f));
-        var free = Socket("free", Dragged + new Vector3(0.8f, 0f, 0f));
-        var reaching = Socket("reaching", Dragged + new Vector3(0f, -1.2f, 0f), radius: 0.3f);
-        var head = StartAndDrag(pipe, Dragged);
+        Socket("joined", dragged + new Vector3(0.2f, 0.2f, 0f));
+        Socket("joined.other", dragged + new Vector3(0.2f, 0.4f, 0f));
+        var free = Socket("free", dragged + new Vector3(0.8f, 0f, 0f));
+        var reaching = Socket("reaching", dragged + new Vector3(0f, -1.2f, 0f), radius: 0.3f);
+        var head = StartAndDrag(pipe, dragged);
 
         Assert.Equal([free, reaching], head.GetAroundWaterMouth());
         Assert.Same(free, head.GetMouthConnectAble());
@@ -94,9 +94,9 @@ public sealed class ConnectionRuleTests : IDisposable
     public void AskingForTheTargetEveryFrameOfADragAllocatesNothing()
     {
         var pipe = AnchoredPipe(out _);
-        var near = Socket("near", Dragged + new Vector3(0.3f, 0f, 0f));
-        Socket("far", Dragged + new Vector3(0f, 0.6f, 0f));
-        var head = StartAndDrag(pipe, Dragged);
+        var near = Socket("near", dragged + new Vector3(0.3f, 0f, 0f));
+        Socket("far", dragged + new Vector3(0f, 0.6f, 0f));
+        var head = StartAndDrag(pipe, dragged);
         Assert.Same(near, head.GetMouthConnectAble());
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -109,8 +109,8 @@ public sealed class ConnectionRuleTests : IDisposable
     public void WithoutAnAnchoredEndNothingIsOffered()
     {
         var pipe = level.FlexiblePipe("p", tail: new Vector3(-4f, 0f, 0f), head: new Vector3(0f, -6f, 0f));
-        Socket("s", Dragged + new Vector3(0.5f, 0f, 0f));
-        var head = StartAndDrag(pipe, Dragged);
+        Socket("s", dragged + new Vector3(0.5f, 0f, 0f));
+        var head = StartAndDrag(pipe, dragged);
 
         Assert.False(pipe.duoiOng!.isConnect);
         Assert.Empty(head.GetAroundWaterMouth());

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Pipes;
 using Sluice.Tests.Level;
@@ -11,9 +11,9 @@ namespace Sluice.Tests.Pipes;
 public sealed class FixedPipeLayoutTests : IDisposable
 {
     // The fitting sits unturned at this world point; its authored parts sit elsewhere than the layout puts them.
-    static readonly Vector3 Centre = new(10f, 5f, 0f);
-    static readonly Vector3 AuthoredUp = new(0f, 0.7f, 0f);
-    static readonly Vector3 AuthoredLeft = new(-0.7f, 0.1f, 0f);
+    static readonly Vector3 centre = new(10f, 5f, 0f);
+    static readonly Vector3 authoredUp = new(0f, 0.7f, 0f);
+    static readonly Vector3 authoredLeft = new(-0.7f, 0.1f, 0f);
 
     readonly LevelFixture level = new();
     readonly ImMoveablePipe pipe;
@@ -32,23 +32,23 @@ public sealed class FixedPipeLayoutTests : IDisposable
 
     public FixedPipeLayoutTests()
     {
-        var n = level.Child("fitting", null, Centre);
+        var n = level.Child("fitting", null, centre);
         // Created first so that it wakes before its parts and lays them out.
         pipe = n.AddComponent<ImMoveablePipe>();
-        normal = level.Child("normal", n, Centre);
-        upDown = level.Child("body", normal, Centre).AddComponent<SpriteRenderer>();
-        left = level.Child("leftBranch", normal, Centre).AddComponent<SpriteRenderer>();
-        right = level.Child("rightBranch", normal, Centre).AddComponent<SpriteRenderer>();
-        up = level.Mouth<ImMoveAbleMouth>("up", Centre + AuthoredUp, 90f, normal);
-        down = level.Mouth<ImMoveAbleMouth>("down", Centre - AuthoredUp, -90f, normal);
-        leftMouth = level.Mouth<ImMoveAbleMouth>("left", Centre + AuthoredLeft, 180f, normal);
-        rightMouth = level.Mouth<ImMoveAbleMouth>("right", Centre - AuthoredLeft, 0f, normal);
-        curve = level.Child("curve", n, Centre);
-        level.Mouth<ImMoveAbleMouth>("curve.a", Centre + new Vector3(-3f, 3f, 0f), 180f, curve);
-        level.Mouth<ImMoveAbleMouth>("curve.b", Centre + new Vector3(3f, 3f, 0f), 0f, curve);
-        tank = level.Child("tank", n, Centre);
-        level.Mouth<ImMoveAbleMouth>("tank.a", Centre + new Vector3(-3f, -3f, 0f), 180f, tank);
-        level.Mouth<ImMoveAbleMouth>("tank.b", Centre + new Vector3(3f, -3f, 0f), 0f, tank);
+        normal = level.Child("normal", n, centre);
+        upDown = level.Child("body", normal, centre).AddComponent<SpriteRenderer>();
+        left = level.Child("leftBranch", normal, centre).AddComponent<SpriteRenderer>();
+        right = level.Child("rightBranch", normal, centre).AddComponent<SpriteRenderer>();
+        up = level.Mouth<ImMoveAbleMouth>("up", centre + authoredUp, 90f, normal);
+        down = level.Mouth<ImMoveAbleMouth>("down", centre - authoredUp, -90f, normal);
+        leftMouth = level.Mouth<ImMoveAbleMouth>("left", centre + authoredLeft, 180f, normal);
+        rightMouth = level.Mouth<ImMoveAbleMouth>("right", centre - authoredLeft, 0f, normal);
+        curve = level.Child("curve", n, centre);
+        level.Mouth<ImMoveAbleMouth>("curve.a", centre + new Vector3(-3f, 3f, 0f), 180f, curve);
+        level.Mouth<ImMoveAbleMouth>("curve.b", centre + new Vector3(3f, 3f, 0f), 0f, curve);
+        tank = level.Child("tank", n, centre);
+        level.Mouth<ImMoveAbleMouth>("tank.a", centre + new Vector3(-3f, -3f, 0f), 180f, tank);
+        level.Mouth<ImMoveAbleMouth>("tank.b", centre + new Vector3(3f, -3f, 0f), 0f, tank);
         (pipe.normalMouth, pipe.curveMouth, pipe.tankMouth) = (normal, curve, tank);
         (pipe.renderUpDown, pipe.renderLeft, pipe.renderRight) = (upDown, left, right);
         (pipe.upMouth, pipe.downMouth, pipe.leftMouth, pipe.rightMouth) = (up, down, leftMouth, rightMouth);
@@ -83,8 +83,8 @@ public sealed class FixedPipeLayoutTests : IDisposable
         // Turned 90 degrees the left branch points along -x, turned -90 the right one along +x.
         Assert.Equal(90f, left.node.localEulerAngles.Z);
         Assert.Equal(-90f, right.node.localEulerAngles.Z);
-        AssertNear(Centre + new Vector3(-1.5f, 0f, 0f), leftMouth.node.position);
-        AssertNear(Centre + new Vector3(1.5f, 0f, 0f), rightMouth.node.position);
+        AssertNear(centre + new Vector3(-1.5f, 0f, 0f), leftMouth.node.position);
+        AssertNear(centre + new Vector3(1.5f, 0f, 0f), rightMouth.node.position);
 
         var shown = pipe.GetComponentsInChildren<ImMoveAbleMouth>();
         Assert.Equal(shownMouths, shown.Select(m => m.name));

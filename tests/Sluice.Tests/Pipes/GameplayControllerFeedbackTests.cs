@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Input;
 using Sluice.Pipes;
 using Sluice.Platform;
 using Sluice.Presentation;
@@ -20,7 +20,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
     // A fresh-water tank above a two-mouth pipe whose lower mouth holds a hose's tail; the hose's
     // head rests at (0, -1.75). A lone socket at (2, -2) opens to the left, towards the hose, and a
     // pane of glass lies at (-2, -2).
-    static readonly string Level = LevelFolder.Level("""
+    static readonly string levelJson = LevelFolder.Level("""
         { "kind": "liquidTank", "id": "t", "position": [0, 4], "type": "lavie", "mouthAngle": -90 },
         { "kind": "fixedPipe", "id": "p", "position": [0, 1.125] },
         { "kind": "flexiblePipe", "id": "h", "tail": "p.down" },
@@ -30,8 +30,8 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         { "kind": "enemy", "position": [4, -10] }
         """);
 
-    static readonly Vector2 SocketAt = new(2f, -2f);
-    static readonly Vector2 GlassAt = new(-2f, -2f);
+    static readonly Vector2 socketAt = new(2f, -2f);
+    static readonly Vector2 glassAt = new(-2f, -2f);
 
     readonly TempDirectory folder = new();
     readonly IVibrator previousVibrator = VibrationController.Vibrator;
@@ -64,7 +64,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
     /// when <paramref name="headJoined"/>; <paramref name="beforeLoading"/> runs just before the level loads.</summary>
     void Play(bool headJoined = false, Action? beforeLoading = null)
     {
-        var json = headJoined ? Level.Replace("\"tail\": \"p.down\"", "\"tail\": \"p.down\", \"head\": \"m.mouth\"") : Level;
+        var json = headJoined ? levelJson.Replace("\"tail\": \"p.down\"", "\"tail\": \"p.down\", \"head\": \"m.mouth\"") : levelJson;
         LevelFolder.Write(folder.Path, ("level_001", json));
         headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path }).UntilLoaded();
         game = Game.Instance!;
@@ -114,7 +114,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         var seen = new List<(bool joined, int moves)>();
         Input.OnStatusChange += () => seen.Add((head.isConnect, game.connectCount));
 
-        Headless.Drag(At(head), SocketAt);
+        Headless.Drag(At(head), socketAt);
         Assert.Same(socket, head.connectingMouth);
         Tap(At(head));
         Assert.False(head.isConnect);
@@ -165,16 +165,16 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
     public void AnEndPulledOffMovedAwayAndBroughtBackOverItsSocketJoinsAgainAndCountsAgain()
     {
         Play();
-        Headless.Drag(At(head), SocketAt);
+        Headless.Drag(At(head), socketAt);
         Assert.Same(socket, head.connectingMouth);
         Assert.Equal(1, game.connectCount);
 
-        Pointer.PressWorld(SocketAt);
+        Pointer.PressWorld(socketAt);
         Headless.Step(1);
         Assert.False(head.isConnect);
-        Pointer.MoveWorld(SocketAt + new Vector2(-0.8f, 0.3f));
+        Pointer.MoveWorld(socketAt + new Vector2(-0.8f, 0.3f));
         Headless.Step(2);
-        Pointer.MoveWorld(SocketAt);
+        Pointer.MoveWorld(socketAt);
         Headless.Step(1);
         Assert.False(head.isConnect);
         Pointer.Release();
@@ -192,7 +192,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         Play();
         Pointer.PressWorld(At(head));
         Headless.Step(1);
-        Pointer.MoveWorld(GlassAt);
+        Pointer.MoveWorld(glassAt);
         Headless.Step(1);
         Assert.True(Input.Flag);
         Assert.Empty(PipeSounds());
@@ -200,13 +200,13 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         // The end is in the glass before the finger moves on: it stays there, and from then on
         // it no longer follows the finger, still down, but heads home.
         var rest = hose.GetIdlePositionDauOng;
-        Pointer.MoveWorld(SocketAt);
+        Pointer.MoveWorld(socketAt);
         Headless.Step(1);
         Assert.False(Input.Flag);
         Assert.False(hose.isMoving);
         Assert.Null(Input.hitMoveableMouth);
         Assert.Equal(["touch glass"], PipeSounds());
-        Assert.InRange(Vector2.Distance(GlassAt, At(head)), 0f, 0.3f);
+        Assert.InRange(Vector2.Distance(glassAt, At(head)), 0f, 0.3f);
 
         float gap = Vector3.Distance(rest, head.node.position);
         Headless.Step(10);

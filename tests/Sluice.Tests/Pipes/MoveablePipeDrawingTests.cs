@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Files;
@@ -76,8 +76,8 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         scene.Frame();
         Assert.All(tubes, t => Assert.False(t.Exists()));
         Assert.All(map.moveablePipes, p => PipeRig.Near(p.duoiOng!.node.position, p.moveLine!.GetPosition(0)));
-        Assert.Empty(scene.Log.Warnings);
-        Assert.Empty(scene.Log.Errors);
+        Assert.Empty(scene.log.Warnings);
+        Assert.Empty(scene.log.Errors);
     }
 
     [Fact]
@@ -114,10 +114,10 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         bool twoMouth = type == MoveablePipe_Type.Two_Mouth;
 
         var grey = new Color(0.6509434f, 0.6509434f, 0.6509434f, 1f);
-        Assert.Equal(twoMouth ? Color.white : grey, free.renderDuoiOng!.color);
+        Assert.Equal(twoMouth ? Color.White : grey, free.renderDuoiOng!.color);
         Assert.Equal(twoMouth, free.duoiOng!.canMove);
         Assert.True(free.dauOng!.canMove);
-        Assert.Equal(Color.white, joined.renderDuoiOng!.color);
+        Assert.Equal(Color.White, joined.renderDuoiOng!.color);
         Assert.True(joined.duoiOng!.canMove);
         // The start marker shows only where a head starts joined.
         Assert.False(free.tranformCheckInit!.activeSelf);
@@ -132,7 +132,7 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         map.isBuilding = true;
         free.OnEditorChangeValue();
         Assert.Equal(!twoMouth, free.duoiOng.canMove);
-        Assert.Equal(twoMouth ? grey : Color.white, free.renderDuoiOng.color);
+        Assert.Equal(twoMouth ? grey : Color.White, free.renderDuoiOng.color);
         Assert.True(free.tranformCheckInit.activeSelf);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Pipes;
 using Xunit;
 using static Sluice.Pipes.MoveablePipe;
@@ -10,13 +10,13 @@ namespace Sluice.Tests.Pipes;
 /// directions the moving end may go from the held one.</summary>
 public sealed class MoveablePipeLimitTests : IDisposable
 {
-    static readonly Vector3 Anchor = new(1f, 2f, 0f);
+    static readonly Vector3 anchorPosition = new(1f, 2f, 0f);
 
     readonly PipeRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
-    // The held end sits at Anchor with its right axis at anchorAngle; the body direction is the
+    // The held end sits at anchorPosition with its right axis at anchorAngle; the body direction is the
     // opposite of that axis. The moving end starts `distance` out at `angle` from the body direction
     // (counter-clockwise positive) and must end up at the expected distance and angle.
     [Theory]
@@ -41,9 +41,9 @@ public sealed class MoveablePipeLimitTests : IDisposable
         var anchor = rig.End(held);
         var moving = rig.OtherEnd(held);
         rig.Join(anchor);
-        PipeRig.Place(anchor, Anchor, anchorAngle);
+        PipeRig.Place(anchor, anchorPosition, anchorAngle);
         var body = -anchor.node.right;
-        var start = Anchor + Turned(body, angle) * distance;
+        var start = anchorPosition + Turned(body, angle) * distance;
         PipeRig.Place(moving, start, 12f);
 
         if (!angleLimitAlone)
@@ -53,9 +53,9 @@ public sealed class MoveablePipeLimitTests : IDisposable
         var end = moving.node.position;
         if (expectedDistance == distance && expectedAngle == angle)
             Assert.Equal(start, end);
-        PipeRig.Near(Anchor + Turned(body, expectedAngle) * expectedDistance, end);
+        PipeRig.Near(anchorPosition + Turned(body, expectedAngle) * expectedDistance, end);
         // Neither the held end nor the moving end's turn is touched.
-        Assert.Equal(Anchor, anchor.node.position);
+        Assert.Equal(anchorPosition, anchor.node.position);
         Assert.Equal(12f, moving.node.eulerAngles.Z, 4);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Pipes;
 using Sluice.Tests.Level;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 using Sluice.Tests.Storage;
 using Xunit;

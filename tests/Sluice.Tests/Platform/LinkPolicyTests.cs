@@ -25,7 +25,7 @@ public sealed class LinkPolicyTests
     [InlineData("data:text/html,<script>x</script>")]
     public void AnyOtherLinkIsRefusedWithAWarning(string url)
     {
-        using var log = Sluice.Engine.LogCapture.Listen();
+        using var log = Sluice.Engine.Logging.LogCapture.Listen();
         var opener = new RecordingLinkOpener();
         Assert.NotNull(LinkPolicy.Refusal(url));
         Assert.False(opener.OpenLink(url));
@@ -63,7 +63,7 @@ public sealed class LinkPolicyTests
     [InlineData("")]
     public void OnlyAnExistingFolderByItsFullPathIsOpened(string folder)
     {
-        using var log = Sluice.Engine.LogCapture.Listen();
+        using var log = Sluice.Engine.Logging.LogCapture.Listen();
         var opener = new RecordingLinkOpener();
         Assert.False(opener.OpenFolder(folder));
         Assert.Empty(opener.opened);

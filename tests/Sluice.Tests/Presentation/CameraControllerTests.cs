@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Xunit;

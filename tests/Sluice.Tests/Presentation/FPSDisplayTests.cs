@@ -1,4 +1,5 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Xunit;
@@ -33,7 +34,7 @@ public sealed class FPSDisplayTests : IDisposable
         Assert.Equal(GuiCommandKind.Label, label.kind);
         Assert.Equal(new GuiRect(0f, 0f, 1080f, 38f), label.rect);
         Assert.Equal(38f, label.fontSize);
-        Assert.Equal(Color.red, label.color);
+        Assert.Equal(Color.Red, label.color);
         Assert.Equal(TextAlignment.Left, label.alignment);
         Assert.Equal("16.7 ms (60 fps)", label.text);
         // A steady rate keeps the one text.

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;

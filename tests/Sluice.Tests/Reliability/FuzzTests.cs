@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;

@@ -8,7 +8,7 @@ namespace Sluice.Tests.Reliability;
 /// link to a copy outside the folder, a folder, a file one byte over the loader's cap, or a link to a
 /// good copy inside the folder (which must still work). A pipe is held open for writing, so a reader
 /// that opens it after all is not stuck for ever: it meets the end of the pipe when
-/// <see cref="PipeRelease"/> has passed, and fails its test instead of hanging the run.
+/// <see cref="pipeRelease"/> has passed, and fails its test instead of hanging the run.
 /// </summary>
 sealed class HostileFile : IDisposable
 {
@@ -21,7 +21,7 @@ sealed class HostileFile : IDisposable
 
     public static readonly string[] Refused = [Pipe, DevZero, LinkOut, Folder, Oversize];
 
-    static readonly TimeSpan PipeRelease = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan pipeRelease = TimeSpan.FromSeconds(20);
 
     FileStream? pipeWriter;
     Timer? release;
@@ -39,7 +39,7 @@ sealed class HostileFile : IDisposable
                     throw new IOException("mkfifo " + path + " failed: errno " + Marshal.GetLastPInvokeError());
                 // Read and write: opening a pipe so does not wait for the other end.
                 pipeWriter = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-                release = new Timer(_ => pipeWriter.Dispose(), null, PipeRelease, Timeout.InfiniteTimeSpan);
+                release = new Timer(_ => pipeWriter.Dispose(), null, pipeRelease, Timeout.InfiniteTimeSpan);
                 break;
             case DevZero:
                 File.CreateSymbolicLink(path, "/dev/zero");

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Level.Files;
 using Sluice.Platform;

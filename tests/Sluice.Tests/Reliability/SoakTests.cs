@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Headless;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;

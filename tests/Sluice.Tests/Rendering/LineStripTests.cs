@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Xunit;
 
@@ -39,16 +40,16 @@ public sealed class LineStripTests
         node.localEulerAngles = new Vector3(0, 0, 90);
         var strip = node.AddComponent<LineStrip>();
         strip.SetPositions([Vector3.Zero, new(2, 0, 0)]);
-        strip.startColor = Color.black;
-        strip.endColor = Color.white;
+        strip.startColor = Color.Black;
+        strip.endColor = Color.White;
 
         strip.BuildMesh();
 
         var tip = (strip.Vertices[2] + strip.Vertices[3]) * 0.5f;
         Assert.Equal(5f, tip.X, 4);
         Assert.Equal(7f, tip.Y, 4);
-        Assert.Equal(Color.black, strip.Colors[0]);
-        Assert.Equal(Color.white, strip.Colors[3]);
+        Assert.Equal(Color.Black, strip.Colors[0]);
+        Assert.Equal(Color.White, strip.Colors[3]);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Xunit;
@@ -119,7 +119,7 @@ public sealed class ParticleEffectTests
         fx.startSpeed = 2f;
         fx.startLifetime = 2f;
         fx.gravityModifier = 1f;
-        fx.startColor = Color.red;
+        fx.startColor = Color.Red;
         rt.Frame(Frame);
 
         Run(rt, 1f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Xunit;
 
@@ -13,8 +12,8 @@ public sealed class ProceduralArtTests
         { "ring", () => ProceduralArt.Ring(32, 4f) },
         { "glow", () => ProceduralArt.Glow(32) },
         { "droplet", () => ProceduralArt.Droplet(32) },
-        { "box", () => ProceduralArt.RoundedRect(64, 32, 10, Color.blue, Color.black) },
-        { "capsule", () => ProceduralArt.Capsule(64, 32, Color.green, Color.black) },
+        { "box", () => ProceduralArt.RoundedRect(64, 32, 10, Color.Blue, Color.Black) },
+        { "capsule", () => ProceduralArt.Capsule(64, 32, Color.Green, Color.Black) },
         { "white", () => ProceduralArt.White },
     };
 
@@ -57,7 +56,7 @@ public sealed class ProceduralArtTests
     public void BoxIsShadedTopToBottomInsideItsOutlineAndSlicesAtItsCorners()
     {
         var fill = new Color(0.4f, 0.6f, 0.8f);
-        var sprite = ProceduralArt.RoundedRect(100, 60, 12, fill, Color.black, outlineWidth: 4, shade: 0.3f);
+        var sprite = ProceduralArt.RoundedRect(100, 60, 12, fill, Color.Black, outlineWidth: 4, shade: 0.3f);
         var t = sprite.texture;
 
         Assert.True(t.GetPixel(50, 8).b > t.GetPixel(50, 52).b);

@@ -1,6 +1,6 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens;

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.UI;
 using Sluice.Screens;
 using Xunit;

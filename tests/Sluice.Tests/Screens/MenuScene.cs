@@ -1,6 +1,6 @@
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
 using Sluice.Screens;
 using Sluice.Tests.Integration;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine;
 using Sluice.Pipes;
 using Xunit;
 

@@ -47,7 +47,7 @@ public sealed class RemoteConfigTests : IDisposable
         game.Bridge.ShowInterstitial(game.Done(), game.Failed());
         Assert.Equal(0, game.failed);
         game.Headless.Step(1);
-        game.Ad.lastTimeShowAd = Sluice.Engine.Time.time - 30f;
+        game.Ad.lastTimeShowAd = Sluice.Engine.Core.Time.time - 30f;
         game.Bridge.ShowInterstitial(game.Done(), game.Failed());
         Assert.Equal(2, game.Ads.interstitials);
 

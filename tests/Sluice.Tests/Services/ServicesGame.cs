@@ -41,7 +41,7 @@ public sealed class ServicesGame : IDisposable
     /// <summary>Runs until the game clock has reached <paramref name="seconds"/>.</summary>
     public void UntilClock(float seconds)
     {
-        while (Sluice.Engine.Time.time < seconds)
+        while (Sluice.Engine.Core.Time.time < seconds)
             Headless.Step(1);
     }
 

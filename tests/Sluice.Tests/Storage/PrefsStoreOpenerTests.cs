@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;
 
@@ -26,7 +27,7 @@ public sealed class PrefsStoreOpenerTests : IDisposable
 
     IEnumerable<(LogLevel Level, string Message)> Warnings => log.Lines.Where(l => l.Level != LogLevel.Info);
 
-    static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
+    static readonly string[] sideFileSuffixes = { "-wal", "-shm", "-journal" };
 
     string[] KeptAside => Directory.GetFiles(directory.Path, "prefs.db.corrupt-*");
 
@@ -84,7 +85,7 @@ public sealed class PrefsStoreOpenerTests : IDisposable
     public void DamagedFileIsKeptAsideOnceAndFreshProgressStarts(string damage)
     {
         var original = MakeDamaged(damage);
-        var sides = SideFileSuffixes.Where(s => File.Exists(path + s)).ToDictionary(s => s, s => File.ReadAllBytes(path + s));
+        var sides = sideFileSuffixes.Where(s => File.Exists(path + s)).ToDictionary(s => s, s => File.ReadAllBytes(path + s));
 
         var result = PrefsStoreOpener.Open(directory.Path);
         using (var store = result.Store)
@@ -95,7 +96,7 @@ public sealed class PrefsStoreOpenerTests : IDisposable
             store.SetInt("Hint", 3);
         }
 
-        var aside = Assert.Single(KeptAside, f => !SideFileSuffixes.Any(f.EndsWith));
+        var aside = Assert.Single(KeptAside, f => !sideFileSuffixes.Any(f.EndsWith));
         Assert.Matches(new Regex(@"[/\\]prefs\.db\.corrupt-\d{8}-\d{6}$"), aside);
         Assert.Equal(original, File.ReadAllBytes(aside));
         // SQLite itself discards side files it finds invalid; any still there went aside untouched,

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Sluice.Engine;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Levels.Validation;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
@@ -204,11 +204,11 @@ public sealed class TweenerTests
         Assert.Equal(0.25f, hiddenPanel.alpha);
 
         var sprite = new Node("sprite").AddComponent<SpriteRenderer>();
-        sprite.color = Color.red;
+        sprite.color = Color.Red;
         var onSprite = sprite.node.AddComponent<TweenAlpha>();
         onSprite.to = 0f;
         onSprite.tweenFactor = 0.5f;
-        Assert.Equal(Color.red.WithAlpha(0.5f), sprite.color);
+        Assert.Equal(Color.Red.WithAlpha(0.5f), sprite.color);
 
         var label = new Node("label").AddComponent<UILabel>();
         var onLabel = label.node.AddComponent<TweenAlpha>();

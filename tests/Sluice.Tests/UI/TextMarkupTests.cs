@@ -1,4 +1,5 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Xunit;
 
@@ -7,7 +8,7 @@ namespace Sluice.Tests.UI;
 [Collection(SerialCollection.Name)]
 public sealed class TextMarkupTests
 {
-    static readonly Color Base = new(0.9f, 0.9f, 0.9f, 0.5f);
+    static readonly Color baseColour = new(0.9f, 0.9f, 0.9f, 0.5f);
 
     // Each expected run is "text|rrggbb", "base" standing for the label's own colour.
     public static TheoryData<string, string[]> Cases => new()
@@ -28,7 +29,7 @@ public sealed class TextMarkupTests
 
     static string Describe(string text, TextRun run)
     {
-        var hex = run.color == Base ? "base" : ((int)MathF.Round(run.color.r * 255)).ToString("x2")
+        var hex = run.color == baseColour ? "base" : ((int)MathF.Round(run.color.r * 255)).ToString("x2")
             + ((int)MathF.Round(run.color.g * 255)).ToString("x2") + ((int)MathF.Round(run.color.b * 255)).ToString("x2");
         return new string(run.Of(text)) + "|" + hex;
     }
@@ -38,7 +39,7 @@ public sealed class TextMarkupTests
     public void MarksSwitchTheColourOfTheRestAndAnythingElseStaysText(string text, string[] expected)
     {
         var runs = new List<TextRun>();
-        TextMarkup.Parse(text, Base, runs);
+        TextMarkup.Parse(text, baseColour, runs);
 
         Assert.Equal(expected, runs.Select(r => Describe(text, r)));
         Assert.All(runs, r => Assert.Equal(0.5f, r.color.a));
@@ -48,10 +49,10 @@ public sealed class TextMarkupTests
     public void ParsingIntoAListWithRoomAllocatesNothing()
     {
         var runs = new List<TextRun>(8);
-        TextMarkup.Parse("a[ff0000]b[00ff00]c", Base, runs);
+        TextMarkup.Parse("a[ff0000]b[00ff00]c", baseColour, runs);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
-            TextMarkup.Parse("a[ff0000]b[00ff00]c", Base, runs);
+            TextMarkup.Parse("a[ff0000]b[00ff00]c", baseColour, runs);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal(3, runs.Count);
     }
@@ -63,7 +64,7 @@ public sealed class TextMarkupTests
         var label = new Node("label").AddComponent<UILabel>();
         label.text = "[00ff00]Hi";
         var runs = label.Runs;
-        Assert.Equal(new TextRun(8, 2, Color.green), runs[0]);
+        Assert.Equal(new TextRun(8, 2, Color.Green), runs[0]);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         _ = label.Runs;
@@ -71,8 +72,8 @@ public sealed class TextMarkupTests
 
         label.text = "a[ff0000]b";
         Assert.Equal(2, label.Runs.Count);
-        label.color = Color.blue;
-        Assert.Equal(Color.blue, label.Runs[0].color);
+        label.color = Color.Blue;
+        Assert.Equal(Color.Blue, label.Runs[0].color);
         Assert.Same(runs, label.Runs);
     }
 }

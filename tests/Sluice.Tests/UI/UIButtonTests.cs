@@ -1,5 +1,8 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
+using Sluice.Engine.Logging;
+using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Xunit;
 
@@ -172,7 +175,7 @@ public sealed class UIButtonTests
         panel.depth = 1;
         panel.alpha = panelAlpha;
         var top = ui.AddButton("faded in", panel.node, Vector2.Zero, log);
-        top.widget!.color = Color.white.WithAlpha(colorAlpha);
+        top.widget!.color = Color.White.WithAlpha(colorAlpha);
         ui.Step();
 
         ui.Tap(Vector2.Zero);
@@ -197,7 +200,7 @@ public sealed class UIButtonTests
 
         ui.Release(Vector2.Zero);
         Assert.False(button.isPressed);
-        Assert.Equal(Color.white, button.widget.color);
+        Assert.Equal(Color.White, button.widget.color);
         Assert.Equal(new Vector3(2, 2, 1), button.node.localScale);
     }
 

@@ -12,7 +12,7 @@ public sealed class UIFrameAllocationTests
     {
         using var ui = new UITestCanvas();
         var clicks = new List<string>();
-        var list = new Sluice.Engine.Node("List", ui.root.node);
+        var list = new Sluice.Engine.Core.Node("List", ui.root.node);
         var panel = list.AddComponent<UIPanel>();
         panel.clipping = true;
         panel.clipRegion = new UIRect(-540, -700, 1080, 1400);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Input;
 using Sluice.Engine.UI;
 
 namespace Sluice.Tests.UI;

@@ -20,9 +20,9 @@ public sealed class EndToEndTests : IDisposable
     // Level 1: the hose hangs from the tank's mouth at (-2.5, 6.5) with its head at rest at
     // (-2.5, 5); the fixed pipe's upper socket, at (1, 6.375), opens upwards over the enemy
     // (content/hints.json). The head is swung up beside the pipe, then let down onto the socket.
-    static readonly Vector2 HoseHead = Screenshot.ViewPoint(-2.5f, 5f);
-    static readonly Vector2 BesideThePipe = Screenshot.ViewPoint(-0.4f, 7.3f);
-    static readonly Vector2 OnTheSocket = Screenshot.ViewPoint(1f, 6.6f);
+    static readonly Vector2 hoseHead = Screenshot.ViewPoint(-2.5f, 5f);
+    static readonly Vector2 besideThePipe = Screenshot.ViewPoint(-0.4f, 7.3f);
+    static readonly Vector2 onTheSocket = Screenshot.ViewPoint(1f, 6.6f);
 
     readonly XvfbDisplay display;
     readonly ITestOutputHelper output;
@@ -99,9 +99,9 @@ public sealed class EndToEndTests : IDisposable
     // rest on the socket before the release.
     static void LetTheHoseDown(Xdotool mouse)
     {
-        mouse.Press(HoseHead);
-        mouse.Glide(HoseHead, BesideThePipe, 15);
-        mouse.Glide(BesideThePipe, OnTheSocket, 2);
+        mouse.Press(hoseHead);
+        mouse.Glide(hoseHead, besideThePipe, 15);
+        mouse.Glide(besideThePipe, onTheSocket, 2);
         mouse.Release(TimeSpan.FromMilliseconds(100));
     }
 
@@ -126,7 +126,7 @@ public sealed class EndToEndTests : IDisposable
     // ended well before.
     void AssertHeard(WaveRecording heard, List<(string Clip, double Seconds)> starts, string clip)
     {
-        var sound = Effects[clip];
+        var sound = effects[clip];
         var mine = starts.FindAll(s => s.Clip == clip);
         Assert.True(mine.Count == 1, clip + " started " + mine.Count + " times: " + string.Join(", ", starts));
         double at = mine[0].Seconds;
@@ -140,7 +140,7 @@ public sealed class EndToEndTests : IDisposable
             if (seconds >= at)
                 partTo = Math.Min(partTo, seconds - at - MixerJitterSeconds);
             else
-                previousEnd = Math.Max(previousEnd, seconds + (Effects.TryGetValue(other, out var o) ? o.length : double.PositiveInfinity));
+                previousEnd = Math.Max(previousEnd, seconds + (effects.TryGetValue(other, out var o) ? o.length : double.PositiveInfinity));
         }
         double partFrom = Math.Max(0, previousEnd - at + MixerJitterSeconds);
         var log = string.Join(", ", starts) + ": " + clip + " logged at " + at + " s";
@@ -166,7 +166,7 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
-    static readonly Dictionary<string, AudioClip> Effects = SoundSynth.Bank.Effects.ToDictionary(c => c.name);
+    static readonly Dictionary<string, AudioClip> effects = SoundSynth.Bank.Effects.ToDictionary(c => c.name);
 
     const double SearchSeconds = 0.5;
     const double MixerJitterSeconds = 0.05;

@@ -15,6 +15,8 @@ public static class ChildRuns
 {
     public const string ResultMark = "RESULT ";
 
+    /// <param name="numbers">The levels, by number; the results come in the same order.</param>
+    /// <param name="jobs">How many levels run at once.</param>
     /// <param name="here">The work for one level in this process.</param>
     /// <param name="childArguments">The tool's command line that does the same work for one level.</param>
     /// <param name="failed">The result for a level whose child gave none: the level, why, and the
@@ -35,7 +37,7 @@ public static class ChildRuns
         => output.WriteLine(ResultMark + JsonSerializer.Serialize(result));
 
     // A child whose game hangs is stopped after this long and reported, so the run goes on to the next level.
-    static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(15);
+    static readonly TimeSpan childTimeout = TimeSpan.FromMinutes(15);
 
     static T InChild<T>(int number, IEnumerable<string> arguments, Func<int, string, double, T> failed)
     {
@@ -58,11 +60,11 @@ public static class ChildRuns
             }
             return found;
         });
-        if (!result.Wait(ChildTimeout))
+        if (!result.Wait(childTimeout))
         {
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
-            return failed(number, "the child process gave no result within " + ChildTimeout.TotalMinutes + " min and was stopped", watch.Elapsed.TotalSeconds);
+            return failed(number, "the child process gave no result within " + childTimeout.TotalMinutes + " min and was stopped", watch.Elapsed.TotalSeconds);
         }
         child.WaitForExit();
         string? line = result.Result;

@@ -1,4 +1,4 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level.Files;

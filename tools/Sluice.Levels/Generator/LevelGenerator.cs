@@ -14,7 +14,7 @@ namespace Sluice.Levels.Generator;
 /// </summary>
 public static class LevelGenerator
 {
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Writes every level of <paramref name="plan"/> into <paramref name="directory"/>; the problems found (none when every level solves).</summary>
     public static List<string> Write(string directory, IReadOnlyList<PlanEntry> plan, TextWriter output)
@@ -86,5 +86,5 @@ public static class LevelGenerator
 
     static JsonObject Mission(string type, int amount, int reward) => new() { ["type"] = type, ["Amount"] = amount, ["Reward"] = reward };
 
-    static void Save(string path, JsonNode node) => File.WriteAllText(path, node.ToJsonString(Json) + "\n", new UTF8Encoding(false));
+    static void Save(string path, JsonNode node) => File.WriteAllText(path, node.ToJsonString(jsonOptions) + "\n", new UTF8Encoding(false));
 }

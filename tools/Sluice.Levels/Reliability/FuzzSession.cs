@@ -1,5 +1,6 @@
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Headless;
 using Sluice.Hints;

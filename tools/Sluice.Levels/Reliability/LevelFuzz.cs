@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Sluice.Core;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Headless;
 using Sluice.Level;

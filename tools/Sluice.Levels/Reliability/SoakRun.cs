@@ -24,6 +24,10 @@ public static class SoakRun
     /// <summary>How often a level the player died in is tried again before the run fails.</summary>
     public const int MaxRetries = 2;
 
+    /// <param name="set">The folder of levels the game loads.</param>
+    /// <param name="numbers">The levels played each round, in this order.</param>
+    /// <param name="rounds">How many times the whole list is played.</param>
+    /// <param name="progress">Gets one line per level played, when given.</param>
     /// <param name="afterEachLevel">Runs once the end screen of each level is up, before the count
     /// (a test leaves something behind through it, to see the run catch it).</param>
     public static SoakReport Run(LevelSet set, IReadOnlyList<int> numbers, int rounds, TextWriter? progress = null, Action<HeadlessGame>? afterEachLevel = null)

@@ -1,4 +1,3 @@
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Levels.Sheet;

@@ -1,4 +1,3 @@
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
@@ -19,17 +18,17 @@ public static class ContactSheet
     public const int Gap = 6;
     const float HalfWidth = 7.875f, HalfHeight = 14f;
 
-    static readonly Color Backdrop = new(0.06f, 0.07f, 0.09f);
-    static readonly Color Field = new(0.04f, 0.22f, 0.3f);
-    static readonly Color LabelBack = new(0f, 0f, 0f, 0.6f);
-    static readonly Color Broken = new(0.55f, 0.08f, 0.08f);
+    static readonly Color backdrop = new(0.06f, 0.07f, 0.09f);
+    static readonly Color field = new(0.04f, 0.22f, 0.3f);
+    static readonly Color labelBack = new(0f, 0f, 0f, 0.6f);
+    static readonly Color broken = new(0.55f, 0.08f, 0.08f);
 
     /// <summary>Draws the sheet; the messages of levels that could not be built go to <paramref name="problems"/>.</summary>
     public static Canvas Draw(LevelSet set, List<string> problems)
     {
         int columns = Math.Clamp(set.Count, 1, Columns);
         int rows = Math.Max(1, (set.Count + columns - 1) / columns);
-        var sheet = new Canvas(Gap + columns * (TileWidth + Gap), Gap + rows * (TileHeight + Gap), Backdrop);
+        var sheet = new Canvas(Gap + columns * (TileWidth + Gap), Gap + rows * (TileHeight + Gap), backdrop);
         for (int n = 1; n <= set.Count; n++)
         {
             var tile = Tile(set, n, problems);
@@ -41,13 +40,13 @@ public static class ContactSheet
 
     static Canvas Tile(LevelSet set, int number, List<string> problems)
     {
-        var tile = new Canvas(TileWidth, TileHeight, Field);
+        var tile = new Canvas(TileWidth, TileHeight, field);
         using (var bench = LevelBench.Load(set, number, out var error))
         {
             if (bench is null)
             {
                 problems.Add("level " + number + ": " + error);
-                tile.Fill(0, 0, TileWidth, TileHeight, Broken);
+                tile.Fill(0, 0, TileWidth, TileHeight, broken);
             }
             else
             {
@@ -57,8 +56,8 @@ public static class ContactSheet
         const int scale = 3;
         string label = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int width = label.Length * (DigitFont.Width + 1) * scale + scale;
-        tile.Fill(0, 0, width + scale, (DigitFont.Height + 2) * scale, LabelBack);
-        DigitFont.Draw(tile, label, 2 * scale, scale, scale, Color.white);
+        tile.Fill(0, 0, width + scale, (DigitFont.Height + 2) * scale, labelBack);
+        DigitFont.Draw(tile, label, 2 * scale, scale, scale, Color.White);
         return tile;
     }
 }

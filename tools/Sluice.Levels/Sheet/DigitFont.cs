@@ -1,4 +1,3 @@
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Levels.Sheet;
@@ -7,7 +6,7 @@ namespace Sluice.Levels.Sheet;
 public static class DigitFont
 {
     // Each digit: five rows of three bits, the top row first, the left pixel the highest bit.
-    static readonly int[][] Glyphs =
+    static readonly int[][] glyphs =
     [
         [7, 5, 5, 5, 7], [2, 6, 2, 2, 7], [7, 1, 7, 4, 7], [7, 1, 7, 1, 7], [5, 5, 7, 1, 1],
         [7, 4, 7, 1, 7], [7, 4, 7, 5, 7], [7, 1, 1, 1, 1], [7, 5, 7, 5, 7], [7, 5, 7, 1, 7],
@@ -25,7 +24,7 @@ public static class DigitFont
         {
             if (ch is >= '0' and <= '9')
             {
-                var glyph = Glyphs[ch - '0'];
+                var glyph = glyphs[ch - '0'];
                 for (int row = 0; row < Height; row++)
                 {
                     for (int col = 0; col < Width; col++)

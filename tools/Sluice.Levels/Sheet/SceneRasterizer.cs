@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Levels.Sheet;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Solver;
@@ -22,7 +22,7 @@ public sealed class DragPathFinder
 
     // A socket's collider reaches a little beyond its centre, into the search circle of an end farther off.
     const float SocketSlack = 0.3f;
-    static readonly float[] RingRadii = [0.35f, 0.7f];
+    static readonly float[] ringRadii = [0.35f, 0.7f];
     const int RingPoints = 8;
 
     readonly List<Vector2> scratch = new();
@@ -56,7 +56,7 @@ public sealed class DragPathFinder
     {
         yield return socket;
         yield return nearest;
-        foreach (float r in RingRadii)
+        foreach (float r in ringRadii)
         {
             for (int i = 0; i < RingPoints; i++)
             {

@@ -31,14 +31,14 @@ public sealed class DropletPath
     {
         poisoned = false;
         // A droplet born inside a character's trigger touches it at once (a ray would not see it).
-        Physics.OverlapSphere(new Vector3(start, 0f), 0f, overlaps, layerMask);
+        CurrentPhysics.OverlapSphere(new Vector3(start, 0f), 0f, overlaps, layerMask);
         foreach (var collider in overlaps)
         {
             var inside = collider.isTrigger ? collider.node.GetComponent<Character>() : null;
             if (inside is not null && alive(inside))
                 return inside;
         }
-        var gravity = Physics.gravity;
+        var gravity = CurrentPhysics.gravity;
         var p = start;
         var v = velocity;
         for (int i = 0; i < MaxSteps && p.Y > Bottom; i++)
@@ -55,7 +55,7 @@ public sealed class DropletPath
             float length = d.Length();
             if (length > 0f)
             {
-                Physics.RaycastAll(new Ray(new Vector3(p, 0f), new Vector3(d / length, 0f)), length, hits, layerMask);
+                CurrentPhysics.RaycastAll(new Ray(new Vector3(p, 0f), new Vector3(d / length, 0f)), length, hits, layerMask);
                 foreach (var hit in hits)
                 {
                     var collider = hit.collider;

@@ -1,5 +1,5 @@
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Solver;

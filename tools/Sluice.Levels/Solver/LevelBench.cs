@@ -1,6 +1,7 @@
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 

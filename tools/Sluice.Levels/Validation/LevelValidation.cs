@@ -18,6 +18,9 @@ public static class LevelValidation
 {
     public const int MaxPlans = 3;
 
+    /// <param name="set">The folder the level is read from.</param>
+    /// <param name="number">The level's number in that folder.</param>
+    /// <param name="bound">How far the search for winning moves may go.</param>
     /// <param name="seed">Mixed with the level number into the seed of the game's random numbers
     /// (<see cref="LevelFuzz.MixedSeed"/>; 0 gives the number itself), and picks the frame of the
     /// fixed-step pattern the level opens at: another seed plays the same moves with the droplets

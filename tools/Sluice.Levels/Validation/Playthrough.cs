@@ -1,6 +1,6 @@
 using Sluice.Characters;
 using Sluice.Core;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Levels.Cli;

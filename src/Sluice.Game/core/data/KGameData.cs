@@ -1,5 +1,5 @@
 using Sluice.Core.Rules;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level;

@@ -11,8 +11,8 @@ namespace Sluice.Level.Files;
 /// one level are kept as written: the first is the one shown.</summary>
 static class HintFileParser
 {
-    static readonly NumberRange Coordinate = NumberRange.Within(10000f);
-    static readonly NumberRange Degrees = NumberRange.Within(3600f);
+    static readonly NumberRange coordinate = NumberRange.Within(10000f);
+    static readonly NumberRange degrees = NumberRange.Within(3600f);
 
     public static HintParameter Parse(JsonElement root)
     {
@@ -57,7 +57,7 @@ static class HintFileParser
     static Vector3 Position(JsonFields fields, string name)
     {
         var value = fields.Required(name);
-        return Vector(value, fields.PathOf(name), Coordinate) ?? throw JsonValue.Expected(fields.PathOf(name), "a position [x, y] or [x, y, z]", value);
+        return Vector(value, fields.PathOf(name), coordinate) ?? throw JsonValue.Expected(fields.PathOf(name), "a position [x, y] or [x, y, z]", value);
     }
 
     static Vector3 Angle(JsonFields fields, string name)
@@ -65,8 +65,8 @@ static class HintFileParser
         var value = fields.Required(name);
         string path = fields.PathOf(name);
         if (value.ValueKind == JsonValueKind.Number)
-            return new Vector3(0f, 0f, JsonValue.Number(value, path, Degrees));
-        return Vector(value, path, Degrees) ?? throw JsonValue.Expected(path, "an angle in degrees or [x, y, z]", value);
+            return new Vector3(0f, 0f, JsonValue.Number(value, path, degrees));
+        return Vector(value, path, degrees) ?? throw JsonValue.Expected(path, "an angle in degrees or [x, y, z]", value);
     }
 
     static Vector3? Vector(JsonElement value, string path, NumberRange range)

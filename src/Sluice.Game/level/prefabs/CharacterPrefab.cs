@@ -1,8 +1,8 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Level.Files;
@@ -18,7 +18,7 @@ static class CharacterPrefab
     public const float ColliderRadius = 0.8f;
 
     // How far a dying figure sinks, and how fast.
-    static readonly Vector3 FallOffset = new(0f, -0.3f, 0f);
+    static readonly Vector3 fallOffset = new(0f, -0.3f, 0f);
     const float FallSeconds = 0.5f;
 
     /// <summary>Half the figure's height: how far its node sits above what it stands on.</summary>
@@ -83,7 +83,7 @@ static class CharacterPrefab
     {
         var fall = look.AddComponent<TweenPosition>();
         fall.from = look.localPosition;
-        fall.to = look.localPosition + FallOffset;
+        fall.to = look.localPosition + fallOffset;
         fall.duration = FallSeconds;
         fall.easing = TweenEasing.EaseIn;
         fall.enabled = false;

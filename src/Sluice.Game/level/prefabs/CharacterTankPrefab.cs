@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
 using Sluice.Engine.Audio;
+using Sluice.Engine.Core;
 using Sluice.Level.Files;
 
 namespace Sluice.Level.Prefabs;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Art;
 using Sluice.Pipes;
@@ -146,7 +146,7 @@ static class PieceArt
     public static Sprite TankSurface(Vector2 size) => Sized("tankSurface", size, canvas =>
     {
         var (shape, top, bottom) = TankLiquidShape(canvas);
-        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.white.WithAlpha(0.85f));
+        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.White.WithAlpha(0.85f));
         PaintBubbles(canvas, shape, bottom, top - 0.3f);
     });
 
@@ -192,7 +192,7 @@ static class PieceArt
     public static Sprite RoundSurface(float radius) => SizedRound("roundSurface", radius, canvas =>
     {
         var (shape, top) = RoundLiquidShape(radius);
-        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.white.WithAlpha(0.85f));
+        canvas.Fill(ArtCanvas.Intersect(shape, p => MathF.Abs(p.Y - top + 0.06f) - 0.06f), Color.White.WithAlpha(0.85f));
         PaintBubbles(canvas, shape, -radius * 0.8f, top - 0.3f);
     });
 
@@ -232,7 +232,7 @@ static class PieceArt
             var at = new Vector2((ArtCanvas.Hash(i, 3) * 1.4f - 0.7f) * ext.X, low + (high - low) * ArtCanvas.Hash(i, 7));
             float r = 0.05f + 0.06f * ArtCanvas.Hash(i, 11);
             var ring = ArtCanvas.Intersect(p => MathF.Abs(Vector2.Distance(p, at) - r) - 0.018f, p => liquid(p) + 0.05f);
-            canvas.Fill(ring, Color.white.WithAlpha(0.55f));
+            canvas.Fill(ring, Color.White.WithAlpha(0.55f));
         }
     }
 

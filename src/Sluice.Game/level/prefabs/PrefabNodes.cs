@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Files;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Level.Prefabs;
@@ -22,7 +22,7 @@ static class TankLookPrefab
             var look = PrefabNodes.Child(parent, LiquidLook.NameOf(liquid));
             var colour = LiquidLook.ColorOf(liquid);
             PrefabNodes.Sprite(look, "Body", body, size, SortingOrders.TankLiquid).color = colour;
-            PrefabNodes.Sprite(look, "Surface", surface, size, SortingOrders.TankSurface).color = Color.Lerp(colour, Color.white, 0.55f);
+            PrefabNodes.Sprite(look, "Surface", surface, size, SortingOrders.TankSurface).color = Color.Lerp(colour, Color.White, 0.55f);
             look.SetActive(false);
             nodes[i] = look;
         }

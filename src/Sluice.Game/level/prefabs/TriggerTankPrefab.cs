@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sluice.Engine;
+using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Art;
 using Sluice.Level.Files;

@@ -1,4 +1,5 @@
-using Sluice.Engine;
+using Sluice.Engine.Core;
+using Sluice.Engine.Logging;
 using Sluice.Platform;
 
 namespace Sluice.Presentation.Feedback;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Screens.Art;
@@ -136,7 +135,7 @@ sealed class UiCanvas
 
     /// <summary>The picture as a centred sprite at its own pixels per unit; a non-zero
     /// <paramref name="border"/> (pixels: left, bottom, right, top) lets it be sliced.</summary>
-    public Sprite ToSprite(string name, Vector4 border = default) => ToSprite(name, border, Color.red, Color.green, Color.blue);
+    public Sprite ToSprite(string name, Vector4 border = default) => ToSprite(name, border, Color.Red, Color.Green, Color.Blue);
 
     /// <summary>
     /// The picture, painted in the three primaries, with each primary standing for a colour: a pixel's

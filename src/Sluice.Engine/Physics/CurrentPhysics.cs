@@ -1,10 +1,11 @@
 using System.Numerics;
+using Sluice.Engine.Core;
 
 namespace Sluice.Engine.Physics;
 
 /// <summary>The physics of the running engine: layer-mask constants, gravity and the queries of
 /// <see cref="PhysicsQueries"/>.</summary>
-public static class Physics
+public static class CurrentPhysics
 {
     public const int AllLayers = -1;
     public const int IgnoreRaycastLayer = 1 << 2;
