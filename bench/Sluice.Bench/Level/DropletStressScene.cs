@@ -7,6 +7,7 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 

@@ -10,6 +10,7 @@ using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;

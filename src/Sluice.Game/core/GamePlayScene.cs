@@ -8,6 +8,7 @@ using Sluice.Engine.UI;
 using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
-using Sluice.Level.Files;
 
 namespace Sluice.Pipes;
 
@@ -12,12 +11,19 @@ namespace Sluice.Pipes;
 /// </summary>
 public sealed class ImMoveablePipe : Component
 {
-    public ImMoveAblePipe_Type type = FixedPipeData.DefaultType;
-    public float sizeMouthUpDown = FixedPipeData.DefaultSizeMouthUpDown;
-    public float sizeMouthLeft = FixedPipeData.DefaultSizeMouthSide;
-    public float angleMouthLeft = FixedPipeData.DefaultAngleMouthLeft;
-    public float sizeMouthRight = FixedPipeData.DefaultSizeMouthSide;
-    public float angleMouthRight = FixedPipeData.DefaultAngleMouthRight;
+    // The defaults of a fixed pipe, for the component and for the level file alike.
+    public const ImMoveAblePipe_Type DefaultType = ImMoveAblePipe_Type.Two_Mouth;
+    public const float DefaultSizeMouthUpDown = 2.75f;
+    public const float DefaultSizeMouthSide = 1.5f;
+    public const float DefaultAngleMouthLeft = 90f;
+    public const float DefaultAngleMouthRight = -90f;
+
+    public ImMoveAblePipe_Type type = DefaultType;
+    public float sizeMouthUpDown = DefaultSizeMouthUpDown;
+    public float sizeMouthLeft = DefaultSizeMouthSide;
+    public float angleMouthLeft = DefaultAngleMouthLeft;
+    public float sizeMouthRight = DefaultSizeMouthSide;
+    public float angleMouthRight = DefaultAngleMouthRight;
     public Node? normalMouth;
     public Node? curveMouth;
     public Node? tankMouth;

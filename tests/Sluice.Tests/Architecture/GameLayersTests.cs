@@ -8,15 +8,17 @@ namespace Sluice.Tests.Architecture;
 /// uses only those of lower layers. Run alone: <c>dotnet test --filter GameLayersTests</c>.</summary>
 public sealed class GameLayersTests
 {
-    /// <summary>The layers, bottom first. In a knot the namespaces may use each other: a level's root
-    /// lists its pipes and characters and each of them finds its root (and the mouths of the pipes are the
-    /// level's mouths); a piece kind pairs its reader with its builder, and the builders read the records.</summary>
+    /// <summary>The layers, bottom first. In the one knot the namespaces may use each other: a level's
+    /// root lists its pipes and characters, each of them finds its root, and the mouths of the pipes are
+    /// the level's mouths.</summary>
     static readonly (bool Knot, string[] Namespaces)[] layersBottomUp =
     [
         (false, ["Knamespace", "Sluice.Core.Rules", "Sluice.Hints.Data", "Sluice.Platform", "Sluice.Level.Art"]),
         (false, ["Sluice.Presentation.Feedback"]),
         (true, ["Sluice.Level", "Sluice.Pipes", "Sluice.Characters"]),
-        (true, ["Sluice.Level.Files", "Sluice.Level.Prefabs"]),
+        (false, ["Sluice.Level.Files"]),
+        (false, ["Sluice.Level.Prefabs"]),
+        (false, ["Sluice.Level.Loading"]),
         (false, ["Sluice.Core.Data"]),
         (false, ["Sluice.Presentation", "Sluice.Screens.Art"]),
         (false, ["Sluice.Screens"]),

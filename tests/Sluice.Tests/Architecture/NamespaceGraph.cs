@@ -5,7 +5,8 @@ namespace Sluice.Tests.Architecture;
 
 /// <summary>Which namespaces of an assembly use which, read from the compiled code: base types,
 /// signatures, fields, locals and every type, method and field a method body names. Reading the IL
-/// rather than the <c>using</c> lines also sees a namespace reached through its parent's name.</summary>
+/// rather than the <c>using</c> lines also sees a namespace reached through its parent's name. A
+/// constant is copied into the code that uses it, so a use of a constant alone leaves no trace.</summary>
 public sealed class NamespaceGraph
 {
     static readonly Dictionary<short, OpCode> opCodesByValue = typeof(OpCodes)

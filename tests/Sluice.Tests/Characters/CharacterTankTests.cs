@@ -6,6 +6,7 @@ using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Presentation;

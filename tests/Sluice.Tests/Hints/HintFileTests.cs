@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sluice.Hints.Data;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Xunit;
 
 namespace Sluice.Tests.Hints;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 
 namespace Sluice.Tests.Level;

@@ -1,6 +1,7 @@
 using Sluice.Characters;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Xunit;

@@ -3,6 +3,7 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Pipes;
 using Sluice.Tests.Storage;
 using Xunit;

@@ -3,6 +3,7 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Tests.Level;

@@ -7,6 +7,7 @@ using Sluice.Engine.Storage;
 using Sluice.Headless;
 using Sluice.Hints;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Pipes;
 using Sluice.Tests.Storage;
 using Xunit;

@@ -5,6 +5,7 @@ using Sluice.Engine.Core;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
 using Sluice.Pipes;

@@ -1,6 +1,7 @@
 using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Platform;
 using Sluice.Tests.Storage;
 using Xunit;

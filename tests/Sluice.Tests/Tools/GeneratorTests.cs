@@ -1,4 +1,5 @@
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Generator;
 using Sluice.Levels.Solver;

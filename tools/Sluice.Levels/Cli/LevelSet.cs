@@ -2,6 +2,7 @@ using Sluice.Engine.Core;
 using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 
 namespace Sluice.Levels.Cli;
 

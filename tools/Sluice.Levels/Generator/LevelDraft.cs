@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Sluice.Level.Files;
+using Sluice.Pipes;
 
 namespace Sluice.Levels.Generator;
 
@@ -11,7 +12,7 @@ public sealed class LevelDraft(bool mirrored)
 {
     /// <summary>From the centre of a fixed pipe of the default length to its up or down mouth, for
     /// setting pieces against it.</summary>
-    public const double HalfPipe = FixedPipeData.DefaultSizeMouthUpDown / 2.0;
+    public const double HalfPipe = ImMoveablePipe.DefaultSizeMouthUpDown / 2.0;
 
     readonly JsonArray pieces = new();
 

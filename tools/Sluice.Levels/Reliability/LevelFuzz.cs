@@ -4,6 +4,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Validation;
 using Sluice.Pipes;

@@ -5,6 +5,7 @@ using Sluice.Engine.Logging;
 using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
+using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Levels.Cli;
 using Sluice.Pipes;

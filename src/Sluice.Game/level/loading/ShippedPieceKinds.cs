@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>
 /// The game's piece kinds: each with its fields (read onto its data record, whose initializers are the

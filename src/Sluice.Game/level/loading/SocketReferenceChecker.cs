@@ -1,4 +1,6 @@
-namespace Sluice.Level.Files;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
+namespace Sluice.Level.Loading;
 
 /// <summary>Checks the ids of a level's pieces and the sockets its flexible pipes name: every
 /// "pieceId.socketName" must be a socket its piece shows, and a socket holds one pipe end at most.</summary>

@@ -1,8 +1,10 @@
 using Sluice.Core.Rules;
 using Sluice.Hints;
 using Sluice.Hints.Data;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>Where the level files are: levels.json, levels/NAME.json and hints.json under one folder.</summary>
 public sealed class LevelLibrary

@@ -1,4 +1,6 @@
-namespace Sluice.Level.Files;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
+namespace Sluice.Level.Loading;
 
 /// <summary>How many pieces a level may have: at most <see cref="MaxPieces"/> in all, a character tank's
 /// pipes included (thousands of pieces take minutes to build and gigabytes to hold), at most the cap of

@@ -1,4 +1,6 @@
-namespace Sluice.Level.Files;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
+namespace Sluice.Level.Loading;
 
 /// <summary>
 /// The kinds of piece level files may hold, in the order messages and the editor's palette list them.

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>Reads one level file: its format, map order, missions and pieces, then the pieces' counts,
 /// their socket references and its one player. The pieces' kinds are those of the registry given.</summary>

@@ -1,6 +1,7 @@
+using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>
 /// One kind of piece a level file may hold, all the code knows of it in one row: its name in the file

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>Reads one entry of a level's "pieces": its kind, then the fields of that kind (from the
 /// registry), then the fields every piece has.</summary>

@@ -5,7 +5,7 @@ using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 
-namespace Sluice.Level.Prefabs;
+namespace Sluice.Level.Loading;
 
 /// <summary>
 /// Turns a level file into a fresh node tree: a root "Map_NNN" carrying the <see cref="Map"/>, with

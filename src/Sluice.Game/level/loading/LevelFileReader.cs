@@ -2,8 +2,10 @@ using System.Text.Json;
 using Sluice.Engine.Files;
 using Sluice.Hints;
 using Sluice.Hints.Data;
+using Sluice.Level.Files;
+using Sluice.Level.Prefabs;
 
-namespace Sluice.Level.Files;
+namespace Sluice.Level.Loading;
 
 /// <summary>Reads levels.json, the level files and hints.json into their records, checking everything the
 /// builder relies on. Nothing here throws: a file that cannot be used gives the first problem found
