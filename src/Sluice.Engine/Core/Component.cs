@@ -1,5 +1,6 @@
 using System.Collections;
 using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Input;
 using Sluice.Engine.Physics;
 
@@ -64,7 +65,7 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnParticleCollision(Node other) { }
-    protected internal virtual void OnGUI(Gui.Gui gui) { }
+    protected internal virtual void OnGUI(GuiPass gui) { }
     protected internal virtual void OnPointerDown(PointerEventData eventData) { }
     protected internal virtual void OnPointerUp(PointerEventData eventData) { }
     protected internal virtual void OnPointerExit(PointerEventData eventData) { }

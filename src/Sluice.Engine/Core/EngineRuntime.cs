@@ -1,4 +1,5 @@
 using Sluice.Engine.Coroutines;
+using Sluice.Engine.Gui;
 using Sluice.Engine.Input;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
@@ -64,7 +65,7 @@ public sealed class EngineRuntime : IDisposable
 
     public InputState Input { get; } = new();
 
-    public Gui.Gui Gui { get; } = new();
+    public GuiPass Gui { get; } = new();
 
     public TimeState Clock => time;
 

@@ -1,3 +1,4 @@
+using Sluice.Engine.Gui;
 namespace Sluice.Engine.Core;
 
 /// <summary>Which per-frame calls a component type overrides, found once per type, so the loop
@@ -35,7 +36,7 @@ internal static class FrameCallsOf
     static bool Overrides(Type type, string method)
     {
         var info = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.NonPublic, null, method == nameof(Component.OnGUI) ? [typeof(Gui.Gui)] : Type.EmptyTypes, null);
+            | System.Reflection.BindingFlags.NonPublic, null, method == nameof(Component.OnGUI) ? [typeof(GuiPass)] : Type.EmptyTypes, null);
         return info is not null && info.DeclaringType != typeof(Component);
     }
 }

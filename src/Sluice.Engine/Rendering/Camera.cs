@@ -9,7 +9,7 @@ namespace Sluice.Engine.Rendering;
 /// An orthographic camera looking along +z from its node's world position; the node's z angle
 /// turns the view. It shows a band <see cref="orthographicSize"/> world units above and below its
 /// centre and, across, size × 2 × view width / view height. Screen points are view pixels with
-/// the origin at the bottom left (as <see cref="Sluice.Engine.Input.Input.mousePosition"/>); their z is a distance
+/// the origin at the bottom left (as <see cref="Sluice.Engine.Input.CurrentInput.mousePosition"/>); their z is a distance
 /// along +z from the camera's plane.
 /// </summary>
 public sealed class Camera : Component

@@ -74,7 +74,7 @@ public sealed class GameplayController : Singleton<GameplayController>
             var camera = PointerCamera;
             if (camera is null)
                 return Vector3.Zero;
-            var screen = Input.mousePosition;
+            var screen = CurrentInput.mousePosition;
             return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
         }
     }
@@ -84,11 +84,11 @@ public sealed class GameplayController : Singleton<GameplayController>
         if (!canControl)
             return;
         // A press on a screen's button or veil is the screen's, not the level's.
-        if (Input.GetMouseButtonDown(0) && !UIEventSystem.isPointerOverUI)
+        if (CurrentInput.GetMouseButtonDown(0) && !UIEventSystem.isPointerOverUI)
             Grab();
         if (Flag && !DragStep())
             return;
-        if (Input.GetMouseButtonUp(0))
+        if (CurrentInput.GetMouseButtonUp(0))
             EndDrag();
     }
 
@@ -99,7 +99,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         var camera = PointerCamera;
         if (camera is null)
             return;
-        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(Input.mousePosition), RayLength, hits, GrabLayerMask);
+        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(CurrentInput.mousePosition), RayLength, hits, GrabLayerMask);
         foreach (var hit in hits)
         {
             var end = hit.node.GetComponent<MoveAbleMouth>();
@@ -136,7 +136,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         if (target is not null)
             pipe.RotateMouthToConnectAbleMouth(target);
         pipe.OnHitPipe(GetMousePos, isRotate: target is null);
-        if (Input.GetMouseButtonUp(0) && canConnect && target is not null)
+        if (CurrentInput.GetMouseButtonUp(0) && canConnect && target is not null)
             Connect(end, target, node, false);
         return true;
     }

@@ -22,7 +22,7 @@ public sealed class FPSDisplay : Component
 
     protected override void Update() => deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
 
-    protected override void OnGUI(Gui gui)
+    protected override void OnGUI(GuiPass gui)
     {
         int w = Screen.width, h = Screen.height * 2 / 100;
         gui.fontSize = h;

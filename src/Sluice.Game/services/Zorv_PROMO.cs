@@ -89,7 +89,7 @@ public sealed class Zorv_PROMO : Component
         TextureLoaded = texture;
     }
 
-    protected override void OnGUI(Gui gui)
+    protected override void OnGUI(GuiPass gui)
     {
         if (!canShow || TextureLoaded is null)
             return;

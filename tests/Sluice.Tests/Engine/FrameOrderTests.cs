@@ -25,7 +25,7 @@ public class FrameOrderTests
         protected internal override void FixedUpdate() => Log.Add(id + ".FixedUpdate");
         protected internal override void Update() => Log.Add(id + ".Update");
         protected internal override void LateUpdate() => Log.Add(id + ".LateUpdate");
-        protected internal override void OnGUI(Gui gui) => Log.Add(id + ".OnGUI");
+        protected internal override void OnGUI(GuiPass gui) => Log.Add(id + ".OnGUI");
         protected internal override void OnDisable() => Log.Add(id + ".OnDisable");
         protected internal override void OnDestroy() => Log.Add(id + ".OnDestroy");
 

@@ -13,7 +13,7 @@ public class GuiTests
         public int clicks;
 
         // 200 × 100 pixels, 50 from the left and 40 from the top of the view.
-        protected internal override void OnGUI(Gui gui)
+        protected internal override void OnGUI(GuiPass gui)
         {
             gui.Label(new GuiRect(0, 0, 100, 20), "fps");
             if (gui.Button(new GuiRect(50, 40, 200, 100), "Go"))

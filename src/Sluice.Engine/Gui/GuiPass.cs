@@ -8,7 +8,7 @@ namespace Sluice.Engine.Gui;
 /// (the renderer draws it over the scene) and answers button clicks from the pointer state.
 /// Coordinates are view pixels from the top left.
 /// </summary>
-public sealed class Gui
+public sealed class GuiPass
 {
     readonly List<GuiCommand> commands = new();
     InputState? input;

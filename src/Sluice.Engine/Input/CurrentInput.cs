@@ -4,7 +4,7 @@ using Sluice.Engine.Core;
 namespace Sluice.Engine.Input;
 
 /// <summary>Pointer queries of the running engine, by button number (0 is the primary pointer).</summary>
-public static class Input
+public static class CurrentInput
 {
     static InputState S => EngineRuntime.Current.Input;
 
