@@ -124,7 +124,6 @@ public sealed class Game : Component, IPlayThrough
     float IPlayThrough.minAngle => minAngle;
     float IPlayThrough.maxAngle => maxAngle;
     int IPlayThrough.currentPlayingMapOrder => currentPlayingMapOrder;
-    Map? IPlayThrough.currentPlayingMap => currentPlayingMap;
     InGameMissionController? IPlayThrough.currentMission => currentMission;
     ReferenceData IPlayThrough.referenceData => referenceData;
     IReadOnlyList<int> IPlayThrough.missionRewardsPaid => missionRewardsPaid;

@@ -35,9 +35,6 @@ public interface IPlayThrough
     /// <summary>The number of the level being played.</summary>
     int currentPlayingMapOrder { get; }
 
-    /// <summary>The level instance now in the scene, or none.</summary>
-    Map? currentPlayingMap { get; }
-
     /// <summary>The missions of the level being played.</summary>
     InGameMissionController? currentMission { get; }
 
