@@ -63,6 +63,11 @@ public sealed class PieceKind
             },
             piece => sockets is not null && piece is T typed ? sockets(typed) : []);
 
+    /// <summary>Sockets shown alike on every piece of a kind. All such kinds share this one function's
+    /// code: a lambda of each kind's own would first be compiled when a level first joins a pipe to that
+    /// kind, which can be well into a session, and holds back the optimising of the code that opens levels.</summary>
+    internal static Func<PieceData, IReadOnlyList<string>> SocketsAlways(IReadOnlyList<string> names) => _ => names;
+
     /// <summary>The fields of this kind, on a record holding its defaults; the fields every piece has are the parser's.</summary>
     internal PieceData Read(JsonFields fields, PieceParser parser) => read(fields, parser);
 
