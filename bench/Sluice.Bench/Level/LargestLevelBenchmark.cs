@@ -51,6 +51,12 @@ public static class LargestLevelBenchmark
         var totals = new double[opens];
         for (int i = 0; i < 5; i++)
             Open(game, controller, largest);
+        // The repeats start from a collected heap: where a full collection left over from the pass over
+        // every level falls would otherwise decide the worst figure. Those that fall inside are counted.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int fullCollections = GC.CollectionCount(2);
         for (int i = 0; i < opens; i++)
         {
             var (call, frame) = Open(game, controller, largest);
@@ -60,7 +66,8 @@ public static class LargestLevelBenchmark
         Array.Sort(calls);
         Array.Sort(totals);
         double open = totals[opens / 2];
-        Console.WriteLine($"{"open level " + largest,-24} {open,8:F2} ms median (LoadMap {calls[opens / 2]:F2} ms + first frame), worst {totals[^1]:F2} ms; {open / OpenGoal:F2} of the goal {OpenGoal:F1} ms");
+        fullCollections = GC.CollectionCount(2) - fullCollections;
+        Console.WriteLine($"{"open level " + largest,-24} {open,8:F2} ms median (LoadMap {calls[opens / 2]:F2} ms + first frame), worst {totals[^1]:F2} ms ({fullCollections} full collections in {opens} openings); {open / OpenGoal:F2} of the goal {OpenGoal:F1} ms");
 
         var map = controller.currentPlayingMap!;
         const int computations = 2000;
