@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Sluice.Desktop.Launch;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Desktop;

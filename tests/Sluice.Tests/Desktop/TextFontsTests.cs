@@ -1,6 +1,5 @@
 using Sluice.Desktop.Text;
 using Sluice.Engine.Logging;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Desktop;

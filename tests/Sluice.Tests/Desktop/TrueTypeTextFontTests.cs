@@ -1,5 +1,4 @@
 using Sluice.Desktop.Text;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Desktop;

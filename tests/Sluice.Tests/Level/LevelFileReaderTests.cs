@@ -5,7 +5,6 @@ using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Pipes;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Level;

@@ -8,7 +8,6 @@ using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
 using Sluice.Tests.Presentation;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Pipes;

@@ -4,7 +4,6 @@ using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Tools;
