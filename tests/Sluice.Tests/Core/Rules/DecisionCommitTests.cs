@@ -5,7 +5,7 @@ using Sluice.Tests.Screens;
 using Sluice.WinPlayer;
 using Xunit;
 
-namespace Sluice.Tests.Core;
+namespace Sluice.Tests.Core.Rules;
 
 /// <summary>Everything one decision of the player changes is saved in one commit, at the moment it is
 /// made: a game killed at any instant keeps the whole decision or none of it.</summary>

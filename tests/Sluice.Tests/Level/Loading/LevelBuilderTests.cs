@@ -11,7 +11,7 @@ using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Xunit;
 
-namespace Sluice.Tests.Level;
+namespace Sluice.Tests.Level.Loading;
 
 /// <summary>Level files built into node trees and started: where the sockets land, which joints the
 /// level start makes from the layout, and what the first flow computation then shows.</summary>

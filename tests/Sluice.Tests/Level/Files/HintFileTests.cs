@@ -4,7 +4,7 @@ using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Xunit;
 
-namespace Sluice.Tests.Hints;
+namespace Sluice.Tests.Level.Files;
 
 /// <summary>hints.json as the game reads it: the forms a pose may take, the first of two records for a
 /// level, and the message a broken file gives.</summary>

@@ -1,6 +1,6 @@
 using Sluice.Platform;
 
-namespace Sluice.Tests.Presentation;
+namespace Sluice.Tests.Presentation.Feedback;
 
 /// <summary>A vibrator that remembers each request as a short line, in order.</summary>
 internal sealed class RecordingVibrator : IVibrator

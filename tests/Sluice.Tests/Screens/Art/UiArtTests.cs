@@ -3,7 +3,7 @@ using Sluice.Screens;
 using Sluice.Screens.Art;
 using Xunit;
 
-namespace Sluice.Tests.Screens;
+namespace Sluice.Tests.Screens.Art;
 
 public class UiArtTests
 {

@@ -3,7 +3,7 @@ using Sluice.Core.Rules;
 using Sluice.Engine.Storage;
 using Xunit;
 
-namespace Sluice.Tests.Core;
+namespace Sluice.Tests.Core.Rules;
 
 /// <summary>Keys, defaults and caps of the player's saved progress, read from the store itself.</summary>
 public sealed class DataPlayerTests : IDisposable

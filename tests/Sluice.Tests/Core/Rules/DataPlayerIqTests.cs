@@ -3,7 +3,7 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Xunit;
 
-namespace Sluice.Tests.Core;
+namespace Sluice.Tests.Core.Rules;
 
 /// <summary>The end screen's IQ figures, compared as they are shown: to four decimals.</summary>
 public sealed class DataPlayerIqTests

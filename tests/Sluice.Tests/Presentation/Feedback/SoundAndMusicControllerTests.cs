@@ -8,7 +8,7 @@ using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Xunit;
 
-namespace Sluice.Tests.Presentation;
+namespace Sluice.Tests.Presentation.Feedback;
 
 public sealed class SoundAndMusicControllerTests : IDisposable
 {

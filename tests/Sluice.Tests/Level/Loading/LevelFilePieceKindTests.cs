@@ -6,7 +6,7 @@ using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Xunit;
 
-namespace Sluice.Tests.Level;
+namespace Sluice.Tests.Level.Loading;
 
 /// <summary>A piece kind registered from outside the game: a lamp with one field, read, checked and
 /// built through the same registry as the shipped kinds, without changing the shipped registry.</summary>

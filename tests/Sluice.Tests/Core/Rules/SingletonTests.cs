@@ -5,7 +5,7 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Xunit;
 
-namespace Sluice.Tests.Core;
+namespace Sluice.Tests.Core.Rules;
 
 public sealed class SingletonTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Sluice.Level.Loading;
 using Sluice.Pipes;
 using Xunit;
 
-namespace Sluice.Tests.Level;
+namespace Sluice.Tests.Level.Loading;
 
 public sealed class LevelFileReaderTests
 {

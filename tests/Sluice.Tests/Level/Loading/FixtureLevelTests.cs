@@ -6,7 +6,7 @@ using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Xunit;
 
-namespace Sluice.Tests.Level;
+namespace Sluice.Tests.Level.Loading;
 
 /// <summary>The hand-made levels under tests/fixtures/levels read, build and start cleanly, with
 /// every flexible pipe starting in the sockets its file names, and play without allocating.</summary>

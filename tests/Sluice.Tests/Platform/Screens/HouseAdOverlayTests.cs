@@ -3,9 +3,10 @@ using Sluice.Engine.Core;
 using Sluice.Engine.UI;
 using Sluice.Platform;
 using Sluice.Platform.Screens;
+using Sluice.Tests.Services;
 using Xunit;
 
-namespace Sluice.Tests.Services;
+namespace Sluice.Tests.Platform.Screens;
 
 /// <summary>The desktop's house advertisements in the game: a rewarded video that pays only when
 /// watched to its end, an interstitial whose close comes after its countdown, requests that take

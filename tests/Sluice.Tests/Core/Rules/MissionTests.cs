@@ -5,7 +5,7 @@ using Sluice.Engine.Storage;
 using Sluice.Level;
 using Xunit;
 
-namespace Sluice.Tests.Core;
+namespace Sluice.Tests.Core.Rules;
 
 /// <summary>Judging the three missions of a won level, their descriptions, the stars kept and the
 /// rewards paid once.</summary>

@@ -4,7 +4,7 @@ using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Xunit;
 
-namespace Sluice.Tests.Presentation;
+namespace Sluice.Tests.Presentation.Feedback;
 
 public sealed class VibrationControllerTests : IDisposable
 {
