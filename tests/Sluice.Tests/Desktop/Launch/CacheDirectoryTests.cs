@@ -3,7 +3,7 @@ using System.Runtime.Versioning;
 using Sluice.Desktop.Launch;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Launch;
 
 public sealed class CacheDirectoryTests : IDisposable
 {

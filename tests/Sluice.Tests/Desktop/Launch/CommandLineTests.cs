@@ -1,7 +1,7 @@
 using Sluice.Desktop.Launch;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Launch;
 
 public sealed class CommandLineTests
 {

@@ -4,7 +4,7 @@ using Sluice.Tests.Level;
 using Xunit;
 using static Sluice.Tests.Level.AddedLiquid;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Solver;
 
 /// <summary>The solver judges a stream by the liquid catalogue the level plays with, not by rules of its
 /// own: a liquid added to a copy wins or loses by its row.</summary>

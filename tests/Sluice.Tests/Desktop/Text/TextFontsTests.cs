@@ -2,7 +2,7 @@ using Sluice.Desktop.Text;
 using Sluice.Engine.Logging;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Text;
 
 /// <summary>What the player is told about the font SLUICE_FONT asks for.</summary>
 [Collection(SerialCollection.Name)]

@@ -4,7 +4,7 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Audio;
 
 /// <summary>The real mixer (OpenAL's null driver in CI) with clips it cannot take.</summary>
 public sealed class MonoGameAudioBackendTests : IDisposable

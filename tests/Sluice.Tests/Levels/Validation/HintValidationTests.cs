@@ -6,7 +6,7 @@ using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Validation;
 
 /// <summary>With a hint file in the level folder, validation plays the hint's joints (reached by the
 /// search), not the search's own first win; a hint whose joints do not win fails the level.</summary>

@@ -5,7 +5,7 @@ using Sluice.Level;
 using Sluice.Levels.Validation;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Validation;
 
 /// <summary>A level opened at the fixed start plays the same however long the game ran before it:
 /// validate's runs are exact replays, whatever the loading took in real time.</summary>

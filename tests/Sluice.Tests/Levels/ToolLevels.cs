@@ -1,6 +1,6 @@
 using Sluice.Levels.Cli;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels;
 
 /// <summary>The level folders the tool's tests work on: the hand-made fixture levels, and three small
 /// ones of the tool's own (level 6 behind a pane of glass, level 6 with fresh water, an acid spring

@@ -1,7 +1,7 @@
 using Sluice.Levels.Sheet;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Sheet;
 
 /// <summary>The contact sheet holds one drawn tile per level, in a PNG a viewer can read.</summary>
 public sealed class SheetTests

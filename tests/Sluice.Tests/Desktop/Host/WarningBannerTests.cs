@@ -2,7 +2,7 @@ using Sluice.Desktop.Host;
 using Sluice.Desktop.Text;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Host;
 
 public sealed class WarningBannerTests
 {

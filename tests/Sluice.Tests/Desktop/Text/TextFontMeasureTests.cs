@@ -1,7 +1,7 @@
 using Sluice.Desktop.Text;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Text;
 
 public sealed class TextFontMeasureTests
 {

@@ -4,7 +4,7 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Input;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Host;
 
 public sealed class PointerFeedTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sluice.Desktop.Host;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Host;
 
 public sealed class ViewLayoutTests
 {

@@ -6,7 +6,7 @@ using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Generator;
 
 /// <summary>The generator writes the same files on every run, the game reads all of them, and the
 /// hint it writes for a level names the joints the validator then plays.</summary>

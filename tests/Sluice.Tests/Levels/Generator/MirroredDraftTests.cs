@@ -6,7 +6,7 @@ using Sluice.Levels.Generator;
 using Sluice.Levels.Solver;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Generator;
 
 /// <summary>An odd seed must give the mirror image of the even seed's level: every socket at the
 /// mirrored place opening the mirrored way, every character at its mirrored place. A bend or a branch

@@ -3,7 +3,7 @@ using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Validation;
 
 /// <summary>A level passes validation only when its winning joints, dragged with the pointer in the
 /// headless game, win it, and it does not win without a move.</summary>

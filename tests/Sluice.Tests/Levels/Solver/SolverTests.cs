@@ -2,7 +2,7 @@ using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 using Xunit;
 
-namespace Sluice.Tests.Tools;
+namespace Sluice.Tests.Levels.Solver;
 
 /// <summary>The search finds the joints that win and only those, through the game's own rules: the
 /// reach of a hose, a glass pane it cannot be dragged through, and what a stream does to whom.</summary>

@@ -1,7 +1,7 @@
 using Sluice.Desktop.Host;
 using Xunit;
 
-namespace Sluice.Tests.Desktop;
+namespace Sluice.Tests.Desktop.Host;
 
 public sealed class DisplayCheckTests
 {
