@@ -2,7 +2,6 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Services;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -7,7 +7,6 @@ using Sluice.Hints;
 using Sluice.Level;
 using Sluice.Pipes;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Hints;

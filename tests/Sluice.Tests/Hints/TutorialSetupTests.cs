@@ -2,7 +2,6 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Hints;
 using Sluice.Screens;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Hints;

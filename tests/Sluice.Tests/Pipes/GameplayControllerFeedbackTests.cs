@@ -7,8 +7,7 @@ using Sluice.Platform;
 using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Presentation;
-using Sluice.Tests.Storage;
+using Sluice.Tests.Presentation.Feedback;
 using Xunit;
 
 namespace Sluice.Tests.Pipes;

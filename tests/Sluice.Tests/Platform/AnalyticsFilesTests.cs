@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Sluice.Engine.Logging;
 using Sluice.Platform;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Platform;

@@ -4,7 +4,6 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Presentation;

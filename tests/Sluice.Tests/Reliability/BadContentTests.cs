@@ -9,7 +9,6 @@ using Sluice.Hints;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Pipes;
-using Sluice.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
 

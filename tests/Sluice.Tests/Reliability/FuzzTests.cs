@@ -9,7 +9,7 @@ using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
 using Sluice.Pipes;
-using Sluice.Tests.Tools;
+using Sluice.Tests.Levels;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -3,7 +3,6 @@ using Sluice.Engine.Physics;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Platform;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Reliability;

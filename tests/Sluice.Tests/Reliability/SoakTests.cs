@@ -2,7 +2,7 @@ using Sluice.Engine.Core;
 using Sluice.Headless;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
-using Sluice.Tests.Tools;
+using Sluice.Tests.Levels;
 using Xunit;
 using Xunit.Abstractions;
 

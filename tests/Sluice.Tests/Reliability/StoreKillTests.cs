@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Sluice.Engine.Storage;
 using Sluice.StoreWriter;
-using Sluice.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
 

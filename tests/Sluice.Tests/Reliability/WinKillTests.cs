@@ -3,7 +3,6 @@ using Sluice.Core.Rules;
 using Sluice.Engine.Storage;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
 

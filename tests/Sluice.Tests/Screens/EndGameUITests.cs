@@ -6,7 +6,6 @@ using Sluice.Presentation.Feedback;
 using Sluice.Screens;
 using Sluice.Services;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

@@ -4,7 +4,6 @@ using Sluice.Engine.Core;
 using Sluice.Screens;
 using Sluice.Services;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

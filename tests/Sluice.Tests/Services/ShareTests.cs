@@ -2,7 +2,6 @@ using Sluice.Engine.Core;
 using Sluice.Platform;
 using Sluice.Platform.Screens;
 using Sluice.Services;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Services;

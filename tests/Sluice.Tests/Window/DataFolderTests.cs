@@ -1,7 +1,6 @@
 using Sluice.Desktop.Host;
 using Sluice.Desktop.Launch;
 using Sluice.Engine.Storage;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

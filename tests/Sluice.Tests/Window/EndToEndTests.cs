@@ -3,7 +3,6 @@ using System.Numerics;
 using Sluice.Desktop.Audio;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Storage;
-using Sluice.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using Sluice.Engine.Storage;
 using Sluice.Hints;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

@@ -1,4 +1,3 @@
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

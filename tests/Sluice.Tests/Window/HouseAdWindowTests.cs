@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Storage;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

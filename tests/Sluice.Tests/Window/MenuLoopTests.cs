@@ -1,5 +1,4 @@
 using Sluice.Engine.Storage;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;

@@ -1,6 +1,5 @@
 using Sluice.Engine.Storage;
 using Sluice.Tests.Integration;
-using Sluice.Tests.Storage;
 using Xunit;
 
 namespace Sluice.Tests.Window;
