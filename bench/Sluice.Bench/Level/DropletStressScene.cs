@@ -83,11 +83,11 @@ public sealed class DropletStressScene : IDisposable
         int layer = LayerMask.NameToLayer("Character");
         for (int i = 0; i < Characters; i++)
         {
-            var node = new Node("Character" + i, level) { layer = layer };
+            var node = new Node("Character" + i, level) { Layer = layer };
             var at = CharacterAt(i);
-            node.localPosition = new Vector3(at.X, at.Y, 0f);
+            node.LocalPosition = new Vector3(at.X, at.Y, 0f);
             var circle = node.AddComponent<CircleCollider>();
-            circle.radius = CharacterRadius;
+            circle.Radius = CharacterRadius;
             circle.isTrigger = true;
         }
     }

@@ -52,7 +52,7 @@ public sealed class TextBlock
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            int at = run.start, end = run.start + run.length;
+            int at = run.Start, end = run.Start + run.Length;
             while (at < end)
             {
                 int newline = text.IndexOf('\n', at, end - at);
@@ -62,7 +62,7 @@ public sealed class TextBlock
                     length--;
                 if (length > 0)
                 {
-                    pieces.Add(new Piece(at, length, run.color, x, line));
+                    pieces.Add(new Piece(at, length, run.Color, x, line));
                     x += font.Measure(text.AsSpan(at, length), lineHeight);
                 }
                 if (newline < 0)

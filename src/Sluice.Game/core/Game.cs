@@ -180,7 +180,7 @@ public sealed class Game : Component, IPlayThrough
     /// <summary>Frames this controller's own cameras and mesh by the camera controller's rule.</summary>
     public void SetCamPos()
     {
-        float f = CameraController.TallViewFactor(Screen.width, Screen.height);
+        float f = CameraController.TallViewFactor(Screen.Width, Screen.Height);
         CameraController.FrameCamera(mainCamera, f);
         CameraController.FrameCamera(effectCamera, f);
         CameraController.FrameMesh(meshWithTexture, f);
@@ -214,8 +214,8 @@ public sealed class Game : Component, IPlayThrough
             return;
         }
         currentPlayingMap = map;
-        map.node.localPosition = Vector3.Zero;
-        map.node.localScale = Vector3.One;
+        map.node.LocalPosition = Vector3.Zero;
+        map.node.LocalScale = Vector3.One;
         map.node.SetActive(true);
         StartPlaying(map);
 
@@ -263,7 +263,7 @@ public sealed class Game : Component, IPlayThrough
         return LevelBuilder.Build(read.value);
     }
 
-    LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.contentPath);
+    LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.ContentPath);
 
     /// <summary>Removes the current level and stops player control.</summary>
     public void DestroyMap()
@@ -273,7 +273,7 @@ public sealed class Game : Component, IPlayThrough
         if (currentPlayingMap.Exists())
         {
             // Far away at once, so nothing of it is seen or touched during the rest of this frame.
-            currentPlayingMap.node.position = new Vector3(100000f, 0f, 0f);
+            currentPlayingMap.node.Position = new Vector3(100000f, 0f, 0f);
             Destroy(currentPlayingMap.node);
         }
         WaterPool.Instance?.DisableAllLiquid();

@@ -39,7 +39,7 @@ public static class GamePlayScene
         SceneView.Create(camera, options.showFps);
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         SoundAndMusicController.Create(null, sounds.Result);
-        var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        var levels = new LevelLibrary(options.levelsDirectory ?? Application.ContentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
         gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
         LoadHints(levels, gameData);
@@ -105,7 +105,7 @@ public static class GamePlayScene
     public static Camera CreateMainCamera()
     {
         var node = new Node("Main Camera") { tag = Camera.MainCameraTag };
-        node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = node.AddComponent<Camera>();
         camera.orthographicSize = CameraController.BaseOrthographicSize;
         camera.backgroundColor = SceneBackdrop.Bottom;

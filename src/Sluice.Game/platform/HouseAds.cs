@@ -66,5 +66,5 @@ public sealed class HouseAds : IAdsPlatform
             loading.Add(unit);
     }
 
-    internal bool Fills() => (random is null ? GameRandom.value : random.NextDouble()) < settings.fillRate;
+    internal bool Fills() => (random is null ? GameRandom.Value : random.NextDouble()) < settings.fillRate;
 }

@@ -23,7 +23,7 @@ public static class ServiceScene
         ad.rewardedID = settings.rewardedUnitId;
 
         var fa = new Node("Zorv_FA").AddComponent<Zorv_FA>();
-        fa.platform = platform.analytics ?? new DesktopAnalytics(platform.dataDirectory ?? Application.persistentDataPath, settings, platform.web);
+        fa.platform = platform.analytics ?? new DesktopAnalytics(platform.dataDirectory ?? Application.PersistentDataPath, settings, platform.web);
 
         var sharePanel = SharePanel.Create(uiRoot);
         sharePanel.clipboard = platform.clipboard;

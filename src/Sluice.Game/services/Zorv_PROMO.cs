@@ -96,7 +96,7 @@ public sealed class Zorv_PROMO : Component
         // The picture dresses this button only; other buttons of the pass keep their own look.
         var previous = gui.buttonBackground;
         gui.buttonBackground = TextureLoaded;
-        if (gui.Button(ButtonRect(position, size, Screen.width, Screen.height), ""))
+        if (gui.Button(ButtonRect(position, size, Screen.Width, Screen.Height), ""))
             links.OpenLink(CrossPromotionUrl);
         gui.buttonBackground = previous;
     }

@@ -30,7 +30,7 @@ public sealed class Zorv_SO : Component
     public string url => StoreLinkPrefix + packageName;
 
     /// <summary>Where the last share wrote its screenshot.</summary>
-    public string shotPath => Path.Combine(cacheDirectory ?? Application.temporaryCachePath, ShotFileName);
+    public string shotPath => Path.Combine(cacheDirectory ?? Application.TemporaryCachePath, ShotFileName);
 
     protected override void Awake() => ServiceStartup.Claim(ref instance, this);
 

@@ -34,9 +34,9 @@ public sealed class AddedLiquidTests
             Assert.Same(lava, d.currentProperty);
             Assert.Equal(Orange, d.GetComponent<SpriteRenderer>()!.color);
         });
-        var launched = droplets.Where(d => d.body!.velocity.X > 0f).ToArray();
+        var launched = droplets.Where(d => d.body!.Velocity.X > 0f).ToArray();
         Assert.True(launched.Length >= 4, launched.Length + " launched");
-        Assert.All(launched, d => Assert.InRange(d.body!.velocity.X, 2.5f, 3.01f));
+        Assert.All(launched, d => Assert.InRange(d.body!.Velocity.X, 2.5f, 3.01f));
     }
 
     public static TheoryData<SprayStatus[], SprayStatus, SprayStatus> Mixes => new()

@@ -93,9 +93,9 @@ public sealed class FixtureLevelTests : IDisposable
         Assert.NotNull(mouth);
         int dot = reference.IndexOf('.');
         var piece = mouth.node;
-        while (piece.parent != map.node)
-            piece = piece.parent!;
-        Assert.EndsWith("_" + reference[..dot], piece.name);
-        Assert.True(mouth.node.name == reference[(dot + 1)..] || mouth.node == piece, reference + " is not " + mouth.node.name);
+        while (piece.Parent != map.node)
+            piece = piece.Parent!;
+        Assert.EndsWith("_" + reference[..dot], piece.Name);
+        Assert.True(mouth.node.Name == reference[(dot + 1)..] || mouth.node == piece, reference + " is not " + mouth.node.Name);
     }
 }

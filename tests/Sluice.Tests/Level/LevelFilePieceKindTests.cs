@@ -50,10 +50,10 @@ public sealed class LevelFilePieceKindTests : IDisposable
 
         var map = LevelBuilder.Build(read.value, withLamp);
 
-        Assert.Equal(["FixedPipe_p1", "Lamp", "Lamp", "Player"], map.node.Children.Select(c => c.name));
-        var built = map.node.Children.Where(c => c.name == "Lamp").ToArray();
-        Assert.Equal([0.25f, 0.6f], built.Select(c => c.GetComponent<SpriteRenderer>()!.color.a));
-        Assert.Equal([new Vector3(1f, 2f, 0f), Vector3.Zero], built.Select(c => c.localPosition));
+        Assert.Equal(["FixedPipe_p1", "Lamp", "Lamp", "Player"], map.node.Children.Select(c => c.Name));
+        var built = map.node.Children.Where(c => c.Name == "Lamp").ToArray();
+        Assert.Equal([0.25f, 0.6f], built.Select(c => c.GetComponent<SpriteRenderer>()!.color.A));
+        Assert.Equal([new Vector3(1f, 2f, 0f), Vector3.Zero], built.Select(c => c.LocalPosition));
         Assert.Empty(scene.log.Warnings);
     }
 

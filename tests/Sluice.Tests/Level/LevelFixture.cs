@@ -75,8 +75,8 @@ public sealed class LevelFixture : IDisposable
     public Node Child(string name, Node? parent = null, Vector3 position = default, float angle = 0f)
     {
         var n = new Node(name, parent ?? root);
-        n.position = position;
-        n.eulerAngles = new Vector3(0f, 0f, angle);
+        n.Position = position;
+        n.EulerAngles = new Vector3(0f, 0f, angle);
         return n;
     }
 
@@ -85,9 +85,9 @@ public sealed class LevelFixture : IDisposable
         where T : WaterMouth, new()
     {
         var n = Child(name, parent, position, angle);
-        n.layer = mouthLayer;
+        n.Layer = mouthLayer;
         var circle = n.AddComponent<CircleCollider>();
-        circle.radius = radius;
+        circle.Radius = radius;
         circle.isTrigger = true;
         return n.AddComponent<T>();
     }

@@ -35,7 +35,7 @@ public sealed class TriggerTankTests
 
         public WaterMouth mouth1 => tank.mouth1!;
         public WaterMouth mouth2 => tank.mouth2!;
-        public float bubbles => tank.Fx_BotKhi!.localEulerAngles.Z;
+        public float bubbles => tank.Fx_BotKhi!.LocalEulerAngles.Z;
 
         public void Dispose() => level.Dispose();
     }

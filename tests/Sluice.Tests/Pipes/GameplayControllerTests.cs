@@ -19,7 +19,7 @@ public sealed class GameplayControllerTests : IDisposable
 
     static Vector2 At(Vector3 p) => new(p.X, p.Y);
 
-    static Vector2 At(MoveAbleMouth end) => At(end.node.position);
+    static Vector2 At(MoveAbleMouth end) => At(end.node.Position);
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
@@ -66,7 +66,7 @@ public sealed class GameplayControllerTests : IDisposable
         var finger = new Vector3(2.8f, 1.9f, 0f);
         level.pointer.MoveWorld(At(finger));
         level.Step(2);
-        Near(finger, head.node.position);
+        Near(finger, head.node.Position);
         Near(-socket.node.right, head.node.right);
         Assert.False(head.isConnect);
         Assert.Equal(0, statusChanges);
@@ -76,7 +76,7 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Same(socket, head.connectingMouth);
         Assert.Same(head, socket.connectingMouth);
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, pipe.pipeStatus);
-        Near(socket.node.position, head.node.position);
+        Near(socket.node.Position, head.node.Position);
         Assert.False(Input.Flag);
         Assert.False(pipe.isMoving);
         Assert.Null(Input.hitMoveableMouth);
@@ -102,14 +102,14 @@ public sealed class GameplayControllerTests : IDisposable
         StartWithControl();
         Settle();
         var head = pipe.dauOng!;
-        Near(pipe.GetIdlePositionDauOng, head.node.position);
+        Near(pipe.GetIdlePositionDauOng, head.node.Position);
 
         level.pointer.PressWorld(At(head) + new Vector2(0.02f, 0f));
         level.pointer.Release();
         level.Step();
 
         Assert.Same(socket, head.connectingMouth);
-        Near(socket.node.position, head.node.position);
+        Near(socket.node.Position, head.node.Position);
         Near(-socket.node.right, head.node.right);
         Assert.False(Input.Flag);
         Assert.False(pipe.isMoving);
@@ -151,7 +151,7 @@ public sealed class GameplayControllerTests : IDisposable
         joined.dauOng!.Connect(socket);
         Settle();
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, joined.pipeStatus);
-        Near(new Vector3(2.093f, 0f, 0f), free.dauOng!.node.position, 1e-2f);
+        Near(new Vector3(2.093f, 0f, 0f), free.dauOng!.node.Position, 1e-2f);
 
         level.pointer.PressWorld(new Vector2(2.093f, 0.025f));
         level.Step();
@@ -184,7 +184,7 @@ public sealed class GameplayControllerTests : IDisposable
         head.canMove = pressed != "locked head";
         StartWithControl();
         Settle();
-        var (headBefore, tailBefore) = (head.node.position, tail.node.position);
+        var (headBefore, tailBefore) = (head.node.Position, tail.node.Position);
         var at = pressed switch
         {
             "anchor" => At(tail),
@@ -202,8 +202,8 @@ public sealed class GameplayControllerTests : IDisposable
         level.Step(3);
         level.pointer.Release();
         level.Step();
-        Near(headBefore, head.node.position);
-        Near(tailBefore, tail.node.position);
+        Near(headBefore, head.node.Position);
+        Near(tailBefore, tail.node.Position);
         Assert.True(tail.isConnect);
         Assert.False(head.isConnect);
         Assert.Equal(0, statusChanges);
@@ -221,7 +221,7 @@ public sealed class GameplayControllerTests : IDisposable
         var held = new Vector3(2f, 1f, 0f);
         level.pointer.MoveWorld(At(held));
         level.Step();
-        Near(held, head.node.position);
+        Near(held, head.node.Position);
 
         Input.DelayCanControl(1f);
         Assert.False(Input.canControl);
@@ -232,11 +232,11 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.True(Input.Flag);
         Assert.True(pipe.isMoving);
         Assert.Same(head, Input.hitMoveableMouth);
-        Near(held, head.node.position);
+        Near(held, head.node.Position);
 
         level.Run(0.2);
         Assert.True(Input.canControl);
-        Near(later, head.node.position);
+        Near(later, head.node.Position);
         Assert.True(Input.Flag);
     }
 
@@ -291,9 +291,9 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.True(pipe.isMoving);
 
         // Nothing drags the end any more, and the pipe, still marked moving, does not pull it home.
-        var left = head.node.position;
+        var left = head.node.Position;
         level.pointer.MoveWorld(new Vector2(2f, 1f));
         level.Step(5);
-        Near(left, head.node.position);
+        Near(left, head.node.Position);
     }
 }

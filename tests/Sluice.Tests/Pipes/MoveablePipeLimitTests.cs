@@ -50,13 +50,13 @@ public sealed class MoveablePipeLimitTests : IDisposable
             rig.pipe.LimitDistanceVer2();
         rig.pipe.LimitAngleVer2();
 
-        var end = moving.node.position;
+        var end = moving.node.Position;
         if (expectedDistance == distance && expectedAngle == angle)
             Assert.Equal(start, end);
         PipeRig.Near(anchorPosition + Turned(body, expectedAngle) * expectedDistance, end);
         // Neither the held end nor the moving end's turn is touched.
-        Assert.Equal(anchorPosition, anchor.node.position);
-        Assert.Equal(12f, moving.node.eulerAngles.Z, 4);
+        Assert.Equal(anchorPosition, anchor.node.Position);
+        Assert.Equal(12f, moving.node.EulerAngles.Z, 4);
     }
 
     // Half a turn is made exact: the sines of float angles would put the end a hair off the line.
@@ -90,7 +90,7 @@ public sealed class MoveablePipeLimitTests : IDisposable
     }
 
     (Vector3, float, Vector3, float) Poses()
-        => (rig.tail.node.position, rig.tail.node.eulerAngles.Z, rig.head.node.position, rig.head.node.eulerAngles.Z);
+        => (rig.tail.node.Position, rig.tail.node.EulerAngles.Z, rig.head.node.Position, rig.head.node.EulerAngles.Z);
 
     // The sole anchor cannot be grabbed; the free end and either end of a locked pipe can.
     [Theory]

@@ -32,7 +32,7 @@ public sealed class MoveablePipeMotionTests : IDisposable
 
         rig.pipe.OnHitPipe(new Vector3(fx, fy, 10f), isRotate: true);
 
-        PipeRig.Near(new Vector3(x, y, 0f), moving.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x, y, 0f), moving.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing), moving.node.right, 1e-4f);
     }
 
@@ -45,10 +45,10 @@ public sealed class MoveablePipeMotionTests : IDisposable
         var finger = new Vector3(-2.2f, 0.8f, 0f);
 
         rig.pipe.RotateMouthToConnectAbleMouth(target);
-        Assert.Equal(new Vector3(5f, 0f, 0f), rig.head.node.position);
+        Assert.Equal(new Vector3(5f, 0f, 0f), rig.head.node.Position);
         rig.pipe.OnHitPipe(finger, isRotate: false);
 
-        Assert.Equal(finger, rig.head.node.position);
+        Assert.Equal(finger, rig.head.node.Position);
         PipeRig.Near(-target.node.right, rig.head.node.right);
     }
 
@@ -68,18 +68,18 @@ public sealed class MoveablePipeMotionTests : IDisposable
 
         rig.pipe.isMoving = true;
         rig.level.Step(5);
-        Assert.Equal(new Vector3(sx, sy, 0f), free.node.position);
-        Assert.Equal(45f, free.node.eulerAngles.Z, 4);
+        Assert.Equal(new Vector3(sx, sy, 0f), free.node.Position);
+        Assert.Equal(45f, free.node.EulerAngles.Z, 4);
 
         rig.pipe.isMoving = false;
         rig.level.Step();
-        PipeRig.Near(new Vector3(x1, y1, 0f), free.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x1, y1, 0f), free.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing1), free.node.right, 1e-4f);
 
         rig.level.Step(9);
-        PipeRig.Near(new Vector3(x10, y10, 0f), free.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x10, y10, 0f), free.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing10), free.node.right, 1e-4f);
-        Assert.Equal(new Vector3(ax, ay, 0f), anchor.node.position);
+        Assert.Equal(new Vector3(ax, ay, 0f), anchor.node.Position);
     }
 
     [Fact]
@@ -95,16 +95,16 @@ public sealed class MoveablePipeMotionTests : IDisposable
 
         Assert.Equal(1, rig.level.log.Count(PipeRig.LockRefused));
         Assert.Equal(PIPE_STATUS.ca_hai_connect, rig.pipe.pipeStatus);
-        PipeRig.Near(new Vector3(-3.2f, 3.9f, 0f), rig.tail.node.position);
+        PipeRig.Near(new Vector3(-3.2f, 3.9f, 0f), rig.tail.node.Position);
         PipeRig.Near(-tailSocket.node.right, rig.tail.node.right);
-        PipeRig.Near(headSocket.node.position, rig.head.node.position);
+        PipeRig.Near(headSocket.node.Position, rig.head.node.Position);
         PipeRig.Near(-headSocket.node.right, rig.head.node.right);
 
         // Locked, the pipe stays as it is, frame after frame.
-        var (tailAt, headAt) = (rig.tail.node.position, rig.head.node.position);
+        var (tailAt, headAt) = (rig.tail.node.Position, rig.head.node.Position);
         rig.level.Step(10);
-        Assert.Equal(tailAt, rig.tail.node.position);
-        Assert.Equal(headAt, rig.head.node.position);
+        Assert.Equal(tailAt, rig.tail.node.Position);
+        Assert.Equal(headAt, rig.head.node.Position);
     }
 
     [Theory]
@@ -121,9 +121,9 @@ public sealed class MoveablePipeMotionTests : IDisposable
         rig.pipe.LockVer2();
 
         Assert.Equal(logged + 1, rig.level.log.Count(PipeRig.LockRefused));
-        Assert.Equal(new Vector3(-1f, 0.5f, 0f), rig.tail.node.position);
-        Assert.Equal(new Vector3(1f, -0.5f, 0f), rig.head.node.position);
-        Assert.Equal(170f, rig.tail.node.eulerAngles.Z, 4);
-        Assert.Equal(10f, rig.head.node.eulerAngles.Z, 4);
+        Assert.Equal(new Vector3(-1f, 0.5f, 0f), rig.tail.node.Position);
+        Assert.Equal(new Vector3(1f, -0.5f, 0f), rig.head.node.Position);
+        Assert.Equal(170f, rig.tail.node.EulerAngles.Z, 4);
+        Assert.Equal(10f, rig.head.node.EulerAngles.Z, 4);
     }
 }

@@ -53,13 +53,13 @@ public sealed class PipeFlowEffectTests : IDisposable
         Assert.Equal(wet ? SprayStatus.lavie : SprayStatus.none, head.GetSprayStatus);
     }
 
-    bool Pulsing => moveLine.widthCurve.length >= 5;
+    bool Pulsing => moveLine.widthCurve.Length >= 5;
 
     static float[] Keys(AnimationCurve curve)
     {
-        var keys = new float[2 * curve.length];
-        for (int i = 0; i < curve.length; i++)
-            (keys[2 * i], keys[2 * i + 1]) = (curve[i].time, curve[i].value);
+        var keys = new float[2 * curve.Length];
+        for (int i = 0; i < curve.Length; i++)
+            (keys[2 * i], keys[2 * i + 1]) = (curve[i].Time, curve[i].Value);
         return keys;
     }
 

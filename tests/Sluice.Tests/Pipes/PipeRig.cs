@@ -59,8 +59,8 @@ internal sealed class PipeRig : IDisposable
 
     public static void Place(MoveAbleMouth end, Vector3 at, float angle)
     {
-        end.node.position = at;
-        end.node.eulerAngles = new Vector3(0f, 0f, angle);
+        end.node.Position = at;
+        end.node.EulerAngles = new Vector3(0f, 0f, angle);
     }
 
     /// <summary>The unit vector at <paramref name="degrees"/> from the world's right axis.</summary>

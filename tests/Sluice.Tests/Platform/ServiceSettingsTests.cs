@@ -13,7 +13,7 @@ public sealed class ServiceSettingsTests
     public void TheShippedSettingsReadWithoutAWarning()
     {
         using var log = LogCapture.Listen();
-        var settings = ServiceSettingsLoader.Load(Path.Combine(Application.contentPath, ServiceSettingsLoader.FileName));
+        var settings = ServiceSettingsLoader.Load(Path.Combine(Application.ContentPath, ServiceSettingsLoader.FileName));
         Assert.Empty(log.Warnings);
         Assert.Equal("", settings.bannerUnitId);
         Assert.Equal("", settings.remoteConfigUrl);

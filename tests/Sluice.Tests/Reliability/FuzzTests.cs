@@ -99,19 +99,19 @@ public sealed class FuzzTests(ITestOutputHelper output)
                 anchor.connectingMouth = socket;
                 break;
             case "end past the reach":
-                pipe.dauOng!.node.position = anchor.node.position + 5f * body;
+                pipe.dauOng!.node.Position = anchor.node.Position + 5f * body;
                 break;
             case "end behind the socket":
-                pipe.dauOng!.node.position = anchor.node.position - 2f * body;
+                pipe.dauOng!.node.Position = anchor.node.Position - 2f * body;
                 break;
             case "joined end off its socket":
-                anchor.node.position += new Vector3(0.5f, 0f, 0f);
+                anchor.node.Position += new Vector3(0.5f, 0f, 0f);
                 break;
             case "droplet under the floor":
                 // One of the pool's own droplets, not a template under the pool's switched-off node.
-                var droplet = droplets.First(d => d.node.parent == WaterPool.Instance.node);
+                var droplet = droplets.First(d => d.node.Parent == WaterPool.Instance.node);
                 droplet.node.SetActive(true);
-                droplet.node.position = new Vector3(1f, -13f, 0f);
+                droplet.node.Position = new Vector3(1f, -13f, 0f);
                 break;
         }
 

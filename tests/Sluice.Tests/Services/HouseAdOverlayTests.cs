@@ -112,8 +112,8 @@ public sealed class HouseAdOverlayTests : IDisposable
         g.Bridge.ShowRewarded(g.Done(), g.Failed());
         // From its very first frame, fading in or not.
         g.Headless.Step(1);
-        Assert.True(UIEventSystem.isPointerOverUI);
-        Assert.Same(Overlay.panel!.node, UIEventSystem.hoveredNode!.parent);
+        Assert.True(UIEventSystem.IsPointerOverUI);
+        Assert.Same(Overlay.panel!.node, UIEventSystem.HoveredNode!.Parent);
         Click(middle);
         Assert.NotNull(Overlay.showing);
         // The press went nowhere under it: no level was started from the menu.

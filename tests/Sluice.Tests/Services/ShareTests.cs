@@ -48,7 +48,7 @@ public sealed class ShareTests : IDisposable
         Assert.Equal("I'm playing this awesome game!", panel.label_subject!.text);
         Assert.Equal("market://details?id=org.example.sluice", panel.label_link!.text);
         Assert.Equal(Shot, panel.label_file!.text);
-        Assert.Equal(1080, panel.preview!.sprite!.texture.width);
+        Assert.Equal(1080, panel.preview!.sprite!.Texture.Width);
         Assert.False(File.Exists(Shot + ".part"));
     }
 

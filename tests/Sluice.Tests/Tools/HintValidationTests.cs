@@ -47,7 +47,7 @@ public sealed class HintValidationTests : IDisposable
     static string Point(LevelBench bench, string socket)
     {
         int i = Enumerable.Range(0, bench.sockets.Length).Single(s => bench.SocketName(s) == socket);
-        var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).position;
+        var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).Position;
         return string.Create(CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}]");
     }
 }

@@ -66,10 +66,10 @@ public sealed class MirroredDraftTests
         var read = LevelFileReader.ParseLevel("mirror.json", level.ToJsonString());
         Assert.True(read.ok, read.error?.ToString());
         using var bench = LevelBench.Build(read.value!, "mirror");
-        var sockets = bench.sockets.Select(s => Key(s.node.position, s.node.right)).ToList();
-        var characters = bench.enemies.Select(e => Key(e.node.position, Vector3.Zero)).ToList();
+        var sockets = bench.sockets.Select(s => Key(s.node.Position, s.node.right)).ToList();
+        var characters = bench.enemies.Select(e => Key(e.node.Position, Vector3.Zero)).ToList();
         if (bench.map.player is { } player)
-            characters.Add(Key(player.node.position, Vector3.Zero));
+            characters.Add(Key(player.node.Position, Vector3.Zero));
         return (sockets, characters);
     }
 

@@ -87,7 +87,7 @@ public sealed class SolverTests
         var loader = new StateLoader(bench);
         var start = loader.Read(0);
         var moves = new MoveFinder(bench, loader).Find(start);
-        int link = Array.FindIndex(bench.pipes, p => p.node.name == "FlexiblePipe_link");
+        int link = Array.FindIndex(bench.pipes, p => p.node.Name == "FlexiblePipe_link");
 
         var ofLink = moves.Where(m => m.pipe == link).ToList();
         Assert.Contains(ofLink, m => m.end == PipeEnd.Tail && !m.Joins);

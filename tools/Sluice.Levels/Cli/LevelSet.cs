@@ -25,7 +25,7 @@ public sealed class LevelSet
     /// <summary>The folder's level list, or a message saying why it cannot be read.</summary>
     public static LevelSet Open(string? directory, out string? error)
     {
-        var folder = Path.GetFullPath(directory ?? Application.contentPath);
+        var folder = Path.GetFullPath(directory ?? Application.ContentPath);
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName), folder);
         error = list.ok ? null : list.error!.ToString();
         return new LevelSet(folder, list.value?.stringOfMaps ?? []);

@@ -34,8 +34,8 @@ public static class HintPoses
 
     static (Vector3 position, float angle) Pose(LevelBench bench, MoveAbleMouth end, int socket)
     {
-        var position = socket == LevelState.Open ? end.node.position : (bench.sockets[socket].connectPosition ?? bench.sockets[socket].node).position;
-        float angle = end.node.eulerAngles.Z;
+        var position = socket == LevelState.Open ? end.node.Position : (bench.sockets[socket].connectPosition ?? bench.sockets[socket].node).Position;
+        float angle = end.node.EulerAngles.Z;
         return (position, angle > 180 ? angle - 360 : angle);
     }
 }

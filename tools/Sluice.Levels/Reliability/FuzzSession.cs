@@ -52,9 +52,9 @@ internal sealed class FuzzSession
         GameRandom.InitState(mixedSeed);
         random = new Random(mixedSeed);
         droplets = WaterPool.Instance?.node.GetComponentsInChildren<GiotNuoc>(includeInactive: true) ?? [];
-        var camera = Camera.main!;
-        viewLeft = camera.node.position.X - camera.viewSize.X / 2f;
-        viewRight = camera.node.position.X + camera.viewSize.X / 2f;
+        var camera = Camera.Main!;
+        viewLeft = camera.node.Position.X - camera.ViewSize.X / 2f;
+        viewRight = camera.node.Position.X + camera.ViewSize.X / 2f;
         floorTop = ClosedFloor.LowestTop(file, viewLeft, viewRight);
         Start();
     }

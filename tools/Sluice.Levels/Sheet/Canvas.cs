@@ -22,13 +22,13 @@ public sealed class Canvas
 
     public void Blend(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height || c.a <= 0f)
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height || c.A <= 0f)
             return;
         int i = (y * width + x) * 3;
-        float a = Math.Min(c.a, 1f);
-        pixels[i] += (c.r - pixels[i]) * a;
-        pixels[i + 1] += (c.g - pixels[i + 1]) * a;
-        pixels[i + 2] += (c.b - pixels[i + 2]) * a;
+        float a = Math.Min(c.A, 1f);
+        pixels[i] += (c.R - pixels[i]) * a;
+        pixels[i + 1] += (c.G - pixels[i + 1]) * a;
+        pixels[i + 2] += (c.B - pixels[i + 2]) * a;
     }
 
     public void Fill(int x0, int y0, int w, int h, Color c)

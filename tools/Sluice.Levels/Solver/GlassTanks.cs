@@ -22,7 +22,7 @@ public sealed class GlassTanks
     {
         tanks = bench.map.node.GetComponentsInChildren<CharacterTank>().Select(t => new Tank(
             t.GetComponentInChildren<Character>(),
-            t.node.childCount > 0 ? t.node.GetChild(0) : null,
+            t.node.ChildCount > 0 ? t.node.GetChild(0) : null,
             t.GetComponentsInChildren<ImMoveablePipe>().Select(p => p.node).ToArray(),
             t.GetComponentsInChildren<ImMoveAbleMouth>().Select(bench.IndexOf).Where(i => i >= 0).ToHashSet())).ToArray();
     }

@@ -85,12 +85,12 @@ public sealed class LevelBench : IDisposable
     {
         var node = sockets[index].node;
         var piece = node;
-        while (piece.parent is not null && piece.parent != map.node)
-            piece = piece.parent;
-        return piece == node ? piece.name : piece.name + "/" + node.name;
+        while (piece.Parent is not null && piece.Parent != map.node)
+            piece = piece.Parent;
+        return piece == node ? piece.Name : piece.Name + "/" + node.Name;
     }
 
-    public string PipeName(int index) => pipes[index].node.name;
+    public string PipeName(int index) => pipes[index].node.Name;
 
     public void Dispose()
     {

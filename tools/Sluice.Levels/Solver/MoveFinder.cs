@@ -44,7 +44,7 @@ public sealed class MoveFinder(LevelBench bench, StateLoader loader)
         if (!mouth.canMove)
             return;
         int left = bench.IndexOf(mouth.connectingMouth);
-        var grab = Flat(mouth.node.position);
+        var grab = Flat(mouth.node.Position);
         moves.Add(new Move(index, end, LevelState.Open, [grab]));
         mouth.Disconnect();
         AddJoins(moves, index, pipe, end, left);

@@ -30,7 +30,7 @@ public sealed class SmokePlumes
             if (effect is null)
                 continue;
             var n = effect.node;
-            plumes.Add((new Vector2(n.position.X, n.position.Y), new Vector2(n.right.X, n.right.Y), effect));
+            plumes.Add((new Vector2(n.Position.X, n.Position.Y), new Vector2(n.right.X, n.right.Y), effect));
         }
     }
 

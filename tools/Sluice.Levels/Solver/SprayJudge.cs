@@ -57,7 +57,7 @@ public sealed class SprayJudge
             if (sprayed.hit == LiquidHit.none && turned is null)
                 continue;
             var origin = mouth.sprayDirection ?? mouth.node;
-            var start = Flat(origin.position);
+            var start = Flat(origin.Position);
             var right = Flat(origin.right);
             var up = Flat(origin.up);
             var launch = right * (property.LaunchAcceleration(LevelBench.FrameTime) * step);
@@ -76,7 +76,7 @@ public sealed class SprayJudge
             {
                 if (count < HitsNeeded)
                     continue;
-                sprays.Add(arrived.status + (arrived == sprayed ? "" : " (" + sprayed.status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.name);
+                sprays.Add(arrived.status + (arrived == sprayed ? "" : " (" + sprayed.status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.Name);
                 int tank = bench.glassTanks.TankOf(character);
                 if (arrived.hit == LiquidHit.purple)
                 {
@@ -98,7 +98,7 @@ public sealed class SprayJudge
     string Describe(WaterMouth mouth)
     {
         int socket = bench.IndexOf(mouth);
-        return socket >= 0 ? bench.SocketName(socket) : mouth.node.parent?.name + "/" + mouth.node.name;
+        return socket >= 0 ? bench.SocketName(socket) : mouth.node.Parent?.Name + "/" + mouth.node.Name;
     }
 
     /// <summary>The layers a body on <paramref name="layer"/> collides with.</summary>

@@ -60,7 +60,7 @@ public sealed class StateLoader(LevelBench bench)
         var anchor = tail != LevelState.Open ? pipe.duoiOng! : pipe.dauOng!;
         MoveablePipe.PlaceInSocket(anchor, anchor.connectingMouth!);
         var free = pipe.GetFriendMouth(anchor);
-        free.node.position = ReferenceEquals(free, pipe.dauOng) ? pipe.GetIdlePositionDauOng : pipe.GetIdlePositionDuoiOng;
+        free.node.Position = ReferenceEquals(free, pipe.dauOng) ? pipe.GetIdlePositionDauOng : pipe.GetIdlePositionDuoiOng;
         pipe.BackToIdle();
     }
 }

@@ -34,7 +34,7 @@ public static class HintGoal
         float bestDistance = Reach;
         for (int i = 0; i < bench.sockets.Length; i++)
         {
-            var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).position;
+            var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).Position;
             float d = Vector2.Distance(new Vector2(p.X, p.Y), at);
             if (d <= bestDistance)
             {

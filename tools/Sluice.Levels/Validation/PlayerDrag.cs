@@ -16,7 +16,7 @@ public sealed class PlayerDrag(HeadlessGame game)
     public string? Make(Move move, MoveablePipe pipe, ImMoveAbleMouth[] sockets)
     {
         var end = MoveFinder.EndOf(pipe, move.end);
-        var grab = Flat(end.node.position);
+        var grab = Flat(end.node.Position);
         game.Pointer.PressWorld(grab);
         game.Step(1);
         var input = GameplayController.Instance;
@@ -24,7 +24,7 @@ public sealed class PlayerDrag(HeadlessGame game)
         {
             game.Pointer.Release();
             game.Step(1);
-            return "the press at " + grab + " did not grab " + pipe.node.name;
+            return "the press at " + grab + " did not grab " + pipe.node.Name;
         }
         DragPathFinder.Densify(grab, move.path, points);
         foreach (var p in points)
@@ -39,8 +39,8 @@ public sealed class PlayerDrag(HeadlessGame game)
         var wanted = move.Joins ? sockets[move.target] : null;
         if (ReferenceEquals(joined, wanted))
             return null;
-        return pipe.node.name + " " + (move.end == PipeEnd.Head ? "head" : "tail") + " ended joined to "
-            + (joined?.node.name ?? "nothing") + " instead of " + (wanted?.node.name ?? "nothing");
+        return pipe.node.Name + " " + (move.end == PipeEnd.Head ? "head" : "tail") + " ended joined to "
+            + (joined?.node.Name ?? "nothing") + " instead of " + (wanted?.node.Name ?? "nothing");
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -58,7 +58,7 @@ public static class Playthrough
         if (plan is not null)
         {
             var drag = new PlayerDrag(game);
-            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.childCount > 0 ? t.node.GetChild(0) : null).ToArray();
+            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.ChildCount > 0 ? t.node.GetChild(0) : null).ToArray();
             for (int i = 0; i < plan.moves.Count; i++)
             {
                 WaitForTurn(game, map, plan.states[i], glass, settle: i > 0);

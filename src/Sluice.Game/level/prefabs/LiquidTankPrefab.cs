@@ -75,7 +75,7 @@ static class LiquidTankPrefab
         rise.to = new Vector3(0f, travel, 0f);
         rise.duration = LiquidTank.TransformSeconds;
         rise.enabled = false;
-        node.localPosition = rise.from;
+        node.LocalPosition = rise.from;
         node.SetActive(false);
         return burst;
     }

@@ -25,7 +25,7 @@ static class MouthEffects
     static ParticleEffect Smoke(Node parent)
     {
         var node = PrefabNodes.Child(parent, SmokeNodeName, new Vector2(0.15f, 0f));
-        node.layer = PrefabNodes.Layer(LiquidCatalogue.Shipped.Of(SprayStatus.smoke)!.layer);
+        node.Layer = PrefabNodes.Layer(LiquidCatalogue.Shipped.Of(SprayStatus.smoke)!.layer);
         var smoke = node.AddComponent<ParticleEffect>();
         smoke.sprite = PieceArt.Puff;
         smoke.playOnAwake = false;

@@ -46,7 +46,7 @@ static class PieceArt
     public static Sprite PipeBranch => ArtCache.Cached("pipeBranch", () =>
     {
         var body = PipeBody;
-        return new Sprite(body.texture, body.rect, new Vector2(0.5f, 0f), body.pixelsPerUnit);
+        return new Sprite(body.Texture, body.Rect, new Vector2(0.5f, 0f), body.PixelsPerUnit);
     });
 
     /// <summary>The round joint where branches meet the body.</summary>

@@ -68,7 +68,7 @@ public sealed class SharePanel : GameUI, IShareSheet
     {
         var texture = new Texture(picture.width, picture.height, "shared preview");
         var rgb = picture.rgb;
-        var rgba = texture.pixels;
+        var rgba = texture.Pixels;
         for (int p = 0, q = 0; p + 2 < rgb.Length && q + 3 < rgba.Length; p += 3, q += 4)
         {
             rgba[q] = rgb[p];

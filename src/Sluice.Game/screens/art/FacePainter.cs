@@ -131,7 +131,7 @@ static class FacePainter
             UiShapes.Polygon(centre + radius * new Vector2(-side, s), centre + radius * new Vector2(side, s), tip));
     }
 
-    public static Color Light(Color color, float light) => new(color.r * light, color.g * light, color.b * light, color.a);
+    public static Color Light(Color color, float light) => new(color.R * light, color.G * light, color.B * light, color.A);
 
     static UiCanvas BoxTemplate(int width, int height, float corner, float lip)
     {

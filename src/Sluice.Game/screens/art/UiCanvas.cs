@@ -39,8 +39,8 @@ sealed class UiCanvas
     public void Fill(UiShape shape, Color top, Color bottom, float topY, float bottomY)
     {
         float unit = 1f / pixelsPerUnit, soft = Softness * unit, reach = Softness * 0.5f;
-        float tr = top.r, tg = top.g, tb = top.b, ta = top.a;
-        float dr = bottom.r - tr, dg = bottom.g - tg, db = bottom.b - tb, da = bottom.a - ta;
+        float tr = top.R, tg = top.G, tb = top.B, ta = top.A;
+        float dr = bottom.R - tr, dg = bottom.G - tg, db = bottom.B - tb, da = bottom.A - ta;
         var distance = shape.distance;
         PixelRange(shape, soft, out int x0, out int x1, out int y0, out int y1);
         for (int y = y0; y < y1; y++)
@@ -88,10 +88,10 @@ sealed class UiCanvas
                 float d = distance((x + 0.5f - width * 0.5f) * unit, py) * pixelsPerUnit, outer = d - band;
                 float cover = Coverage(outer, Softness);
                 if (cover > 0f)
-                    Blend(row + x, outline.r, outline.g, outline.b, outline.a * cover);
+                    Blend(row + x, outline.R, outline.G, outline.B, outline.A * cover);
                 cover = Coverage(d, Softness);
                 if (cover > 0f)
-                    Blend(row + x, fill.r, fill.g, fill.b, fill.a * cover);
+                    Blend(row + x, fill.R, fill.G, fill.B, fill.A * cover);
                 x++;
                 if (outer > reach)
                 {
@@ -102,15 +102,15 @@ sealed class UiCanvas
                     int end = x + (int)MathF.Min(-d - reach, x1 - x);
                     for (; x < end; x++)
                     {
-                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
-                        Blend(row + x, fill.r, fill.g, fill.b, fill.a);
+                        Blend(row + x, outline.R, outline.G, outline.B, outline.A);
+                        Blend(row + x, fill.R, fill.G, fill.B, fill.A);
                     }
                 }
                 else if (outer < -reach && d > reach)
                 {
                     int end = x + (int)MathF.Min(MathF.Min(-outer, d) - reach, x1 - x);
                     for (; x < end; x++)
-                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
+                        Blend(row + x, outline.R, outline.G, outline.B, outline.A);
                 }
             }
         }
@@ -145,8 +145,8 @@ sealed class UiCanvas
     public Sprite ToSprite(string name, Vector4 border, Color red, Color green, Color blue)
     {
         var texture = new Texture(width, height, name);
-        var bytes = texture.pixels;
-        float rr = red.r, rg = red.g, rb = red.b, gr = green.r, gg = green.g, gb = green.b, br = blue.r, bg = blue.g, bb = blue.b;
+        var bytes = texture.Pixels;
+        float rr = red.R, rg = red.G, rb = red.B, gr = green.R, gg = green.G, gb = green.B, br = blue.R, bg = blue.G, bb = blue.B;
         for (int i = 0; i < r.Length; i++)
         {
             float wa = a[i];
