@@ -68,7 +68,7 @@ public abstract class Character : Component
     Map? parentMap => GetComponentInParent<Map>();
 
     /// <summary>The liquids of the character's level: what hurts it.</summary>
-    protected LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
+    protected LiquidCatalogue Liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
 
     protected override void Awake()
     {
@@ -88,7 +88,7 @@ public abstract class Character : Component
         if ((map is not null && map.isEndGame) || isDie || gn?.currentProperty is null)
             return;
         var pos = gn.node.Position;
-        switch (gn.liquids.Of(gn.currentProperty.liqid_Type)?.hit)
+        switch (gn.liquids.Of(gn.currentProperty.liqid_Type)?.Hit)
         {
             case LiquidHit.acid:
                 OnHitAcid(pos);

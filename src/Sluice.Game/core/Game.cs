@@ -127,7 +127,7 @@ public sealed class Game : Component, IPlayThrough
     Map? IPlayThrough.currentPlayingMap => currentPlayingMap;
     InGameMissionController? IPlayThrough.currentMission => currentMission;
     ReferenceData IPlayThrough.referenceData => referenceData;
-    IReadOnlyList<int> IPlayThrough.missionRewardsPaid => missionRewardsPaid;
+    IReadOnlyList<int> IPlayThrough.MissionRewardsPaid => missionRewardsPaid;
 
     /// <summary>The main menu is up: for a player who starts the game, the start is over.</summary>
     public bool MainMenuShown => uiController?.mainMenuUI?.IsShown == true;
@@ -255,12 +255,12 @@ public sealed class Game : Component, IPlayThrough
     public Map? LoadMapFromString(string nameOfMap)
     {
         var read = Library.LoadTemplate(nameOfMap, referenceData.stringOfMaps.IndexOf(nameOfMap) + 1);
-        if (!read.ok)
+        if (!read.Ok)
         {
-            Application.ShowNotice("The level could not be loaded. " + read.error);
+            Application.ShowNotice("The level could not be loaded. " + read.Error);
             return null;
         }
-        return LevelBuilder.Build(read.value);
+        return LevelBuilder.Build(read.Value);
     }
 
     LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.ContentPath);

@@ -41,7 +41,7 @@ public static class GamePlayScene
         SoundAndMusicController.Create(null, sounds.Result);
         var levels = new LevelLibrary(options.levelsDirectory ?? Application.ContentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
-        gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
+        gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.Droplet;
         LoadHints(levels, gameData);
         yield return 0.6f;
         var bar = InGameUI.Create(ui.node);
@@ -67,13 +67,13 @@ public static class GamePlayScene
     static void LoadHints(LevelLibrary levels, KGameData gameData)
     {
         var read = levels.LoadHints();
-        if (read.ok)
+        if (read.Ok)
         {
-            gameData.hintParameter = read.value;
+            gameData.hintParameter = read.Value;
             return;
         }
-        Debug.LogWarning("No hints: " + read.error);
-        gameData.hintFileError = read.error;
+        Debug.LogWarning("No hints: " + read.Error);
+        gameData.hintFileError = read.Error;
     }
 
     /// <summary>The recording mode's button in the lower left corner, which shows and hides the

@@ -44,12 +44,12 @@ public static class TutorialSetup
     public static TutorialController? Create(string path, Node uiRoot, InGameUI bar, UIController screens)
     {
         var read = LevelFileReader.ReadLevel(path);
-        if (!read.ok)
+        if (!read.Ok)
         {
-            Debug.LogError("The tutorial is left out: " + read.error);
+            Debug.LogError("The tutorial is left out: " + read.Error);
             return null;
         }
-        var map = LevelBuilder.Build(read.value);
+        var map = LevelBuilder.Build(read.Value);
         map.node.LocalPosition = Vector3.Zero;
         var pipe1 = Piece<MoveablePipe>(map, "FlexiblePipe_pipe1");
         var pipe2 = Piece<MoveablePipe>(map, "FlexiblePipe_pipe2");

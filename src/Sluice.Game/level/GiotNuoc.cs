@@ -30,7 +30,7 @@ public sealed class GiotNuoc : Component
     [NotCloned] SpriteRenderer? look;
 
     /// <summary>The droplet's body.</summary>
-    public Rigidbody? body => rigid;
+    public Rigidbody? Body => rigid;
 
     protected override void Awake()
     {
@@ -51,7 +51,7 @@ public sealed class GiotNuoc : Component
         if (rigid is not null)
             rigid.Drag = property.drag;
         if (look is not null)
-            look.color = liquids.Of(property.liqid_Type)?.colour ?? Color.Clear;
+            look.color = liquids.Of(property.liqid_Type)?.Colour ?? Color.Clear;
     }
 
     /// <summary>Back to the kind it is sprayed as, whatever it became in its last flight.</summary>
@@ -84,7 +84,7 @@ public sealed class GiotNuoc : Component
     protected override void OnParticleCollision(Node other)
     {
         if (other.Name == MouthEffects.SmokeNodeName && currentProperty is not null
-            && liquids.InEffect(currentProperty.liqid_Type) is { droplet: { } becomes })
+            && liquids.InEffect(currentProperty.liqid_Type) is { Droplet: { } becomes })
             SetProperty(becomes);
     }
 }

@@ -101,10 +101,10 @@ public class WaterMouth : Component
 
     /// <summary>The one kind the mouth sprays: purple over everything, then acid, then poison (also
     /// fresh water meeting smoke), then fresh water, then smoke.</summary>
-    public SprayStatus GetSprayStatus => liquids.Mix(sprayStatusS);
+    public SprayStatus GetSprayStatus => Liquids.Mix(sprayStatusS);
 
     /// <summary>The liquids of the mouth's level.</summary>
-    LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
+    LiquidCatalogue Liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
 
     public virtual Vector3 GetStartWaterPos => Vector3.Zero;
 
@@ -291,11 +291,11 @@ public class WaterMouth : Component
             StopSpraySmoke();
             return;
         }
-        var kind = liquids.Of(GetSprayStatus);
+        var kind = Liquids.Of(GetSprayStatus);
         if (kind is null)
             StopSpraySmoke();
-        else if (kind.isDroplet)
-            SprayWater(kind.name, SprayError);
+        else if (kind.IsDroplet)
+            SprayWater(kind.Name, SprayError);
         else
             SpraySmoke();
     }
@@ -310,7 +310,7 @@ public class WaterMouth : Component
         if (droplet is null)
             return;
         droplet.node.Position += origin.up * GameRandom.Range(-error, error);
-        var body = droplet.body;
+        var body = droplet.Body;
         if (body is not null)
         {
             body.Velocity = Vector3.Zero;
@@ -411,7 +411,7 @@ public class WaterMouth : Component
             droplet.node.SetActive(true);
             int r = GameRandom.Range(4, 7);
             droplet.node.Position = startPos - force * (k * r / 10f);
-            if (droplet.body is { } body)
+            if (droplet.Body is { } body)
             {
                 body.Velocity = Vector3.Zero;
                 body.AddForce(force, ForceMode.Impulse);

@@ -36,7 +36,7 @@ public sealed class WeatherController : Component
     }
 
     /// <summary>The effect nodes, in draw order of <see cref="RandomWeather"/>.</summary>
-    public ReadOnlySpan<Node> effects => weather;
+    public ReadOnlySpan<Node> Effects => weather;
 
     /// <summary>Stops every effect; their particles go at once.</summary>
     public void StopWeather()

@@ -64,7 +64,7 @@ public sealed class Button_Start : MenuPressable<Button_Start>
     {
         if (wheel is null)
             return;
-        float target = isHeld ? HeldTurn : 0f;
+        float target = IsHeld ? HeldTurn : 0f;
         float angle = wheel.LocalEulerAngles.Z;
         angle += (target - angle) * Math.Min(1f, TurnSpeed * Time.deltaTime);
         wheel.LocalEulerAngles = new Vector3(0f, 0f, angle);

@@ -438,7 +438,7 @@ public sealed class EndGameUI : GameUI
                 tick.GetComponent<AudioSource>()?.PlayOneShot(SoundAndMusicController.Instance?.clip_UI_CollectStar);
         }
         BigStar(k)?.GetComponent<TweenScale>()?.PlayForward();
-        int reward = IPlayThrough.Current?.missionRewardsPaid[k - 1] ?? 0;
+        int reward = IPlayThrough.Current?.MissionRewardsPaid[k - 1] ?? 0;
         if (reward == 0)
         {
             SetText(RewardLabel(k), "+0");

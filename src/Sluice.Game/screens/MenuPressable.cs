@@ -36,7 +36,7 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     bool held;
 
     /// <summary>Held down right now, the pointer still on the object.</summary>
-    protected bool isHeld => held && flag;
+    protected bool IsHeld => held && flag;
 
     protected override void OnPointerDown(PointerEventData eventData)
     {
@@ -64,7 +64,7 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     protected override void LateUpdate()
     {
         if (face is not null)
-            face.LocalScale = isHeld ? new Vector3(PushedScale, PushedScale, 1f) : Vector3.One;
+            face.LocalScale = IsHeld ? new Vector3(PushedScale, PushedScale, 1f) : Vector3.One;
     }
 
     /// <summary>One picture of the object, drawn in the world.</summary>

@@ -39,8 +39,8 @@ public sealed class CharacterTankTests : IDisposable
     Map Build(string tankType)
     {
         var read = LevelFileReader.ParseLevel("level_001.json", Level(tankType));
-        Assert.True(read.ok, read.error?.ToString());
-        var map = LevelBuilder.Build(read.value!);
+        Assert.True(read.Ok, read.Error?.ToString());
+        var map = LevelBuilder.Build(read.Value!);
         map.node.SetActive(true);
         scene.level.Step(1);
         return map;

@@ -48,8 +48,8 @@ public sealed class DropletContactTests : IDisposable
         scene.Start();
         var a = Spawn(scene, left, new Vector2(-0.3f, 0f));
         var b = Spawn(scene, right, new Vector2(0.3f, 0f));
-        a.body!.Velocity = new Vector3(2f, 0f, 0f);
-        b.body!.Velocity = new Vector3(-2f, 0f, 0f);
+        a.Body!.Velocity = new Vector3(2f, 0f, 0f);
+        b.Body!.Velocity = new Vector3(-2f, 0f, 0f);
         GameRandom.InitState(seed);
         scene.Frames(20);
         Assert.True(a.node.Position.X < b.node.Position.X, "they bounced apart");
@@ -123,7 +123,7 @@ public sealed class DropletContactTests : IDisposable
         smoke.node.Name = effectName;
         var hits = smoke.node.AddComponent<ParticleHits>();
         var droplet = Spawn(Of(kind), new Vector2(1.2f, 0f));
-        droplet.body!.gravityScale = 0f;
+        droplet.Body!.gravityScale = 0f;
 
         scene.Frames(90);
 
@@ -165,7 +165,7 @@ public sealed class DropletContactTests : IDisposable
         {
             // Starts spread over one step of travel, so that every phase of the last step is tried.
             var droplet = Spawn(ShippedDroplets.Lavie, floor ? new Vector2(-7f + 0.45f * i, 10f + 0.011f * i) : new Vector2(-5f + 0.011f * i, 12f - 0.8f * i));
-            droplet.body!.Velocity = floor ? new Vector3(0f, -40f, 0f) : new Vector3(40f, 0f, 0f);
+            droplet.Body!.Velocity = floor ? new Vector3(0f, -40f, 0f) : new Vector3(40f, 0f, 0f);
             droplets.Add(droplet);
         }
 

@@ -98,8 +98,8 @@ public sealed class DropletPoolTests : IDisposable
         var first = small.Droplets().Single();
         first.SetProperty(ShippedDroplets.Poison);
         first.node.Position = new Vector3(6f, -10f, 0f);
-        first.body!.Velocity = new Vector3(0f, 9f, 0f);
-        first.body.Drag = 7f;
+        first.Body!.Velocity = new Vector3(0f, 9f, 0f);
+        first.Body.Drag = 7f;
 
         // The second frame takes the other droplet; the third takes this one back.
         small.Frames(2);
@@ -108,8 +108,8 @@ public sealed class DropletPoolTests : IDisposable
         Assert.Same(ShippedDroplets.Lavie, first.currentProperty);
         Assert.Equal(LayerMask.NameToLayer("Lavie"), first.node.Layer);
         Assert.Equal(LiquidLook.Lavie, first.GetComponent<SpriteRenderer>()!.color);
-        Assert.Equal(ShippedDroplets.Lavie.drag, first.body.Drag);
+        Assert.Equal(ShippedDroplets.Lavie.drag, first.Body.Drag);
         Assert.Equal(ShippedDroplets.Lavie.scale, first.node.LocalScale);
-        Assert.InRange(first.body.Velocity.Y, -1f, 0.5f);
+        Assert.InRange(first.Body.Velocity.Y, -1f, 0.5f);
     }
 }

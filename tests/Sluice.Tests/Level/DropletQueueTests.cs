@@ -77,7 +77,7 @@ public sealed class DropletQueueTests : IDisposable
             // Each a little further back along the push than the one before, pushed as hard.
             float back = Vector3.Dot(start - flying[k].node.Position, Vector3.Normalize(force)) / force.Length();
             Assert.InRange(back, k * 0.4f - 1e-4f, k * 0.6f + 1e-4f);
-            Assert.Equal(force, flying[k].body!.Velocity);
+            Assert.Equal(force, flying[k].Body!.Velocity);
             Assert.False(flying[k].isCheck);
         }
         if (each >= 0)

@@ -53,9 +53,9 @@ public sealed class SprayTests : IDisposable
             Assert.Equal(LayerMask.NameToLayer(pool), droplet.node.Layer);
         }
         // Launched out of the opening (along +x) at a few metres a second, once a step has pushed them.
-        var launched = droplets.Where(d => d.body!.Velocity.X > 0f).ToArray();
+        var launched = droplets.Where(d => d.Body!.Velocity.X > 0f).ToArray();
         Assert.True(launched.Length >= 8, launched.Length + " launched");
-        Assert.All(launched, d => Assert.InRange(d.body!.Velocity.X, 3f, 5f));
+        Assert.All(launched, d => Assert.InRange(d.Body!.Velocity.X, 3f, 5f));
         Assert.All(droplets, d => Assert.True(d.node.Position.X > mouth.node.Position.X));
     }
 

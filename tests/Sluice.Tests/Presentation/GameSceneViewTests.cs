@@ -59,7 +59,7 @@ public sealed class GameSceneViewTests : IDisposable
     public void TheMenuBringsARandomSkyAndALevelPlaysUnderAClearOne()
     {
         headless = new HeadlessGame().UntilLoaded();
-        var effects = WeatherController.instance!.effects.ToArray();
+        var effects = WeatherController.instance!.Effects.ToArray();
         Assert.InRange(effects.Count(n => n.activeSelf), 0, 1);
         Game.Instance!.uiController!.mainMenuUI!.Hide();
         Assert.All(effects, n => Assert.False(n.activeSelf));

@@ -16,7 +16,7 @@ public sealed class WeatherControllerTests : IDisposable
     public void ARandomDrawStartsTheEffectItNamesOrLeavesTheSkyClear()
     {
         var weather = WeatherController.Create();
-        Assert.Equal(["Rain", "Snow", "Leaves"], weather.effects.ToArray().Select(n => n.Name));
+        Assert.Equal(["Rain", "Snow", "Leaves"], weather.Effects.ToArray().Select(n => n.Name));
         var seen = new HashSet<int>();
         for (int seed = 0; seed < 30; seed++)
         {
@@ -25,12 +25,12 @@ public sealed class WeatherControllerTests : IDisposable
             seen.Add(drawn);
             GameRandom.InitState(seed);
             weather.RandomWeather();
-            for (int i = 0; i < weather.effects.Length; i++)
-                Assert.Equal(i == drawn, weather.effects[i].activeSelf);
+            for (int i = 0; i < weather.Effects.Length; i++)
+                Assert.Equal(i == drawn, weather.Effects[i].activeSelf);
         }
         Assert.Equal(5, seen.Count);
         weather.StopWeather();
-        Assert.All(weather.effects.ToArray(), n => Assert.False(n.activeSelf));
+        Assert.All(weather.Effects.ToArray(), n => Assert.False(n.activeSelf));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class WeatherControllerTests : IDisposable
         GameRandom.InitState(seed);
         rt.SetScreenSize(1080, 1920);
         var weather = WeatherController.Create();
-        foreach (var effect in weather.effects)
+        foreach (var effect in weather.Effects)
         {
             effect.SetActive(true);
             var emitters = effect.GetComponentsInChildren<ParticleEffect>();

@@ -130,8 +130,8 @@ public sealed class FuzzTests(ITestOutputHelper output)
     {
         var set = ToolLevels.Shipped;
         var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
-        Assert.True(file.ok);
+        Assert.True(file.Ok);
 
-        Assert.Equal(top, ClosedFloor.LowestTop(file.value!, -7.875f, 7.875f));
+        Assert.Equal(top, ClosedFloor.LowestTop(file.Value!, -7.875f, 7.875f));
     }
 }

@@ -98,7 +98,7 @@ public sealed class PromotionTests
         rig.Frame();
         rig.runtime.Input.Release();
         rig.Frame();
-        Assert.Equal(["https://example.org/game"], rig.links.opened);
+        Assert.Equal(["https://example.org/game"], rig.links.Opened);
 
         rig.promo.HidePromotion();
         rig.Frame();

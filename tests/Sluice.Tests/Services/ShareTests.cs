@@ -19,7 +19,7 @@ public sealed class ShareTests : IDisposable
 
     public ShareTests()
     {
-        var services = new ServicePlatform { cacheDirectory = cache.Path, links = links, clipboard = clipboard, settings = new ServiceSettings { packageName = "org.example.sluice" } };
+        var services = new ServicePlatform { cacheDirectory = cache.Path, links = links, clipboard = clipboard, settings = new ServiceSettings { PackageName = "org.example.sluice" } };
         game = new ServicesGame(services: services);
     }
 
@@ -85,10 +85,10 @@ public sealed class ShareTests : IDisposable
         game.Headless.Step(1);
         var panel = Panel;
         panel.ClickCopy();
-        Assert.Equal("I'm playing this awesome game! market://details?id=org.example.sluice", clipboard.text);
+        Assert.Equal("I'm playing this awesome game! market://details?id=org.example.sluice", clipboard.Text);
         Assert.Equal("Copied to the clipboard", panel.label_status!.text);
         panel.ClickOpenFolder();
-        Assert.Equal([cache.Path], links.opened);
+        Assert.Equal([cache.Path], links.Opened);
         panel.ClickClose();
         game.Headless.StepSeconds(0.6f);
         Assert.False(panel.panel!.node.activeSelf);
@@ -98,7 +98,7 @@ public sealed class ShareTests : IDisposable
     public void RatingOpensTheStorePage()
     {
         game.Bridge.RateGame();
-        Assert.Equal(["market://details?id=org.example.sluice"], links.opened);
+        Assert.Equal(["market://details?id=org.example.sluice"], links.Opened);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class GeneratorTests
             foreach (var entry in LevelPlan.Levels)
             {
                 var read = library.LoadTemplate(set.NameOf(entry.number), entry.number);
-                Assert.True(read.ok, read.error?.ToString());
-                Assert.Equal(entry.number, read.value!.mapOrder);
+                Assert.True(read.Ok, read.Error?.ToString());
+                Assert.Equal(entry.number, read.Value!.mapOrder);
                 Assert.NotNull(hints!.GetPipeParam(entry.number));
             }
         }

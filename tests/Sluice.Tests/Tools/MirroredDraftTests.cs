@@ -64,8 +64,8 @@ public sealed class MirroredDraftTests
             ["pieces"] = draft.Pieces.DeepClone(),
         };
         var read = LevelFileReader.ParseLevel("mirror.json", level.ToJsonString());
-        Assert.True(read.ok, read.error?.ToString());
-        using var bench = LevelBench.Build(read.value!, "mirror");
+        Assert.True(read.Ok, read.Error?.ToString());
+        using var bench = LevelBench.Build(read.Value!, "mirror");
         var sockets = bench.sockets.Select(s => Key(s.node.Position, s.node.right)).ToList();
         var characters = bench.enemies.Select(e => Key(e.node.Position, Vector3.Zero)).ToList();
         if (bench.map.player is { } player)

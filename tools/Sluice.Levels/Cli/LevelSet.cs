@@ -27,8 +27,8 @@ public sealed class LevelSet
     {
         var folder = Path.GetFullPath(directory ?? Application.ContentPath);
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName), folder);
-        error = list.ok ? null : list.error!.ToString();
-        return new LevelSet(folder, list.value?.stringOfMaps ?? []);
+        error = list.Ok ? null : list.Error!.ToString();
+        return new LevelSet(folder, list.Value?.stringOfMaps ?? []);
     }
 
     /// <summary>The folder of <c>--levels</c> and the levels its command's arguments select (numbers, or
@@ -49,8 +49,8 @@ public sealed class LevelSet
         if (!File.Exists(Path.Combine(directory, LevelLibrary.HintFileName)))
             return null;
         var read = library.LoadHints();
-        error = read.error?.ToString();
-        return read.value;
+        error = read.Error?.ToString();
+        return read.Value;
     }
 
     public string NameOf(int number) => names[number - 1];

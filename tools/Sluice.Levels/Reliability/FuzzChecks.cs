@@ -92,7 +92,7 @@ public static class FuzzChecks
             if (p.X < viewLeft || p.X > viewRight)
                 continue;
             float radius = Radius(droplet);
-            float sink = (droplet.body?.maxSpeed ?? 0f) * Time.fixedDeltaTime;
+            float sink = (droplet.Body?.maxSpeed ?? 0f) * Time.fixedDeltaTime;
             if (p.Y < floorTop - radius - sink)
                 return "droplet " + droplet.node.Name + " at (" + p.X.ToString("0.000") + ", " + p.Y.ToString("0.000")
                     + ") is below the lowest floor's top " + floorTop + " by more than its radius " + radius.ToString("0.000")

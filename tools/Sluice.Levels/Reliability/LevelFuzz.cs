@@ -34,14 +34,14 @@ public static class LevelFuzz
         var watch = Stopwatch.StartNew();
         var result = new FuzzResult { number = number, name = set.NameOf(number), seed = seed };
         var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
-        if (!file.ok)
-            return result with { message = file.error!.ToString() };
+        if (!file.Ok)
+            return result with { message = file.Error!.ToString() };
         var hints = set.Hints(out var hintError);
         if (hintError is not null)
             return result with { message = hintError };
         // From the title, as the play button does (see FixedStart).
         using var game = FixedStart.Loaded(set);
-        var run = new FuzzSession(game, number, file.value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
+        var run = new FuzzSession(game, number, file.Value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
         var fault = run.Play(frames);
         return result with
         {

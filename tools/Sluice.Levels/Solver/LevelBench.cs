@@ -59,8 +59,8 @@ public sealed class LevelBench : IDisposable
     {
         var name = set.NameOf(number);
         var read = new LevelLibrary(set.directory).LoadTemplate(name, number);
-        error = read.error?.ToString();
-        return read.ok ? Build(read.value!, name, liquids) : null;
+        error = read.Error?.ToString();
+        return read.Ok ? Build(read.Value!, name, liquids) : null;
     }
 
     /// <summary>Builds and starts a level read (or made) elsewhere, with the game's liquids or <paramref name="liquids"/>.</summary>

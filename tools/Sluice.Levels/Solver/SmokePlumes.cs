@@ -24,7 +24,7 @@ public sealed class SmokePlumes
         plumes.Clear();
         foreach (var mouth in mouths)
         {
-            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || liquids.Of(mouth.GetSprayStatus) is not { isDroplet: false })
+            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || liquids.Of(mouth.GetSprayStatus) is not { IsDroplet: false })
                 continue;
             var effect = mouth.smokeParticle;
             if (effect is null)

@@ -50,11 +50,11 @@ public sealed class SprayJudge
         {
             if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect)
                 continue;
-            if (liquids.Of(mouth.GetSprayStatus) is not { droplet: { } property } sprayed)
+            if (liquids.Of(mouth.GetSprayStatus) is not { Droplet: { } property } sprayed)
                 continue;
             var turned = smoke.Any ? liquids.InEffect(property.liqid_Type) : null;
             // A liquid that does nothing to anyone matters only when smoke can make it something else.
-            if (sprayed.hit == LiquidHit.none && turned is null)
+            if (sprayed.Hit == LiquidHit.none && turned is null)
                 continue;
             var origin = mouth.sprayDirection ?? mouth.node;
             var start = Flat(origin.Position);
@@ -67,23 +67,23 @@ public sealed class SprayJudge
             {
                 float offset = -Scatter + 2f * Scatter * k / (Samples - 1);
                 var c = droplet.FirstCharacter(start + up * offset, launch, property.drag, mask, Alive,
-                    turned is null ? null : smoke, turned?.droplet, out bool poisoned);
+                    turned is null ? null : smoke, turned?.Droplet, out bool poisoned);
                 var arrives = poisoned ? turned! : sprayed;
-                if (c is not null && arrives.hit != LiquidHit.none)
+                if (c is not null && arrives.Hit != LiquidHit.none)
                     reached[(c, arrives)] = reached.GetValueOrDefault((c, arrives)) + 1;
             }
             foreach (var ((character, arrived), count) in reached)
             {
                 if (count < HitsNeeded)
                     continue;
-                sprays.Add(arrived.status + (arrived == sprayed ? "" : " (" + sprayed.status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.Name);
+                sprays.Add(arrived.Status + (arrived == sprayed ? "" : " (" + sprayed.Status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.Name);
                 int tank = bench.glassTanks.TankOf(character);
-                if (arrived.hit == LiquidHit.purple)
+                if (arrived.Hit == LiquidHit.purple)
                 {
                     if (tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
                         buffs |= 1 << tank;
                 }
-                else if (liquids.Harms(arrived.hit, character))
+                else if (liquids.Harms(arrived.Hit, character))
                 {
                     if (character is Enemy enemy)
                         kills |= 1 << Array.IndexOf(enemies, enemy);

@@ -35,7 +35,7 @@ sealed class ArtCanvas
         : this(size, pixelsPerUnit) => this.origin = origin;
 
     /// <summary>Half the picture in world units: on a centred picture points run from −extent to +extent.</summary>
-    public Vector2 extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
+    public Vector2 Extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
 
     public void Fill(Shape shape, Color color, float softness = 1.5f) => Fill(shape, _ => color, softness);
 

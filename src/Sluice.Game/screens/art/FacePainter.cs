@@ -145,7 +145,7 @@ static class FacePainter
     // and the lip never stretch.
     static Vector4 BoxBorder(UiCanvas template, float corner)
     {
-        float side = corner + Rim + 8f, cap = template.height / 2 - 2;
+        float side = corner + Rim + 8f, cap = template.Height / 2 - 2;
         return new Vector4(side, cap, side, cap);
     }
 
