@@ -86,6 +86,6 @@ public sealed class CharacterTankTests : IDisposable
         // The broken pipe's mouths stay listed and are passed over from now on.
         Assert.Contains(roof, map.waterMouths);
         scene.level.Step(10);
-        Assert.Empty(scene.level.log.Errors);
+        Assert.Empty(scene.level.Log.Errors);
     }
 }

@@ -28,7 +28,7 @@ public sealed class DropletQueueTests : IDisposable
     MoveAbleMouth End(string name, float x) => level.Mouth<MoveAbleMouth>(name, new Vector3(x, 0f, 0f));
 
     // Waiting droplets of the pool, to put into queues.
-    Queue<GiotNuoc> Waiting() => new(level.pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).Where(d => d is not null && !d.node.activeSelf)!);
+    Queue<GiotNuoc> Waiting() => new(level.Pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).Where(d => d is not null && !d.node.activeSelf)!);
 
     static void Fill(MoveAbleMouth end, Queue<GiotNuoc> from, int count)
     {

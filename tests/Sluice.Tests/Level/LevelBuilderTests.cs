@@ -19,7 +19,7 @@ public sealed class LevelBuilderTests : IDisposable
 {
     readonly LevelScene scene = new();
 
-    LogCapture log => scene.log;
+    LogCapture Log => scene.log;
 
     public void Dispose() => scene.Dispose();
 
@@ -88,8 +88,8 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(2, map.moveablePipes.Length);
         Assert.NotNull(map.player);
         Assert.Equal(2, map.enemys.Length);
-        Assert.Empty(log.Errors);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(Log.Errors);
+        Assert.Empty(Log.Warnings);
     }
 
     public static TheoryData<PieceData, string, Vector2, Vector2> Sockets => new()
@@ -361,7 +361,7 @@ public sealed class LevelBuilderTests : IDisposable
         var level = Sample();
         level.pieces.Add(new FlexiblePipeData { kind = "flexiblePipe", id = "x", tail = "nowhere.up", jsonPath = "$.pieces[15]" });
         var map = Start(LevelBuilder.Build(level));
-        Assert.Contains(log.Errors, e => e.Contains("level_007.json: $.pieces[15].tail") && e.Contains("nowhere.up"));
+        Assert.Contains(Log.Errors, e => e.Contains("level_007.json: $.pieces[15].tail") && e.Contains("nowhere.up"));
         Assert.Equal(3, map.moveablePipes.Length);
     }
 }

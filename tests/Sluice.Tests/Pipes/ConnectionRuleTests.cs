@@ -178,7 +178,7 @@ public sealed class ConnectionRuleTests : IDisposable
         Assert.Equal([head], socket.connectWaterMouth);
         Assert.True(socket.FX_connect.isPlaying);
         Assert.Equal(60f * 3.1415927f / 180f, socket.FX_connect.startRotation, 4);
-        Assert.Equal(1, level.log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
+        Assert.Equal(1, level.Log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
         Assert.Equal(before, head.node.Position);
     }
 
@@ -198,6 +198,6 @@ public sealed class ConnectionRuleTests : IDisposable
         Assert.Same(head, first.connectingMouth);
         Assert.Same(head, second.connectingMouth);
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, pipe.pipeStatus);
-        Assert.Equal(0, level.log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
+        Assert.Equal(0, level.Log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
     }
 }

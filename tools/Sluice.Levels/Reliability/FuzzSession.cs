@@ -95,7 +95,7 @@ internal sealed class FuzzSession
                 return "error logged: " + lines[logged].Message;
         }
         // Two seconds after a level's end the game takes it away for the end screen.
-        if (ended && !map.Exists())
+        if (Ended && !map.Exists())
             return null;
         if (!ReferenceEquals(Game.Instance?.currentPlayingMap, map) || !map.Exists())
             return "the level was left or replaced, not by its end";
@@ -143,11 +143,11 @@ internal sealed class FuzzSession
         joined[end] = now;
     }
 
-    bool ended => endedFrames > 0;
+    bool Ended => endedFrames > 0;
 
     void RestartWhenEnded()
     {
-        if (ended || map!.isEndGame)
+        if (Ended || map!.isEndGame)
             endedFrames++;
         if (endedFrames < LevelFuzz.RestartFrames)
             return;

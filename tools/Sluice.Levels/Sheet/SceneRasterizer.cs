@@ -71,9 +71,9 @@ public sealed class SceneRasterizer
         var texture = sprite.Texture;
         var rect = sprite.Rect;
         var tint = renderer.color;
-        for (int py = Math.Max(0, (int)minY); py <= Math.Min(canvas.height - 1, (int)maxY); py++)
+        for (int py = Math.Max(0, (int)minY); py <= Math.Min(canvas.Height - 1, (int)maxY); py++)
         {
-            for (int px = Math.Max(0, (int)minX); px <= Math.Min(canvas.width - 1, (int)maxX); px++)
+            for (int px = Math.Max(0, (int)minX); px <= Math.Min(canvas.Width - 1, (int)maxX); px++)
             {
                 float wx = left + (px + 0.5f) / pixelsPerUnit - centre.X;
                 float wy = top - (py + 0.5f) / pixelsPerUnit - centre.Y;
@@ -111,9 +111,9 @@ public sealed class SceneRasterizer
         if (MathF.Abs(area) < 1e-6f)
             return;
         int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
-        int x1 = Math.Min(canvas.width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
+        int x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
-        int y1 = Math.Min(canvas.height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
+        int y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)

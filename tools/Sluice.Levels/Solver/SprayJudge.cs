@@ -30,7 +30,7 @@ public sealed class SprayJudge
 
     public SprayJudge(LevelBench bench) => this.bench = bench;
 
-    LiquidCatalogue liquids => bench.map.liquids;
+    LiquidCatalogue Liquids => bench.Map.liquids;
 
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
@@ -38,21 +38,21 @@ public sealed class SprayJudge
         int kills = 0, buffs = 0;
         bool playerHit = false;
         var sprays = new List<string>();
-        var enemies = bench.enemies;
+        var enemies = bench.Enemies;
         bool Alive(Character c)
         {
             int i = Array.IndexOf(enemies, c);
             return i < 0 ? !c.isDie : !state.IsDead(i);
         }
-        smoke.Gather(bench.map.waterMouths, liquids);
+        smoke.Gather(bench.Map.waterMouths, Liquids);
         float step = Time.fixedDeltaTime;
-        foreach (var mouth in bench.map.waterMouths)
+        foreach (var mouth in bench.Map.waterMouths)
         {
             if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect)
                 continue;
-            if (liquids.Of(mouth.GetSprayStatus) is not { Droplet: { } property } sprayed)
+            if (Liquids.Of(mouth.GetSprayStatus) is not { Droplet: { } property } sprayed)
                 continue;
-            var turned = smoke.Any ? liquids.InEffect(property.liqid_Type) : null;
+            var turned = smoke.Any ? Liquids.InEffect(property.liqid_Type) : null;
             // A liquid that does nothing to anyone matters only when smoke can make it something else.
             if (sprayed.Hit == LiquidHit.none && turned is null)
                 continue;
@@ -77,13 +77,13 @@ public sealed class SprayJudge
                 if (count < HitsNeeded)
                     continue;
                 sprays.Add(arrived.Status + (arrived == sprayed ? "" : " (" + sprayed.Status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.Name);
-                int tank = bench.glassTanks.TankOf(character);
+                int tank = bench.GlassTanks.TankOf(character);
                 if (arrived.Hit == LiquidHit.purple)
                 {
-                    if (tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
+                    if (tank >= 0 && (state.BrokenTanks & (1 << tank)) == 0)
                         buffs |= 1 << tank;
                 }
-                else if (liquids.Harms(arrived.Hit, character))
+                else if (Liquids.Harms(arrived.Hit, character))
                 {
                     if (character is Enemy enemy)
                         kills |= 1 << Array.IndexOf(enemies, enemy);
