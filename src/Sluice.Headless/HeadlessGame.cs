@@ -68,7 +68,7 @@ public sealed class HeadlessGame : IDisposable
     public HeadlessGame UntilLoaded()
     {
         var watch = Stopwatch.StartNew();
-        while (Runtime.Scenes.ActiveScene.name != LoadingManager.GamePlayScene)
+        while (Runtime.Scenes.ActiveScene.Name != LoadingManager.GamePlayScene)
         {
             if (watch.Elapsed > TimeSpan.FromSeconds(30))
                 throw new TimeoutException("The game scene did not load within 30 s.");

@@ -26,7 +26,7 @@ public sealed class ScriptedAds : IAdsPlatform
     Action? openEarn;
     Action? openClose;
 
-    public bool mediationConsent { get; set; }
+    public bool MediationConsent { get; set; }
 
     public void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized)
     {
@@ -72,7 +72,7 @@ public sealed class ScriptedAds : IAdsPlatform
 
         public event Action? Closed;
 
-        public bool isLoaded => requested && owner.fills;
+        public bool IsLoaded => requested && owner.fills;
 
         public void Load()
         {
@@ -96,7 +96,7 @@ public sealed class ScriptedAds : IAdsPlatform
 
         public event Action? Closed;
 
-        public bool isLoaded => requested && owner.fills;
+        public bool IsLoaded => requested && owner.fills;
 
         public void Load()
         {

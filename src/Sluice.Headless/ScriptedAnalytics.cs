@@ -20,13 +20,13 @@ public sealed class ScriptedAnalytics : IAnalyticsPlatform, IAnalytics, IRemoteC
     Dictionary<string, string> active = new();
     Dictionary<string, string>? fetched;
 
-    public IAnalytics analytics => this;
+    public IAnalytics Analytics => this;
 
-    public IRemoteConfig remoteConfig => this;
+    public IRemoteConfig RemoteConfig => this;
 
-    public IPushMessaging messaging => this;
+    public IPushMessaging Messaging => this;
 
-    public RemoteFetchInfo info => fetch;
+    public RemoteFetchInfo Info => fetch;
 
     public event EventHandler<string>? TokenReceived;
 

@@ -14,7 +14,7 @@ public sealed class ScriptedPointer(EngineRuntime runtime)
     /// <summary>The view pixel over a world point, through the main camera.</summary>
     public static Vector2 ToView(Vector2 world)
     {
-        var camera = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+        var camera = Camera.Main ?? throw new InvalidOperationException("The scene has no main camera.");
         var p = camera.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(p.X, p.Y);
     }

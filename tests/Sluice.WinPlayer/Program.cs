@@ -35,9 +35,9 @@ public static class Program
         for (int number = 1; number <= last; number++)
         {
             var search = LevelValidation.FindPlans(set, number, new SearchBound());
-            if (search.plans.Count == 0)
-                return Fail("level " + number + " has no plan: " + search.problem);
-            plans[number] = search.plans[0].plan;
+            if (search.Plans.Count == 0)
+                return Fail("level " + number + " has no plan: " + search.Problem);
+            plans[number] = search.Plans[0].plan;
         }
 
         var opened = PrefsStoreOpener.Open(args[0]);
@@ -52,7 +52,7 @@ public static class Program
                 Process.GetCurrentProcess().Kill();
         });
         using (store)
-        using (var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory }, store: store).UntilLoaded())
+        using (var game = new HeadlessGame(new GameOptions { levelsDirectory = set.Directory }, store: store).UntilLoaded())
         {
             AudioSystem.Backend = new SilentAudioBackend();
             Console.WriteLine("ready");

@@ -47,17 +47,17 @@ public sealed class BareAetherDroplets
             fixture.Tag = character;
         }
         world.ContactManager.PreSolve = PassThroughCharacters;
-        maxSpeed = Rigidbody.SafeSpeed(LiquidCatalogue.Shipped.dropletBody.radius, DropletPrefab.ThinnestBlock);
+        maxSpeed = Rigidbody.SafeSpeed(LiquidCatalogue.Shipped.DropletBody.radius, DropletPrefab.ThinnestBlock);
 
         var mouths = DropletStressScene.Mouths;
         rings = new Body[mouths.Length][];
         spouts = new Vector2[mouths.Length];
         launches = new Vector2[mouths.Length];
-        var sprayed = LiquidCatalogue.Shipped.kinds.Where(k => k.isDroplet).ToArray();
+        var sprayed = LiquidCatalogue.Shipped.Kinds.Where(k => k.IsDroplet).ToArray();
         for (int m = 0; m < mouths.Length; m++)
         {
             var (at, angle, _) = mouths[m];
-            var kind = sprayed[m].droplet!;
+            var kind = sprayed[m].Droplet!;
             var right = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
             spouts[m] = at + right * MouthEffects.SprayOffset;
             launches[m] = right * (kind.LaunchAcceleration(DropletStressScene.FrameTime) * 0.02f);
@@ -104,9 +104,9 @@ public sealed class BareAetherDroplets
     Body Droplet(float drag)
     {
         var body = world.CreateBody(new AetherVector2(0f, -100f), 0f, BodyType.Dynamic);
-        var fixture = body.CreateCircle(LiquidCatalogue.Shipped.dropletBody.radius, 1f);
-        fixture.Friction = LiquidCatalogue.Shipped.dropletBody.surface.friction;
-        fixture.Restitution = LiquidCatalogue.Shipped.dropletBody.surface.bounciness;
+        var fixture = body.CreateCircle(LiquidCatalogue.Shipped.DropletBody.radius, 1f);
+        fixture.Friction = LiquidCatalogue.Shipped.DropletBody.surface.friction;
+        fixture.Restitution = LiquidCatalogue.Shipped.DropletBody.surface.bounciness;
         body.FixedRotation = true;
         body.LinearDamping = drag;
         body.Mass = 1f;

@@ -106,7 +106,7 @@ public class DropletStressBenchmark
         foreach (var renderer in queue)
         {
             bool droplet = renderer.GetComponent<GiotNuoc>() is not null;
-            var texture = (renderer as SpriteRenderer)?.sprite?.texture;
+            var texture = (renderer as SpriteRenderer)?.sprite?.Texture;
             if (droplet && (!inRun || texture != last))
                 batches++;
             inRun = droplet;

@@ -52,11 +52,11 @@ public sealed class DropletStressScene : IDisposable
         GameRandom.InitState(1);
         new Node("GameplayController").AddComponent<GameplayController>();
         pool = WaterPoolPrefab.Create(PoolSize);
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.Droplet;
         var read = LevelFileReader.ParseLevel("droplets.json", Json());
-        if (!read.ok)
-            throw new InvalidOperationException("The benchmark level does not read: " + read.error);
-        map = LevelBuilder.Build(read.value);
+        if (!read.Ok)
+            throw new InvalidOperationException("The benchmark level does not read: " + read.Error);
+        map = LevelBuilder.Build(read.Value);
         AddCharacters(map.node);
         map.node.SetActive(true);
         runtime.Frame(FrameTime);
@@ -83,11 +83,11 @@ public sealed class DropletStressScene : IDisposable
         int layer = LayerMask.NameToLayer("Character");
         for (int i = 0; i < Characters; i++)
         {
-            var node = new Node("Character" + i, level) { layer = layer };
+            var node = new Node("Character" + i, level) { Layer = layer };
             var at = CharacterAt(i);
-            node.localPosition = new Vector3(at.X, at.Y, 0f);
+            node.LocalPosition = new Vector3(at.X, at.Y, 0f);
             var circle = node.AddComponent<CircleCollider>();
-            circle.radius = CharacterRadius;
+            circle.Radius = CharacterRadius;
             circle.isTrigger = true;
         }
     }

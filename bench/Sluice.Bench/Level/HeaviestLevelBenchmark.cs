@@ -78,7 +78,7 @@ public static class HeaviestLevelBenchmark
             return problem;
         recorder.Clear();
         var outcome = Playthrough.Play(levels.Set, number, plan, game => game.Probe = recorder);
-        return outcome.won ? null : outcome.problem ?? "not won";
+        return outcome.Won ? null : outcome.Problem ?? "not won";
     }
 
     static void Print(string label, FrameRecorder recorder, int from)

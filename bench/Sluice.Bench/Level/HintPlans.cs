@@ -21,7 +21,7 @@ public sealed class HintPlans
     public Solution? Plan(int number, out string? problem)
     {
         var search = LevelValidation.FindPlans(Set, number, new SearchBound());
-        problem = search.problem;
-        return search.plans.Count > 0 ? search.plans[0].plan : null;
+        problem = search.Problem;
+        return search.Plans.Count > 0 ? search.Plans[0].plan : null;
     }
 }

@@ -48,7 +48,7 @@ public class RestingDropletsBenchmark
         {
             // Lifted again, as the pool does with droplets it reuses; Aether's contact pool warms up.
             foreach (var rb in droplets)
-                rb.node.position += new Vector3(0f, 10f, 0f);
+                rb.node.Position += new Vector3(0f, 10f, 0f);
             Measure(rt, "falling and piling up again, round " + round);
             Steps(rt, 300);
         }
@@ -85,22 +85,22 @@ public class RestingDropletsBenchmark
         int lavie = LayerMask.NameToLayer("Lavie");
         for (int i = 0; i < Droplets; i++)
         {
-            var node = new Node("droplet") { layer = lavie };
-            node.position = new Vector3(-7.5f + i % 60 * 0.25f, -12f + i / 60 * 0.25f, 0f);
+            var node = new Node("droplet") { Layer = lavie };
+            node.Position = new Vector3(-7.5f + i % 60 * 0.25f, -12f + i / 60 * 0.25f, 0f);
             var rb = node.AddComponent<Rigidbody>();
-            rb.freezeRotation = true;
+            rb.FreezeRotation = true;
             rb.maxSpeed = Rigidbody.SafeSpeed(0.1f, 0.5f);
             var circle = node.AddComponent<CircleCollider>();
-            circle.radius = 0.1f;
-            circle.sharedMaterial = material;
+            circle.Radius = 0.1f;
+            circle.SharedMaterial = material;
         }
         return rt;
     }
 
     static void Wall(float x, float y, float width, float height)
     {
-        var node = new Node("wall") { layer = LayerMask.NameToLayer("Wall") };
-        node.position = new Vector3(x, y, 0f);
-        node.AddComponent<BoxCollider>().size = new Vector2(width, height);
+        var node = new Node("wall") { Layer = LayerMask.NameToLayer("Wall") };
+        node.Position = new Vector3(x, y, 0f);
+        node.AddComponent<BoxCollider>().Size = new Vector2(width, height);
     }
 }

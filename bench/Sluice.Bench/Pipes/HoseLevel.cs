@@ -33,9 +33,9 @@ public sealed class HoseLevel : IDisposable
         // As in the game scene: the input controller is there before any level.
         new Node("GameplayController").AddComponent<GameplayController>();
         var read = LevelFileReader.ParseLevel("hoses.json", Json());
-        if (!read.ok)
-            throw new InvalidOperationException("The benchmark level does not read: " + read.error);
-        map = LevelBuilder.Build(read.value);
+        if (!read.Ok)
+            throw new InvalidOperationException("The benchmark level does not read: " + read.Error);
+        map = LevelBuilder.Build(read.Value);
         map.node.SetActive(true);
         runtime.Frame(FrameTime);
     }

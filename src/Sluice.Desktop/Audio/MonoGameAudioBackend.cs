@@ -86,7 +86,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             if (instance is not null)
                 sound!.free.Push(instance);
             refused.Add(play.Clip);
-            Debug.LogWarning("Clip " + play.Clip.name + " cannot be played by the mixer (" + e.Message + "); it stays silent.");
+            Debug.LogWarning("Clip " + play.Clip.Name + " cannot be played by the mixer (" + e.Message + "); it stays silent.");
             return 0;
         }
         catch (Exception e) when (IsAudioFailure(e))
@@ -140,11 +140,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            var channels = clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+            var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
             // The device opens, and its output starts, inside the first SoundEffect made.
             if (!outputClock.IsRunning)
                 outputClock.Start();
-            sound = new ClipSound(new SoundEffect(clip.ToPcm16(), clip.sampleRate, channels), clip.name);
+            sound = new ClipSound(new SoundEffect(clip.ToPcm16(), clip.SampleRate, channels), clip.Name);
             sounds.Add(clip, sound);
             if (sounds.Count == 1)
                 Debug.Log(OpenedLog);

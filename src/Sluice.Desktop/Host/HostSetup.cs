@@ -73,8 +73,8 @@ public sealed class HostSetup : IDisposable
         if (options.seed is { } seed)
             GameRandom.InitState(seed);
 
-        Application.persistentDataPath = dir;
-        Application.temporaryCachePath = PrepareCacheDirectory();
+        Application.PersistentDataPath = dir;
+        Application.TemporaryCachePath = PrepareCacheDirectory();
     }
 
     IKeyValueStore OpenStore(LaunchOptions options, string dir)

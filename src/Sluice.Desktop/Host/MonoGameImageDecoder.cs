@@ -22,7 +22,7 @@ public sealed class MonoGameImageDecoder(GraphicsDevice device) : IImageDecoder
             var pixels = new XnaColor[gpu.Width * gpu.Height];
             gpu.GetData(pixels);
             var texture = new Texture(gpu.Width, gpu.Height, "promotion");
-            var rgba = texture.pixels;
+            var rgba = texture.Pixels;
             for (int i = 0, j = 0; i < pixels.Length; i++, j += 4)
             {
                 rgba[j] = pixels[i].R;

@@ -8,4 +8,4 @@ public enum PointerEventKind
 }
 
 /// <summary>One change of the primary pointer, in window pixels (origin top left).</summary>
-public readonly record struct PointerEvent(PointerEventKind kind, float x, float y, bool touch);
+public readonly record struct PointerEvent(PointerEventKind Kind, float X, float Y, bool Touch);

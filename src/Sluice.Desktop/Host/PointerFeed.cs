@@ -16,18 +16,18 @@ public sealed class PointerFeed
 
     public void Apply(InputState input, ViewLayout layout, in PointerEvent e)
     {
-        input.MoveTo(layout.WindowToView(e.x, e.y));
-        if (e.kind == PointerEventKind.Down && !down && !heldOffView)
+        input.MoveTo(layout.WindowToView(e.X, e.Y));
+        if (e.Kind == PointerEventKind.Down && !down && !heldOffView)
         {
-            if (!layout.Contains(e.x, e.y))
+            if (!layout.Contains(e.X, e.Y))
             {
                 heldOffView = true;
                 return;
             }
             down = true;
-            input.Press(e.touch);
+            input.Press(e.Touch);
         }
-        else if (e.kind == PointerEventKind.Up)
+        else if (e.Kind == PointerEventKind.Up)
         {
             heldOffView = false;
             if (!down)

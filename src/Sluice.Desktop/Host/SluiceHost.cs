@@ -205,7 +205,7 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
             return;
         var target = view!;
         target.Begin();
-        renderer!.Draw(runtime!, layout.width, layout.height, banner);
+        renderer!.Draw(runtime!, layout.Width, layout.Height, banner);
         target.End();
     }
 
@@ -247,8 +247,8 @@ public sealed class SluiceHost : Microsoft.Xna.Framework.Game
             applyingSize = false;
         }
         layout = ViewLayout.For(bounds.Width, bounds.Height);
-        runtime!.SetScreenSize(layout.width, layout.height);
-        view!.Resize(layout.width, layout.height);
+        runtime!.SetScreenSize(layout.Width, layout.Height);
+        view!.Resize(layout.Width, layout.Height);
     }
 
     void SaveScreenshotAndExit(string path)

@@ -5,7 +5,7 @@ namespace Sluice.Desktop.Host;
 /// than 9:16 gets bars at both sides (the view keeps the full height); a taller window is used
 /// whole, and the camera framing shows more above and below.
 /// </summary>
-public readonly record struct ViewLayout(int x, int y, int width, int height)
+public readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
     public static ViewLayout For(int windowWidth, int windowHeight)
     {
@@ -20,9 +20,9 @@ public readonly record struct ViewLayout(int x, int y, int width, int height)
 
     /// <summary>True for a window pixel on the view, false on the bars beside it.</summary>
     public bool Contains(float windowX, float windowY)
-        => windowX >= x && windowX < x + width && windowY >= y && windowY < y + height;
+        => windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;
 
     /// <summary>A window pixel (origin top left) as a view pixel (origin bottom left).</summary>
     public System.Numerics.Vector2 WindowToView(float windowX, float windowY)
-        => new(windowX - x, y + height - windowY);
+        => new(windowX - X, Y + Height - windowY);
 }

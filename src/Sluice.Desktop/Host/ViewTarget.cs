@@ -44,7 +44,7 @@ public sealed class ViewTarget : IDisposable
         if (target is null)
             return;
         sprites.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        sprites.Draw(target, new Rectangle(layout.x, layout.y, layout.width, layout.height), Color.White);
+        sprites.Draw(target, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height), Color.White);
         sprites.End();
     }
 

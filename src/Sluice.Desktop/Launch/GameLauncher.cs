@@ -68,7 +68,7 @@ public static class GameLauncher
     /// the data directory and the system's link opener; the host adds what needs the window.</summary>
     static ServicePlatform DesktopServices(string dataDirectory) => new()
     {
-        settings = ServiceSettingsLoader.Load(Path.Combine(Application.contentPath, ServiceSettingsLoader.FileName)),
+        settings = ServiceSettingsLoader.Load(Path.Combine(Application.ContentPath, ServiceSettingsLoader.FileName)),
         dataDirectory = dataDirectory,
         links = new SystemLinkOpener(),
     };

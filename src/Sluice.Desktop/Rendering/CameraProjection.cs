@@ -12,8 +12,8 @@ public static class CameraProjection
 
     public static Matrix For(Camera camera, float aspect)
     {
-        var eye = camera.node.position;
-        return Build(eye.X, eye.Y, camera.node.eulerAngles.Z, camera.orthographicSize, aspect);
+        var eye = camera.node.Position;
+        return Build(eye.X, eye.Y, camera.node.EulerAngles.Z, camera.orthographicSize, aspect);
     }
 
     public static Matrix Default(float aspect) => Build(0f, 0f, 0f, DefaultOrthographicSize, aspect);

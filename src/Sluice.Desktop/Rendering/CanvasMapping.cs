@@ -4,7 +4,7 @@ using Sluice.Engine.UI;
 namespace Sluice.Desktop.Rendering;
 
 /// <summary>Canvas units (centre origin, y up) to view pixels (top-left origin, y down), at the
-/// scale the UI roots use for the pointer (<see cref="UIRoot.pixelsPerUnit"/>).</summary>
+/// scale the UI roots use for the pointer (<see cref="UIRoot.PixelsPerUnit"/>).</summary>
 public readonly struct CanvasMapping
 {
     readonly float scale;
@@ -13,7 +13,7 @@ public readonly struct CanvasMapping
 
     public CanvasMapping(int viewWidth, int viewHeight)
     {
-        scale = UIRoot.pixelsPerUnit;
+        scale = UIRoot.PixelsPerUnit;
         centreX = viewWidth * 0.5f;
         centreY = viewHeight * 0.5f;
     }
@@ -27,15 +27,15 @@ public readonly struct CanvasMapping
 
     /// <summary>A canvas rectangle as pixels: left, top, width, height.</summary>
     public (float left, float top, float width, float height) ToPixels(UIRect r)
-        => (X(r.x), Y(r.yMax), r.width * scale, r.height * scale);
+        => (X(r.X), Y(r.YMax), r.Width * scale, r.Height * scale);
 
     /// <summary>A canvas clip rectangle as whole render-target pixels, cut to the view.</summary>
     public Rectangle ToScissor(UIRect r, int viewWidth, int viewHeight)
     {
-        int x0 = Math.Clamp((int)MathF.Floor(X(r.x)), 0, viewWidth);
-        int y0 = Math.Clamp((int)MathF.Floor(Y(r.yMax)), 0, viewHeight);
-        int x1 = Math.Clamp((int)MathF.Ceiling(X(r.xMax)), 0, viewWidth);
-        int y1 = Math.Clamp((int)MathF.Ceiling(Y(r.y)), 0, viewHeight);
+        int x0 = Math.Clamp((int)MathF.Floor(X(r.X)), 0, viewWidth);
+        int y0 = Math.Clamp((int)MathF.Floor(Y(r.YMax)), 0, viewHeight);
+        int x1 = Math.Clamp((int)MathF.Ceiling(X(r.XMax)), 0, viewWidth);
+        int y1 = Math.Clamp((int)MathF.Ceiling(Y(r.Y)), 0, viewHeight);
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 }

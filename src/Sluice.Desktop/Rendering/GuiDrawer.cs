@@ -34,22 +34,22 @@ public sealed class GuiDrawer
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            var r = c.rect;
-            switch (c.kind)
+            var r = c.Rect;
+            switch (c.Kind)
             {
                 case GuiCommandKind.Box:
-                    batch.FillRect(r.x, r.y, r.width, r.height, PremultipliedColor.From(c.color));
+                    batch.FillRect(r.X, r.Y, r.Width, r.Height, PremultipliedColor.From(c.Color));
                     break;
                 case GuiCommandKind.Label:
                     DrawText(c, centreVertically: false);
                     break;
-                case GuiCommandKind.Button when c.background is not null:
+                case GuiCommandKind.Button when c.Background is not null:
                     DrawPicture(c);
                     DrawText(c, centreVertically: true);
                     break;
                 case GuiCommandKind.Button:
-                    batch.FillRect(r.x, r.y, r.width, r.height, PremultipliedColor.From(buttonEdge));
-                    batch.FillRect(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f, PremultipliedColor.From(c.hot ? buttonHotFill : buttonFill));
+                    batch.FillRect(r.X, r.Y, r.Width, r.Height, PremultipliedColor.From(buttonEdge));
+                    batch.FillRect(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f, PremultipliedColor.From(c.Hot ? buttonHotFill : buttonFill));
                     DrawText(c, centreVertically: true);
                     break;
             }
@@ -59,20 +59,20 @@ public sealed class GuiDrawer
     // The picture stretched over the button, a little darker while pressed.
     void DrawPicture(in GuiCommand c)
     {
-        var r = c.rect;
-        var tint = PremultipliedColor.From(c.hot ? pictureHotTint : Color.White);
-        var tl = new VertexPositionColorTexture(new Vector3(r.x, r.y, 0f), tint, Vector2.Zero);
-        var tr = new VertexPositionColorTexture(new Vector3(r.x + r.width, r.y, 0f), tint, Vector2.UnitX);
-        var bl = new VertexPositionColorTexture(new Vector3(r.x, r.y + r.height, 0f), tint, Vector2.UnitY);
-        var br = new VertexPositionColorTexture(new Vector3(r.x + r.width, r.y + r.height, 0f), tint, Vector2.One);
-        batch.DrawQuad(textures.Get(c.background!), ref tl, ref tr, ref bl, ref br);
+        var r = c.Rect;
+        var tint = PremultipliedColor.From(c.Hot ? pictureHotTint : Color.White);
+        var tl = new VertexPositionColorTexture(new Vector3(r.X, r.Y, 0f), tint, Vector2.Zero);
+        var tr = new VertexPositionColorTexture(new Vector3(r.X + r.Width, r.Y, 0f), tint, Vector2.UnitX);
+        var bl = new VertexPositionColorTexture(new Vector3(r.X, r.Y + r.Height, 0f), tint, Vector2.UnitY);
+        var br = new VertexPositionColorTexture(new Vector3(r.X + r.Width, r.Y + r.Height, 0f), tint, Vector2.One);
+        batch.DrawQuad(textures.Get(c.Background!), ref tl, ref tr, ref bl, ref br);
     }
 
     void DrawText(in GuiCommand c, bool centreVertically)
     {
-        if (string.IsNullOrEmpty(c.text) || c.fontSize < 1f)
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f)
             return;
-        block.Layout(font, c.text, c.color, c.fontSize);
-        block.Draw(batch, c.rect.x, c.rect.y, c.rect.width, c.rect.height, c.alignment, centreVertically, 1f);
+        block.Layout(font, c.Text, c.Color, c.FontSize);
+        block.Draw(batch, c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Alignment, centreVertically, 1f);
     }
 }

@@ -59,7 +59,7 @@ public sealed class MeshDrawer
         if (problem is null)
             return true;
         if (refused.Add(mesh))
-            Debug.LogWarning("Mesh " + mesh.name + " is not drawn: " + problem + ".");
+            Debug.LogWarning("Mesh " + mesh.Name + " is not drawn: " + problem + ".");
         return false;
     }
 }

@@ -17,17 +17,17 @@ public sealed class ParticleDrawer
 
     public void Draw(ParticleEffect effect)
     {
-        var particles = effect.particles;
+        var particles = effect.Particles;
         var sprite = effect.sprite;
         if (particles.Length == 0 || sprite is null)
             return;
-        var gpu = textures.Get(sprite.texture);
-        batch.SetSampler(SpriteDrawer.SamplerFor(sprite.texture.filterMode));
+        var gpu = textures.Get(sprite.Texture);
+        batch.SetSampler(SpriteDrawer.SamplerFor(sprite.Texture.filterMode));
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             float half = p.size * 0.5f;
-            if (half <= 0f || p.color.a <= 0f)
+            if (half <= 0f || p.color.A <= 0f)
                 continue;
             WorldQuad.Add(batch, gpu, sprite, p.position.X, p.position.Y, -half, half, -half, half, p.rotation, PremultipliedColor.From(p.color));
         }

@@ -7,7 +7,7 @@ public static class PremultipliedColor
 {
     public static XnaColor From(Sluice.Engine.Rendering.Color c, float alphaScale = 1f)
     {
-        float a = Math.Clamp(c.a * alphaScale, 0f, 1f);
-        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+        float a = Math.Clamp(c.A * alphaScale, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 }

@@ -79,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Begin(projection);
         foreach (var renderer in queue)
         {
-            int layer = renderer.node.layer;
+            int layer = renderer.node.Layer;
             if ((uint)layer < 32u && (cullingMask & (1 << layer)) == 0)
                 continue;
             switch (renderer)

@@ -23,10 +23,10 @@ public sealed class SpriteDrawer
             return;
         var sprite = renderer.sprite!;
         var node = renderer.node;
-        var gpu = textures.Get(sprite.texture);
-        batch.SetSampler(SamplerFor(sprite.texture.filterMode));
-        var centre = node.position;
-        WorldQuad.Add(batch, gpu, sprite, centre.X, centre.Y, x0, x1, y0, y1, node.eulerAngles.Z * Plane2D.DegreesToRadians,
+        var gpu = textures.Get(sprite.Texture);
+        batch.SetSampler(SamplerFor(sprite.Texture.filterMode));
+        var centre = node.Position;
+        WorldQuad.Add(batch, gpu, sprite, centre.X, centre.Y, x0, x1, y0, y1, node.EulerAngles.Z * Plane2D.DegreesToRadians,
             PremultipliedColor.From(renderer.color));
     }
 

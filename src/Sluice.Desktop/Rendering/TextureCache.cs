@@ -27,20 +27,20 @@ public sealed class TextureCache
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry(new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color));
+            entry = new Entry(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
             entries.Add(texture, entry);
         }
-        if (entry.version != texture.version)
+        if (entry.version != texture.Version)
         {
             Upload(texture, entry.gpu);
-            entry.version = texture.version;
+            entry.version = texture.Version;
         }
         return entry.gpu;
     }
 
     void Upload(Texture texture, Texture2D gpu)
     {
-        var source = texture.pixels;
+        var source = texture.Pixels;
         if (scratch.Length < source.Length)
             scratch = new byte[source.Length];
         for (int i = 0; i < source.Length; i += 4)

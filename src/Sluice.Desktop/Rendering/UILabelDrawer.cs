@@ -23,12 +23,12 @@ public sealed class UILabelDrawer
         var text = label.text;
         if (string.IsNullOrEmpty(text))
             return;
-        float alpha = label.finalAlpha;
+        float alpha = label.FinalAlpha;
         if (alpha <= 0f)
             return;
-        var rect = label.canvasRect;
+        var rect = label.CanvasRect;
         // The node's scale relative to the root scales the text as it scales the rectangle.
-        float nodeScale = label.height != 0f ? rect.height / label.height : 1f;
+        float nodeScale = label.height != 0f ? rect.Height / label.height : 1f;
         float lineHeight = label.fontSize * nodeScale * canvas.Scale;
         if (lineHeight < 1f)
             return;

@@ -26,20 +26,20 @@ public sealed class UISpriteDrawer
         int count = widget.GetQuads(quads);
         if (count == 0)
             return;
-        var texture = sprite.texture;
+        var texture = sprite.Texture;
         var gpu = textures.Get(texture);
         batch.SetSampler(SpriteDrawer.SamplerFor(texture.filterMode));
-        var color = PremultipliedColor.From(widget.finalColor);
-        float tw = texture.width, th = texture.height;
+        var color = PremultipliedColor.From(widget.FinalColor);
+        float tw = texture.Width, th = texture.Height;
         for (int i = 0; i < count; i++)
         {
             var q = quads[i];
-            var (left, top, width, height) = canvas.ToPixels(q.destination);
-            float u0 = q.source.x / tw, u1 = (q.source.x + q.source.width) / tw;
-            float v0 = q.source.y / th, v1 = (q.source.y + q.source.height) / th;
-            if (q.flipX)
+            var (left, top, width, height) = canvas.ToPixels(q.Destination);
+            float u0 = q.Source.X / tw, u1 = (q.Source.X + q.Source.Width) / tw;
+            float v0 = q.Source.Y / th, v1 = (q.Source.Y + q.Source.Height) / th;
+            if (q.FlipX)
                 (u0, u1) = (u1, u0);
-            if (q.flipY)
+            if (q.FlipY)
                 (v0, v1) = (v1, v0);
             var tl = new VertexPositionColorTexture(new Vector3(left, top, 0f), color, new Vector2(u0, v0));
             var tr = new VertexPositionColorTexture(new Vector3(left + width, top, 0f), color, new Vector2(u1, v0));

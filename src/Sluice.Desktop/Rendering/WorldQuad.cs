@@ -15,10 +15,10 @@ public static class WorldQuad
     public static void Add(GeometryBatch batch, Texture2D gpu, Sprite sprite, float centreX, float centreY,
         float x0, float x1, float y0, float y1, float radians, Color color)
     {
-        var texture = sprite.texture;
-        var rect = sprite.rect;
-        float u0 = rect.x / (float)texture.width, u1 = (rect.x + rect.width) / (float)texture.width;
-        float v0 = rect.y / (float)texture.height, v1 = (rect.y + rect.height) / (float)texture.height;
+        var texture = sprite.Texture;
+        var rect = sprite.Rect;
+        float u0 = rect.X / (float)texture.Width, u1 = (rect.X + rect.Width) / (float)texture.Width;
+        float v0 = rect.Y / (float)texture.Height, v1 = (rect.Y + rect.Height) / (float)texture.Height;
         float c = 1f, s = 0f;
         if (radians != 0f)
         {

@@ -12,7 +12,7 @@ namespace Sluice.Desktop.Text;
 /// </summary>
 public sealed class TextBlock
 {
-    readonly record struct Piece(int start, int length, Color color, float x, int line);
+    readonly record struct Piece(int Start, int Length, Color Color, float X, int Line);
 
     readonly List<Piece> pieces = new();
     readonly List<float> lineWidths = new();
@@ -52,7 +52,7 @@ public sealed class TextBlock
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            int at = run.start, end = run.start + run.length;
+            int at = run.Start, end = run.Start + run.Length;
             while (at < end)
             {
                 int newline = text.IndexOf('\n', at, end - at);
@@ -62,7 +62,7 @@ public sealed class TextBlock
                     length--;
                 if (length > 0)
                 {
-                    pieces.Add(new Piece(at, length, run.color, x, line));
+                    pieces.Add(new Piece(at, length, run.Color, x, line));
                     x += font.Measure(text.AsSpan(at, length), lineHeight);
                 }
                 if (newline < 0)
@@ -93,15 +93,15 @@ public sealed class TextBlock
         for (int i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            float lineWidth = lineWidths[p.line];
+            float lineWidth = lineWidths[p.Line];
             float lineLeft = alignment switch
             {
                 TextAlignment.Center => left + (width - lineWidth) * 0.5f,
                 TextAlignment.Right => left + width - lineWidth,
                 _ => left,
             };
-            var color = PremultipliedColor.From(p.color, alphaScale);
-            font.Draw(batch, text.AsSpan(p.start, p.length), new Vector2(lineLeft + p.x, y0 + p.line * laidLineHeight), color, laidLineHeight);
+            var color = PremultipliedColor.From(p.Color, alphaScale);
+            font.Draw(batch, text.AsSpan(p.Start, p.Length), new Vector2(lineLeft + p.X, y0 + p.Line * laidLineHeight), color, laidLineHeight);
         }
     }
 }

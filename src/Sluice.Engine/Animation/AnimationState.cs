@@ -56,7 +56,7 @@ public sealed class AnimationState
     {
         skeleton.ToSetupPose();
         for (int i = 0; i < tracks.Count; i++)
-            tracks[i].clip?.Apply(tracks[i].animationTime);
+            tracks[i].clip?.Apply(tracks[i].AnimationTime);
         skeleton.WritePose();
     }
 }

@@ -17,48 +17,48 @@ public sealed class Bone
     internal Bone(Node node, Bone? parent)
     {
         this.node = node;
-        this.parent = parent;
-        var p = node.localPosition;
-        setupPosition = new Vector2(p.X, p.Y);
-        setupAngle = node.localEulerAngles.Z;
-        var s = node.localScale;
-        setupScale = new Vector2(s.X, s.Y);
+        this.Parent = parent;
+        var p = node.LocalPosition;
+        SetupPosition = new Vector2(p.X, p.Y);
+        SetupAngle = node.LocalEulerAngles.Z;
+        var s = node.LocalScale;
+        SetupScale = new Vector2(s.X, s.Y);
         ToSetupPose();
     }
 
     public Node node { get; }
 
-    public string name => node.name;
+    public string Name => node.Name;
 
     /// <summary>The bone this one hangs from; none for a bone right under the animation's node.</summary>
-    public Bone? parent { get; }
+    public Bone? Parent { get; }
 
-    public Vector2 setupPosition { get; }
+    public Vector2 SetupPosition { get; }
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float setupAngle { get; }
+    public float SetupAngle { get; }
 
-    public Vector2 setupScale { get; }
+    public Vector2 SetupScale { get; }
 
     internal void ToSetupPose()
     {
-        position = setupPosition;
-        angle = setupAngle;
-        scale = setupScale;
+        position = SetupPosition;
+        angle = SetupAngle;
+        scale = SetupScale;
     }
 
     /// <summary>Puts the worked-out pose on the node, touching it only where it changed, so a held
     /// pose does not mark the scene as moved every frame.</summary>
     internal void WritePose()
     {
-        var p = node.localPosition;
+        var p = node.LocalPosition;
         if (p.X != position.X || p.Y != position.Y)
-            node.localPosition = new Vector3(position, p.Z);
-        var e = node.localEulerAngles;
+            node.LocalPosition = new Vector3(position, p.Z);
+        var e = node.LocalEulerAngles;
         if (e.Z != angle)
-            node.localEulerAngles = new Vector3(e.X, e.Y, angle);
-        var s = node.localScale;
+            node.LocalEulerAngles = new Vector3(e.X, e.Y, angle);
+        var s = node.LocalScale;
         if (s.X != scale.X || s.Y != scale.Y)
-            node.localScale = new Vector3(scale, s.Z);
+            node.LocalScale = new Vector3(scale, s.Z);
     }
 }

@@ -18,16 +18,16 @@ sealed class BoneTimeline
     public void Apply(float time)
     {
         if (rotation is not null)
-            bone.angle = bone.setupAngle + rotation.Evaluate(time);
+            bone.angle = bone.SetupAngle + rotation.Evaluate(time);
         if (x is not null && y is not null)
         {
-            bone.position.X = bone.setupPosition.X + x.Evaluate(time);
-            bone.position.Y = bone.setupPosition.Y + y.Evaluate(time);
+            bone.position.X = bone.SetupPosition.X + x.Evaluate(time);
+            bone.position.Y = bone.SetupPosition.Y + y.Evaluate(time);
         }
         if (scaleX is not null && scaleY is not null)
         {
-            bone.scale.X = bone.setupScale.X * scaleX.Evaluate(time);
-            bone.scale.Y = bone.setupScale.Y * scaleY.Evaluate(time);
+            bone.scale.X = bone.SetupScale.X * scaleX.Evaluate(time);
+            bone.scale.Y = bone.SetupScale.Y * scaleY.Evaluate(time);
         }
     }
 }

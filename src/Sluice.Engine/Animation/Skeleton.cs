@@ -24,9 +24,9 @@ public sealed class Skeleton
     internal Skeleton(SkeletonAnimation owner) => this.owner = owner;
 
     /// <summary>The skin now shown; none before the first <see cref="SetSkin"/>.</summary>
-    public string? skinName => currentSkin?.name;
+    public string? SkinName => currentSkin?.Name;
 
-    public IReadOnlyList<Slot> slots => slotList;
+    public IReadOnlyList<Slot> Slots => slotList;
 
     /// <summary>Adds a bone as a new node under <paramref name="parent"/> (none: under the animation's
     /// node), its setup pose the given position, angle (degrees) and scale. A name already taken
@@ -41,9 +41,9 @@ public sealed class Skeleton
         var s = scale ?? Vector2.One;
         var node = new Node(name, parent?.node ?? owner.node)
         {
-            localPosition = new Vector3(position, 0f),
-            localEulerAngles = new Vector3(0f, 0f, angle),
-            localScale = new Vector3(s, 1f),
+            LocalPosition = new Vector3(position, 0f),
+            LocalEulerAngles = new Vector3(0f, 0f, angle),
+            LocalScale = new Vector3(s, 1f),
         };
         var bone = new Bone(node, parent);
         boneList.Add(bone);
@@ -102,7 +102,7 @@ public sealed class Skeleton
     {
         if (!skins.TryGetValue(name, out var skin))
         {
-            Debug.LogWarning("Skeleton: no skin named \"" + name + "\"; the skin stays " + (skinName is null ? "unset" : "\"" + skinName + "\"") + ".");
+            Debug.LogWarning("Skeleton: no skin named \"" + name + "\"; the skin stays " + (SkinName is null ? "unset" : "\"" + SkinName + "\"") + ".");
             return;
         }
         currentSkin = skin;
@@ -116,7 +116,7 @@ public sealed class Skeleton
         for (int i = 0; i < boneList.Count; i++)
             boneList[i].ToSetupPose();
         for (int i = 0; i < slotList.Count; i++)
-            slotList[i].posedAttachment = slotList[i].setupAttachment;
+            slotList[i].posedAttachment = slotList[i].SetupAttachment;
     }
 
     /// <summary>Ends a pose: bones and slots show what the tracks made of them.</summary>
@@ -134,12 +134,12 @@ public sealed class Skeleton
 
     void ShowAttachment(Slot slot)
     {
-        var renderer = slot.renderer;
+        var renderer = slot.Renderer;
         if (currentSkin is not null && slot.posedAttachment is not null
-            && currentSkin.TryGetAttachment(slot.name, slot.posedAttachment, out var picture))
+            && currentSkin.TryGetAttachment(slot.Name, slot.posedAttachment, out var picture))
         {
-            renderer.sprite = picture.sprite;
-            renderer.size = picture.size;
+            renderer.sprite = picture.Sprite;
+            renderer.size = picture.Size;
         }
         else
         {

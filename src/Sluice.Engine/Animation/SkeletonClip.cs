@@ -5,7 +5,7 @@ namespace Sluice.Engine.Animation;
 
 /// <summary>
 /// A named animation of a skeleton: keyed bone channels and slot attachments over
-/// <see cref="duration"/> seconds. Bone keys ease in and out of each key (flat slopes), so halfway
+/// <see cref="Duration"/> seconds. Bone keys ease in and out of each key (flat slopes), so halfway
 /// between two keys a channel sits halfway between their values; before the first key and after
 /// the last a channel holds the nearest key. Bones and slots it does not key keep their setup pose.
 /// </summary>
@@ -18,13 +18,13 @@ public sealed class SkeletonClip
     internal SkeletonClip(Skeleton skeleton, string name, float duration)
     {
         this.skeleton = skeleton;
-        this.name = name;
-        this.duration = duration;
+        this.Name = name;
+        this.Duration = duration;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public float duration { get; }
+    public float Duration { get; }
 
     /// <summary>Keys the bone's turn, in degrees added to its setup angle.</summary>
     public SkeletonClip Rotate(string bone, params (float time, float degrees)[] keys)
@@ -65,7 +65,7 @@ public sealed class SkeletonClip
         var found = skeleton.FindSlot(slot);
         if (found is null)
         {
-            Debug.LogWarning("Skeleton: animation \"" + name + "\" keys a slot \"" + slot + "\" the skeleton does not have; the keys are ignored.");
+            Debug.LogWarning("Skeleton: animation \"" + Name + "\" keys a slot \"" + slot + "\" the skeleton does not have; the keys are ignored.");
             return this;
         }
         slotTimelines.RemoveAll(t => t.slot == found);
@@ -87,7 +87,7 @@ public sealed class SkeletonClip
         var bone = skeleton.FindBone(boneName);
         if (bone is null || keyCount == 0)
         {
-            Debug.LogWarning("Skeleton: animation \"" + name + "\" keys " + (bone is null ? "a bone \"" + boneName + "\" the skeleton does not have" : "bone \"" + boneName + "\" with no keys") + "; the keys are ignored.");
+            Debug.LogWarning("Skeleton: animation \"" + Name + "\" keys " + (bone is null ? "a bone \"" + boneName + "\" the skeleton does not have" : "bone \"" + boneName + "\" with no keys") + "; the keys are ignored.");
             return null;
         }
         foreach (var timeline in boneTimelines)

@@ -16,10 +16,10 @@ public sealed class Skin
     internal Skin(Skeleton skeleton, string name)
     {
         this.skeleton = skeleton;
-        this.name = name;
+        this.Name = name;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>The slot's picture under the slot's own name, the attachment a slot shows by default.</summary>
     public Skin SetAttachment(string slot, Sprite sprite, Vector2 size) => SetAttachment(slot, slot, sprite, size);
@@ -28,7 +28,7 @@ public sealed class Skin
     {
         if (skeleton.FindSlot(slot) is null)
         {
-            Debug.LogWarning("Skeleton: skin \"" + name + "\" names a slot \"" + slot + "\" the skeleton does not have; its picture is ignored.");
+            Debug.LogWarning("Skeleton: skin \"" + Name + "\" names a slot \"" + slot + "\" the skeleton does not have; its picture is ignored.");
             return this;
         }
         attachments[(slot, attachment)] = new SkinAttachment(sprite, size);

@@ -16,22 +16,22 @@ public sealed class Slot
 
     internal Slot(string name, Bone bone, SpriteRenderer renderer, string? setupAttachment)
     {
-        this.name = name;
-        this.bone = bone;
-        this.renderer = renderer;
-        this.setupAttachment = setupAttachment;
+        this.Name = name;
+        this.Bone = bone;
+        this.Renderer = renderer;
+        this.SetupAttachment = setupAttachment;
         posedAttachment = setupAttachment;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public Bone bone { get; }
+    public Bone Bone { get; }
 
-    public SpriteRenderer renderer { get; }
+    public SpriteRenderer Renderer { get; }
 
     /// <summary>The attachment shown while no animation keys this slot; none draws nothing.</summary>
-    public string? setupAttachment { get; }
+    public string? SetupAttachment { get; }
 
     /// <summary>The attachment the slot shows now.</summary>
-    public string? attachment => shownAttachment;
+    public string? Attachment => shownAttachment;
 }

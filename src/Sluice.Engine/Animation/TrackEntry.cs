@@ -10,36 +10,36 @@ public sealed class TrackEntry
     {
     }
 
-    public string animationName => clip?.name ?? "";
+    public string AnimationName => clip?.Name ?? "";
 
-    public bool loop { get; private set; }
+    public bool Loop { get; private set; }
 
     /// <summary>Seconds played since it started; a looping entry keeps counting past its end.</summary>
     public float trackTime;
 
     /// <summary>The animation's length in seconds.</summary>
-    public float animationEnd => clip?.duration ?? 0f;
+    public float AnimationEnd => clip?.Duration ?? 0f;
 
     /// <summary>It has played to its end: a once entry now holds its last pose; a looping one has
     /// gone round at least once.</summary>
-    public bool isComplete => trackTime >= animationEnd;
+    public bool IsComplete => trackTime >= AnimationEnd;
 
     /// <summary>Where in the animation the entry is: wrapped for a loop, held at the end otherwise.</summary>
-    internal float animationTime
+    internal float AnimationTime
     {
         get
         {
-            float end = animationEnd;
+            float end = AnimationEnd;
             if (end <= 0f)
                 return 0f;
-            return loop ? trackTime % end : Math.Min(trackTime, end);
+            return Loop ? trackTime % end : Math.Min(trackTime, end);
         }
     }
 
     internal void Start(SkeletonClip started, bool looping)
     {
         clip = started;
-        loop = looping;
+        Loop = looping;
         trackTime = 0f;
     }
 }

@@ -18,25 +18,25 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(sampleRate), "Clip " + name + " needs a positive sample rate.");
         if (samples.Length % channels != 0)
             throw new ArgumentException("Clip " + name + " has " + samples.Length + " samples, not a whole number of " + channels + "-channel frames.", nameof(samples));
-        this.name = name;
+        this.Name = name;
         data = samples;
-        this.channels = channels;
-        this.sampleRate = sampleRate;
+        this.Channels = channels;
+        this.SampleRate = sampleRate;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public int channels { get; }
+    public int Channels { get; }
 
-    public int sampleRate { get; }
+    public int SampleRate { get; }
 
     /// <summary>Sample frames (one value per channel each).</summary>
-    public int frameCount => data.Length / channels;
+    public int FrameCount => data.Length / Channels;
 
     /// <summary>Duration in seconds.</summary>
-    public float length => (float)frameCount / sampleRate;
+    public float Length => (float)FrameCount / SampleRate;
 
-    public ReadOnlySpan<float> samples => data;
+    public ReadOnlySpan<float> Samples => data;
 
     /// <summary>The samples as 16-bit little-endian PCM, the format sound devices take.</summary>
     public byte[] ToPcm16()
@@ -51,5 +51,5 @@ public sealed class AudioClip
         return bytes;
     }
 
-    public override string ToString() => name + " (" + length.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s)";
+    public override string ToString() => Name + " (" + Length.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s)";
 }

@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
     [NotCloned] int oneShotCount;
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops the main voice.</summary>
-    public AudioClip? clip
+    public AudioClip? Clip
     {
         get => current;
         set
@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>0 to 1. Applies at once to the main voice; one-shots keep the level they started with.</summary>
-    public float volume
+    public float Volume
     {
         get => level;
         set
@@ -49,13 +49,13 @@ public sealed class AudioSource : Component
     /// <summary>True while the main voice sounds.</summary>
     public bool isPlaying => mainVoice != 0 && voiceBackend!.IsPlaying(mainVoice);
 
-    /// <summary>Plays <see cref="clip"/> from its start, replacing the main voice.</summary>
+    /// <summary>Plays <see cref="Clip"/> from its start, replacing the main voice.</summary>
     public void Play()
     {
         StopMain();
         if (current is null)
         {
-            Debug.LogWarning("AudioSource on " + name + " has no clip to play.");
+            Debug.LogWarning("AudioSource on " + Name + " has no clip to play.");
             return;
         }
         if (!CanPlay())
@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
     {
         if (oneShotClip is null)
         {
-            Debug.LogWarning("AudioSource on " + name + " was asked to play a missing clip.");
+            Debug.LogWarning("AudioSource on " + Name + " was asked to play a missing clip.");
             return;
         }
         if (!CanPlay())
@@ -91,9 +91,9 @@ public sealed class AudioSource : Component
 
     bool CanPlay()
     {
-        if (isActiveAndEnabled)
+        if (IsActiveAndEnabled)
             return true;
-        Debug.LogWarning("AudioSource on " + name + " cannot play while it is disabled.");
+        Debug.LogWarning("AudioSource on " + Name + " cannot play while it is disabled.");
         return false;
     }
 

@@ -44,7 +44,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (!Known(voice))
             return false;
         var v = voices[voice - 1];
-        return !v.stopped && (v.play.Loop || Now - v.startedAt < v.play.Clip.length);
+        return !v.stopped && (v.play.Loop || Now - v.startedAt < v.play.Clip.Length);
     }
 
     public void SetVolume(int voice, float volume)

@@ -12,7 +12,7 @@ public static class Application
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
 
     /// <summary>True while a runtime is running frames (not merely built for a tool).</summary>
-    public static bool isPlaying => EngineRuntime.CurrentOrNull is { isRunning: true };
+    public static bool IsPlaying => EngineRuntime.CurrentOrNull is { IsRunning: true };
 
     /// <summary>Asks the host to close the game after the current frame.</summary>
     public static void Quit()
@@ -30,13 +30,13 @@ public static class Application
     }
 
     /// <summary>The folder the game keeps its files in (set by the host at start-up).</summary>
-    public static string persistentDataPath { get => S.persistentDataPath; set => S.persistentDataPath = value; }
+    public static string PersistentDataPath { get => S.persistentDataPath; set => S.persistentDataPath = value; }
 
     /// <summary>The folder for throw-away files such as shared screenshots.</summary>
-    public static string temporaryCachePath { get => S.temporaryCachePath; set => S.temporaryCachePath = value; }
+    public static string TemporaryCachePath { get => S.temporaryCachePath; set => S.temporaryCachePath = value; }
 
     /// <summary>The folder of the game's content files (levels, hints, physics.json), shipped beside the program.</summary>
-    public static string contentPath { get => S.contentPath; set => S.contentPath = value; }
+    public static string ContentPath { get => S.contentPath; set => S.contentPath = value; }
 
     sealed class Settings
     {

@@ -17,10 +17,10 @@ public sealed class AsyncOperation
     }
 
     /// <summary>0 … 0.9 while the scene is built, 1 once it is active.</summary>
-    public float progress { get; internal set; }
+    public float Progress { get; internal set; }
 
-    public bool isDone { get; internal set; }
+    public bool IsDone { get; internal set; }
 
     /// <summary>When false the built scene waits at 0.9 until this is set.</summary>
-    public bool allowSceneActivation { get; set; } = true;
+    public bool AllowSceneActivation { get; set; } = true;
 }

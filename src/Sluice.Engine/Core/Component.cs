@@ -27,14 +27,14 @@ public abstract class Component : EngineObject
     /// <summary>The node this component is on.</summary>
     public Node node => owner ?? throw new InvalidOperationException("Component " + GetType().Name + " is not on a node.");
 
-    internal Node? nodeOrNull => owner;
+    internal Node? NodeOrNull => owner;
 
     internal void AttachTo(Node node) => owner = node;
 
-    public override string name
+    public override string Name
     {
-        get => owner?.name ?? GetType().Name;
-        set { if (owner is not null) owner.name = value; }
+        get => owner?.Name ?? GetType().Name;
+        set { if (owner is not null) owner.Name = value; }
     }
 
     /// <summary>Whether this component takes part in the frame; turning it off calls OnDisable.</summary>
@@ -51,7 +51,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Enabled and on an active node.</summary>
-    public bool isActiveAndEnabled => enabledSelf && owner is not null && owner.activeInHierarchy && !destroyed;
+    public bool IsActiveAndEnabled => enabledSelf && owner is not null && owner.activeInHierarchy && !destroyed;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

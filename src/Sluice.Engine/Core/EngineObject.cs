@@ -9,9 +9,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been removed from the scene.</summary>
     public bool IsDestroyed => destroyed;
 
-    public abstract string name { get; set; }
+    public abstract string Name { get; set; }
 
-    public override string ToString() => name + " (" + GetType().Name + ")";
+    public override string ToString() => Name + " (" + GetType().Name + ")";
 
     /// <summary>Removes the object at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f) => EngineRuntime.Current.Destroy(obj, delay);

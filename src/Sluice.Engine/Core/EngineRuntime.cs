@@ -32,7 +32,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineScheduler(this);
         Physics = new PhysicsWorld(this, physicsSettings ?? PhysicsSettings.Default);
-        isRunning = true;
+        IsRunning = true;
     }
 
     /// <summary>The runtime of this thread; every node and component belongs to it.</summary>
@@ -69,7 +69,7 @@ public sealed class EngineRuntime : IDisposable
 
     public TimeState Clock => time;
 
-    public bool isRunning { get; private set; }
+    public bool IsRunning { get; private set; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host closes after the frame.</summary>
     public bool QuitRequested => quitRequested;
@@ -106,7 +106,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame that took <paramref name="unscaledDeltaTime"/> seconds of real time.</summary>
     public void Frame(float unscaledDeltaTime)
     {
-        if (!isRunning)
+        if (!IsRunning)
             return;
         current = this;
         AdvanceClocks(unscaledDeltaTime);
@@ -196,7 +196,7 @@ public sealed class EngineRuntime : IDisposable
         catch (Exception e)
         {
             // A failing component logs and the frame goes on, as a player would want.
-            Debug.LogError(c.GetType().Name + " on " + c.name + ": " + e);
+            Debug.LogError(c.GetType().Name + " on " + c.Name + ": " + e);
         }
     }
 
@@ -206,17 +206,17 @@ public sealed class EngineRuntime : IDisposable
     {
         if (c.destroyed)
             return;
-        var node = c.nodeOrNull;
+        var node = c.NodeOrNull;
         if (node is null || node.destroyed)
             return;
-        bool hierarchyLive = node.activeInHierarchy && node.scene.isLoaded;
+        bool hierarchyLive = node.activeInHierarchy && node.Scene.IsLoaded;
         if (hierarchyLive && !c.awoken)
         {
             c.awoken = true;
             SafeCall(c, static c => c.Awake());
             if (c.destroyed || node.destroyed)
                 return;
-            hierarchyLive = node.activeInHierarchy && node.scene.isLoaded;
+            hierarchyLive = node.activeInHierarchy && node.Scene.IsLoaded;
         }
         bool shouldBeLive = hierarchyLive && c.enabled;
         if (shouldBeLive && !c.live)
@@ -341,7 +341,7 @@ public sealed class EngineRuntime : IDisposable
             SafeCall(c, static c => c.OnDestroy());
         Coroutines.StopAll(c);
         c.destroyed = true;
-        c.nodeOrNull?.components.Remove(c);
+        c.NodeOrNull?.components.Remove(c);
     }
 
     void DestroyTree(Node n)
@@ -386,7 +386,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Tells every live component that the game is closing; then no frame runs.</summary>
     public void Quit()
     {
-        if (!isRunning)
+        if (!IsRunning)
             return;
         // The handlers write to this game's state even when another game is current here (games
         // closed in another order than they were made).
@@ -399,7 +399,7 @@ public sealed class EngineRuntime : IDisposable
                 foreach (var root in scene.roots.ToArray())
                     QuitTree(root);
             }
-            isRunning = false;
+            IsRunning = false;
         }
         finally
         {

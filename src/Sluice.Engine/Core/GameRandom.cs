@@ -7,19 +7,19 @@ namespace Sluice.Engine.Core;
 /// from each other's sequence.</summary>
 public static class GameRandom
 {
-    static Random random => RuntimeLocal<Source>.Get().random;
+    static Random Random => RuntimeLocal<Source>.Get().random;
 
     public static void InitState(int seed) => RuntimeLocal<Source>.Get().random = new Random(seed);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float value => (float)random.NextDouble();
+    public static float Value => (float)Random.NextDouble();
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>.</summary>
     public static int Range(int minInclusive, int maxExclusive)
-        => maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+        => maxExclusive <= minInclusive ? minInclusive : Random.Next(minInclusive, maxExclusive);
 
     /// <summary>A float between the two bounds, both included.</summary>
-    public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+    public static float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
 
     sealed class Source
     {

@@ -34,7 +34,7 @@ public sealed class Node : EngineObject
     readonly EngineRuntime runtime;
 
     /// <summary>The physics layer, 0 … 31.</summary>
-    public int layer
+    public int Layer
     {
         get => layerValue;
         set
@@ -58,18 +58,18 @@ public sealed class Node : EngineObject
     {
         nodeName = name;
         if (parent.destroyed)
-            throw new InvalidOperationException("Cannot add node " + name + " under destroyed node " + parent.name + ".");
+            throw new InvalidOperationException("Cannot add node " + name + " under destroyed node " + parent.Name + ".");
         runtime = parent.runtime;
         parentNode = parent;
         parent.children.Add(this);
         activeInHierarchyFlag = parent.activeInHierarchyFlag;
     }
 
-    public override string name { get => nodeName; set => nodeName = value; }
+    public override string Name { get => nodeName; set => nodeName = value; }
 
-    public Node? parent => parentNode;
+    public Node? Parent => parentNode;
 
-    public Node root
+    public Node Root
     {
         get
         {
@@ -80,9 +80,9 @@ public sealed class Node : EngineObject
         }
     }
 
-    public Scene scene => root.rootScene ?? throw new InvalidOperationException("Node " + name + " is in no scene.");
+    public Scene Scene => Root.rootScene ?? throw new InvalidOperationException("Node " + Name + " is in no scene.");
 
-    public int childCount => children.Count;
+    public int ChildCount => children.Count;
 
     public Node GetChild(int index) => children[index];
 
@@ -127,16 +127,16 @@ public sealed class Node : EngineObject
         if (newParent == parentNode)
             return;
         if (newParent is not null && newParent.destroyed)
-            throw new InvalidOperationException("Cannot move node " + name + " under destroyed node " + newParent.name + ".");
+            throw new InvalidOperationException("Cannot move node " + Name + " under destroyed node " + newParent.Name + ".");
         for (var n = newParent; n is not null; n = n.parentNode)
         {
             if (n == this)
-                throw new InvalidOperationException("Cannot parent node " + name + " under its own descendant.");
+                throw new InvalidOperationException("Cannot parent node " + Name + " under its own descendant.");
         }
-        var pos = position;
-        var angle = eulerAngles.Z;
-        var scale = lossyScale;
-        var scene = this.scene;
+        var pos = Position;
+        var angle = EulerAngles.Z;
+        var scale = LossyScale;
+        var scene = this.Scene;
         if (parentNode is not null)
             parentNode.children.Remove(this);
         else
@@ -154,9 +154,9 @@ public sealed class Node : EngineObject
         }
         if (worldPositionStays)
         {
-            position = pos;
+            Position = pos;
             SetWorldAngle(angle);
-            var ps = newParent?.lossyScale ?? Vector3.One;
+            var ps = newParent?.LossyScale ?? Vector3.One;
             localScl = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         MarkDirty();
@@ -165,12 +165,12 @@ public sealed class Node : EngineObject
 
     public void SetSiblingIndex(int index)
     {
-        var list = parentNode?.children ?? scene.roots;
+        var list = parentNode?.children ?? Scene.roots;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public int GetSiblingIndex() => (parentNode?.children ?? scene.roots).IndexOf(this);
+    public int GetSiblingIndex() => (parentNode?.children ?? Scene.roots).IndexOf(this);
 
     /// <summary>Finds a descendant by a slash-separated path of child names.</summary>
     public Node? Find(string path)
@@ -196,26 +196,26 @@ public sealed class Node : EngineObject
 
     // ---- transform ----
 
-    public Vector3 localPosition
+    public Vector3 LocalPosition
     {
         get => localPos;
         set { localPos = value; MarkDirty(); }
     }
 
     /// <summary>Euler angles in degrees; only z is used for turning.</summary>
-    public Vector3 localEulerAngles
+    public Vector3 LocalEulerAngles
     {
         get => localEuler;
         set { localEuler = value; MarkDirty(); }
     }
 
-    public Vector3 localScale
+    public Vector3 LocalScale
     {
         get => localScl;
         set { localScl = value; MarkDirty(); }
     }
 
-    public Vector3 position
+    public Vector3 Position
     {
         get { RefreshWorld(); return worldPos; }
         set
@@ -237,13 +237,13 @@ public sealed class Node : EngineObject
     }
 
     /// <summary>World Euler angles in degrees (z only).</summary>
-    public Vector3 eulerAngles
+    public Vector3 EulerAngles
     {
         get { RefreshWorld(); return new Vector3(0, 0, worldAngle); }
         set => SetWorldAngle(value.Z);
     }
 
-    public Vector3 lossyScale
+    public Vector3 LossyScale
     {
         get { RefreshWorld(); return worldScale; }
     }
@@ -295,7 +295,7 @@ public sealed class Node : EngineObject
 
     void SetWorldAngle(float angle)
     {
-        float parentAngle = parentNode?.eulerAngles.Z ?? 0f;
+        float parentAngle = parentNode?.EulerAngles.Z ?? 0f;
         localEuler = new Vector3(localEuler.X, localEuler.Y, angle - parentAngle);
         MarkDirty();
     }
@@ -357,7 +357,7 @@ public sealed class Node : EngineObject
     internal Component AddComponent(Component component)
     {
         if (destroyed)
-            throw new InvalidOperationException("Cannot add " + component.GetType().Name + " to destroyed node " + name + ".");
+            throw new InvalidOperationException("Cannot add " + component.GetType().Name + " to destroyed node " + Name + ".");
         component.AttachTo(this);
         components.Add(component);
         EngineRuntime.CurrentOrNull?.RefreshLive(component);

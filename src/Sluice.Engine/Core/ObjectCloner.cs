@@ -21,18 +21,18 @@ internal static class ObjectCloner
     public static Node Clone(Node original, Node? parent, bool worldPositionStays)
     {
         if (original.destroyed)
-            throw new ArgumentException("Cannot clone destroyed node " + original.name + ".", nameof(original));
+            throw new ArgumentException("Cannot clone destroyed node " + original.Name + ".", nameof(original));
         var nodes = new Dictionary<Node, Node>();
         var components = new Dictionary<Component, Component>();
-        var root = parent is null ? new Node(original.name) : new Node(original.name, parent);
+        var root = parent is null ? new Node(original.Name) : new Node(original.Name, parent);
         root.SetActive(false);
         CopyTree(original, root, nodes, components);
         foreach (var (source, copy) in components)
             FixFields(source, copy, nodes, components);
         if (parent is not null && worldPositionStays)
         {
-            root.position = original.position;
-            root.eulerAngles = original.eulerAngles;
+            root.Position = original.Position;
+            root.EulerAngles = original.EulerAngles;
         }
         root.SetActive(original.activeSelf);
         return root;
@@ -50,10 +50,10 @@ internal static class ObjectCloner
     {
         nodes[source] = copy;
         copy.tag = source.tag;
-        copy.layer = source.layer;
-        copy.localPosition = source.localPosition;
-        copy.localEulerAngles = source.localEulerAngles;
-        copy.localScale = source.localScale;
+        copy.Layer = source.Layer;
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalEulerAngles = source.LocalEulerAngles;
+        copy.LocalScale = source.LocalScale;
         foreach (var component in source.components)
         {
             if (component.destroyed)
@@ -67,7 +67,7 @@ internal static class ObjectCloner
         {
             if (child.destroyed)
                 continue;
-            var childCopy = new Node(child.name, copy);
+            var childCopy = new Node(child.Name, copy);
             childCopy.SetActive(child.activeSelf);
             CopyTree(child, childCopy, nodes, components);
         }

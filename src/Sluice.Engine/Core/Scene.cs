@@ -6,14 +6,14 @@ public sealed class Scene
 {
     internal readonly List<Node> roots = new();
 
-    internal Scene(string name) => this.name = name;
+    internal Scene(string name) => this.Name = name;
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>True from activation until the scene is unloaded.</summary>
-    public bool isLoaded { get; internal set; }
+    public bool IsLoaded { get; internal set; }
 
     public IReadOnlyList<Node> RootNodes => roots;
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

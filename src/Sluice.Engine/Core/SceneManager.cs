@@ -12,8 +12,8 @@ public sealed class SceneManager
     internal SceneManager(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        DontDestroyOnLoadScene = new Scene("DontDestroyOnLoad") { isLoaded = true };
-        ActiveScene = new Scene("Untitled") { isLoaded = true };
+        DontDestroyOnLoadScene = new Scene("DontDestroyOnLoad") { IsLoaded = true };
+        ActiveScene = new Scene("Untitled") { IsLoaded = true };
         loaded.Add(ActiveScene);
     }
 
@@ -60,7 +60,7 @@ public sealed class SceneManager
     public Scene LoadScene(string name)
     {
         var op = LoadSceneAsync(name);
-        while (!op.isDone)
+        while (!op.IsDone)
             Step(op, force: true);
         loads.Remove(op);
         return op.scene;
@@ -72,7 +72,7 @@ public sealed class SceneManager
         {
             var op = loads[i];
             Step(op, force: false);
-            if (op.isDone)
+            if (op.IsDone)
             {
                 loads.RemoveAt(i);
                 i--;
@@ -92,12 +92,12 @@ public sealed class SceneManager
                 {
                     if (op.steps.MoveNext())
                     {
-                        op.progress = 0.9f * Math.Clamp(op.steps.Current, 0f, 1f);
+                        op.Progress = 0.9f * Math.Clamp(op.steps.Current, 0f, 1f);
                     }
                     else
                     {
                         op.building = false;
-                        op.progress = 0.9f;
+                        op.Progress = 0.9f;
                         op.steps.Dispose();
                     }
                 } while (force && op.building);
@@ -108,11 +108,11 @@ public sealed class SceneManager
             }
             return;
         }
-        if (!op.allowSceneActivation && !force)
+        if (!op.AllowSceneActivation && !force)
             return;
         Activate(op.scene);
-        op.progress = 1f;
-        op.isDone = true;
+        op.Progress = 1f;
+        op.IsDone = true;
     }
 
     void Activate(Scene scene)
@@ -127,12 +127,12 @@ public sealed class SceneManager
                 runtime.DestroyImmediate(root);
                 old.roots.Remove(root); // in case it was destroyed already and so not detached
             }
-            old.isLoaded = false;
+            old.IsLoaded = false;
         }
         loaded.Clear();
         loaded.Add(scene);
         ActiveScene = scene;
-        scene.isLoaded = true;
+        scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray())
             runtime.RefreshLiveTree(root);
     }
@@ -140,10 +140,10 @@ public sealed class SceneManager
     /// <summary>Marks a node (its root, in fact) to survive scene loads.</summary>
     public void DontDestroyOnLoad(Node node)
     {
-        var root = node.root;
+        var root = node.Root;
         if (root.rootScene != DontDestroyOnLoadScene)
         {
-            bool wasLoaded = root.rootScene is { isLoaded: true };
+            bool wasLoaded = root.rootScene is { IsLoaded: true };
             root.MoveToScene(DontDestroyOnLoadScene);
             // A node of a scene still being built is in a loaded scene now: it wakes here, as
             // that scene's activation will not walk it.

@@ -12,7 +12,7 @@ public static class Time
 
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
 
-    public static float fixedTime => (float)S.fixedTimeAsDouble;
+    public static float FixedTime => (float)S.fixedTimeAsDouble;
 
     public static float fixedDeltaTime
     {

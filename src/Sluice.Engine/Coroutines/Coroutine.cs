@@ -22,7 +22,7 @@ public sealed class Coroutine
     }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
-    public bool isDone { get; internal set; }
+    public bool IsDone { get; internal set; }
 }
 
 internal enum WaitKind

@@ -29,7 +29,7 @@ public sealed class CoroutineScheduler
             int n = 0;
             foreach (var co in running)
             {
-                if (!co.isDone)
+                if (!co.IsDone)
                     n++;
             }
             return n;
@@ -40,10 +40,10 @@ public sealed class CoroutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
-        if (owner.destroyed || owner.nodeOrNull is null || !owner.nodeOrNull.activeInHierarchy)
+        if (owner.destroyed || owner.NodeOrNull is null || !owner.NodeOrNull.activeInHierarchy)
         {
-            Debug.LogWarning("Coroutine couldn't be started because " + owner.name + " is inactive or destroyed.");
-            co.isDone = true;
+            Debug.LogWarning("Coroutine couldn't be started because " + owner.Name + " is inactive or destroyed.");
+            co.IsDone = true;
             return co;
         }
         running.Add(co);
@@ -53,7 +53,7 @@ public sealed class CoroutineScheduler
 
     internal void Stop(Coroutine co)
     {
-        if (co.isDone)
+        if (co.IsDone)
             return;
         Finish(co);
     }
@@ -64,14 +64,14 @@ public sealed class CoroutineScheduler
         for (int i = 0; i < running.Count; i++)
         {
             var co = running[i];
-            if (co.owner == owner && !co.isDone)
+            if (co.owner == owner && !co.IsDone)
                 Finish(co);
         }
     }
 
     void Finish(Coroutine co)
     {
-        co.isDone = true;
+        co.IsDone = true;
         co.waitFor = null;
         // A routine that stops itself is still inside its step: its finally blocks run once the
         // step has returned, not in the middle of it.
@@ -114,7 +114,7 @@ public sealed class CoroutineScheduler
         for (int i = 0; i < count; i++)
         {
             var co = running[i];
-            if (co.isDone || !Ready(co, phase, frame, phaseTick))
+            if (co.IsDone || !Ready(co, phase, frame, phaseTick))
                 continue;
             Advance(co);
         }
@@ -137,7 +137,7 @@ public sealed class CoroutineScheduler
             WaitKind.NextFrame => true,
             WaitKind.GameTime => runtime.time.timeAsDouble + TimeEpsilon >= co.waitUntil,
             WaitKind.RealTime => runtime.time.realtimeSinceStartupAsDouble + TimeEpsilon >= co.waitUntil,
-            WaitKind.Routine => co.waitFor is null || co.waitFor.isDone,
+            WaitKind.Routine => co.waitFor is null || co.waitFor.IsDone,
             _ => true,
         };
     }
@@ -145,9 +145,9 @@ public sealed class CoroutineScheduler
     void Advance(Coroutine co)
     {
         var owner = co.owner;
-        while (!co.isDone)
+        while (!co.IsDone)
         {
-            if (owner.destroyed || owner.nodeOrNull is null || !owner.nodeOrNull.activeInHierarchy)
+            if (owner.destroyed || owner.NodeOrNull is null || !owner.NodeOrNull.activeInHierarchy)
             {
                 Finish(co);
                 return;
@@ -168,7 +168,7 @@ public sealed class CoroutineScheduler
                 return;
             }
             co.stepping = false;
-            if (co.isDone)
+            if (co.IsDone)
             {
                 DisposeStack(co); // stopped from inside itself
                 return;
@@ -179,7 +179,7 @@ public sealed class CoroutineScheduler
                 co.stack.RemoveAt(co.stack.Count - 1);
                 if (co.stack.Count == 0)
                 {
-                    co.isDone = true;
+                    co.IsDone = true;
                     ResumeWaitersOf(co);
                     return;
                 }
@@ -196,7 +196,7 @@ public sealed class CoroutineScheduler
         for (int i = 0; i < running.Count; i++)
         {
             var waiter = running[i];
-            if (!waiter.isDone && waiter.wait == WaitKind.Routine && waiter.waitFor == finished)
+            if (!waiter.IsDone && waiter.wait == WaitKind.Routine && waiter.waitFor == finished)
                 Advance(waiter);
         }
     }
@@ -227,7 +227,7 @@ public sealed class CoroutineScheduler
                 co.wait = WaitKind.FixedUpdate;
                 return true;
             case Coroutine other:
-                if (other.isDone)
+                if (other.IsDone)
                     return false;
                 co.wait = WaitKind.Routine;
                 co.waitFor = other;
@@ -247,7 +247,7 @@ public sealed class CoroutineScheduler
         for (int read = 0; read < running.Count; read++)
         {
             var co = running[read];
-            if (!co.isDone)
+            if (!co.IsDone)
                 running[write++] = co;
         }
         if (write < running.Count)

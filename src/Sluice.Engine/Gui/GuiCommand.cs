@@ -16,6 +16,6 @@ public enum TextAlignment
     Right,
 }
 
-/// <summary>One thing the GUI pass asked to draw this frame; a button with a <see cref="background"/>
+/// <summary>One thing the GUI pass asked to draw this frame; a button with a <see cref="Background"/>
 /// is drawn as that picture stretched over its rectangle.</summary>
-public readonly record struct GuiCommand(GuiCommandKind kind, GuiRect rect, string? text, Color color, float fontSize, TextAlignment alignment, bool hot, Texture? background = null);
+public readonly record struct GuiCommand(GuiCommandKind Kind, GuiRect Rect, string? Text, Color Color, float FontSize, TextAlignment Alignment, bool Hot, Texture? Background = null);

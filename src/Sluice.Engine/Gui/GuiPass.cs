@@ -45,11 +45,11 @@ public sealed class GuiPass
         bool clicked = false;
         if (input is not null)
         {
-            float px = input.position.X, py = viewHeight - input.position.Y;
+            float px = input.Position.X, py = viewHeight - input.Position.Y;
             over = rect.Contains(px, py);
-            clicked = over && input.releasedThisFrame;
+            clicked = over && input.ReleasedThisFrame;
         }
-        commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, color, fontSize, TextAlignment.Center, over && input!.isDown, buttonBackground));
+        commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, color, fontSize, TextAlignment.Center, over && input!.IsDown, buttonBackground));
         return clicked;
     }
 }

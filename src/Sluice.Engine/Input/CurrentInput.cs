@@ -9,13 +9,13 @@ public static class CurrentInput
     static InputState S => EngineRuntime.Current.Input;
 
     /// <summary>In view pixels, origin bottom left, z = 0.</summary>
-    public static Vector3 mousePosition => new(S.position.X, S.position.Y, 0f);
+    public static Vector3 MousePosition => new(S.Position.X, S.Position.Y, 0f);
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && S.pressedThisFrame;
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.PressedThisFrame;
 
-    public static bool GetMouseButton(int button) => button == 0 && S.isDown;
+    public static bool GetMouseButton(int button) => button == 0 && S.IsDown;
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && S.releasedThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.ReleasedThisFrame;
 
-    public static int touchCount => S.touchCount;
+    public static int TouchCount => S.TouchCount;
 }

@@ -15,16 +15,16 @@ public sealed class InputState
     Vector2 positionNow;
 
     /// <summary>Pointer position in view pixels, origin at the bottom left.</summary>
-    public Vector2 position { get; private set; }
+    public Vector2 Position { get; private set; }
 
-    public bool isDown { get; private set; }
+    public bool IsDown { get; private set; }
 
-    public bool pressedThisFrame { get; private set; }
+    public bool PressedThisFrame { get; private set; }
 
-    public bool releasedThisFrame { get; private set; }
+    public bool ReleasedThisFrame { get; private set; }
 
     /// <summary>1 while a finger touches (touch screens report through the same pointer), else 0.</summary>
-    public int touchCount { get; private set; }
+    public int TouchCount { get; private set; }
 
     bool touchNow;
 
@@ -49,11 +49,11 @@ public sealed class InputState
 
     internal void Poll()
     {
-        position = positionNow;
-        pressedThisFrame = pressedSincePoll;
-        releasedThisFrame = releasedSincePoll;
-        isDown = heldNow;
-        touchCount = heldNow && touchNow ? 1 : 0;
+        Position = positionNow;
+        PressedThisFrame = pressedSincePoll;
+        ReleasedThisFrame = releasedSincePoll;
+        IsDown = heldNow;
+        TouchCount = heldNow && touchNow ? 1 : 0;
         pressedSincePoll = releasedSincePoll = false;
     }
 }

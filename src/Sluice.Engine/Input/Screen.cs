@@ -5,7 +5,7 @@ namespace Sluice.Engine.Input;
 /// <summary>Size in pixels of the view the game draws into.</summary>
 public static class Screen
 {
-    public static int width => EngineRuntime.Current.ScreenWidth;
+    public static int Width => EngineRuntime.Current.ScreenWidth;
 
-    public static int height => EngineRuntime.Current.ScreenHeight;
+    public static int Height => EngineRuntime.Current.ScreenHeight;
 }

@@ -5,13 +5,13 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>A rectangle of <see cref="size"/> centred on the node (plus <see cref="Collider.offset"/>),
+/// <summary>A rectangle of <see cref="Size"/> centred on the node (plus <see cref="Collider.Offset"/>),
 /// turned and scaled with the node.</summary>
 public sealed class BoxCollider : Collider
 {
     Vector2 sizeValue = Vector2.One;
 
-    public Vector2 size
+    public Vector2 Size
     {
         get => sizeValue;
         set
@@ -25,7 +25,7 @@ public sealed class BoxCollider : Collider
     {
         if (!(sizeValue.X > 0f) || !(sizeValue.Y > 0f))
         {
-            Debug.LogError("BoxCollider on " + name + ": the size must be positive, not " + sizeValue + ".");
+            Debug.LogError("BoxCollider on " + Name + ": the size must be positive, not " + sizeValue + ".");
             return;
         }
         var h = sizeValue / 2f;

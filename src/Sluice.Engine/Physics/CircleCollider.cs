@@ -4,13 +4,13 @@ using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>A circle around the node (plus <see cref="Collider.offset"/>); its radius grows with the
+/// <summary>A circle around the node (plus <see cref="Collider.Offset"/>); its radius grows with the
 /// larger of the node's x and y scale.</summary>
 public sealed class CircleCollider : Collider
 {
     float radiusValue = 0.5f;
 
-    public float radius
+    public float Radius
     {
         get => radiusValue;
         set
@@ -22,10 +22,10 @@ public sealed class CircleCollider : Collider
 
     internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
     {
-        float r = radiusValue * frame.lengthScale;
+        float r = radiusValue * frame.LengthScale;
         if (!(r > 0f) || !float.IsFinite(r))
         {
-            Debug.LogError("CircleCollider on " + name + ": the radius must be positive, not " + r + ".");
+            Debug.LogError("CircleCollider on " + Name + ": the radius must be positive, not " + r + ".");
             return;
         }
         shapes.Add(new CircleShape(r, ShapeDensity) { Position = frame.ToBody(Vector2.Zero) });

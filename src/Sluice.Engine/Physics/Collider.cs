@@ -49,7 +49,7 @@ public abstract class Collider : Component
 
     /// <summary>Friction and bounciness; none means <see cref="PhysicsMaterial.Default"/>. Read when set
     /// and when the shape is made.</summary>
-    public PhysicsMaterial? sharedMaterial
+    public PhysicsMaterial? SharedMaterial
     {
         get => material;
         set
@@ -64,7 +64,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Shift of the shape in the node's local space.</summary>
-    public Vector2 offset
+    public Vector2 Offset
     {
         get => offsetValue;
         set
@@ -75,7 +75,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigidbody this collider moves with, or none for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => rigidbodyRef;
+    public Rigidbody? AttachedRigidbody => rigidbodyRef;
 
     internal int FixtureCount => fixtures?.Count ?? 0;
 
@@ -163,7 +163,7 @@ public abstract class Collider : Component
 
     Rigidbody? FindRigidbody()
     {
-        for (var n = node; n is not null; n = n.parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
             foreach (var c in n.components)
             {
@@ -179,7 +179,7 @@ public abstract class Collider : Component
         if (ownBody is null)
         {
             var world = EngineRuntime.Current.Physics.World;
-            ownBody = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * Plane2D.DegreesToRadians, BodyType.Static);
+            ownBody = world.CreateBody(AetherBridge.ToAether(node.Position), node.EulerAngles.Z * Plane2D.DegreesToRadians, BodyType.Static);
             ownBody.Tag = this;
         }
         return ownBody;
@@ -214,7 +214,7 @@ public abstract class Collider : Component
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            Debug.LogError(GetType().Name + " on " + name + ": cannot make the shape (" + e.Message + ").");
+            Debug.LogError(GetType().Name + " on " + Name + ": cannot make the shape (" + e.Message + ").");
             shapes.Clear();
         }
 
@@ -228,7 +228,7 @@ public abstract class Collider : Component
         }
         shapes.Clear();
         ApplyLayer(physics.Settings);
-        builtScale = node.lossyScale;
+        builtScale = node.LossyScale;
         if (rb is not null && rb.node != node)
             builtOnBody = PoseOnBody(rb.node);
         stale = false;
@@ -270,11 +270,11 @@ public abstract class Collider : Component
     /// <summary>The node's layer decides which other layers the shapes meet.</summary>
     void ApplyLayer(PhysicsSettings settings)
     {
-        builtLayer = node.layer;
+        builtLayer = node.Layer;
         int layer = builtLayer;
         if (!PhysicsSettings.IsLayer(layer))
         {
-            Debug.LogWarning(GetType().Name + " on " + name + ": layer " + layer + " does not exist; colliding as Default.");
+            Debug.LogWarning(GetType().Name + " on " + Name + ": layer " + layer + " does not exist; colliding as Default.");
             layer = 0;
         }
         var category = (Category)(1 << layer);
@@ -295,9 +295,9 @@ public abstract class Collider : Component
             Attach();
             return;
         }
-        if (node.layer != builtLayer)
+        if (node.Layer != builtLayer)
             ApplyLayer(settings);
-        if (node.lossyScale != builtScale || MovedOnBody())
+        if (node.LossyScale != builtScale || MovedOnBody())
             Rebuild(body!, rigidbodyRef);
         if (ownBody is not null)
             PlaceOwnBody();
@@ -306,8 +306,8 @@ public abstract class Collider : Component
     /// <summary>The node's origin (x, y) and turn (z, degrees) in the space of the rigidbody's node.</summary>
     Vector3 PoseOnBody(Node bodyNode)
     {
-        var p = bodyNode.InverseTransformPoint(node.position);
-        return new Vector3(p.X, p.Y, node.eulerAngles.Z - bodyNode.eulerAngles.Z);
+        var p = bodyNode.InverseTransformPoint(node.Position);
+        return new Vector3(p.X, p.Y, node.EulerAngles.Z - bodyNode.EulerAngles.Z);
     }
 
     // Code moved or turned a child node on its body; the body's own moves only round this a little.
@@ -321,8 +321,8 @@ public abstract class Collider : Component
 
     void PlaceOwnBody()
     {
-        var p = node.position;
-        float angle = node.eulerAngles.Z;
+        var p = node.Position;
+        float angle = node.EulerAngles.Z;
         if (p.X == syncedPosition.X && p.Y == syncedPosition.Y && angle == syncedAngle)
             return;
         syncedPosition = new Vector2(p.X, p.Y);

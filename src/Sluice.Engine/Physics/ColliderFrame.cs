@@ -19,17 +19,17 @@ internal readonly struct ColliderFrame
     {
         node = colliderNode;
         this.offset = offset;
-        var origin = bodyNode.position;
+        var origin = bodyNode.Position;
         bodyOrigin = new Vector2(origin.X, origin.Y);
-        float angle = bodyNode.eulerAngles.Z * Plane2D.DegreesToRadians;
+        float angle = bodyNode.EulerAngles.Z * Plane2D.DegreesToRadians;
         cos = MathF.Cos(angle);
         sin = MathF.Sin(angle);
-        var s = colliderNode.lossyScale;
-        lengthScale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var s = colliderNode.LossyScale;
+        LengthScale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
     /// <summary>How much lengths without a direction (a circle's radius) grow: the larger scale of x and y.</summary>
-    public float lengthScale { get; }
+    public float LengthScale { get; }
 
     public AetherVector2 ToBody(Vector2 local)
     {

@@ -8,15 +8,15 @@ namespace Sluice.Engine.Physics;
 public sealed class Collision
 {
     /// <summary>The other collider.</summary>
-    public Collider collider { get; internal set; } = null!;
+    public Collider Collider { get; internal set; } = null!;
 
-    public Node node => collider.node;
+    public Node node => Collider.node;
 
-    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>A world point of the contact.</summary>
-    public Vector2 point { get; internal set; }
+    public Vector2 Point { get; internal set; }
 
     /// <summary>Velocity of the other body relative to this one when the contact began.</summary>
-    public Vector2 relativeVelocity { get; internal set; }
+    public Vector2 RelativeVelocity { get; internal set; }
 }

@@ -43,7 +43,7 @@ internal static class ComponentMessages
             }
             catch (Exception e)
             {
-                Debug.LogError(c.GetType().Name + " on " + c.name + ": " + e);
+                Debug.LogError(c.GetType().Name + " on " + c.Name + ": " + e);
             }
             if (i < list.Count && list[i] == c)
                 continue;

@@ -13,10 +13,10 @@ public static class CurrentPhysics
 
     static PhysicsWorld World => EngineRuntime.Current.Physics;
 
-    public static Vector2 gravity
+    public static Vector2 Gravity
     {
-        get => World.gravity;
-        set => World.gravity = value;
+        get => World.Gravity;
+        set => World.Gravity = value;
     }
 
     /// <inheritdoc cref="PhysicsWorld.Reserve(int, int)"/>

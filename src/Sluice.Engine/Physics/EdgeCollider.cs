@@ -5,7 +5,7 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>An open line through <see cref="PointsCollider.points"/> in the node's local space: a thin wall or floor
+/// <summary>An open line through <see cref="PointsCollider.Points"/> in the node's local space: a thin wall or floor
 /// that encloses nothing.</summary>
 public sealed class EdgeCollider : PointsCollider
 {
@@ -16,10 +16,10 @@ public sealed class EdgeCollider : PointsCollider
 
     internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
     {
-        var pointsValue = points;
+        var pointsValue = Points;
         if (pointsValue.Length < 2)
         {
-            Debug.LogError("EdgeCollider on " + name + ": a line needs at least 2 points, not " + pointsValue.Length + ".");
+            Debug.LogError("EdgeCollider on " + Name + ": a line needs at least 2 points, not " + pointsValue.Length + ".");
             return;
         }
         var line = new Vertices(pointsValue.Length);
@@ -32,7 +32,7 @@ public sealed class EdgeCollider : PointsCollider
         }
         if (line.Count < 2)
         {
-            Debug.LogError("EdgeCollider on " + name + ": all points of the line are the same.");
+            Debug.LogError("EdgeCollider on " + Name + ": all points of the line are the same.");
             return;
         }
         // One edge a segment, not Aether's chain shape: a chain collides through one edge shared by

@@ -6,8 +6,8 @@ using Sluice.Engine.Logging;
 namespace Sluice.Engine.Physics;
 
 /// <summary>
-/// Pins this node's body to <see cref="connectedBody"/> at one point about which both may turn:
-/// <see cref="anchor"/> in this body's local space meets <see cref="connectedAnchor"/> in the
+/// Pins this node's body to <see cref="ConnectedBody"/> at one point about which both may turn:
+/// <see cref="Anchor"/> in this body's local space meets <see cref="ConnectedAnchor"/> in the
 /// connected body's. Optionally the turn between them is held within limits. The two bodies do not
 /// collide with each other. It pins nothing until a body is connected. Kept small: enough for
 /// chains of linked bodies.
@@ -25,7 +25,7 @@ public sealed class HingeJoint2D : Component
     [NotCloned] RevoluteJoint? joint;
 
     /// <summary>The body pinned to; setting it joins the bodies anew.</summary>
-    public Rigidbody? connectedBody
+    public Rigidbody? ConnectedBody
     {
         get => connected;
         set
@@ -39,7 +39,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public Vector2 anchor
+    public Vector2 Anchor
     {
         get => anchorValue;
         set
@@ -50,7 +50,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public Vector2 connectedAnchor
+    public Vector2 ConnectedAnchor
     {
         get => connectedAnchorValue;
         set
@@ -67,7 +67,7 @@ public sealed class HingeJoint2D : Component
     {
         if (!(lower <= upper))
         {
-            Debug.LogWarning("HingeJoint2D on " + name + ": the lower limit " + lower + " is above the upper " + upper + "; limits unchanged.");
+            Debug.LogWarning("HingeJoint2D on " + Name + ": the lower limit " + lower + " is above the upper " + upper + "; limits unchanged.");
             return;
         }
         limits = true;
@@ -76,7 +76,7 @@ public sealed class HingeJoint2D : Component
         ApplyLimits();
     }
 
-    public bool useLimits => limits;
+    public bool UseLimits => limits;
 
     protected internal override void OnEnable() => Join();
 
@@ -89,7 +89,7 @@ public sealed class HingeJoint2D : Component
             return;
         if (own is null)
         {
-            Debug.LogError("HingeJoint2D on " + name + " needs a Rigidbody on its node.");
+            Debug.LogError("HingeJoint2D on " + Name + " needs a Rigidbody on its node.");
             return;
         }
         joint = new RevoluteJoint(own.EnsureBody(), connected.EnsureBody(), AetherBridge.ToAether(anchorValue), AetherBridge.ToAether(connectedAnchorValue))

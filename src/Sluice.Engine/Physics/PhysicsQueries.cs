@@ -87,13 +87,13 @@ public sealed class PhysicsQueries
     public int RaycastAll(Ray ray, float maxDistance, List<RaycastHit> results, int layerMask = CurrentPhysics.DefaultRaycastLayers)
     {
         results.Clear();
-        var d = ray.direction;
+        var d = ray.Direction;
         if (d == Vector3.Zero || !(maxDistance > 0f))
             return 0;
         physics.SyncTransforms();
         if (d.Z != 0f)
         {
-            float t = -ray.origin.Z / d.Z;
+            float t = -ray.Origin.Z / d.Z;
             if (t < 0f || t > maxDistance)
                 return 0;
             var p = ray.GetPoint(t);
@@ -104,9 +104,9 @@ public sealed class PhysicsQueries
             return results.Count;
         }
         rayLength = MathF.Min(maxDistance, LongestRay);
-        rayZ = ray.origin.Z;
-        var from = new AetherVector2(ray.origin.X, ray.origin.Y);
-        var to = new AetherVector2(ray.origin.X + d.X * rayLength, ray.origin.Y + d.Y * rayLength);
+        rayZ = ray.Origin.Z;
+        var from = new AetherVector2(ray.Origin.X, ray.Origin.Y);
+        var to = new AetherVector2(ray.Origin.X + d.X * rayLength, ray.Origin.Y + d.Y * rayLength);
         Begin(colliderScratch, layerMask);
         hitResults = results;
         physics.World.RayCast(rayCallback, from, to);
@@ -141,7 +141,7 @@ public sealed class PhysicsQueries
     {
         if (fixture.Tag is not Collider c || !c.live || c.queryStamp == stamp)
             return null;
-        int layer = c.node.layer;
+        int layer = c.node.Layer;
         if (!PhysicsSettings.IsLayer(layer))
             layer = 0;
         return (mask & (1 << layer)) != 0 ? c : null;
@@ -179,9 +179,9 @@ public sealed class PhysicsQueries
             // A collider of several shapes keeps its nearest hit.
             for (int i = 0; i < hitResults.Count; i++)
             {
-                if (hitResults[i].collider == c)
+                if (hitResults[i].Collider == c)
                 {
-                    if (hit.distance < hitResults[i].distance)
+                    if (hit.Distance < hitResults[i].Distance)
                         hitResults[i] = hit;
                     break;
                 }

@@ -40,7 +40,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         this.runtime = runtime;
         Settings = settings;
-        gravity = settings.gravity;
+        Gravity = settings.gravity;
         // Continuous collision allocates every step and costs about a tenth of a step with a thousand
         // droplets; speed limits and thick floors keep droplets in instead (Rigidbody.SafeSpeed).
         AetherSettings.ContinuousPhysics = false;
@@ -57,7 +57,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsSettings Settings { get; }
 
     /// <summary>World gravity in m/s², from the settings at start.</summary>
-    public Vector2 gravity { get; set; }
+    public Vector2 Gravity { get; set; }
 
     public PhysicsQueries Queries { get; }
 
@@ -145,7 +145,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         SyncTransforms();
-        var g = gravity;
+        var g = Gravity;
         for (int i = 0; i < rigidbodies.Count; i++)
             rigidbodies[i].BeforeStep(dt, g);
         World.Step(dt);
@@ -243,9 +243,9 @@ public sealed class PhysicsWorld : IDisposable
 
     void FillCollision(Collider other, Vector2 point, Vector2 relativeVelocity)
     {
-        collision.collider = other;
-        collision.point = point;
-        collision.relativeVelocity = relativeVelocity;
+        collision.Collider = other;
+        collision.Point = point;
+        collision.RelativeVelocity = relativeVelocity;
     }
 
     static void Deliver(Collider self, Collider other, MessageKind kind, object argument)
@@ -254,7 +254,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         var node = self.node;
         ComponentMessages.Send(node, kind, argument);
-        var rb = self.attachedRigidbody;
+        var rb = self.AttachedRigidbody;
         if (rb is not null && rb.node != node && self.live && other.live)
             ComponentMessages.Send(rb.node, kind, argument);
     }

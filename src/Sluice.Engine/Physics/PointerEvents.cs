@@ -21,9 +21,9 @@ internal sealed class PointerEvents(PhysicsWorld physics)
     public void Process(InputState input)
     {
         // A release this frame ends a press held from before, even if a new press follows it.
-        if (pressed is not null && input.releasedThisFrame)
+        if (pressed is not null && input.ReleasedThisFrame)
             Release(input);
-        if (input.pressedThisFrame)
+        if (input.PressedThisFrame)
             Press(input);
         if (pressed is null)
             return;
@@ -32,24 +32,24 @@ internal sealed class PointerEvents(PhysicsWorld physics)
             Forget();
             return;
         }
-        data.position = input.position;
-        bool over = IsOver(pressed, input.position);
+        data.position = input.Position;
+        bool over = IsOver(pressed, input.Position);
         if (inside && !over)
             ComponentMessages.Send(pressed, MessageKind.PointerExit, data);
         inside = over;
-        if (!input.isDown)
+        if (!input.IsDown)
             Release(input);
     }
 
     void Press(InputState input)
     {
         physics.SyncTransforms();
-        physics.Queries.CollidersAt(physics.PointerToWorld(input.position), under, CurrentPhysics.DefaultRaycastLayers);
+        physics.Queries.CollidersAt(physics.PointerToWorld(input.Position), under, CurrentPhysics.DefaultRaycastLayers);
         Collider? top = null;
         foreach (var c in under)
         {
             // Creation order: on equal z the newer collider wins.
-            if (top is null || c.node.position.Z <= top.node.position.Z)
+            if (top is null || c.node.Position.Z <= top.node.Position.Z)
                 top = c;
         }
         under.Clear();
@@ -57,7 +57,7 @@ internal sealed class PointerEvents(PhysicsWorld physics)
             return;
         pressed = top.node;
         inside = true;
-        data.position = data.pressPosition = input.position;
+        data.position = data.pressPosition = input.Position;
         data.pointerPress = pressed;
         ComponentMessages.Send(pressed, MessageKind.PointerDown, data);
     }
@@ -65,7 +65,7 @@ internal sealed class PointerEvents(PhysicsWorld physics)
     void Release(InputState input)
     {
         var node = pressed!;
-        data.position = input.position;
+        data.position = input.Position;
         Forget();
         if (node.Exists() && node.activeInHierarchy)
             ComponentMessages.Send(node, MessageKind.PointerUp, data);

@@ -10,7 +10,7 @@ public abstract class PointsCollider : Collider
     protected PointsCollider(Vector2[] defaultPoints) => pointsValue = defaultPoints;
 
     /// <summary>The points in order. Set a new array to change the shape.</summary>
-    public Vector2[] points
+    public Vector2[] Points
     {
         get => pointsValue;
         set

@@ -11,7 +11,7 @@ namespace Sluice.Engine.Physics;
 /// pieces; an outline whose edges cross is reported and collides with nothing.</summary>
 public sealed class PolygonCollider : PointsCollider
 {
-    /// <summary>A unit square; <see cref="PointsCollider.points"/> are the outline's corners in order, either way round.</summary>
+    /// <summary>A unit square; <see cref="PointsCollider.Points"/> are the outline's corners in order, either way round.</summary>
     public PolygonCollider()
         : base([new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)])
     {
@@ -19,10 +19,10 @@ public sealed class PolygonCollider : PointsCollider
 
     internal override void BuildShapes(in ColliderFrame frame, List<Shape> shapes)
     {
-        var pointsValue = points;
+        var pointsValue = Points;
         if (pointsValue.Length < 3)
         {
-            Debug.LogError("PolygonCollider on " + name + ": an outline needs at least 3 points, not " + pointsValue.Length + ".");
+            Debug.LogError("PolygonCollider on " + Name + ": an outline needs at least 3 points, not " + pointsValue.Length + ".");
             return;
         }
         var outline = new Vertices(pointsValue.Length);
@@ -31,7 +31,7 @@ public sealed class PolygonCollider : PointsCollider
         outline.ForceCounterClockWise();
         if (!outline.IsSimple() || outline.GetArea() <= AetherSettings.Epsilon)
         {
-            Debug.LogError("PolygonCollider on " + name + ": the outline's edges cross or enclose no area.");
+            Debug.LogError("PolygonCollider on " + Name + ": the outline's edges cross or enclose no area.");
             return;
         }
         // Points on a straight run add nothing to the shape, and many of them send the convex

@@ -10,8 +10,8 @@ internal sealed class QueryOrder : IComparer<Collider>, IComparer<RaycastHit>
 
     public int Compare(RaycastHit x, RaycastHit y)
     {
-        int byDistance = x.distance.CompareTo(y.distance);
-        return byDistance != 0 ? byDistance : x.collider.order.CompareTo(y.collider.order);
+        int byDistance = x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Collider.order.CompareTo(y.Collider.order);
     }
 
     public static void Sort(List<Collider> items) => InsertionSort(items, instance);

@@ -2,19 +2,19 @@ using System.Numerics;
 
 namespace Sluice.Engine.Physics;
 
-/// <summary>A half-line from <see cref="origin"/> along the unit vector <see cref="direction"/>.</summary>
+/// <summary>A half-line from <see cref="Origin"/> along the unit vector <see cref="Direction"/>.</summary>
 public readonly struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {
-        this.origin = origin;
+        this.Origin = origin;
         float length = direction.Length();
-        this.direction = length > 0f ? direction / length : Vector3.Zero;
+        this.Direction = length > 0f ? direction / length : Vector3.Zero;
     }
 
-    public Vector3 origin { get; }
+    public Vector3 Origin { get; }
 
-    public Vector3 direction { get; }
+    public Vector3 Direction { get; }
 
-    public Vector3 GetPoint(float distance) => origin + direction * distance;
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

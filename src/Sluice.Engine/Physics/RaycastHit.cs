@@ -8,25 +8,25 @@ public readonly struct RaycastHit
 {
     internal RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
     {
-        this.collider = collider;
-        this.point = point;
-        this.normal = normal;
-        this.distance = distance;
+        this.Collider = collider;
+        this.Point = point;
+        this.Normal = normal;
+        this.Distance = distance;
     }
 
-    public Collider collider { get; }
+    public Collider Collider { get; }
 
-    public Node node => collider.node;
+    public Node node => Collider.node;
 
-    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Where the ray met the collider, in world space.</summary>
-    public Vector3 point { get; }
+    public Vector3 Point { get; }
 
     /// <summary>The surface normal there for a ray lying in the play field; the reverse of the ray for one
     /// that goes through it, such as a camera ray.</summary>
-    public Vector3 normal { get; }
+    public Vector3 Normal { get; }
 
-    /// <summary>From the ray's origin to <see cref="point"/>.</summary>
-    public float distance { get; }
+    /// <summary>From the ray's origin to <see cref="Point"/>.</summary>
+    public float Distance { get; }
 }

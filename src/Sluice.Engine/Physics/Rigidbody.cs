@@ -42,7 +42,7 @@ public sealed class Rigidbody : Component
     [NotCloned] float syncedBodyRotation;
 
     /// <summary>Linear velocity in m/s (z is always 0).</summary>
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get
         {
@@ -53,35 +53,35 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Turning speed in radians per second about z (x and y are always 0).</summary>
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
         get => new(0f, 0f, EnsureBody().AngularVelocity);
         set => EnsureBody().AngularVelocity = value.Z;
     }
 
     /// <summary>Linear drag: each step the velocity is multiplied by 1 / (1 + drag × Δt).</summary>
-    public float drag
+    public float Drag
     {
         get => dragValue;
         set => dragValue = NonNegative(value, "drag");
     }
 
-    /// <summary>Angular drag, applied to the turning speed like <see cref="drag"/>.</summary>
-    public float angularDrag
+    /// <summary>Angular drag, applied to the turning speed like <see cref="Drag"/>.</summary>
+    public float AngularDrag
     {
         get => angularDragValue;
         set => angularDragValue = NonNegative(value, "angular drag");
     }
 
     /// <summary>Mass in kg, whatever the size of the shapes.</summary>
-    public float mass
+    public float Mass
     {
         get => massValue;
         set
         {
             if (!(value > 0f) || !float.IsFinite(value))
             {
-                Debug.LogWarning("Rigidbody on " + name + ": a mass must be positive, not " + value + "; keeping " + massValue + ".");
+                Debug.LogWarning("Rigidbody on " + Name + ": a mass must be positive, not " + value + "; keeping " + massValue + ".");
                 return;
             }
             massValue = value;
@@ -90,7 +90,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body ignores gravity, forces and contacts; code moves it.</summary>
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => kinematic;
         set
@@ -105,7 +105,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Keeps the body from turning.</summary>
-    public bool freezeRotation
+    public bool FreezeRotation
     {
         get => freeze;
         set
@@ -126,7 +126,7 @@ public sealed class Rigidbody : Component
     {
         float dt = Time.fixedDeltaTime;
         float reach = wallThickness / 2f + radius;
-        return 0.9f * (reach / dt - EngineRuntime.Current.Physics.gravity.Length() * dt);
+        return 0.9f * (reach / dt - EngineRuntime.Current.Physics.Gravity.Length() * dt);
     }
 
     /// <summary>Pushes the body: continuous modes change the velocity over the next step, instant modes now.</summary>
@@ -209,9 +209,9 @@ public sealed class Rigidbody : Component
         if (body is not null)
             return body;
         if (destroyed || releasing)
-            throw new InvalidOperationException("The Rigidbody on " + name + " was destroyed.");
+            throw new InvalidOperationException("The Rigidbody on " + Name + " was destroyed.");
         var world = EngineRuntime.Current.Physics.World;
-        body = world.CreateBody(AetherBridge.ToAether(node.position), node.eulerAngles.Z * Plane2D.DegreesToRadians,
+        body = world.CreateBody(AetherBridge.ToAether(node.Position), node.EulerAngles.Z * Plane2D.DegreesToRadians,
             kinematic ? BodyType.Kinematic : BodyType.Dynamic);
         body.Tag = this;
         // Gravity, forces and drag are applied by this component before each step.
@@ -228,7 +228,7 @@ public sealed class Rigidbody : Component
     {
         foreach (var c in node.GetComponentsInChildren<Collider>())
         {
-            if (c.live && c.attachedRigidbody != this)
+            if (c.live && c.AttachedRigidbody != this)
                 c.Reattach();
         }
     }
@@ -248,8 +248,8 @@ public sealed class Rigidbody : Component
 
     void Teleport(Body b)
     {
-        var p = node.position;
-        float angle = node.eulerAngles.Z;
+        var p = node.Position;
+        float angle = node.EulerAngles.Z;
         var position = new AetherVector2(p.X, p.Y);
         b.SetTransformIgnoreContacts(ref position, angle * Plane2D.DegreesToRadians);
         syncedNodePosition = new Vector2(p.X, p.Y);
@@ -262,8 +262,8 @@ public sealed class Rigidbody : Component
     internal void SyncFromNode()
     {
         var b = body!;
-        var p = node.position;
-        if (p.X != syncedNodePosition.X || p.Y != syncedNodePosition.Y || node.eulerAngles.Z != syncedNodeAngle)
+        var p = node.Position;
+        if (p.X != syncedNodePosition.X || p.Y != syncedNodePosition.Y || node.EulerAngles.Z != syncedNodeAngle)
         {
             Teleport(b);
             b.Awake = true;
@@ -324,13 +324,13 @@ public sealed class Rigidbody : Component
             return;
         var n = node;
         if (position != syncedBodyPosition)
-            n.position = new Vector3(position.X, position.Y, n.position.Z);
+            n.Position = new Vector3(position.X, position.Y, n.Position.Z);
         if (rotation != syncedBodyRotation)
-            n.eulerAngles = new Vector3(0f, 0f, rotation * (180f / MathF.PI));
+            n.EulerAngles = new Vector3(0f, 0f, rotation * (180f / MathF.PI));
         // Read back: a child node may round its world position slightly differently.
-        var written = n.position;
+        var written = n.Position;
         syncedNodePosition = new Vector2(written.X, written.Y);
-        syncedNodeAngle = n.eulerAngles.Z;
+        syncedNodeAngle = n.EulerAngles.Z;
         syncedBodyPosition = position;
         syncedBodyRotation = rotation;
     }
@@ -345,7 +345,7 @@ public sealed class Rigidbody : Component
     {
         if (value >= 0f)
             return value;
-        Debug.LogWarning("Rigidbody on " + name + ": " + what + " cannot be negative (" + value + "); using 0.");
+        Debug.LogWarning("Rigidbody on " + Name + ": " + what + " cannot be negative (" + value + "); using 0.");
         return 0f;
     }
 }

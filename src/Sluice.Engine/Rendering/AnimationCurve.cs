@@ -32,7 +32,7 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(t0, v0, slope, slope), new Keyframe(t1, v1, slope, slope));
     }
 
-    public int length => count;
+    public int Length => count;
 
     public Keyframe this[int index]
         => (uint)index < (uint)count ? keys[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -43,15 +43,15 @@ public sealed class AnimationCurve
     /// <summary>Adds the key in time order; returns its index, or -1 when the curve already has a key at that time.</summary>
     public int AddKey(Keyframe key)
     {
-        if (float.IsNaN(key.time) || float.IsNaN(key.value))
+        if (float.IsNaN(key.Time) || float.IsNaN(key.Value))
         {
             Debug.LogWarning("AnimationCurve: a key with no number (" + key + ") was ignored.");
             return -1;
         }
         int at = 0;
-        while (at < count && keys[at].time < key.time)
+        while (at < count && keys[at].Time < key.Time)
             at++;
-        if (at < count && keys[at].time == key.time)
+        if (at < count && keys[at].Time == key.Time)
             return -1;
         if (count == keys.Length)
             Array.Resize(ref keys, count * 2);
@@ -69,30 +69,30 @@ public sealed class AnimationCurve
     {
         if (count == 0)
             return 0f;
-        if (count == 1 || time <= keys[0].time)
-            return keys[0].value;
-        if (time >= keys[count - 1].time)
-            return keys[count - 1].value;
+        if (count == 1 || time <= keys[0].Time)
+            return keys[0].Value;
+        if (time >= keys[count - 1].Time)
+            return keys[count - 1].Value;
         int lo = 0, hi = count - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
-            if (keys[mid].time <= time)
+            if (keys[mid].Time <= time)
                 lo = mid;
             else
                 hi = mid;
         }
         var a = keys[lo];
         var b = keys[hi];
-        if (float.IsInfinity(a.outTangent) || float.IsInfinity(b.inTangent))
-            return a.value;
-        float dt = b.time - a.time;
-        float s = (time - a.time) / dt;
+        if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent))
+            return a.Value;
+        float dt = b.Time - a.Time;
+        float s = (time - a.Time) / dt;
         float s2 = s * s, s3 = s2 * s;
         float h00 = 2f * s3 - 3f * s2 + 1f;
         float h10 = s3 - 2f * s2 + s;
         float h01 = -2f * s3 + 3f * s2;
         float h11 = s3 - s2;
-        return h00 * a.value + h10 * dt * a.outTangent + h01 * b.value + h11 * dt * b.inTangent;
+        return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
     }
 }

@@ -7,7 +7,7 @@ namespace Sluice.Engine.Rendering;
 /// <summary>
 /// One cubic Bezier segment through four points in the node's local coordinates: anchor 0,
 /// controls 1 and 2, anchor 3. The curve leaves point 0 towards point 1 and arrives at point 3
-/// from point 2. Each change of a point bumps <see cref="version"/>; lengths are measured again
+/// from point 2. Each change of a point bumps <see cref="Version"/>; lengths are measured again
 /// on the next length query, into a table made once.
 /// </summary>
 public sealed class BezierPath : Component
@@ -21,15 +21,15 @@ public sealed class BezierPath : Component
     int pointsVersion;
 
     /// <summary>Set by <see cref="PrepareFor2D"/>: points are kept on the z = 0 plane.</summary>
-    public bool is2D { get; private set; }
+    public bool Is2D { get; private set; }
 
     /// <summary>Grows at every change of a point.</summary>
-    public int version => pointsVersion;
+    public int Version => pointsVersion;
 
     /// <summary>Keeps the path flat: z of every point is 0 from now on.</summary>
     public void PrepareFor2D()
     {
-        is2D = true;
+        Is2D = true;
         for (int i = 0; i < 4; i++)
             points[i].Z = 0f;
         pointsVersion++;
@@ -40,10 +40,10 @@ public sealed class BezierPath : Component
     {
         if ((uint)index > 3)
         {
-            Debug.LogWarning("BezierPath " + name + ": there is no point " + index + "; a segment has points 0 to 3.");
+            Debug.LogWarning("BezierPath " + Name + ": there is no point " + index + "; a segment has points 0 to 3.");
             return;
         }
-        if (is2D)
+        if (Is2D)
             localPosition.Z = 0f;
         points[index] = localPosition;
         pointsVersion++;
@@ -95,7 +95,7 @@ public sealed class BezierPath : Component
     }
 
     /// <summary>The length of the curve in local units.</summary>
-    public float length
+    public float Length
     {
         get
         {

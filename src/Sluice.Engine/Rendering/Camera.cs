@@ -9,7 +9,7 @@ namespace Sluice.Engine.Rendering;
 /// An orthographic camera looking along +z from its node's world position; the node's z angle
 /// turns the view. It shows a band <see cref="orthographicSize"/> world units above and below its
 /// centre and, across, size × 2 × view width / view height. Screen points are view pixels with
-/// the origin at the bottom left (as <see cref="Sluice.Engine.Input.CurrentInput.mousePosition"/>); their z is a distance
+/// the origin at the bottom left (as <see cref="Sluice.Engine.Input.CurrentInput.MousePosition"/>); their z is a distance
 /// along +z from the camera's plane.
 /// </summary>
 public sealed class Camera : Component
@@ -42,7 +42,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera; null when none.</summary>
-    public static Camera? main
+    public static Camera? Main
     {
         get
         {
@@ -70,10 +70,10 @@ public sealed class Camera : Component
     }
 
     /// <summary>View width over height.</summary>
-    public static float aspect => Screen.width / (float)Screen.height;
+    public static float Aspect => Screen.Width / (float)Screen.Height;
 
     /// <summary>Visible width and height in world units.</summary>
-    public Vector2 viewSize => new(2f * orthographicSize * aspect, 2f * orthographicSize);
+    public Vector2 ViewSize => new(2f * orthographicSize * Aspect, 2f * orthographicSize);
 
     /// <summary>Joins the live cameras; the first one also points the scene's pointer picking
     /// (physics) at the main camera.</summary>
@@ -88,7 +88,7 @@ public sealed class Camera : Component
         var fallback = physics.PointerToWorld;
         registry.pointer = view =>
         {
-            var camera = main;
+            var camera = Main;
             if (camera is null)
                 return fallback(view);
             var world = camera.ScreenToWorldPoint(new Vector3(view, 0f));
@@ -101,19 +101,19 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var size = viewSize;
-        var offset = new Vector2((screen.X / Screen.width - 0.5f) * size.X, (screen.Y / Screen.height - 0.5f) * size.Y);
-        var turned = Plane2D.Rotate(offset, node.eulerAngles.Z);
-        var eye = node.position;
+        var size = ViewSize;
+        var offset = new Vector2((screen.X / Screen.Width - 0.5f) * size.X, (screen.Y / Screen.Height - 0.5f) * size.Y);
+        var turned = Plane2D.Rotate(offset, node.EulerAngles.Z);
+        var eye = node.Position;
         return new Vector3(eye.X + turned.X, eye.Y + turned.Y, eye.Z + screen.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var eye = node.position;
-        var local = Plane2D.Rotate(new Vector2(world.X - eye.X, world.Y - eye.Y), -node.eulerAngles.Z);
-        var size = viewSize;
-        return new Vector3((local.X / size.X + 0.5f) * Screen.width, (local.Y / size.Y + 0.5f) * Screen.height, world.Z - eye.Z);
+        var eye = node.Position;
+        var local = Plane2D.Rotate(new Vector2(world.X - eye.X, world.Y - eye.Y), -node.EulerAngles.Z);
+        var size = ViewSize;
+        return new Vector3((local.X / size.X + 0.5f) * Screen.Width, (local.Y / size.Y + 0.5f) * Screen.Height, world.Z - eye.Z);
     }
 
     /// <summary>The ray from the camera's plane through the screen point, along +z.</summary>

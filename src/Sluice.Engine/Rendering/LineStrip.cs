@@ -40,14 +40,14 @@ public sealed class LineStrip : MeshRenderer
     public Color endColor = Color.White;
 
     /// <summary>One colour over the whole strip (reads the start colour).</summary>
-    public Color color
+    public Color Color
     {
         get => startColor;
         set => startColor = endColor = value;
     }
 
     /// <summary>The number of points; growing keeps the existing points and adds points at the origin.</summary>
-    public int positionCount
+    public int PositionCount
     {
         get => pointCount;
         set
@@ -65,7 +65,7 @@ public sealed class LineStrip : MeshRenderer
     {
         if ((uint)index >= (uint)pointCount)
         {
-            Debug.LogWarning("LineStrip " + name + ": point " + index + " is outside its " + pointCount + " points.");
+            Debug.LogWarning("LineStrip " + Name + ": point " + index + " is outside its " + pointCount + " points.");
             return;
         }
         points[index] = position;
@@ -76,7 +76,7 @@ public sealed class LineStrip : MeshRenderer
     /// <summary>Sets the points from <paramref name="positions"/>, resizing as needed.</summary>
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
-        positionCount = positions.Length;
+        PositionCount = positions.Length;
         positions.CopyTo(points);
     }
 

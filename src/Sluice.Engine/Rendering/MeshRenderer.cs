@@ -34,7 +34,7 @@ public abstract class MeshRenderer : Renderer
     [NotCloned] int meshVersion;
 
     /// <summary>Grows by one at every build, so a renderer can tell a fresh mesh.</summary>
-    public int version => meshVersion;
+    public int Version => meshVersion;
 
     /// <summary>Makes room for a build of the given size and sets the counts.</summary>
     protected void BeginMesh(int vertexCount, int indexCount)

@@ -12,7 +12,7 @@ namespace Sluice.Engine.Rendering;
 /// their start colour to start colour × <see cref="endColor"/> and from their start size to start
 /// size × <see cref="endSize"/>. It runs in Update on game time; randomness comes from
 /// <see cref="GameRandom"/>. The buffer holds <see cref="maxParticles"/> and never grows; a full
-/// buffer skips emission. The renderer draws <see cref="particles"/> with <see cref="sprite"/>.
+/// buffer skips emission. The renderer draws <see cref="Particles"/> with <see cref="sprite"/>.
 /// With a <see cref="collisionMask"/>, a particle that touches a body on those layers reports
 /// OnParticleCollision to the components of this node (with the body's node) and of the body's
 /// node (with this node), once per body it touches, then dies, bounces or flies on.
@@ -103,12 +103,12 @@ public sealed class ParticleEffect : Renderer
     public bool isPlaying => emitting;
 
     /// <summary>Emitting, or particles still alive.</summary>
-    public bool isAlive => emitting || count > 0;
+    public bool IsAlive => emitting || count > 0;
 
-    public int particleCount => count;
+    public int ParticleCount => count;
 
     /// <summary>The live particles, to draw.</summary>
-    public ReadOnlySpan<Particle> particles => buffer is null ? default : buffer.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles => buffer is null ? default : buffer.AsSpan(0, count);
 
     protected internal override void Awake() => sprite ??= ProceduralArt.Glow(64);
 
@@ -173,7 +173,7 @@ public sealed class ParticleEffect : Renderer
     void Simulate(float dt)
     {
         var physics = EngineRuntime.Current.Physics;
-        var g = physics.gravity * gravityModifier;
+        var g = physics.Gravity * gravityModifier;
         var pull = new Vector3(g.X, g.Y, 0f) * dt;
         var b = buffer!;
         var low = new Vector2(float.MaxValue);
@@ -246,7 +246,7 @@ public sealed class ParticleEffect : Renderer
             left -= step;
             // Counting from the cycle's start keeps the number exact however the frames fall.
             int due = (int)MathF.Floor(rate * cycleTime + 1e-4f);
-            var origin = node.position;
+            var origin = node.Position;
             for (; cycleEmitted < due; cycleEmitted++)
             {
                 float bornAt = (cycleEmitted + 1) / rate;
@@ -269,7 +269,7 @@ public sealed class ParticleEffect : Renderer
     // One lifetime of emission at once, each particle as old as it would be by now.
     void Prewarm()
     {
-        var origin = node.position;
+        var origin = node.Position;
         int count = (int)(Math.Max(0f, emissionRate) * startLifetime);
         for (int i = 1; i <= count; i++)
             Spawn(origin, i / emissionRate);
@@ -277,7 +277,7 @@ public sealed class ParticleEffect : Renderer
 
     void Burst()
     {
-        var origin = node.position;
+        var origin = node.Position;
         for (int i = 0; i < burstCount; i++)
             Spawn(origin, 0f);
     }
@@ -290,10 +290,10 @@ public sealed class ParticleEffect : Renderer
             return;
         ref var p = ref b[count++];
         StartPose(origin, out p.position, out var direction);
-        float speed = startSpeed * (1f - Math.Clamp(speedVariation, 0f, 1f) * GameRandom.value);
+        float speed = startSpeed * (1f - Math.Clamp(speedVariation, 0f, 1f) * GameRandom.Value);
         p.velocity = direction * speed;
-        p.startSize = p.size = startSize * (1f - Math.Clamp(sizeVariation, 0f, 1f) * GameRandom.value);
-        p.lifetime = Math.Max(1e-3f, startLifetime * (1f - Math.Clamp(lifetimeVariation, 0f, 1f) * GameRandom.value));
+        p.startSize = p.size = startSize * (1f - Math.Clamp(sizeVariation, 0f, 1f) * GameRandom.Value);
+        p.lifetime = Math.Max(1e-3f, startLifetime * (1f - Math.Clamp(lifetimeVariation, 0f, 1f) * GameRandom.Value));
         p.startColor = p.color = startColor;
         p.rotation = startRotation;
         p.age = Math.Min(age, p.lifetime * 0.999f);
@@ -307,15 +307,15 @@ public sealed class ParticleEffect : Renderer
         var right = node.right;
         if (shape == ParticleShape.Circle)
         {
-            float angle = GameRandom.value * 2f * MathF.PI;
-            float distance = radius * MathF.Sqrt(GameRandom.value);
+            float angle = GameRandom.Value * 2f * MathF.PI;
+            float distance = radius * MathF.Sqrt(GameRandom.Value);
             direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
             position = origin + direction * distance;
             return;
         }
         var up = new Vector3(-right.Y, right.X, 0f);
-        position = origin + up * (radius * (2f * GameRandom.value - 1f));
-        var turned = Plane2D.Rotate(new Vector2(right.X, right.Y), coneAngle * (2f * GameRandom.value - 1f));
+        position = origin + up * (radius * (2f * GameRandom.Value - 1f));
+        var turned = Plane2D.Rotate(new Vector2(right.X, right.Y), coneAngle * (2f * GameRandom.Value - 1f));
         direction = new Vector3(turned, 0f);
     }
 
@@ -346,7 +346,7 @@ public sealed class ParticleEffect : Renderer
     void Reflect(ref Particle p, Node other)
     {
         var before = p.previousPosition;
-        var centre = other.position;
+        var centre = other.Position;
         var away = new Vector2(before.X - centre.X, before.Y - centre.Y);
         var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : new Vector2(-p.velocity.X, -p.velocity.Y);
         if (normal.LengthSquared() > 1e-12f)

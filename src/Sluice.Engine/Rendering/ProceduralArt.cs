@@ -42,14 +42,14 @@ public static class ProceduralArt
 
     /// <summary>A white disc whose edge fades over <paramref name="softness"/> pixels.</summary>
     public static Sprite Circle(int diameter, float softness = 1.5f)
-        => Round("circle", diameter, softness, 0f, static (k, r) => new Color(1, 1, 1, Coverage(r.distance, k.a)));
+        => Round("circle", diameter, softness, 0f, static (k, r) => new Color(1, 1, 1, Coverage(r.Distance, k.A)));
 
     /// <summary>A white ring <paramref name="thickness"/> pixels wide, edges soft over <paramref name="softness"/> pixels.</summary>
     public static Sprite Ring(int diameter, float thickness, float softness = 1.5f)
         => Round("ring", diameter, softness, thickness, static (k, r) =>
         {
-            float outer = Coverage(r.distance, k.a);
-            float inner = Coverage(-(r.distance + k.b), k.a);
+            float outer = Coverage(r.Distance, k.A);
+            float inner = Coverage(-(r.Distance + k.B), k.A);
             return new Color(1, 1, 1, outer * inner);
         });
 
@@ -57,7 +57,7 @@ public static class ProceduralArt
     public static Sprite Glow(int diameter)
         => Round("glow", diameter, 0f, 0f, static (k, r) =>
         {
-            float f = Math.Clamp(1f - r.radial, 0f, 1f);
+            float f = Math.Clamp(1f - r.Radial, 0f, 1f);
             return new Color(1, 1, 1, f * f * (3f - 2f * f));
         });
 
@@ -65,12 +65,12 @@ public static class ProceduralArt
     public static Sprite Droplet(int diameter)
         => Round("droplet", diameter, 1.5f, 0f, static (k, r) =>
         {
-            float body = 0.95f - 0.3f * r.radial * r.radial;
-            var spot = r.offset - new Vector2(-0.35f, 0.35f);
+            float body = 0.95f - 0.3f * r.Radial * r.Radial;
+            var spot = r.Offset - new Vector2(-0.35f, 0.35f);
             float shine = Math.Clamp(1f - spot.Length() / 0.3f, 0f, 1f);
-            float rim = Math.Clamp((r.radial - 0.82f) / 0.18f, 0f, 1f);
+            float rim = Math.Clamp((r.Radial - 0.82f) / 0.18f, 0f, 1f);
             float grey = (body + (1f - body) * shine * shine) * (1f - 0.35f * rim);
-            return new Color(grey, grey, grey, Coverage(r.distance, k.a));
+            return new Color(grey, grey, grey, Coverage(r.Distance, k.A));
         });
 
     /// <summary>
@@ -97,7 +97,7 @@ public static class ProceduralArt
 
     /// <summary>Where a pixel lies in a round picture: its distance to the rim in pixels (negative
     /// inside), its distance from the centre over the radius, and its offset from the centre over the radius (y up).</summary>
-    readonly record struct RoundPixel(float distance, float radial, Vector2 offset);
+    readonly record struct RoundPixel(float Distance, float Radial, Vector2 Offset);
 
     static Sprite Round(string kind, int diameter, float softness, float extra, Func<ArtKey, RoundPixel, Color> shadePixel)
     {
@@ -127,14 +127,14 @@ public static class ProceduralArt
         for (int y = 0; y < height; y++)
         {
             float light = 1f + shade * (0.5f - (y + 0.5f) / height);
-            var shaded = new Color(fill.r * light, fill.g * light, fill.b * light, fill.a);
+            var shaded = new Color(fill.R * light, fill.G * light, fill.B * light, fill.A);
             for (int x = 0; x < width; x++)
             {
                 var p = new Vector2(MathF.Abs(x + 0.5f - half.X), MathF.Abs(y + 0.5f - half.Y)) - inner;
                 float d = Vector2.Max(p, Vector2.Zero).Length() + Math.Min(Math.Max(p.X, p.Y), 0f) - radius;
                 float band = outlineWidth > 0 ? Coverage(d + outlineWidth, 1f) : 1f;
                 var c = Color.Lerp(outline, shaded, band);
-                t.SetPixel(x, y, c.WithAlpha(c.a * Coverage(d, 1.5f)));
+                t.SetPixel(x, y, c.WithAlpha(c.A * Coverage(d, 1.5f)));
             }
         }
         return t;

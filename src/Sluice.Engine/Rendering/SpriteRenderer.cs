@@ -34,13 +34,13 @@ public sealed class SpriteRenderer : Renderer
         x0 = x1 = y0 = y1 = 0f;
         if (sprite is null)
             return false;
-        var scale = node.lossyScale;
+        var scale = node.LossyScale;
         float w = size.X * scale.X, h = size.Y * scale.Y;
         if (w == 0f || h == 0f)
             return false;
-        x0 = -sprite.pivot.X * w;
+        x0 = -sprite.Pivot.X * w;
         x1 = x0 + w;
-        y0 = -sprite.pivot.Y * h;
+        y0 = -sprite.Pivot.Y * h;
         y1 = y0 + h;
         // Mirroring about the pivot: the picture's left edge moves to the right.
         if (flipX)
@@ -54,6 +54,6 @@ public sealed class SpriteRenderer : Renderer
     public void SetNativeSize()
     {
         if (sprite is not null)
-            size = sprite.size;
+            size = sprite.Size;
     }
 }

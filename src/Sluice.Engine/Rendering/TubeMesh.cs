@@ -62,7 +62,7 @@ public sealed class TubeMesh : MeshRenderer
         var p = Path;
         if (p is null)
         {
-            Debug.LogWarning("TubeMesh " + name + " has no BezierPath to follow.");
+            Debug.LogWarning("TubeMesh " + Name + " has no BezierPath to follow.");
             ClearMesh();
             return;
         }
@@ -80,7 +80,7 @@ public sealed class TubeMesh : MeshRenderer
             columnShades[j] = Shade(1f - 2f * j / across);
 
         var pathNode = p.node;
-        float total = p.length;
+        float total = p.Length;
         int index = 0;
         for (int k = 0; k <= seg; k++)
         {
@@ -159,7 +159,7 @@ public sealed class TubeMesh : MeshRenderer
         float light = 1f - Math.Clamp(rimShade, 0f, 1f) * (1f - facing);
         float d = (s - highlightOffset) / 0.22f;
         float stripe = Math.Clamp(highlight, 0f, 1f) * MathF.Exp(-d * d);
-        var lit = new Color(color.r * light, color.g * light, color.b * light, color.a);
-        return Color.Lerp(lit, new Color(1f, 1f, 1f, color.a), stripe);
+        var lit = new Color(color.R * light, color.G * light, color.B * light, color.A);
+        return Color.Lerp(lit, new Color(1f, 1f, 1f, color.A), stripe);
     }
 }

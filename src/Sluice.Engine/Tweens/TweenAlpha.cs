@@ -17,13 +17,13 @@ public sealed class TweenAlpha : Tweener
     [NotCloned] Component? target;
 
     /// <summary>The current alpha of the target (1 when there is none).</summary>
-    public float value
+    public float Value
     {
         get => Target() switch
         {
             UIPanel p => p.alpha,
             UIWidget w => w.alpha,
-            SpriteRenderer s => s.color.a,
+            SpriteRenderer s => s.color.A,
             _ => 1f,
         };
         set
@@ -44,7 +44,7 @@ public sealed class TweenAlpha : Tweener
         }
     }
 
-    protected override void Apply(float t) => value = from + (to - from) * t;
+    protected override void Apply(float t) => Value = from + (to - from) * t;
 
     Component? Target()
     {

@@ -9,17 +9,17 @@ public sealed class TweenPosition : Tweener
     public Vector3 to;
     public bool worldSpace;
 
-    public Vector3 value
+    public Vector3 Value
     {
-        get => worldSpace ? node.position : node.localPosition;
+        get => worldSpace ? node.Position : node.LocalPosition;
         set
         {
             if (worldSpace)
-                node.position = value;
+                node.Position = value;
             else
-                node.localPosition = value;
+                node.LocalPosition = value;
         }
     }
 
-    protected override void Apply(float t) => value = from + (to - from) * t;
+    protected override void Apply(float t) => Value = from + (to - from) * t;
 }

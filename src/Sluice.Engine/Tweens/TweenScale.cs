@@ -8,11 +8,11 @@ public sealed class TweenScale : Tweener
     public Vector3 from = Vector3.One;
     public Vector3 to = Vector3.One;
 
-    public Vector3 value
+    public Vector3 Value
     {
-        get => node.localScale;
-        set => node.localScale = value;
+        get => node.LocalScale;
+        set => node.LocalScale = value;
     }
 
-    protected override void Apply(float t) => value = from + (to - from) * t;
+    protected override void Apply(float t) => Value = from + (to - from) * t;
 }

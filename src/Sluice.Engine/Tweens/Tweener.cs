@@ -32,7 +32,7 @@ public abstract class Tweener : Component
     float delayLeft = float.NaN;
 
     /// <summary>Linear progress 0 … 1 from "from" to "to"; setting it applies the value at once.</summary>
-    public float tweenFactor
+    public float TweenFactor
     {
         get => factor;
         set
@@ -43,7 +43,7 @@ public abstract class Tweener : Component
     }
 
     /// <summary>True while it runs (or would run) towards "to".</summary>
-    public bool isForward => direction > 0f;
+    public bool IsForward => direction > 0f;
 
     /// <summary>Puts the tween at the start of its current direction (the "from" end when forward)
     /// and applies that value; the delay counts again.</summary>
@@ -120,7 +120,7 @@ public abstract class Tweener : Component
             }
             catch (Exception e)
             {
-                Debug.LogError(GetType().Name + " on " + name + ": a finished handler failed: " + e);
+                Debug.LogError(GetType().Name + " on " + Name + ": a finished handler failed: " + e);
             }
         }
     }

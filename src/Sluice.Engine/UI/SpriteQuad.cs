@@ -2,6 +2,6 @@ using Sluice.Engine.Rendering;
 
 namespace Sluice.Engine.UI;
 
-/// <summary>One textured rectangle of a <see cref="UISprite"/>: the <see cref="source"/> pixels of
-/// the sprite's texture drawn over <see cref="destination"/> (canvas units), mirrored as flagged.</summary>
-public readonly record struct SpriteQuad(UIRect destination, PixelRect source, bool flipX, bool flipY);
+/// <summary>One textured rectangle of a <see cref="UISprite"/>: the <see cref="Source"/> pixels of
+/// the sprite's texture drawn over <see cref="Destination"/> (canvas units), mirrored as flagged.</summary>
+public readonly record struct SpriteQuad(UIRect Destination, PixelRect Source, bool FlipX, bool FlipY);

@@ -22,7 +22,7 @@ public static class TextMarkup
         int i = 0;
         while (i < text.Length)
         {
-            if (TryReadMark(text, i, baseColor.a, out var next))
+            if (TryReadMark(text, i, baseColor.A, out var next))
             {
                 if (i > start)
                     runs.Add(new TextRun(start, i - start, current));

@@ -32,7 +32,7 @@ public sealed class UIButton : Component
     Vector3 normalScale;
 
     /// <summary>Whether the button takes clicks; a disabled button shows <see cref="disabledTint"/>.</summary>
-    public bool isEnabled
+    public bool IsEnabled
     {
         get => enabledForInput;
         set
@@ -49,12 +49,12 @@ public sealed class UIButton : Component
         }
     }
 
-    public bool isPressed => pressedNow;
+    public bool IsPressed => pressedNow;
 
-    public UIWidget? widget => GetComponent<UIWidget>();
+    public UIWidget? Widget => GetComponent<UIWidget>();
 
     /// <summary>True when the canvas point lies on the button's widget, inside its clipping.</summary>
-    public bool Contains(Vector2 canvasPoint) => widget?.ContainsCanvasPoint(canvasPoint) ?? false;
+    public bool Contains(Vector2 canvasPoint) => Widget?.ContainsCanvasPoint(canvasPoint) ?? false;
 
     /// <summary>Calls the handlers in order; one that fails is logged and the rest still run.</summary>
     public void Click()
@@ -67,7 +67,7 @@ public sealed class UIButton : Component
             }
             catch (Exception e)
             {
-                Debug.LogError("UIButton " + name + ": a click handler failed: " + e);
+                Debug.LogError("UIButton " + Name + ": a click handler failed: " + e);
             }
         }
     }
@@ -79,12 +79,12 @@ public sealed class UIButton : Component
         pressedNow = value;
         if (value)
         {
-            normalScale = node.localScale;
-            node.localScale = normalScale * pressedScale;
+            normalScale = node.LocalScale;
+            node.LocalScale = normalScale * pressedScale;
         }
         else
         {
-            node.localScale = normalScale;
+            node.LocalScale = normalScale;
         }
         UpdateLook();
     }
@@ -106,7 +106,7 @@ public sealed class UIButton : Component
 
     void UpdateLook()
     {
-        var w = widget;
+        var w = Widget;
         if (w is null)
             return;
         if (!lookCaptured || w.color != shownColor)

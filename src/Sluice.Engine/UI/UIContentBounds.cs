@@ -8,7 +8,7 @@ internal static class UIContentBounds
     public static bool TryGet(UIPanel panel, out UIRect bounds)
     {
         var root = panel.GetComponentInParent<UIRoot>();
-        var origin = root is null ? new System.Numerics.Vector2(panel.node.position.X, panel.node.position.Y) : root.WorldToCanvas(panel.node.position);
+        var origin = root is null ? new System.Numerics.Vector2(panel.node.Position.X, panel.node.Position.Y) : root.WorldToCanvas(panel.node.Position);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         var children = panel.node.children;
         for (int i = 0; i < children.Count; i++)
@@ -31,11 +31,11 @@ internal static class UIContentBounds
         {
             if (components[i] is UIWidget w && w.live)
             {
-                var r = w.canvasRect;
-                x0 = Math.Min(x0, r.x);
-                y0 = Math.Min(y0, r.y);
-                x1 = Math.Max(x1, r.xMax);
-                y1 = Math.Max(y1, r.yMax);
+                var r = w.CanvasRect;
+                x0 = Math.Min(x0, r.X);
+                y0 = Math.Min(y0, r.Y);
+                x1 = Math.Max(x1, r.XMax);
+                y1 = Math.Max(y1, r.YMax);
             }
         }
         var children = node.children;

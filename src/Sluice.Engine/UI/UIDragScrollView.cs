@@ -8,5 +8,5 @@ public sealed class UIDragScrollView : Component
 {
     public UIScrollView? scrollView;
 
-    public UIScrollView? target => scrollView.Exists() ? scrollView : GetComponentInParent<UIScrollView>();
+    public UIScrollView? Target => scrollView.Exists() ? scrollView : GetComponentInParent<UIScrollView>();
 }

@@ -5,15 +5,15 @@ namespace Sluice.Engine.UI;
 /// <summary>Sorts a root's live widgets into draw order: nearest panel's depth, own depth, tree order.</summary>
 internal static class UIDrawOrder
 {
-    readonly record struct Key(int panelDepth, int depth, int order) : IComparable<Key>
+    readonly record struct Key(int PanelDepth, int Depth, int Order) : IComparable<Key>
     {
         public int CompareTo(Key other)
         {
-            int c = panelDepth.CompareTo(other.panelDepth);
+            int c = PanelDepth.CompareTo(other.PanelDepth);
             if (c != 0)
                 return c;
-            c = depth.CompareTo(other.depth);
-            return c != 0 ? c : order.CompareTo(other.order);
+            c = Depth.CompareTo(other.Depth);
+            return c != 0 ? c : Order.CompareTo(other.Order);
         }
     }
 

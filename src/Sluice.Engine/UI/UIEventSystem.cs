@@ -11,13 +11,13 @@ namespace Sluice.Engine.UI;
 /// widget whose node has a <see cref="UIButton"/> or a <see cref="UIDragScrollView"/>, or that is a
 /// <see cref="UIWidget.raycastTarget"/>; topmost means the last root, then the last in its draw
 /// order. A press on a button clicks it on release over it, unless the pointer moved more than
-/// <see cref="dragThreshold"/> canvas units first: that is a drag, which moves the scroll view of
+/// <see cref="DragThreshold"/> canvas units first: that is a drag, which moves the scroll view of
 /// a <see cref="UIDragScrollView"/> and clicks nothing.
 /// </summary>
 public sealed class UIEventSystem
 {
     /// <summary>Canvas units the pointer may move between press and release and still click.</summary>
-    public static float dragThreshold { get => Current.threshold; set => Current.threshold = value; }
+    public static float DragThreshold { get => Current.threshold; set => Current.threshold = value; }
 
     float threshold = 24f;
 
@@ -39,7 +39,7 @@ public sealed class UIEventSystem
     static UIEventSystem Current => RuntimeLocal<UIEventSystem>.Get();
 
     /// <summary>The pointer target under the pointer this frame, or null.</summary>
-    public static Node? hoveredNode
+    public static Node? HoveredNode
     {
         get
         {
@@ -49,7 +49,7 @@ public sealed class UIEventSystem
     }
 
     /// <summary>The pointer target the held pointer was pressed on, or null.</summary>
-    public static Node? pressedNode
+    public static Node? PressedNode
     {
         get
         {
@@ -60,7 +60,7 @@ public sealed class UIEventSystem
 
     /// <summary>True while the pointer is over a pointer target or holds a press that started on one:
     /// the game ignores such presses in the world.</summary>
-    public static bool isPointerOverUI
+    public static bool IsPointerOverUI
     {
         get
         {
@@ -70,7 +70,7 @@ public sealed class UIEventSystem
     }
 
     /// <summary>The held press has become a drag.</summary>
-    public static bool isDragging
+    public static bool IsDragging
     {
         get
         {
@@ -91,20 +91,20 @@ public sealed class UIEventSystem
 
     void Process(InputState input)
     {
-        var point = UIRoot.ScreenToCanvas(input.position);
+        var point = UIRoot.ScreenToCanvas(input.Position);
         hovered = FindTarget(point);
         // A release this frame ends a press held from before, even if a new press follows it.
-        if (pressed is not null && input.releasedThisFrame)
+        if (pressed is not null && input.ReleasedThisFrame)
         {
             Follow(point);
             Release(point);
         }
-        if (input.pressedThisFrame)
+        if (input.PressedThisFrame)
             Press(point);
         if (pressed is not null)
         {
             Follow(point);
-            if (!input.isDown)
+            if (!input.IsDown)
                 Release(point);
         }
         SetHover(pressed is null ? hovered?.GetComponent<UIButton>() : null);
@@ -132,11 +132,11 @@ public sealed class UIEventSystem
         pressPoint = lastPoint = point;
         dragging = false;
         pressedButton = pressed?.GetComponent<UIButton>();
-        if (pressedButton is not null && pressedButton.live && pressedButton.isEnabled)
+        if (pressedButton is not null && pressedButton.live && pressedButton.IsEnabled)
             pressedButton.SetPressed(true);
         else
             pressedButton = null;
-        dragScroll = pressed?.GetComponent<UIDragScrollView>()?.target;
+        dragScroll = pressed?.GetComponent<UIDragScrollView>()?.Target;
         if (dragScroll.Exists())
             dragScroll.Press(true);
     }
@@ -144,7 +144,7 @@ public sealed class UIEventSystem
     void Release(Vector2 point)
     {
         var button = pressedButton;
-        bool click = !dragging && button.Exists() && button.live && button.isEnabled && button.Contains(point);
+        bool click = !dragging && button.Exists() && button.live && button.IsEnabled && button.Contains(point);
         if (button.Exists())
             button.SetPressed(false);
         if (dragScroll.Exists())
@@ -159,7 +159,7 @@ public sealed class UIEventSystem
 
     void SetHover(UIButton? button)
     {
-        if (button is not null && (!button.live || !button.isEnabled))
+        if (button is not null && (!button.live || !button.IsEnabled))
             button = null;
         if (ReferenceEquals(button, hoveredButton))
             return;
@@ -178,7 +178,7 @@ public sealed class UIEventSystem
             for (int i = widgets.Count - 1; i >= 0; i--)
             {
                 var w = widgets[i];
-                if (IsTarget(w) && w.ContainsCanvasPoint(point) && w.finalColor.a > InvisibleAlpha)
+                if (IsTarget(w) && w.ContainsCanvasPoint(point) && w.FinalColor.A > InvisibleAlpha)
                 {
                     widgets.Clear();
                     return w.node;

@@ -35,7 +35,7 @@ public sealed class UIGrid : Component
             var cell = arrangement == UIGridArrangement.Horizontal
                 ? new Vector2(along * cellWidth, -line * cellHeight)
                 : new Vector2(line * cellWidth, -along * cellHeight);
-            child.localPosition = new Vector3(cell, child.localPosition.Z);
+            child.LocalPosition = new Vector3(cell, child.LocalPosition.Z);
             placed++;
         }
     }

@@ -25,22 +25,22 @@ public sealed class UIPanel : Component
     public Vector2 clipOffset;
 
     /// <summary>Own alpha times the alpha of every panel above, up to the root.</summary>
-    public float finalAlpha => AlphaAbove(node);
+    public float FinalAlpha => AlphaAbove(node);
 
     /// <summary>The clip rectangle now, in this node's local canvas units.</summary>
-    public UIRect localClipRect => clipRegion.Offset(clipOffset);
+    public UIRect LocalClipRect => clipRegion.Offset(clipOffset);
 
     /// <summary>The clip rectangle in the root's canvas coordinates.</summary>
-    public UIRect canvasClipRect
+    public UIRect CanvasClipRect
     {
         get
         {
-            var local = localClipRect;
+            var local = LocalClipRect;
             var r = GetComponentInParent<UIRoot>();
             if (r is null)
                 return local;
-            var a = r.WorldToCanvas(node.TransformPoint(new Vector3(local.x, local.y, 0f)));
-            var b = r.WorldToCanvas(node.TransformPoint(new Vector3(local.xMax, local.yMax, 0f)));
+            var a = r.WorldToCanvas(node.TransformPoint(new Vector3(local.X, local.Y, 0f)));
+            var b = r.WorldToCanvas(node.TransformPoint(new Vector3(local.XMax, local.YMax, 0f)));
             return new UIRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
         }
     }
@@ -49,7 +49,7 @@ public sealed class UIPanel : Component
     internal static float AlphaAbove(Node from)
     {
         float product = 1f;
-        for (var n = from; n is not null; n = n.parent)
+        for (var n = from; n is not null; n = n.Parent)
         {
             var p = n.GetComponent<UIPanel>();
             if (p is not null)
@@ -64,12 +64,12 @@ public sealed class UIPanel : Component
     {
         clip = default;
         bool any = false;
-        for (var n = from; n is not null; n = n.parent)
+        for (var n = from; n is not null; n = n.Parent)
         {
             var p = n.GetComponent<UIPanel>();
             if (p is not null && p.clipping)
             {
-                var r = p.canvasClipRect;
+                var r = p.CanvasClipRect;
                 clip = any ? clip.Intersect(r) : r;
                 any = true;
             }

@@ -28,21 +28,21 @@ public sealed class UIRoot : Component
     }
 
     /// <summary>View pixels per canvas unit.</summary>
-    public static float pixelsPerUnit => MathF.Min(Screen.width / CanvasWidth, Screen.height / CanvasHeight);
+    public static float PixelsPerUnit => MathF.Min(Screen.Width / CanvasWidth, Screen.Height / CanvasHeight);
 
 
     /// <summary>A view point (pixels, origin bottom left) in canvas units from the canvas centre.</summary>
     public static Vector2 ScreenToCanvas(Vector2 viewPixels)
     {
-        float scale = pixelsPerUnit;
-        return new Vector2((viewPixels.X - Screen.width * 0.5f) / scale, (viewPixels.Y - Screen.height * 0.5f) / scale);
+        float scale = PixelsPerUnit;
+        return new Vector2((viewPixels.X - Screen.Width * 0.5f) / scale, (viewPixels.Y - Screen.Height * 0.5f) / scale);
     }
 
     /// <summary>A canvas point in view pixels, origin bottom left.</summary>
     public static Vector2 CanvasToScreen(Vector2 canvas)
     {
-        float scale = pixelsPerUnit;
-        return new Vector2(canvas.X * scale + Screen.width * 0.5f, canvas.Y * scale + Screen.height * 0.5f);
+        float scale = PixelsPerUnit;
+        return new Vector2(canvas.X * scale + Screen.Width * 0.5f, canvas.Y * scale + Screen.Height * 0.5f);
     }
 
     /// <summary>Fills <paramref name="result"/> with the live roots, bottom first.</summary>

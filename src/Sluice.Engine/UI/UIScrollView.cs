@@ -29,9 +29,9 @@ public sealed class UIScrollView : Component
     bool held;
     float lastDragTime = float.NegativeInfinity;
 
-    public bool isDragging => held;
+    public bool IsDragging => held;
 
-    public UIPanel? panel => GetComponent<UIPanel>();
+    public UIPanel? Panel => GetComponent<UIPanel>();
 
     /// <summary>A press on (or release of) the content.</summary>
     public void Press(bool down)
@@ -56,13 +56,13 @@ public sealed class UIScrollView : Component
     /// <summary>Moves the content up by <paramref name="dy"/> canvas units, then keeps it within the window.</summary>
     public void MoveBy(float dy)
     {
-        var p = panel;
+        var p = Panel;
         if (p is null)
         {
-            Debug.LogWarning("UIScrollView " + name + " needs a UIPanel on its node.");
+            Debug.LogWarning("UIScrollView " + Name + " needs a UIPanel on its node.");
             return;
         }
-        node.localPosition += new Vector3(0f, dy, 0f);
+        node.LocalPosition += new Vector3(0f, dy, 0f);
         p.clipOffset -= new Vector2(0f, dy);
         if (restrictWithinPanel)
             Restrict(p);
@@ -71,7 +71,7 @@ public sealed class UIScrollView : Component
     /// <summary>Puts the top of the content at the top of the window.</summary>
     public void ResetPosition()
     {
-        var p = panel;
+        var p = Panel;
         if (p is null || !TryGetOffsetLimits(p, out _, out float top))
             return;
         Shift(p, top - p.clipOffset.Y);
@@ -86,8 +86,8 @@ public sealed class UIScrollView : Component
         if (!UIContentBounds.TryGet(p, out var content))
             return false;
         var window = p.clipRegion;
-        highest = content.yMax - window.yMax;
-        lowest = content.y - window.y;
+        highest = content.YMax - window.YMax;
+        lowest = content.Y - window.Y;
         if (lowest > highest)
             lowest = highest;
         return true;
@@ -121,6 +121,6 @@ public sealed class UIScrollView : Component
     void Shift(UIPanel p, float d)
     {
         p.clipOffset += new Vector2(0f, d);
-        node.localPosition -= new Vector3(0f, d, 0f);
+        node.LocalPosition -= new Vector3(0f, d, 0f);
     }
 }

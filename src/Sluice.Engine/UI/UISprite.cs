@@ -37,8 +37,8 @@ public sealed class UISprite : UIWidget
     {
         if (sprite is null || quads.Length < MaxQuads)
             return 0;
-        var rect = canvasRect;
-        var src = sprite.rect;
+        var rect = CanvasRect;
+        var src = sprite.Rect;
         int count = type switch
         {
             UISpriteType.Sliced => Sliced(rect, src, quads),
@@ -66,47 +66,47 @@ public sealed class UISprite : UIWidget
             return 0;
         if (fillDirection == UIFillDirection.Horizontal)
         {
-            float w = rect.width * f;
-            int sw = (int)MathF.Round(src.width * f);
+            float w = rect.Width * f;
+            int sw = (int)MathF.Round(src.Width * f);
             quads[0] = invertFill
-                ? new SpriteQuad(new UIRect(rect.xMax - w, rect.y, w, rect.height), new PixelRect(src.x + src.width - sw, src.y, sw, src.height), false, false)
-                : new SpriteQuad(new UIRect(rect.x, rect.y, w, rect.height), new PixelRect(src.x, src.y, sw, src.height), false, false);
+                ? new SpriteQuad(new UIRect(rect.XMax - w, rect.Y, w, rect.Height), new PixelRect(src.X + src.Width - sw, src.Y, sw, src.Height), false, false)
+                : new SpriteQuad(new UIRect(rect.X, rect.Y, w, rect.Height), new PixelRect(src.X, src.Y, sw, src.Height), false, false);
         }
         else
         {
-            float h = rect.height * f;
-            int sh = (int)MathF.Round(src.height * f);
+            float h = rect.Height * f;
+            int sh = (int)MathF.Round(src.Height * f);
             // Texture rows run top down: the bottom of the picture is the end of the rows.
             quads[0] = invertFill
-                ? new SpriteQuad(new UIRect(rect.x, rect.yMax - h, rect.width, h), new PixelRect(src.x, src.y, src.width, sh), false, false)
-                : new SpriteQuad(new UIRect(rect.x, rect.y, rect.width, h), new PixelRect(src.x, src.y + src.height - sh, src.width, sh), false, false);
+                ? new SpriteQuad(new UIRect(rect.X, rect.YMax - h, rect.Width, h), new PixelRect(src.X, src.Y, src.Width, sh), false, false)
+                : new SpriteQuad(new UIRect(rect.X, rect.Y, rect.Width, h), new PixelRect(src.X, src.Y + src.Height - sh, src.Width, sh), false, false);
         }
         return 1;
     }
 
     int Sliced(UIRect rect, PixelRect src, Span<SpriteQuad> quads)
     {
-        var border = sprite!.border;
+        var border = sprite!.Border;
         int bl = (int)border.X, bb = (int)border.Y, br = (int)border.Z, bt = (int)border.W;
         float l = bl * borderScale, b = bb * borderScale, r = br * borderScale, t = bt * borderScale;
         // A widget smaller than its borders shrinks them in proportion.
-        if (l + r > rect.width && l + r > 0f)
+        if (l + r > rect.Width && l + r > 0f)
         {
-            float k = rect.width / (l + r);
+            float k = rect.Width / (l + r);
             l *= k;
             r *= k;
         }
-        if (b + t > rect.height && b + t > 0f)
+        if (b + t > rect.Height && b + t > 0f)
         {
-            float k = rect.height / (b + t);
+            float k = rect.Height / (b + t);
             b *= k;
             t *= k;
         }
-        Span<float> xs = [rect.x, rect.x + l, rect.xMax - r, rect.xMax];
-        Span<float> ys = [rect.y, rect.y + b, rect.yMax - t, rect.yMax];
-        Span<int> sx = [src.x, src.x + bl, src.x + src.width - br, src.x + src.width];
+        Span<float> xs = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + b, rect.YMax - t, rect.YMax];
+        Span<int> sx = [src.X, src.X + bl, src.X + src.Width - br, src.X + src.Width];
         // Source rows top down: canvas row 0 (bottom) takes the last texture rows.
-        Span<int> sy = [src.y + src.height, src.y + src.height - bb, src.y + bt, src.y];
+        Span<int> sy = [src.Y + src.Height, src.Y + src.Height - bb, src.Y + bt, src.Y];
         int count = 0;
         for (int row = 0; row < 3; row++)
         {
@@ -124,9 +124,9 @@ public sealed class UISprite : UIWidget
 
     SpriteQuad Mirror(SpriteQuad q, UIRect rect)
     {
-        var d = q.destination;
-        float x = flipX ? rect.x + rect.xMax - d.xMax : d.x;
-        float y = flipY ? rect.y + rect.yMax - d.yMax : d.y;
-        return new SpriteQuad(new UIRect(x, y, d.width, d.height), q.source, flipX, flipY);
+        var d = q.Destination;
+        float x = flipX ? rect.X + rect.XMax - d.XMax : d.X;
+        float y = flipY ? rect.Y + rect.YMax - d.YMax : d.Y;
+        return new SpriteQuad(new UIRect(x, y, d.Width, d.Height), q.Source, flipX, flipY);
     }
 }

@@ -9,7 +9,7 @@ namespace Sluice.Engine.UI;
 /// canvas units, placed so that its <see cref="pivot"/> point lies on the node (scaled by the
 /// node's scale relative to the root; rotation is not drawn). Widgets of one root draw by the
 /// depth of their nearest <see cref="UIPanel"/>, then their own <see cref="depth"/>, then tree
-/// order. The drawn colour is <see cref="color"/> with its alpha times <see cref="finalAlpha"/>,
+/// order. The drawn colour is <see cref="color"/> with its alpha times <see cref="FinalAlpha"/>,
 /// cut to the clip rectangles of the clipping panels above.
 /// </summary>
 public abstract class UIWidget : Component
@@ -32,24 +32,24 @@ public abstract class UIWidget : Component
     public bool raycastTarget;
 
     /// <summary>The nearest root above (or on) this node.</summary>
-    public UIRoot? root => GetComponentInParent<UIRoot>();
+    public UIRoot? Root => GetComponentInParent<UIRoot>();
 
     /// <summary>The nearest panel above (or on) this node.</summary>
-    public UIPanel? panel => GetComponentInParent<UIPanel>();
+    public UIPanel? Panel => GetComponentInParent<UIPanel>();
 
     /// <summary>Own alpha times the alpha of every panel from this node up to the root.</summary>
-    public float finalAlpha => alpha * UIPanel.AlphaAbove(node);
+    public float FinalAlpha => alpha * UIPanel.AlphaAbove(node);
 
-    /// <summary>The colour to draw with: <see cref="color"/>, its alpha times <see cref="finalAlpha"/>.</summary>
-    public Color finalColor => color.WithAlpha(color.a * finalAlpha);
+    /// <summary>The colour to draw with: <see cref="color"/>, its alpha times <see cref="FinalAlpha"/>.</summary>
+    public Color FinalColor => color.WithAlpha(color.A * FinalAlpha);
 
     /// <summary>The widget's rectangle in its root's canvas coordinates.</summary>
-    public UIRect canvasRect
+    public UIRect CanvasRect
     {
         get
         {
-            var r = root;
-            var position = r is null ? new Vector2(node.position.X, node.position.Y) : r.WorldToCanvas(node.position);
+            var r = Root;
+            var position = r is null ? new Vector2(node.Position.X, node.Position.Y) : r.WorldToCanvas(node.Position);
             var scale = ScaleToRoot(r);
             var size = new Vector2(width * scale.X, height * scale.Y);
             return new UIRect(position.X - pivot.X * size.X, position.Y - pivot.Y * size.Y, size.X, size.Y);
@@ -63,17 +63,17 @@ public abstract class UIWidget : Component
     /// <summary>True when <paramref name="canvasPoint"/> lies on the widget and inside its clipping.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
-        if (!canvasRect.Contains(canvasPoint))
+        if (!CanvasRect.Contains(canvasPoint))
             return false;
         return !TryGetClipRect(out var clip) || clip.Contains(canvasPoint);
     }
 
     Vector2 ScaleToRoot(UIRoot? r)
     {
-        var own = node.lossyScale;
+        var own = node.LossyScale;
         if (r is null)
             return new Vector2(own.X, own.Y);
-        var top = r.node.lossyScale;
+        var top = r.node.LossyScale;
         return new Vector2(top.X != 0f ? own.X / top.X : 0f, top.Y != 0f ? own.Y / top.Y : 0f);
     }
 }

@@ -68,7 +68,7 @@ public abstract class Character : Component
     Map? parentMap => GetComponentInParent<Map>();
 
     /// <summary>The liquids of the character's level: what hurts it.</summary>
-    protected LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
+    protected LiquidCatalogue Liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
 
     protected override void Awake()
     {
@@ -87,8 +87,8 @@ public abstract class Character : Component
         var map = parentMap;
         if ((map is not null && map.isEndGame) || isDie || gn?.currentProperty is null)
             return;
-        var pos = gn.node.position;
-        switch (gn.liquids.Of(gn.currentProperty.liqid_Type)?.hit)
+        var pos = gn.node.Position;
+        switch (gn.liquids.Of(gn.currentProperty.liqid_Type)?.Hit)
         {
             case LiquidHit.acid:
                 OnHitAcid(pos);
@@ -174,7 +174,7 @@ public abstract class Character : Component
         isDie = true;
         PlaySoundDeath();
         PlayAnimLose();
-        OnCharacterDie?.Invoke(node.position);
+        OnCharacterDie?.Invoke(node.Position);
     }
 
     /// <summary>Ready for a new match: alive, not buffed, no hits counted.</summary>
@@ -215,7 +215,7 @@ public abstract class Character : Component
         var grow = anim?.GetComponent<TweenScale>();
         if (grow is not null)
         {
-            var scale = anim!.node.localScale;
+            var scale = anim!.node.LocalScale;
             grow.from = scale;
             grow.to = scale * BuffGrowth;
             grow.duration = BuffSeconds;
@@ -302,7 +302,7 @@ public abstract class Character : Component
         {
             effect.node.SetParent(bone, worldPositionStays: false);
         }
-        effect.node.localPosition = Vector3.Zero;
+        effect.node.LocalPosition = Vector3.Zero;
         effect.node.SetActive(true);
         effect.Play();
     }
@@ -312,7 +312,7 @@ public abstract class Character : Component
         for (int i = 0; i < playingParticleSystem.Count; i++)
         {
             var effect = playingParticleSystem[i];
-            if (ReferenceEquals(hitEffectTemplates[i], template) && effect.Exists() && !effect.isAlive)
+            if (ReferenceEquals(hitEffectTemplates[i], template) && effect.Exists() && !effect.IsAlive)
                 return effect;
         }
         return null;
@@ -327,10 +327,10 @@ public abstract class Character : Component
         if (allSpine.Count == 0)
             return anim?.node ?? node;
         var best = allSpine[0];
-        float bestDistance = Vector3.Distance(best.position, input);
+        float bestDistance = Vector3.Distance(best.Position, input);
         foreach (var bone in allSpine)
         {
-            float distance = Vector3.Distance(bone.position, input);
+            float distance = Vector3.Distance(bone.Position, input);
             if (distance < bestDistance)
             {
                 best = bone;
@@ -352,7 +352,7 @@ public abstract class Character : Component
         allSpine = new List<Node>();
         var start = anim?.node;
         for (int i = 0; i < 3 && start is not null; i++)
-            start = start.childCount > 0 ? start.GetChild(0) : null;
+            start = start.ChildCount > 0 ? start.GetChild(0) : null;
         if (start is not null)
             CollectActive(start, allSpine);
     }
@@ -362,7 +362,7 @@ public abstract class Character : Component
         if (!at.activeSelf)
             return;
         into.Add(at);
-        for (int i = 0; i < at.childCount; i++)
+        for (int i = 0; i < at.ChildCount; i++)
             CollectActive(at.GetChild(i), into);
     }
 }

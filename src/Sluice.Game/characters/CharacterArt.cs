@@ -276,6 +276,6 @@ static class CharacterArt
             paint(canvas);
             return canvas.ToSprite(key);
         });
-        return new SkinAttachment(sprite, sprite.size);
+        return new SkinAttachment(sprite, sprite.Size);
     }
 }

@@ -74,9 +74,9 @@ public static class CharacterRig
         foreach (var mood in CharacterArt.Moods)
         {
             var face = CharacterArt.FaceOf(look, mood);
-            skin.SetAttachment("face", mood, face.sprite, face.size);
+            skin.SetAttachment("face", mood, face.Sprite, face.Size);
         }
     }
 
-    static void Put(Skin skin, string slot, SkinAttachment part) => skin.SetAttachment(slot, part.sprite, part.size);
+    static void Put(Skin skin, string slot, SkinAttachment part) => skin.SetAttachment(slot, part.Sprite, part.Size);
 }

@@ -46,7 +46,7 @@ public sealed class CharacterTank : Component
         }
         foreach (var pipe in GetComponentsInChildren<ImMoveablePipe>())
             Destroy(pipe.node);
-        if (node.childCount > 0)
+        if (node.ChildCount > 0)
             Destroy(node.GetChild(0));
         breakTank?.node.SetActive(true);
         PlaySoundBreak();

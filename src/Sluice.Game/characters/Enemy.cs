@@ -20,13 +20,13 @@ public sealed class Enemy : Character
 
     public override void OnHitAcid(Vector3 pos)
     {
-        if (liquids.Harms(LiquidHit.acid, this))
+        if (Liquids.Harms(LiquidHit.acid, this))
             base.OnHitAcid(pos);
     }
 
     public override void OnHitPoison(Vector3 pos)
     {
-        if (liquids.Harms(LiquidHit.poison, this))
+        if (Liquids.Harms(LiquidHit.poison, this))
             base.OnHitPoison(pos);
     }
 }

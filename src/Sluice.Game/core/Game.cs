@@ -126,7 +126,7 @@ public sealed class Game : Component, IPlayThrough
     int IPlayThrough.currentPlayingMapOrder => currentPlayingMapOrder;
     InGameMissionController? IPlayThrough.currentMission => currentMission;
     ReferenceData IPlayThrough.referenceData => referenceData;
-    IReadOnlyList<int> IPlayThrough.missionRewardsPaid => missionRewardsPaid;
+    IReadOnlyList<int> IPlayThrough.MissionRewardsPaid => missionRewardsPaid;
 
     /// <summary>The main menu is up: for a player who starts the game, the start is over.</summary>
     public bool MainMenuShown => uiController?.mainMenuUI?.IsShown == true;
@@ -179,7 +179,7 @@ public sealed class Game : Component, IPlayThrough
     /// <summary>Frames this controller's own cameras and mesh by the camera controller's rule.</summary>
     public void SetCamPos()
     {
-        float f = CameraController.TallViewFactor(Screen.width, Screen.height);
+        float f = CameraController.TallViewFactor(Screen.Width, Screen.Height);
         CameraController.FrameCamera(mainCamera, f);
         CameraController.FrameCamera(effectCamera, f);
         CameraController.FrameMesh(meshWithTexture, f);
@@ -213,8 +213,8 @@ public sealed class Game : Component, IPlayThrough
             return;
         }
         currentPlayingMap = map;
-        map.node.localPosition = Vector3.Zero;
-        map.node.localScale = Vector3.One;
+        map.node.LocalPosition = Vector3.Zero;
+        map.node.LocalScale = Vector3.One;
         map.node.SetActive(true);
         StartPlaying(map);
 
@@ -254,15 +254,15 @@ public sealed class Game : Component, IPlayThrough
     public Map? LoadMapFromString(string nameOfMap)
     {
         var read = Library.LoadTemplate(nameOfMap, referenceData.stringOfMaps.IndexOf(nameOfMap) + 1);
-        if (!read.ok)
+        if (!read.Ok)
         {
-            Application.ShowNotice("The level could not be loaded. " + read.error);
+            Application.ShowNotice("The level could not be loaded. " + read.Error);
             return null;
         }
-        return LevelBuilder.Build(read.value);
+        return LevelBuilder.Build(read.Value);
     }
 
-    LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.contentPath);
+    LevelLibrary Library => levelLibrary ??= new LevelLibrary(Application.ContentPath);
 
     /// <summary>Removes the current level and stops player control.</summary>
     public void DestroyMap()
@@ -272,7 +272,7 @@ public sealed class Game : Component, IPlayThrough
         if (currentPlayingMap.Exists())
         {
             // Far away at once, so nothing of it is seen or touched during the rest of this frame.
-            currentPlayingMap.node.position = new Vector3(100000f, 0f, 0f);
+            currentPlayingMap.node.Position = new Vector3(100000f, 0f, 0f);
             Destroy(currentPlayingMap.node);
         }
         WaterPool.Instance?.DisableAllLiquid();

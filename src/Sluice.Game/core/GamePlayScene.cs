@@ -39,9 +39,9 @@ public static class GamePlayScene
         SceneView.Create(camera, options.showFps);
         var ui = new Node("UI Root").AddComponent<UIRoot>();
         SoundAndMusicController.Create(null, sounds.Result);
-        var levels = new LevelLibrary(options.levelsDirectory ?? Application.contentPath);
+        var levels = new LevelLibrary(options.levelsDirectory ?? Application.ContentPath);
         var gameData = new Node("KGameData").AddComponent<KGameData>();
-        gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
+        gameData.poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.Droplet;
         LoadHints(levels, gameData);
         yield return 0.6f;
         var bar = InGameUI.Create(ui.node);
@@ -67,13 +67,13 @@ public static class GamePlayScene
     static void LoadHints(LevelLibrary levels, KGameData gameData)
     {
         var read = levels.LoadHints();
-        if (read.ok)
+        if (read.Ok)
         {
-            gameData.hintParameter = read.value;
+            gameData.hintParameter = read.Value;
             return;
         }
-        Debug.LogWarning("No hints: " + read.error);
-        gameData.hintFileError = read.error;
+        Debug.LogWarning("No hints: " + read.Error);
+        gameData.hintFileError = read.Error;
     }
 
     /// <summary>The recording mode's button in the lower left corner, which shows and hides the
@@ -105,7 +105,7 @@ public static class GamePlayScene
     public static Camera CreateMainCamera()
     {
         var node = new Node("Main Camera") { tag = Camera.MainCameraTag };
-        node.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = node.AddComponent<Camera>();
         camera.orthographicSize = CameraController.BaseOrthographicSize;
         camera.backgroundColor = SceneBackdrop.Bottom;

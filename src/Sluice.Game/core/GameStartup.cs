@@ -18,7 +18,7 @@ public static class GameStartup
     /// <summary>A runtime with the layers and collisions of content/physics.json, or the game's own
     /// table when that file cannot be used.</summary>
     public static EngineRuntime CreateRuntime()
-        => new(PhysicsSettingsLoader.Load(Path.Combine(Application.contentPath, "physics.json"), GameLayers.Default));
+        => new(PhysicsSettingsLoader.Load(Path.Combine(Application.ContentPath, "physics.json"), GameLayers.Default));
 
     public static void Start(EngineRuntime runtime, GameOptions options)
     {

@@ -20,10 +20,10 @@ public sealed class LoadingManager : Component
         SetText("LOADING 0%");
         yield return new WaitForSecondsRealtime(0f);
         var load = EngineRuntime.Current.Scenes.LoadSceneAsync(GamePlayScene);
-        load.allowSceneActivation = true;
-        while (!load.isDone)
+        load.AllowSceneActivation = true;
+        while (!load.IsDone)
         {
-            SetText(ProgressText(load.progress));
+            SetText(ProgressText(load.Progress));
             yield return null;
         }
     }

@@ -77,27 +77,27 @@ public sealed class DragGuide : Component
 
     void Place()
     {
-        var camera = Camera.main;
+        var camera = Camera.Main;
         if (camera is null || !from.Exists() || !to.Exists() || hand is null || ring is null)
             return;
-        var start = CanvasPoint(camera, from.position);
-        var end = CanvasPoint(camera, to.position);
+        var start = CanvasPoint(camera, from.Position);
+        var end = CanvasPoint(camera, to.Position);
 
         // Press, carry (eased), release, then fade away before the next round.
         float carry = Easing.Apply(TweenEasing.EaseInOut, Math.Clamp((clock - PressEnd) / (CarryEnd - PressEnd), 0f, 1f));
         float press = clock < PressEnd ? clock / PressEnd : clock < CarryEnd ? 1f : 1f - Math.Clamp((clock - CarryEnd) / (ReleaseEnd - CarryEnd), 0f, 1f);
         float fade = clock < PressEnd ? clock / PressEnd : clock > ReleaseEnd ? 1f - (clock - ReleaseEnd) / (CycleSeconds - ReleaseEnd) : 1f;
-        hand.node.localPosition = new Vector3(Vector2.Lerp(start, end, carry), 0f);
+        hand.node.LocalPosition = new Vector3(Vector2.Lerp(start, end, carry), 0f);
         float handScale = 1f - (1f - PressedScale) * press;
-        hand.node.localScale = new Vector3(handScale, handScale, 1f);
+        hand.node.LocalScale = new Vector3(handScale, handScale, 1f);
         hand.alpha = fade;
 
         float pulse = 1f + 0.18f * MathF.Sin(clock / CycleSeconds * MathF.Tau * 2f);
-        ring.node.localPosition = new Vector3(end, 0f);
-        ring.node.localScale = new Vector3(pulse, pulse, 1f);
+        ring.node.LocalPosition = new Vector3(end, 0f);
+        ring.node.LocalScale = new Vector3(pulse, pulse, 1f);
 
         for (int i = 0; i < DotCount; i++)
-            dots[i].node.localPosition = new Vector3(Vector2.Lerp(start, end, (i + 1f) / (DotCount + 1f)), 0f);
+            dots[i].node.LocalPosition = new Vector3(Vector2.Lerp(start, end, (i + 1f) / (DotCount + 1f)), 0f);
     }
 
     static Vector2 CanvasPoint(Camera camera, Vector3 world)

@@ -66,7 +66,7 @@ public sealed class HintController : Component
         curtain.easing = TweenEasing.EaseIn;
         curtain.ignoreTimeScale = true;
         curtain.enabled = false;
-        curtain.value = 0f;
+        curtain.Value = 0f;
         controller.taBlackPurdah = curtain;
         return controller;
     }
@@ -77,7 +77,7 @@ public sealed class HintController : Component
 
     /// <summary>Frames the hint camera by the main camera's rule.</summary>
     public void SetCamPos()
-        => CameraController.FrameCamera(hintCamera, CameraController.TallViewFactor(Screen.width, Screen.height));
+        => CameraController.FrameCamera(hintCamera, CameraController.TallViewFactor(Screen.Width, Screen.Height));
 
     public void ShowHint()
     {
@@ -130,7 +130,7 @@ public sealed class HintController : Component
             if (copy is null)
                 return;
             hintMap = copy;
-            copy.node.position = Vector3.Zero;
+            copy.node.Position = Vector3.Zero;
             copy.node.SetActive(true);
             var data = KGameData.Instance;
             copy.LoadHint(data?.hintParameter.GetPipeParam(copy.mapOrder));

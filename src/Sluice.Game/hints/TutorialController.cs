@@ -172,7 +172,7 @@ public sealed class TutorialController : Component
 
     static bool IsLocked(MoveablePipe? pipe) => pipe.Exists() && pipe.pipeState == MoveablePipe.PIPE_STATE.locked;
 
-    static Vector3 PositionOf(Character? character) => character.Exists() ? character.node.position : Vector3.Zero;
+    static Vector3 PositionOf(Character? character) => character.Exists() ? character.node.Position : Vector3.Zero;
 
     // The renderers each highlight lifts, gathered once: the stages raise them again every tick.
     void GatherHighlights()

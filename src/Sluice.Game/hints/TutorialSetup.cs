@@ -39,18 +39,18 @@ public static class TutorialSetup
     /// <summary>The controller with the tutorial level in place, or none (with the reason in the log)
     /// when the level cannot be used; the game then starts at the main menu.</summary>
     public static TutorialController? Create(Node uiRoot, InGameUI bar, UIController screens)
-        => Create(Path.Combine(Application.contentPath, FileName), uiRoot, bar, screens);
+        => Create(Path.Combine(Application.ContentPath, FileName), uiRoot, bar, screens);
 
     public static TutorialController? Create(string path, Node uiRoot, InGameUI bar, UIController screens)
     {
         var read = LevelFileReader.ReadLevel(path);
-        if (!read.ok)
+        if (!read.Ok)
         {
-            Debug.LogError("The tutorial is left out: " + read.error);
+            Debug.LogError("The tutorial is left out: " + read.Error);
             return null;
         }
-        var map = LevelBuilder.Build(read.value);
-        map.node.localPosition = Vector3.Zero;
+        var map = LevelBuilder.Build(read.Value);
+        map.node.LocalPosition = Vector3.Zero;
         var pipe1 = Piece<MoveablePipe>(map, "FlexiblePipe_pipe1");
         var pipe2 = Piece<MoveablePipe>(map, "FlexiblePipe_pipe2");
         var pipe3 = Piece<ImMoveablePipe>(map, "FixedPipe_pipe3");

@@ -41,17 +41,17 @@ public static class GameLayers
         var s = new PhysicsSettings();
         foreach (var (index, name) in pieceLayers)
             s.layerNames[index] = name;
-        foreach (var kind in liquids.kinds)
-            s.layerNames[kind.layerIndex] = kind.layer;
+        foreach (var kind in liquids.Kinds)
+            s.layerNames[kind.LayerIndex] = kind.Layer;
         foreach (var (layer, with) in pieceCollisions)
         {
             foreach (var other in with)
                 s.SetCollision(s.NameToLayer(layer), s.NameToLayer(other), true);
         }
-        foreach (var kind in liquids.kinds)
+        foreach (var kind in liquids.Kinds)
         {
-            int layer = s.NameToLayer(kind.layer);
-            if (kind.isDroplet)
+            int layer = s.NameToLayer(kind.Layer);
+            if (kind.IsDroplet)
             {
                 foreach (var solid in solids)
                     s.SetCollision(layer, s.NameToLayer(solid), true);
@@ -60,10 +60,10 @@ public static class GameLayers
             {
                 s.SetCollision(layer, s.NameToLayer(EffectsStopAt), true);
             }
-            foreach (var other in liquids.kinds)
+            foreach (var other in liquids.Kinds)
             {
-                if (other.isDroplet)
-                    s.SetCollision(layer, s.NameToLayer(other.layer), true);
+                if (other.IsDroplet)
+                    s.SetCollision(layer, s.NameToLayer(other.Layer), true);
             }
         }
         return s;

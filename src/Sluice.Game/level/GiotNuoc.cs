@@ -30,7 +30,7 @@ public sealed class GiotNuoc : Component
     [NotCloned] SpriteRenderer? look;
 
     /// <summary>The droplet's body.</summary>
-    public Rigidbody? body => rigid;
+    public Rigidbody? Body => rigid;
 
     protected override void Awake()
     {
@@ -44,14 +44,14 @@ public sealed class GiotNuoc : Component
         currentProperty = property;
         int layer = LayerMask.NameToLayer(property.stringName);
         if (layer >= 0)
-            node.layer = layer;
+            node.Layer = layer;
         else
-            Debug.LogWarning("Droplet " + name + ": the physics settings have no layer \"" + property.stringName + "\"; it stays on its layer.");
-        node.localScale = property.scale;
+            Debug.LogWarning("Droplet " + Name + ": the physics settings have no layer \"" + property.stringName + "\"; it stays on its layer.");
+        node.LocalScale = property.scale;
         if (rigid is not null)
-            rigid.drag = property.drag;
+            rigid.Drag = property.drag;
         if (look is not null)
-            look.color = liquids.Of(property.liqid_Type)?.colour ?? Color.Clear;
+            look.color = liquids.Of(property.liqid_Type)?.Colour ?? Color.Clear;
     }
 
     /// <summary>Back to the kind it is sprayed as, whatever it became in its last flight.</summary>
@@ -62,7 +62,7 @@ public sealed class GiotNuoc : Component
     }
 
     /// <summary>The droplet a contact came from: on the body the collider belongs to, or on the collider's own node.</summary>
-    public static GiotNuoc? Of(Collider collider) => (collider.attachedRigidbody?.node ?? collider.node).GetComponent<GiotNuoc>();
+    public static GiotNuoc? Of(Collider collider) => (collider.AttachedRigidbody?.node ?? collider.node).GetComponent<GiotNuoc>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -74,7 +74,7 @@ public sealed class GiotNuoc : Component
     {
         if (GameRandom.Range(0f, 10f) < SpreadThreshold)
             return;
-        var other = Of(collision.collider);
+        var other = Of(collision.Collider);
         if (other is null || currentProperty is null)
             return;
         if (liquids.Overtakes(currentProperty, other.currentProperty))
@@ -83,8 +83,8 @@ public sealed class GiotNuoc : Component
 
     protected override void OnParticleCollision(Node other)
     {
-        if (other.name == MouthEffects.SmokeNodeName && currentProperty is not null
-            && liquids.InEffect(currentProperty.liqid_Type) is { droplet: { } becomes })
+        if (other.Name == MouthEffects.SmokeNodeName && currentProperty is not null
+            && liquids.InEffect(currentProperty.liqid_Type) is { Droplet: { } becomes })
             SetProperty(becomes);
     }
 }

@@ -42,7 +42,7 @@ public interface IPlayThrough
     ReferenceData referenceData { get; }
 
     /// <summary>The coins each mission of the last win paid, in mission order.</summary>
-    IReadOnlyList<int> missionRewardsPaid { get; }
+    IReadOnlyList<int> MissionRewardsPaid { get; }
 
     void Win();
     void Lose();

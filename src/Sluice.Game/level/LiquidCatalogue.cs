@@ -22,40 +22,40 @@ public sealed class LiquidCatalogue
     public LiquidCatalogue(IEnumerable<LiquidKind> kinds, DropletBody dropletBody)
     {
         rows = kinds.ToArray();
-        this.dropletBody = dropletBody;
-        byStatus = new LiquidKind?[rows.Length == 0 ? 0 : rows.Max(k => (int)k.status) + 1];
-        byDroplet = new LiquidKind?[rows.Where(k => k.isDroplet).Select(k => (int)k.droplet!.liqid_Type + 1).DefaultIfEmpty(0).Max()];
+        this.DropletBody = dropletBody;
+        byStatus = new LiquidKind?[rows.Length == 0 ? 0 : rows.Max(k => (int)k.Status) + 1];
+        byDroplet = new LiquidKind?[rows.Where(k => k.IsDroplet).Select(k => (int)k.Droplet!.liqid_Type + 1).DefaultIfEmpty(0).Max()];
         foreach (var kind in rows)
         {
-            if (kind.status <= SprayStatus.none)
-                throw new ArgumentException("Liquid " + kind.name + ": a liquid needs a kind above none.", nameof(kinds));
-            if (byStatus[(int)kind.status] is { } twin)
-                throw new ArgumentException("Liquids " + twin.name + " and " + kind.name + " are the same kind " + (int)kind.status + ".", nameof(kinds));
-            byStatus[(int)kind.status] = kind;
-            if (kind.droplet is { } droplet)
+            if (kind.Status <= SprayStatus.none)
+                throw new ArgumentException("Liquid " + kind.Name + ": a liquid needs a kind above none.", nameof(kinds));
+            if (byStatus[(int)kind.Status] is { } twin)
+                throw new ArgumentException("Liquids " + twin.Name + " and " + kind.Name + " are the same kind " + (int)kind.Status + ".", nameof(kinds));
+            byStatus[(int)kind.Status] = kind;
+            if (kind.Droplet is { } droplet)
             {
-                if (droplet.stringName != kind.layer)
-                    throw new ArgumentException("Liquid " + kind.name + ": its droplets fly on layer \"" + droplet.stringName + "\", not on its layer \"" + kind.layer + "\".", nameof(kinds));
+                if (droplet.stringName != kind.Layer)
+                    throw new ArgumentException("Liquid " + kind.Name + ": its droplets fly on layer \"" + droplet.stringName + "\", not on its layer \"" + kind.Layer + "\".", nameof(kinds));
                 if (droplet.liqid_Type < 0 || byDroplet[(int)droplet.liqid_Type] is not null)
-                    throw new ArgumentException("Liquid " + kind.name + ": its droplet kind " + (int)droplet.liqid_Type + " is negative or taken.", nameof(kinds));
+                    throw new ArgumentException("Liquid " + kind.Name + ": its droplet kind " + (int)droplet.liqid_Type + " is negative or taken.", nameof(kinds));
                 byDroplet[(int)droplet.liqid_Type] = kind;
             }
-            if (kind.spares is { } enemy)
-                sparedByHit[(int)kind.hit] |= 1 << (int)enemy;
+            if (kind.Spares is { } enemy)
+                sparedByHit[(int)kind.Hit] |= 1 << (int)enemy;
         }
-        reacting = rows.Where(k => k.reactsWith != SprayStatus.none).ToArray();
+        reacting = rows.Where(k => k.ReactsWith != SprayStatus.none).ToArray();
     }
 
     /// <summary>The game's liquids.</summary>
     public static LiquidCatalogue Shipped { get; } = ShippedLiquids.Create();
 
-    public IReadOnlyList<LiquidKind> kinds => rows;
+    public IReadOnlyList<LiquidKind> Kinds => rows;
 
     /// <summary>The body all droplets share.</summary>
-    public DropletBody dropletBody { get; }
+    public DropletBody DropletBody { get; }
 
     /// <summary>A copy with one more liquid.</summary>
-    public LiquidCatalogue With(LiquidKind kind) => new([.. rows, kind], dropletBody);
+    public LiquidCatalogue With(LiquidKind kind) => new([.. rows, kind], DropletBody);
 
     /// <summary>The liquid a mouth carries as <paramref name="status"/>; none for nothing and unknown kinds.</summary>
     public LiquidKind? Of(SprayStatus status) => (uint)status < (uint)byStatus.Length ? byStatus[(int)status] : null;
@@ -64,9 +64,9 @@ public sealed class LiquidCatalogue
     public LiquidKind? Of(Liqid_Type kind) => (uint)kind < (uint)byDroplet.Length ? byDroplet[(int)kind] : null;
 
     /// <summary>The pool a mouth giving off <paramref name="status"/> sprays from; none for an effect and for nothing.</summary>
-    public string? TagOf(SprayStatus status) => Of(status) is { isDroplet: true } kind ? kind.name : null;
+    public string? TagOf(SprayStatus status) => Of(status) is { IsDroplet: true } kind ? kind.Name : null;
 
-    public Color ColourOf(SprayStatus status) => Of(status)?.colour ?? Color.Clear;
+    public Color ColourOf(SprayStatus status) => Of(status)?.Colour ?? Color.Clear;
 
     /// <summary>
     /// The one kind a mouth holding <paramref name="kinds"/> sprays: the highest ranked of them and
@@ -80,18 +80,18 @@ public sealed class LiquidCatalogue
             Consider(status, ref best, ref bestRank);
         foreach (var kind in reacting)
         {
-            if (kinds.Contains(kind.status) && kinds.Contains(kind.reactsWith))
-                Consider(kind.reactsInto, ref best, ref bestRank);
+            if (kinds.Contains(kind.Status) && kinds.Contains(kind.ReactsWith))
+                Consider(kind.ReactsInto, ref best, ref bestRank);
         }
         return best;
     }
 
     void Consider(SprayStatus status, ref SprayStatus best, ref int bestRank)
     {
-        if (Of(status) is { } kind && (best == SprayStatus.none || kind.mixRank > bestRank))
+        if (Of(status) is { } kind && (best == SprayStatus.none || kind.MixRank > bestRank))
         {
             best = status;
-            bestRank = kind.mixRank;
+            bestRank = kind.MixRank;
         }
     }
 
@@ -99,9 +99,9 @@ public sealed class LiquidCatalogue
     /// turns it into its own kind: a spreading liquid takes over every kind it outranks or equals.</summary>
     public bool Overtakes(LiquidProperty by, LiquidProperty? other)
     {
-        if (Of(by.liqid_Type) is not { spreads: true } kind)
+        if (Of(by.liqid_Type) is not { Spreads: true } kind)
             return false;
-        return other is null || Of(other.liqid_Type) is not { } target || target.mixRank <= kind.mixRank;
+        return other is null || Of(other.liqid_Type) is not { } target || target.MixRank <= kind.MixRank;
     }
 
     /// <summary>What a droplet of <paramref name="kind"/> becomes in the particles of a liquid given off as an
@@ -112,8 +112,8 @@ public sealed class LiquidCatalogue
             return null;
         foreach (var effect in reacting)
         {
-            if (!effect.isDroplet && effect.reactsWith == droplet.status)
-                return Of(effect.reactsInto);
+            if (!effect.IsDroplet && effect.ReactsWith == droplet.Status)
+                return Of(effect.ReactsInto);
         }
         return null;
     }

@@ -9,12 +9,12 @@ public static class LiquidLook
     public const string None = "None";
 
     /// <summary>The look node's name for a liquid: "Lavie", "Acid", "Smoke", "Purple", "Poison", else "None".</summary>
-    public static string NameOf(SprayStatus status) => LiquidCatalogue.Shipped.Of(status)?.name ?? None;
+    public static string NameOf(SprayStatus status) => LiquidCatalogue.Shipped.Of(status)?.Name ?? None;
 
     public static bool IsLiquid(SprayStatus status) => LiquidCatalogue.Shipped.Of(status) is not null;
 
     /// <summary>The liquids that leave a mouth as droplets: every one but smoke.</summary>
-    public static bool IsDroplet(SprayStatus status) => LiquidCatalogue.Shipped.Of(status) is { isDroplet: true };
+    public static bool IsDroplet(SprayStatus status) => LiquidCatalogue.Shipped.Of(status) is { IsDroplet: true };
 
     public static Color Lavie => ColorOf(SprayStatus.lavie);
     public static Color Acid => ColorOf(SprayStatus.acid);

@@ -146,7 +146,7 @@ public sealed class Map : Component
         {
             if (!pipe.isConnectInitial || pipe.tranformCheckInit is null || pipe.dauOng is null)
                 continue;
-            var found = CurrentPhysics.OverlapSphere(pipe.tranformCheckInit.position, InitialSocketRadius);
+            var found = CurrentPhysics.OverlapSphere(pipe.tranformCheckInit.Position, InitialSocketRadius);
             foreach (var collider in found)
             {
                 var socket = collider.GetComponent<ImMoveAbleMouth>();
@@ -221,13 +221,13 @@ public sealed class Map : Component
             var pose = param[i];
             if (pipe.dauOng.Exists())
             {
-                pipe.dauOng.node.position = pose.dauOngPos;
-                pipe.dauOng.node.eulerAngles = pose.dauOngAngle;
+                pipe.dauOng.node.Position = pose.dauOngPos;
+                pipe.dauOng.node.EulerAngles = pose.dauOngAngle;
             }
             if (pipe.duoiOng.Exists())
             {
-                pipe.duoiOng.node.position = pose.duoiOngPos;
-                pipe.duoiOng.node.eulerAngles = pose.duoiOngAngle;
+                pipe.duoiOng.node.Position = pose.duoiOngPos;
+                pipe.duoiOng.node.EulerAngles = pose.duoiOngAngle;
             }
         }
     }

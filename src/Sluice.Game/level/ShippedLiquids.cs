@@ -16,37 +16,37 @@ static class ShippedLiquids
     [
         new()
         {
-            status = SprayStatus.lavie, name = "Lavie", layer = "Lavie", layerIndex = 12, mixRank = 2,
-            colour = new Color(0.22f, 0.62f, 0.98f),
-            droplet = Droplet("Lavie", Liqid_Type.lavie, drag: 0.1f, forceMultiplier: 13.5f),
+            Status = SprayStatus.lavie, Name = "Lavie", Layer = "Lavie", LayerIndex = 12, MixRank = 2,
+            Colour = new Color(0.22f, 0.62f, 0.98f),
+            Droplet = Droplet("Lavie", Liqid_Type.lavie, drag: 0.1f, forceMultiplier: 13.5f),
         },
         new()
         {
-            status = SprayStatus.acid, name = "Acid", layer = "Acid", layerIndex = 13, mixRank = 4,
-            colour = new Color(0.45f, 0.9f, 0.18f),
-            droplet = Droplet("Acid", Liqid_Type.acid, drag: 0.1f, forceMultiplier: 13.5f),
-            spreads = true, hit = LiquidHit.acid, spares = Enemy_Type.normal,
+            Status = SprayStatus.acid, Name = "Acid", Layer = "Acid", LayerIndex = 13, MixRank = 4,
+            Colour = new Color(0.45f, 0.9f, 0.18f),
+            Droplet = Droplet("Acid", Liqid_Type.acid, drag: 0.1f, forceMultiplier: 13.5f),
+            Spreads = true, Hit = LiquidHit.acid, Spares = Enemy_Type.normal,
         },
         new()
         {
-            status = SprayStatus.pruple, name = "Purple", layer = "Purple", layerIndex = 14, mixRank = 5,
-            colour = new Color(0.62f, 0.32f, 0.95f),
-            droplet = Droplet("Purple", Liqid_Type.purple, drag: 0.3f, forceMultiplier: 12f),
-            spreads = true, hit = LiquidHit.purple,
+            Status = SprayStatus.pruple, Name = "Purple", Layer = "Purple", LayerIndex = 14, MixRank = 5,
+            Colour = new Color(0.62f, 0.32f, 0.95f),
+            Droplet = Droplet("Purple", Liqid_Type.purple, drag: 0.3f, forceMultiplier: 12f),
+            Spreads = true, Hit = LiquidHit.purple,
         },
         new()
         {
-            status = SprayStatus.poison, name = "Poison", layer = "Poison", layerIndex = 15, mixRank = 3,
-            colour = new Color(0.6f, 0.1f, 0.45f),
-            droplet = Droplet("Poison", Liqid_Type.poison, drag: 0.2f, forceMultiplier: 13.5f),
-            hit = LiquidHit.poison, spares = Enemy_Type.iron,
+            Status = SprayStatus.poison, Name = "Poison", Layer = "Poison", LayerIndex = 15, MixRank = 3,
+            Colour = new Color(0.6f, 0.1f, 0.45f),
+            Droplet = Droplet("Poison", Liqid_Type.poison, drag: 0.2f, forceMultiplier: 13.5f),
+            Hit = LiquidHit.poison, Spares = Enemy_Type.iron,
         },
         new()
         {
             // Given off as a particle effect: its puffs turn the fresh water they touch into poison.
-            status = SprayStatus.smoke, name = "Smoke", layer = "Smoke", layerIndex = 16, mixRank = 1,
-            colour = new Color(0.62f, 0.64f, 0.68f),
-            reactsWith = SprayStatus.lavie, reactsInto = SprayStatus.poison,
+            Status = SprayStatus.smoke, Name = "Smoke", Layer = "Smoke", LayerIndex = 16, MixRank = 1,
+            Colour = new Color(0.62f, 0.64f, 0.68f),
+            ReactsWith = SprayStatus.lavie, ReactsInto = SprayStatus.poison,
         },
     ], new DropletBody());
 

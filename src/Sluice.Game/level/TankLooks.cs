@@ -14,5 +14,5 @@ static class TankLooks
         ShowIf(purple, name);
     }
 
-    static void ShowIf(Node? look, string name) => look?.SetActive(look.name == name);
+    static void ShowIf(Node? look, string name) => look?.SetActive(look.Name == name);
 }

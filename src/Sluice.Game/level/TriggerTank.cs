@@ -53,9 +53,9 @@ public sealed class TriggerTank : Component
     public void RotateMouth()
     {
         if (center1 is not null)
-            center1.localEulerAngles = new Vector3(0f, 0f, -angleMouth1);
+            center1.LocalEulerAngles = new Vector3(0f, 0f, -angleMouth1);
         if (center2 is not null)
-            center2.localEulerAngles = new Vector3(0f, 0f, -angleMouth2);
+            center2.LocalEulerAngles = new Vector3(0f, 0f, -angleMouth2);
     }
 
     public void GenerateMouth()
@@ -84,11 +84,11 @@ public sealed class TriggerTank : Component
             Release(mouth1);
         if (Fx_BotKhi is not null)
         {
-            Fx_BotKhi.localEulerAngles = Vector3.Zero;
+            Fx_BotKhi.LocalEulerAngles = Vector3.Zero;
             if (mouth1.isTriggerOn)
-                Fx_BotKhi.localEulerAngles = new Vector3(0f, 0f, 90f);
+                Fx_BotKhi.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             if (mouth2.isTriggerOn)
-                Fx_BotKhi.localEulerAngles = new Vector3(0f, 0f, -90f);
+                Fx_BotKhi.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         }
     }
 

@@ -101,10 +101,10 @@ public class WaterMouth : Component
 
     /// <summary>The one kind the mouth sprays: purple over everything, then acid, then poison (also
     /// fresh water meeting smoke), then fresh water, then smoke.</summary>
-    public SprayStatus GetSprayStatus => liquids.Mix(sprayStatusS);
+    public SprayStatus GetSprayStatus => Liquids.Mix(sprayStatusS);
 
     /// <summary>The liquids of the mouth's level.</summary>
-    LiquidCatalogue liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
+    LiquidCatalogue Liquids => parentMap?.liquids ?? LiquidCatalogue.Shipped;
 
     public virtual Vector3 GetStartWaterPos => Vector3.Zero;
 
@@ -209,7 +209,7 @@ public class WaterMouth : Component
         if (ReferenceEquals(m, this) || m.IsIn(checkedList, prefilled))
             return false;
         if (isDebug)
-            Debug.Log("Flow: " + node.name + " carries to " + m.node.name);
+            Debug.Log("Flow: " + node.Name + " carries to " + m.node.Name);
         if (sprayStatusS.Count > 0 && m.isTriggerMouth)
         {
             m.isImpacted = true;
@@ -291,11 +291,11 @@ public class WaterMouth : Component
             StopSpraySmoke();
             return;
         }
-        var kind = liquids.Of(GetSprayStatus);
+        var kind = Liquids.Of(GetSprayStatus);
         if (kind is null)
             StopSpraySmoke();
-        else if (kind.isDroplet)
-            SprayWater(kind.name, SprayError);
+        else if (kind.IsDroplet)
+            SprayWater(kind.Name, SprayError);
         else
             SpraySmoke();
     }
@@ -306,15 +306,15 @@ public class WaterMouth : Component
     {
         StopSpraySmoke();
         var origin = sprayDirection ?? node;
-        var droplet = WaterPool.Instance?.SpawnFromPool(tag, origin.position, Quaternion.Identity);
+        var droplet = WaterPool.Instance?.SpawnFromPool(tag, origin.Position, Quaternion.Identity);
         if (droplet is null)
             return;
-        droplet.node.position += origin.up * GameRandom.Range(-error, error);
-        var body = droplet.body;
+        droplet.node.Position += origin.up * GameRandom.Range(-error, error);
+        var body = droplet.Body;
         if (body is not null)
         {
-            body.velocity = Vector3.Zero;
-            body.angularVelocity = Vector3.Zero;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
             float push = droplet.defaultProperty?.LaunchAcceleration(Time.deltaTime) ?? 0f;
             body.AddForce(origin.right * push, ForceMode.Acceleration);
         }
@@ -326,7 +326,7 @@ public class WaterMouth : Component
         if (smokeParticle is null || smokeParticle.isPlaying)
             return;
         isSprayingSmoke = true;
-        Debug.Log(name + " SpraySmoke");
+        Debug.Log(Name + " SpraySmoke");
         smokeParticle.Play();
     }
 
@@ -410,10 +410,10 @@ public class WaterMouth : Component
             var droplet = queue.Dequeue();
             droplet.node.SetActive(true);
             int r = GameRandom.Range(4, 7);
-            droplet.node.position = startPos - force * (k * r / 10f);
-            if (droplet.body is { } body)
+            droplet.node.Position = startPos - force * (k * r / 10f);
+            if (droplet.Body is { } body)
             {
-                body.velocity = Vector3.Zero;
+                body.Velocity = Vector3.Zero;
                 body.AddForce(force, ForceMode.Impulse);
             }
             if (endOfGame)

@@ -96,8 +96,8 @@ public sealed class WaterPool : Singleton<WaterPool>
             return null;
         var droplet = queue.Dequeue();
         droplet.node.SetActive(true);
-        droplet.node.position = position;
-        droplet.node.eulerAngles = new Vector3(0f, 0f, 2f * MathF.Atan2(rotation.Z, rotation.W) * (180f / MathF.PI));
+        droplet.node.Position = position;
+        droplet.node.EulerAngles = new Vector3(0f, 0f, 2f * MathF.Atan2(rotation.Z, rotation.W) * (180f / MathF.PI));
         queue.Enqueue(droplet);
         return droplet;
     }

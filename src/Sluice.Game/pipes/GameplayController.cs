@@ -64,7 +64,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     readonly List<RaycastHit> hits = new();
 
     // The scene sets the camera; a scene that did not still has a main one.
-    Camera? PointerCamera => mainCamera ?? Camera.main;
+    Camera? PointerCamera => mainCamera ?? Camera.Main;
 
     /// <summary>The pointer's world point through <see cref="mainCamera"/>.</summary>
     public Vector3 GetMousePos
@@ -74,7 +74,7 @@ public sealed class GameplayController : Singleton<GameplayController>
             var camera = PointerCamera;
             if (camera is null)
                 return Vector3.Zero;
-            var screen = CurrentInput.mousePosition;
+            var screen = CurrentInput.MousePosition;
             return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
         }
     }
@@ -84,7 +84,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         if (!canControl)
             return;
         // A press on a screen's button or veil is the screen's, not the level's.
-        if (CurrentInput.GetMouseButtonDown(0) && !UIEventSystem.isPointerOverUI)
+        if (CurrentInput.GetMouseButtonDown(0) && !UIEventSystem.IsPointerOverUI)
             Grab();
         if (Flag && !DragStep())
             return;
@@ -99,7 +99,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         var camera = PointerCamera;
         if (camera is null)
             return;
-        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(CurrentInput.mousePosition), RayLength, hits, GrabLayerMask);
+        CurrentPhysics.RaycastAll(camera.ScreenPointToRay(CurrentInput.MousePosition), RayLength, hits, GrabLayerMask);
         foreach (var hit in hits)
         {
             var end = hit.node.GetComponent<MoveAbleMouth>();

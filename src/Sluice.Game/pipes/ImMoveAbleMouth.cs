@@ -34,7 +34,7 @@ public sealed class ImMoveAbleMouth : WaterMouth
         get
         {
             var origin = otherSprayWaterTransform ?? node;
-            return origin.position + origin.up * (GameRandom.Range(-2, 3) / 30f);
+            return origin.Position + origin.up * (GameRandom.Range(-2, 3) / 30f);
         }
     }
 
@@ -57,11 +57,11 @@ public sealed class ImMoveAbleMouth : WaterMouth
     /// <summary>Level start: a flexible pipe with an end lying in this mouth is placed here, tail joined.</summary>
     public void CheckMoveAbleMouthToConnect()
     {
-        var here = node.position;
+        var here = node.Position;
         CurrentPhysics.OverlapSphere(here, LyingInRadius, found);
         foreach (var collider in found)
         {
-            if (Vector3.Distance(collider.node.position, here) > LyingInMaxNodeDistance)
+            if (Vector3.Distance(collider.node.Position, here) > LyingInMaxNodeDistance)
                 continue;
             var end = collider.GetComponent<MoveAbleMouth>();
             if (end?.moveablePipe is { } pipe)
@@ -76,7 +76,7 @@ public sealed class ImMoveAbleMouth : WaterMouth
     /// <summary>Level start: every other fixed mouth touching this one is joined on this side.</summary>
     public void CheckImMoveAbleMouthToConnect()
     {
-        CurrentPhysics.OverlapSphere(node.position, TouchingRadius, found);
+        CurrentPhysics.OverlapSphere(node.Position, TouchingRadius, found);
         foreach (var collider in found)
         {
             var other = collider.GetComponent<ImMoveAbleMouth>();
@@ -90,8 +90,8 @@ public sealed class ImMoveAbleMouth : WaterMouth
     {
         var right = node.right;
         var root = pipe.node;
-        root.position = node.position + right * OriginConnectOffset;
-        root.localEulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, right));
+        root.Position = node.Position + right * OriginConnectOffset;
+        root.LocalEulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, right));
         var tail = pipe.duoiOng;
         if (tail is null)
             return;

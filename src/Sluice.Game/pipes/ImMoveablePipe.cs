@@ -58,14 +58,14 @@ public sealed class ImMoveablePipe : Component
         renderRight.size = new Vector2(PipeWidth, sizeMouthRight);
 
         float h = renderUpDown.size.Y;
-        upMouth.node.localPosition = new Vector3(0f, h * 0.5f, 0f);
-        downMouth.node.localPosition = new Vector3(0f, h * -0.5f, 0f);
+        upMouth.node.LocalPosition = new Vector3(0f, h * 0.5f, 0f);
+        downMouth.node.LocalPosition = new Vector3(0f, h * -0.5f, 0f);
 
-        renderLeft.node.localEulerAngles = new Vector3(0f, 0f, angleMouthLeft);
-        renderRight.node.localEulerAngles = new Vector3(0f, 0f, angleMouthRight);
+        renderLeft.node.LocalEulerAngles = new Vector3(0f, 0f, angleMouthLeft);
+        renderRight.node.LocalEulerAngles = new Vector3(0f, 0f, angleMouthRight);
 
-        leftMouth.node.position = renderLeft.node.position + renderLeft.node.up * renderLeft.size.Y;
-        rightMouth.node.position = renderRight.node.position + renderRight.node.up * renderRight.size.Y;
+        leftMouth.node.Position = renderLeft.node.Position + renderLeft.node.up * renderLeft.size.Y;
+        rightMouth.node.Position = renderRight.node.Position + renderRight.node.up * renderRight.size.Y;
 
         CheckType(type switch
         {

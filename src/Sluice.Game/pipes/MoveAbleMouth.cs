@@ -37,7 +37,7 @@ public sealed class MoveAbleMouth : WaterMouth
         giotNuocs = new Queue<GiotNuoc>();
     }
 
-    public override Vector3 GetStartWaterPos => node.position + node.up * (GameRandom.Range(-2, 3) / 30f);
+    public override Vector3 GetStartWaterPos => node.Position + node.up * (GameRandom.Range(-2, 3) / 30f);
 
     public override Vector3 GetVectorForceSpray => Vector3.Zero;
 
@@ -51,12 +51,12 @@ public sealed class MoveAbleMouth : WaterMouth
             best = candidates[0];
         else if (candidates.Count > 1)
         {
-            var here = node.position;
+            var here = node.Position;
             best = candidates[0];
-            float bestDistance = Vector3.Distance(best.node.position, here);
+            float bestDistance = Vector3.Distance(best.node.Position, here);
             foreach (var candidate in candidates)
             {
-                float distance = Vector3.Distance(candidate.node.position, here);
+                float distance = Vector3.Distance(candidate.node.Position, here);
                 if (!candidate.isConnect && distance < bestDistance)
                 {
                     best = candidate;
@@ -85,14 +85,14 @@ public sealed class MoveAbleMouth : WaterMouth
         var anchor = moveablePipe?.GetFriendMouth(this).connectingMouth;
         if (!anchor.Exists())
             return;
-        var anchorPosition = anchor.node.position;
-        CurrentPhysics.OverlapSphere(node.position, SearchRadius, found);
+        var anchorPosition = anchor.node.Position;
+        CurrentPhysics.OverlapSphere(node.Position, SearchRadius, found);
         foreach (var collider in found)
         {
             var socket = collider.GetComponent<ImMoveAbleMouth>();
             if (socket is null || socket.isConnect || !socket.canConnect)
                 continue;
-            var toSocket = Vector3.Normalize(socket.node.position - anchorPosition);
+            var toSocket = Vector3.Normalize(socket.node.Position - anchorPosition);
             if (Plane2D.Angle(toSocket, -socket.node.right) < MaxFacingAngle - FacingAngleTolerance)
                 kept.Add(socket);
         }
@@ -115,7 +115,7 @@ public sealed class MoveAbleMouth : WaterMouth
     /// <summary>True when this end is inside a zone that blocks reaching through glass.</summary>
     public bool CheckCheat()
     {
-        CurrentPhysics.OverlapSphere(node.position, CheatRadius, found);
+        CurrentPhysics.OverlapSphere(node.Position, CheatRadius, found);
         bool blocked = false;
         foreach (var collider in found)
             blocked |= collider.node.CompareTag(RemoveCheatTag);

@@ -118,18 +118,18 @@ public sealed class MoveablePipe : Component
     /// <summary>The tube builder on the path's node, looked up once.</summary>
     public TubeMesh? roadMesh => _roadMesh ??= pathCreator?.GetComponent<TubeMesh>();
 
-    public Vector3 GetIdlePositionDauOng => duoiOng!.node.position - IdleDistance * duoiOng.node.right;
+    public Vector3 GetIdlePositionDauOng => duoiOng!.node.Position - IdleDistance * duoiOng.node.right;
 
-    public Vector3 GetIdlePositionDuoiOng => dauOng!.node.position - IdleDistance * dauOng.node.right;
+    public Vector3 GetIdlePositionDuoiOng => dauOng!.node.Position - IdleDistance * dauOng.node.right;
 
-    public Vector3 localPositionDauOng => dauOng!.node.position;
+    public Vector3 localPositionDauOng => dauOng!.node.Position;
 
-    public Vector3 localPositionDuoiOng => duoiOng!.node.position;
+    public Vector3 localPositionDuoiOng => duoiOng!.node.Position;
 
     /// <summary>One unit back inside the tube from the head.</summary>
-    public Vector3 localDirectionDauOng => dauOng!.node.position - dauOng.node.right;
+    public Vector3 localDirectionDauOng => dauOng!.node.Position - dauOng.node.right;
 
-    public Vector3 localDirectionDuoiOng => duoiOng!.node.position - duoiOng.node.right;
+    public Vector3 localDirectionDuoiOng => duoiOng!.node.Position - duoiOng.node.right;
 
     public float minDistancePipe => IPlayThrough.Current?.minDistance ?? IPlayThrough.DefaultMinDistance;
 
@@ -181,9 +181,9 @@ public sealed class MoveablePipe : Component
                 sprite.enabled = false;
         }
         if (moveLine is not null)
-            moveLine.positionCount = trans.Length;
+            moveLine.PositionCount = trans.Length;
         if (lockedLine is not null)
-            lockedLine.positionCount = LockedLinePoints;
+            lockedLine.PositionCount = LockedLinePoints;
         StopPipeEffect();
     }
 
@@ -233,17 +233,17 @@ public sealed class MoveablePipe : Component
     {
         if (InHintCopy || !TryGetEnds(out var moving, out var anchor))
             return;
-        var a = anchor.node.position;
-        var m = moving.node.position;
+        var a = anchor.node.Position;
+        var m = moving.node.Position;
         float d = Vector3.Distance(a, m);
         if (d > maxDistancePipe)
         {
-            moving.node.position = a + Direction(a, m) * maxDistancePipe;
-            m = moving.node.position;
+            moving.node.Position = a + Direction(a, m) * maxDistancePipe;
+            m = moving.node.Position;
             d = Vector3.Distance(a, m);
         }
         if (d < minDistancePipe)
-            moving.node.position = a + Direction(a, m) * minDistancePipe;
+            moving.node.Position = a + Direction(a, m) * minDistancePipe;
     }
 
     /// <summary>Keeps the moving end inside the sector around the direction the pipe leaves its anchor's
@@ -252,12 +252,12 @@ public sealed class MoveablePipe : Component
     {
         if (InHintCopy || !TryGetEnds(out var moving, out var anchor))
             return;
-        var a = anchor.node.position;
+        var a = anchor.node.Position;
         var body = -anchor.node.right;
-        float t = Plane2D.SignedAngle(body, moving.node.position - a);
+        float t = Plane2D.SignedAngle(body, moving.node.Position - a);
         if (t > maxAnglePipe)
             PutOnSectorEdge(moving, a, body, maxAnglePipe);
-        t = Plane2D.SignedAngle(body, moving.node.position - a);
+        t = Plane2D.SignedAngle(body, moving.node.Position - a);
         if (t < minAnglePipe)
             PutOnSectorEdge(moving, a, body, minAnglePipe);
     }
@@ -265,9 +265,9 @@ public sealed class MoveablePipe : Component
     void PutOnSectorEdge(MoveAbleMouth moving, Vector3 anchor, Vector3 body, float edgeDegrees)
     {
         // Clamped by hand: bounds set the wrong way round must not throw every frame.
-        float d = Math.Min(Math.Max(Vector3.Distance(anchor, moving.node.position), minDistancePipe), maxDistancePipe);
+        float d = Math.Min(Math.Max(Vector3.Distance(anchor, moving.node.Position), minDistancePipe), maxDistancePipe);
         var turned = Plane2D.Rotate(new Vector2(body.X, body.Y), edgeDegrees);
-        moving.node.position = anchor + new Vector3(turned, 0f) * d;
+        moving.node.Position = anchor + new Vector3(turned, 0f) * d;
     }
 
     // The unit vector from a to b; zero when they coincide, so an end on its anchor stays there.
@@ -304,7 +304,7 @@ public sealed class MoveablePipe : Component
     {
         if (TryGetEnds(out var moving, out var anchor))
         {
-            moving.node.position = movePosition;
+            moving.node.Position = movePosition;
             if (isRotate)
                 FaceAwayFromBody(moving, anchor);
         }
@@ -315,9 +315,9 @@ public sealed class MoveablePipe : Component
     // Turns an end so that it looks away from the body point, one unit out of the anchor's socket.
     static void FaceAwayFromBody(MoveAbleMouth end, MoveAbleMouth anchor)
     {
-        var bodyPoint = anchor.node.position - anchor.node.right;
-        var look = Direction(bodyPoint, end.node.position);
-        end.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, look));
+        var bodyPoint = anchor.node.Position - anchor.node.right;
+        var look = Direction(bodyPoint, end.node.Position);
+        end.node.EulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, look));
     }
 
     /// <summary>Turns the moving end to face into the socket it would lock onto; its position stays.</summary>
@@ -325,7 +325,7 @@ public sealed class MoveablePipe : Component
     {
         if (!TryGetEnds(out var moving, out _))
             return;
-        moving.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -mouth.node.right));
+        moving.node.EulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -mouth.node.right));
     }
 
     /// <summary>After a new joint: both ends jump onto their sockets' connect points, facing into them.</summary>
@@ -343,8 +343,8 @@ public sealed class MoveablePipe : Component
     /// <summary>Puts an end on its socket's connect point, facing into the socket.</summary>
     public static void PlaceInSocket(MoveAbleMouth end, WaterMouth socket)
     {
-        end.node.position = (socket.connectPosition ?? socket.node).position;
-        end.node.eulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));
+        end.node.Position = (socket.connectPosition ?? socket.node).Position;
+        end.node.EulerAngles = new Vector3(0f, 0f, Plane2D.SignedAngle(Vector3.UnitX, -socket.node.right));
     }
 
     /// <summary>A released free end closes a tenth of the way to its rest point each frame, looking away
@@ -354,7 +354,7 @@ public sealed class MoveablePipe : Component
         if (isMoving || InHintCopy || !TryGetEnds(out var moving, out var anchor))
             return;
         var idle = ReferenceEquals(moving, dauOng) ? GetIdlePositionDauOng : GetIdlePositionDuoiOng;
-        moving.node.position = Vector3.Lerp(moving.node.position, idle, BackToIdleShare);
+        moving.node.Position = Vector3.Lerp(moving.node.Position, idle, BackToIdleShare);
         FaceAwayFromBody(moving, anchor);
     }
 

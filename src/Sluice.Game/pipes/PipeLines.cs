@@ -19,23 +19,23 @@ static class PipeLines
     public static void Follow(MoveablePipe pipe)
     {
         var path = pipe.pathCreator!;
-        float length = path.length;
+        float length = path.Length;
         AlongPath(pipe.moveLine, path, 0f, length);
         AlongPath(pipe.lockedLine, path, 0f, length);
         AlongPath(pipe.dauOngLine, path, Math.Max(0f, length - HeadLineLength), length);
         if (pipe.moveLine is { } flow)
         {
             var liquid = pipe.isPlayPipeEffect ? pipe.dauOng!.GetSprayStatus : SprayStatus.none;
-            flow.color = LiquidLook.IsLiquid(liquid) ? LiquidLook.ColorOf(liquid) : PiecePalette.HoseRim;
+            flow.Color = LiquidLook.IsLiquid(liquid) ? LiquidLook.ColorOf(liquid) : PiecePalette.HoseRim;
         }
     }
 
     // Evenly spaced points of the curve from one distance along it to another.
     static void AlongPath(LineStrip? line, BezierPath path, float from, float to)
     {
-        if (line is null || line.positionCount < 2)
+        if (line is null || line.PositionCount < 2)
             return;
-        int last = line.positionCount - 1;
+        int last = line.PositionCount - 1;
         var pathNode = path.node;
         for (int i = 0; i <= last; i++)
             line.SetPosition(i, pathNode.TransformPoint(path.GetPointAtDistance(from + (to - from) * i / last)));

@@ -9,11 +9,11 @@ namespace Sluice.Platform;
 /// </summary>
 public sealed class DesktopAnalytics(string dataDirectory, ServiceSettings settings, IWebClient web) : IAnalyticsPlatform
 {
-    public IAnalytics analytics { get; } = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName));
+    public IAnalytics Analytics { get; } = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName));
 
-    public IRemoteConfig remoteConfig { get; } = new LocalRemoteConfig(dataDirectory, settings.remoteConfigUrl, web);
+    public IRemoteConfig RemoteConfig { get; } = new LocalRemoteConfig(dataDirectory, settings.RemoteConfigUrl, web);
 
-    public IPushMessaging messaging { get; } = new NoPushMessaging();
+    public IPushMessaging Messaging { get; } = new NoPushMessaging();
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
     {

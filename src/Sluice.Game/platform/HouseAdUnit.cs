@@ -13,42 +13,42 @@ public abstract class HouseAdUnit
     protected HouseAdUnit(HouseAds owner, string unitId)
     {
         this.owner = owner;
-        this.unitId = unitId;
+        this.UnitId = unitId;
     }
 
-    public string unitId { get; }
+    public string UnitId { get; }
 
-    public bool isLoaded { get; private set; }
+    public bool IsLoaded { get; private set; }
 
     /// <summary>A rewarded video (close at once, reward at the end) rather than an interstitial
     /// (close after a short wait).</summary>
-    public abstract bool isRewarded { get; }
+    public abstract bool IsRewarded { get; }
 
     /// <summary>Real seconds of the overlay's countdown.</summary>
-    public float countdownSeconds => isRewarded ? owner.settings.rewardedSeconds : owner.settings.interstitialCloseSeconds;
+    public float CountdownSeconds => IsRewarded ? owner.Settings.RewardedSeconds : owner.Settings.InterstitialCloseSeconds;
 
-    protected HouseAds ads => owner;
+    protected HouseAds Ads => owner;
 
     public void Load()
     {
         if (requested)
             return;
-        isLoaded = false;
+        IsLoaded = false;
         requested = true;
-        loadLeft = owner.settings.loadSeconds;
+        loadLeft = owner.Settings.LoadSeconds;
         owner.StartLoad(this);
     }
 
     /// <summary>Shows the loaded advertisement over the game; one that has not loaded is not shown.</summary>
     protected void PresentFullScreen()
     {
-        if (!isLoaded)
+        if (!IsLoaded)
         {
-            Debug.LogWarning("House ad " + unitId + " was asked to show before it loaded.");
+            Debug.LogWarning("House ad " + UnitId + " was asked to show before it loaded.");
             return;
         }
-        isLoaded = false;
-        owner.screen.Present(this);
+        IsLoaded = false;
+        owner.Screen.Present(this);
     }
 
     /// <summary>The overlay's countdown reached its end.</summary>
@@ -64,11 +64,11 @@ public abstract class HouseAdUnit
         if (loadLeft > 0f)
             return false;
         requested = false;
-        isLoaded = owner.Fills();
-        if (isLoaded)
+        IsLoaded = owner.Fills();
+        if (IsLoaded)
             OnLoaded();
         else
-            Debug.Log("House ad " + unitId + ": no fill.");
+            Debug.Log("House ad " + UnitId + ": no fill.");
         return true;
     }
 

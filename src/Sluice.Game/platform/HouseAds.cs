@@ -5,8 +5,8 @@ namespace Sluice.Platform;
 
 /// <summary>
 /// The desktop's advertising: house advertisements for the game itself, drawn over the game
-/// window by an <see cref="IHouseAdScreen"/>. Requests take <see cref="ServiceSettings.loadSeconds"/>
-/// of real time and fill at <see cref="ServiceSettings.fillRate"/>; the screen steps the loads
+/// window by an <see cref="IHouseAdScreen"/>. Requests take <see cref="ServiceSettings.LoadSeconds"/>
+/// of real time and fill at <see cref="ServiceSettings.FillRate"/>; the screen steps the loads
 /// with <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class HouseAds : IAdsPlatform
@@ -19,16 +19,16 @@ public sealed class HouseAds : IAdsPlatform
 
     public HouseAds(ServiceSettings settings, IHouseAdScreen screen, Random? random = null)
     {
-        this.settings = settings;
-        this.screen = screen;
+        this.Settings = settings;
+        this.Screen = screen;
         this.random = random;
     }
 
-    public ServiceSettings settings { get; }
+    public ServiceSettings Settings { get; }
 
-    public IHouseAdScreen screen { get; }
+    public IHouseAdScreen Screen { get; }
 
-    public bool mediationConsent { get; set; }
+    public bool MediationConsent { get; set; }
 
     public void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized)
     {
@@ -57,7 +57,7 @@ public sealed class HouseAds : IAdsPlatform
 
     internal void StartLoad(HouseAdUnit unit)
     {
-        if (settings.loadSeconds <= 0f)
+        if (Settings.LoadSeconds <= 0f)
         {
             unit.Advance(0f);
             return;
@@ -66,5 +66,5 @@ public sealed class HouseAds : IAdsPlatform
             loading.Add(unit);
     }
 
-    internal bool Fills() => (random is null ? GameRandom.value : random.NextDouble()) < settings.fillRate;
+    internal bool Fills() => (random is null ? GameRandom.Value : random.NextDouble()) < Settings.FillRate;
 }

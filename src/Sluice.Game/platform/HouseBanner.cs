@@ -5,11 +5,11 @@ public sealed class HouseBanner(HouseAds owner, string unitId) : HouseAdUnit(own
 {
     public event Action? Loaded;
 
-    public override bool isRewarded => false;
+    public override bool IsRewarded => false;
 
-    public void Show() => ads.screen.SetBannerVisible(isLoaded);
+    public void Show() => Ads.Screen.SetBannerVisible(IsLoaded);
 
-    public void Hide() => ads.screen.SetBannerVisible(false);
+    public void Hide() => Ads.Screen.SetBannerVisible(false);
 
     protected override void OnLoaded() => Loaded?.Invoke();
 }

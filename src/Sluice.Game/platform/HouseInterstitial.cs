@@ -4,7 +4,7 @@ public sealed class HouseInterstitial(HouseAds owner, string unitId) : HouseAdUn
 {
     public event Action? Closed;
 
-    public override bool isRewarded => false;
+    public override bool IsRewarded => false;
 
     public void Show() => PresentFullScreen();
 

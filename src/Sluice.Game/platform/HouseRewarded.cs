@@ -7,7 +7,7 @@ public sealed class HouseRewarded(HouseAds owner, string unitId) : HouseAdUnit(o
 
     public event Action? Closed;
 
-    public override bool isRewarded => true;
+    public override bool IsRewarded => true;
 
     public override void CountdownEnded() => EarnedReward?.Invoke();
 

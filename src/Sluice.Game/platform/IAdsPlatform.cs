@@ -12,7 +12,7 @@ public interface IAdsPlatform
     void Initialize(string appId, Action<IReadOnlyDictionary<string, string>> onInitialized);
 
     /// <summary>Whether the mediation adapter may serve personalised advertisements.</summary>
-    bool mediationConsent { get; set; }
+    bool MediationConsent { get; set; }
 
     void InitializeMediation();
 

@@ -7,9 +7,9 @@ public interface IAnalyticsPlatform
     /// <summary>Checks (and where it can, fixes) what the service needs; may complete on any thread.</summary>
     Task<DependencyStatus> CheckAndFixDependenciesAsync();
 
-    IAnalytics analytics { get; }
+    IAnalytics Analytics { get; }
 
-    IRemoteConfig remoteConfig { get; }
+    IRemoteConfig RemoteConfig { get; }
 
-    IPushMessaging messaging { get; }
+    IPushMessaging Messaging { get; }
 }

@@ -6,7 +6,7 @@ public interface IInterstitialAd
     /// <summary>The player closed the advertisement.</summary>
     event Action? Closed;
 
-    bool isLoaded { get; }
+    bool IsLoaded { get; }
 
     /// <summary>Requests an advertisement; it may or may not fill.</summary>
     void Load();

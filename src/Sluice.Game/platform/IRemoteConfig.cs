@@ -12,7 +12,7 @@ public interface IRemoteConfig
     Task FetchAsync(TimeSpan cacheExpiration);
 
     /// <summary>The outcome of the last fetch.</summary>
-    RemoteFetchInfo info { get; }
+    RemoteFetchInfo Info { get; }
 
     /// <summary>Makes the fetched values current; true when any value changed.</summary>
     Task<bool> ActivateAsync();

@@ -8,7 +8,7 @@ public interface IRewardedAd
 
     event Action? Closed;
 
-    bool isLoaded { get; }
+    bool IsLoaded { get; }
 
     void Load();
 

@@ -15,7 +15,7 @@ public sealed class JsonLinesAnalytics(string path) : IAnalytics
     readonly object gate = new();
     bool reported;
 
-    public string path { get; } = path;
+    public string Path { get; } = path;
 
     public void LogEvent(string name) => Append(name, null, null);
 
@@ -40,13 +40,13 @@ public sealed class JsonLinesAnalytics(string path) : IAnalytics
         {
             try
             {
-                using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 buffer.WriteTo(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 if (!reported)
-                    Debug.LogWarning("Analytics events cannot be written to " + path + ": " + e.Message);
+                    Debug.LogWarning("Analytics events cannot be written to " + Path + ": " + e.Message);
                 reported = true;
             }
         }

@@ -35,7 +35,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         this.web = web;
     }
 
-    public RemoteFetchInfo info
+    public RemoteFetchInfo Info
     {
         get
         {
@@ -62,7 +62,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             fetched = values;
             last = values is not null
                 ? new RemoteFetchInfo(RemoteFetchStatus.Success, RemoteFetchFailure.None, DateTime.UtcNow, DateTime.MinValue)
-                : new RemoteFetchInfo(RemoteFetchStatus.Failure, RemoteFetchFailure.Error, last.fetchTime, DateTime.MinValue);
+                : new RemoteFetchInfo(RemoteFetchStatus.Failure, RemoteFetchFailure.Error, last.FetchTime, DateTime.MinValue);
         }
         if (error is not null)
             throw new RemoteConfigException(error);
@@ -90,7 +90,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     async Task<(Dictionary<string, string>?, string?)> FetchFromWeb()
     {
         var result = await web.GetAsync(url, MaxBytes, Timeout).ConfigureAwait(false);
-        return result.ok ? Parse(result.body!, LinkPolicy.Printable(url)) : (null, LinkPolicy.Printable(url) + ": " + result.error);
+        return result.Succeeded ? Parse(result.Body!, LinkPolicy.Printable(url)) : (null, LinkPolicy.Printable(url) + ": " + result.Error);
     }
 
     (Dictionary<string, string>?, string?) ReadFile()

@@ -8,7 +8,7 @@ public sealed class PlainScreenCapture : IScreenCapture
     public CapturedImage? Capture(out string? reason)
     {
         reason = null;
-        int w = Screen.width, h = Screen.height;
+        int w = Screen.Width, h = Screen.Height;
         var rgb = new byte[w * h * 3];
         for (int i = 0; i < rgb.Length; i += 3)
         {

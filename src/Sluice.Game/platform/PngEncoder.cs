@@ -12,8 +12,8 @@ public static class PngEncoder
 
     public static byte[] Encode(CapturedImage image)
     {
-        int w = image.width, h = image.height, stride = w * 3;
-        if (w <= 0 || h <= 0 || image.rgb.Length < stride * h)
+        int w = image.Width, h = image.Height, stride = w * 3;
+        if (w <= 0 || h <= 0 || image.Rgb.Length < stride * h)
             throw new ArgumentException("the picture's pixels do not fill " + w + "×" + h);
         var output = new MemoryStream();
         output.Write(signature);
@@ -30,7 +30,7 @@ public static class PngEncoder
             for (int y = 0; y < h; y++)
             {
                 z.WriteByte(0);
-                z.Write(image.rgb, y * stride, stride);
+                z.Write(image.Rgb, y * stride, stride);
             }
         }
         WriteChunk(output, "IDAT", raw.ToArray());

@@ -1,4 +1,4 @@
 namespace Sluice.Platform;
 
 /// <summary>An incoming push message; only its sender is read.</summary>
-public sealed record PushMessage(string from);
+public sealed record PushMessage(string From);

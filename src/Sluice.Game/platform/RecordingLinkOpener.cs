@@ -6,11 +6,11 @@ namespace Sluice.Platform;
 /// and kept, nothing is started.</summary>
 public sealed class RecordingLinkOpener : LinkOpener
 {
-    public List<string> opened { get; } = new();
+    public List<string> Opened { get; } = new();
 
     protected override bool Launch(string target)
     {
-        opened.Add(target);
+        Opened.Add(target);
         Debug.Log("Would open \"" + LinkPolicy.Printable(target) + "\".");
         return true;
     }

@@ -1,4 +1,4 @@
 namespace Sluice.Platform;
 
 /// <summary>What the last fetch of the remote configuration came to.</summary>
-public readonly record struct RemoteFetchInfo(RemoteFetchStatus lastFetchStatus, RemoteFetchFailure lastFetchFailureReason, DateTime fetchTime, DateTime throttledEndTime);
+public readonly record struct RemoteFetchInfo(RemoteFetchStatus LastFetchStatus, RemoteFetchFailure LastFetchFailureReason, DateTime FetchTime, DateTime ThrottledEndTime);

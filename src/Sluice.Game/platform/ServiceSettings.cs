@@ -8,30 +8,30 @@ namespace Sluice.Platform;
 public sealed record ServiceSettings
 {
     /// <summary>The application identifier; the store link is built from it.</summary>
-    public string packageName { get; init; } = "com.sluice.game";
+    public string PackageName { get; init; } = "com.sluice.game";
 
     /// <summary>The ad network's identifier of this application.</summary>
-    public string appId { get; init; } = "house-app-sluice";
+    public string AppId { get; init; } = "house-app-sluice";
 
     /// <summary>Empty: no banner unit.</summary>
-    public string bannerUnitId { get; init; } = "";
+    public string BannerUnitId { get; init; } = "";
 
-    public string interstitialUnitId { get; init; } = "house-interstitial";
+    public string InterstitialUnitId { get; init; } = "house-interstitial";
 
-    public string rewardedUnitId { get; init; } = "house-rewarded";
+    public string RewardedUnitId { get; init; } = "house-rewarded";
 
     /// <summary>The share of requests that fill, from 0 (never) to 1 (always).</summary>
-    public double fillRate { get; init; } = 1.0;
+    public double FillRate { get; init; } = 1.0;
 
     /// <summary>Real seconds a request takes to load.</summary>
-    public float loadSeconds { get; init; } = 1.5f;
+    public float LoadSeconds { get; init; } = 1.5f;
 
     /// <summary>Real seconds before an interstitial's close button appears.</summary>
-    public float interstitialCloseSeconds { get; init; } = 3f;
+    public float InterstitialCloseSeconds { get; init; } = 3f;
 
     /// <summary>Real seconds a rewarded video must be watched to earn its reward.</summary>
-    public float rewardedSeconds { get; init; } = 5f;
+    public float RewardedSeconds { get; init; } = 5f;
 
     /// <summary>An https address of the remote configuration; empty reads remote-config.json in the data directory.</summary>
-    public string remoteConfigUrl { get; init; } = "";
+    public string RemoteConfigUrl { get; init; } = "";
 }

@@ -47,16 +47,16 @@ public static class ServiceSettingsLoader
             var reader = new Reader(root, fileName);
             return new ServiceSettings
             {
-                packageName = reader.Text("packageName", d.packageName),
-                appId = reader.Text("appId", d.appId),
-                bannerUnitId = reader.Text("bannerUnitId", d.bannerUnitId),
-                interstitialUnitId = reader.Text("interstitialUnitId", d.interstitialUnitId),
-                rewardedUnitId = reader.Text("rewardedUnitId", d.rewardedUnitId),
-                fillRate = reader.Number("fillRate", d.fillRate, 0, 1),
-                loadSeconds = (float)reader.Number("loadSeconds", d.loadSeconds, 0, 60),
-                interstitialCloseSeconds = (float)reader.Number("interstitialCloseSeconds", d.interstitialCloseSeconds, 0, 60),
-                rewardedSeconds = (float)reader.Number("rewardedSeconds", d.rewardedSeconds, 0, 120),
-                remoteConfigUrl = reader.Text("remoteConfigUrl", d.remoteConfigUrl),
+                PackageName = reader.Text("packageName", d.PackageName),
+                AppId = reader.Text("appId", d.AppId),
+                BannerUnitId = reader.Text("bannerUnitId", d.BannerUnitId),
+                InterstitialUnitId = reader.Text("interstitialUnitId", d.InterstitialUnitId),
+                RewardedUnitId = reader.Text("rewardedUnitId", d.RewardedUnitId),
+                FillRate = reader.Number("fillRate", d.FillRate, 0, 1),
+                LoadSeconds = (float)reader.Number("loadSeconds", d.LoadSeconds, 0, 60),
+                InterstitialCloseSeconds = (float)reader.Number("interstitialCloseSeconds", d.InterstitialCloseSeconds, 0, 60),
+                RewardedSeconds = (float)reader.Number("rewardedSeconds", d.RewardedSeconds, 0, 120),
+                RemoteConfigUrl = reader.Text("remoteConfigUrl", d.RemoteConfigUrl),
             };
         }
         catch (JsonException e)

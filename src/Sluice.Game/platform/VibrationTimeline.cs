@@ -16,7 +16,7 @@ public sealed class VibrationTimeline
     long lead;
 
     /// <summary>True from a start until the pattern ends or is stopped.</summary>
-    public bool isRunning { get; private set; }
+    public bool IsRunning { get; private set; }
 
     /// <summary>One pulse of <paramref name="milliseconds"/>, starting at once.</summary>
     public void StartPulse(long milliseconds, long now)
@@ -29,13 +29,13 @@ public sealed class VibrationTimeline
     /// <summary>Starts a pattern (copied, so the caller may reuse its array).</summary>
     public void Start(long[] timings, int repeatIndex, long now) => Begin((long[])timings.Clone(), repeatIndex, now);
 
-    public void Stop() => isRunning = false;
+    public void Stop() => IsRunning = false;
 
     /// <summary>Whether the motor runs at <paramref name="now"/> (milliseconds); a pattern that does
     /// not repeat stops running once past its last entry.</summary>
     public bool MotorOn(long now)
     {
-        if (!isRunning)
+        if (!IsRunning)
             return false;
         long t = now - startedAt;
         if (t >= total)
@@ -43,7 +43,7 @@ public sealed class VibrationTimeline
             long loop = total - lead;
             if (repeat < 0 || loop <= 0)
             {
-                isRunning = false;
+                IsRunning = false;
                 return false;
             }
             t = lead + (t - total) % loop;
@@ -70,6 +70,6 @@ public sealed class VibrationTimeline
                 lead += timings[i];
             total += timings[i];
         }
-        isRunning = true;
+        IsRunning = true;
     }
 }

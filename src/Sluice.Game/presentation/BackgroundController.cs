@@ -36,7 +36,7 @@ public sealed class BackgroundController : MonoSingleton<BackgroundController>
     /// frames it.</summary>
     public static Node CreatePicture(string name, Sprite picture)
     {
-        var node = new Node(name) { layer = ViewLayers.Backdrop, localPosition = new Vector3(0f, 0f, CameraController.MeshZ) };
+        var node = new Node(name) { Layer = ViewLayers.Backdrop, LocalPosition = new Vector3(0f, 0f, CameraController.MeshZ) };
         var sprite = node.AddComponent<SpriteRenderer>();
         sprite.sprite = picture;
         sprite.sortingOrder = SceneBackdrop.SortingOrder + 1;

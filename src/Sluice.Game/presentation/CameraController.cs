@@ -88,7 +88,7 @@ public sealed class CameraController : Singleton<CameraController>
 
     static Camera EffectCamera(Node parent, string name, float depth, int layer)
     {
-        var node = new Node(name, parent) { localPosition = new Vector3(0f, 0f, CameraZ) };
+        var node = new Node(name, parent) { LocalPosition = new Vector3(0f, 0f, CameraZ) };
         var camera = node.AddComponent<Camera>();
         camera.depth = depth;
         camera.cullingMask = 1 << layer;
@@ -113,7 +113,7 @@ public sealed class CameraController : Singleton<CameraController>
     /// relative to the framing, so nothing running is cut short and the level's width still fits.</summary>
     protected override void LateUpdate()
     {
-        if (Screen.width == framedWidth && Screen.height == framedHeight)
+        if (Screen.Width == framedWidth && Screen.Height == framedHeight)
             return;
         float before = framedFactor;
         float f = RememberWindow();
@@ -124,8 +124,8 @@ public sealed class CameraController : Singleton<CameraController>
 
     float RememberWindow()
     {
-        framedWidth = Screen.width;
-        framedHeight = Screen.height;
+        framedWidth = Screen.Width;
+        framedHeight = Screen.Height;
         framedFactor = TallViewFactor(framedWidth, framedHeight);
         return framedFactor;
     }
@@ -165,15 +165,15 @@ public sealed class CameraController : Singleton<CameraController>
         if (!mesh.Exists())
             return;
         float scale = BaseMeshScale * tallViewFactor;
-        mesh.localScale = new Vector3(scale, scale, scale);
-        mesh.position = new Vector3(0f, 0f, MeshZ);
+        mesh.LocalScale = new Vector3(scale, scale, scale);
+        mesh.Position = new Vector3(0f, 0f, MeshZ);
     }
 
     /// <summary>The level camera's place: over the level's centre at z = −10.</summary>
     public static void PlaceOverLevel(Camera? camera)
     {
         if (camera.Exists())
-            camera.node.position = new Vector3(0f, 0f, CameraZ);
+            camera.node.Position = new Vector3(0f, 0f, CameraZ);
     }
 
     /// <summary>Moves the main camera to <paramref name="pos"/> (x and y) and divides its size by
@@ -183,7 +183,7 @@ public sealed class CameraController : Singleton<CameraController>
     {
         if (!mainCam.Exists())
         {
-            Debug.LogWarning("CameraController on " + name + " has no main camera to zoom.");
+            Debug.LogWarning("CameraController on " + Name + " has no main camera to zoom.");
             return;
         }
         if (!(zoomMultipli > 0f) || !float.IsFinite(zoomMultipli) || !float.IsFinite(duration))
@@ -193,7 +193,7 @@ public sealed class CameraController : Singleton<CameraController>
         }
         var tween = mainCam.node.GetComponent<TweenPosition>() ?? mainCam.node.AddComponent<TweenPosition>();
         tween.worldSpace = true;
-        tween.from = mainCam.node.position;
+        tween.from = mainCam.node.Position;
         tween.to = new Vector3(pos.X, pos.Y, CameraZ);
         tween.duration = duration;
         tween.ResetToBeginning();

@@ -24,7 +24,7 @@ public sealed class FPSDisplay : Component
 
     protected override void OnGUI(GuiPass gui)
     {
-        int w = Screen.width, h = Screen.height * 2 / 100;
+        int w = Screen.Width, h = Screen.Height * 2 / 100;
         gui.fontSize = h;
         gui.color = Color.Red;
         gui.Label(new GuiRect(0f, 0f, w, h), Text, TextAlignment.Left);

@@ -54,7 +54,7 @@ public sealed class RenderPart : Component
     {
         links = Math.Max(2, links);
         var node = parent is null ? new Node("Chain") : new Node("Chain", parent);
-        node.layer = ViewLayers.Decor;
+        node.Layer = ViewLayers.Decor;
         node.SetActive(false);
         var chain = node.AddComponent<RenderPart>();
         chain.radius = radius;
@@ -65,22 +65,22 @@ public sealed class RenderPart : Component
         for (int i = 0; i <= links; i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)links);
-            var part = new Node("Part" + i, node) { layer = ViewLayers.Decor };
-            part.position = new Vector3(p, 0f);
-            part.eulerAngles = new Vector3(0f, 0f, degrees);
+            var part = new Node("Part" + i, node) { Layer = ViewLayers.Decor };
+            part.Position = new Vector3(p, 0f);
+            part.EulerAngles = new Vector3(0f, 0f, degrees);
             var body = part.AddComponent<Rigidbody>();
-            body.isKinematic = i == 0 || i == links;
-            body.mass = 0.2f;
-            body.drag = 0.4f;
-            body.angularDrag = 2f;
+            body.IsKinematic = i == 0 || i == links;
+            body.Mass = 0.2f;
+            body.Drag = 0.4f;
+            body.AngularDrag = 2f;
             // Its shape gives the part a turning inertia; on its layer it meets nothing.
-            part.AddComponent<CircleCollider>().radius = radius;
+            part.AddComponent<CircleCollider>().Radius = radius;
             parts[i] = part;
             if (i == 0)
                 continue;
             var joint = part.AddComponent<HingeJoint2D>();
-            joint.connectedBody = parts[i - 1].GetComponent<Rigidbody>();
-            joint.connectedAnchor = new Vector2(spacing, 0f);
+            joint.ConnectedBody = parts[i - 1].GetComponent<Rigidbody>();
+            joint.ConnectedAnchor = new Vector2(spacing, 0f);
             joint.SetLimits(-35f, 35f);
             joints[i - 1] = joint;
         }
@@ -91,7 +91,7 @@ public sealed class RenderPart : Component
         var line = node.AddComponent<LineStrip>();
         line.useWorldSpace = true;
         line.width = 0.7f * radius;
-        line.color = cable;
+        line.Color = cable;
         line.sortingOrder = 6;
         chain.line = line;
         AddLinkPlates(node, parts, radius);
@@ -101,7 +101,7 @@ public sealed class RenderPart : Component
 
     static PolygonCollider Outline(Node parent, string name)
     {
-        var node = new Node(name, parent) { layer = ViewLayers.Decor };
+        var node = new Node(name, parent) { Layer = ViewLayers.Decor };
         return node.AddComponent<PolygonCollider>();
     }
 
@@ -114,11 +114,11 @@ public sealed class RenderPart : Component
         test.renders = new LineStrip[parts.Length - 1];
         for (int i = 0; i < test.renders.Length; i++)
         {
-            var plate = new Node("Link" + i, parent) { layer = ViewLayers.Decor }.AddComponent<LineStrip>();
+            var plate = new Node("Link" + i, parent) { Layer = ViewLayers.Decor }.AddComponent<LineStrip>();
             plate.useWorldSpace = true;
-            plate.positionCount = 2;
+            plate.PositionCount = 2;
             plate.width = (i % 2 == 0 ? 3f : 1.6f) * radius;
-            plate.color = i % 2 == 0 ? link : cable;
+            plate.Color = i % 2 == 0 ? link : cable;
             plate.sortingOrder = 5;
             test.renders[i] = plate;
         }
@@ -127,7 +127,7 @@ public sealed class RenderPart : Component
     protected override void Start()
     {
         if (line.Exists())
-            line.positionCount = part1.Length;
+            line.PositionCount = part1.Length;
         bodies = new Rigidbody?[part1.Length];
         for (int i = 0; i < part1.Length; i++)
             bodies[i] = part1[i].Exists() ? part1[i].GetComponent<Rigidbody>() : null;
@@ -148,7 +148,7 @@ public sealed class RenderPart : Component
         BuildOutlines();
         for (int i = 0; i < n; i++)
         {
-            var p = part1[i].position;
+            var p = part1[i].Position;
             builtAt[i] = p;
             line?.SetPosition(i, p);
         }
@@ -161,7 +161,7 @@ public sealed class RenderPart : Component
         {
             if (!part1[i].Exists())
                 return false;
-            if (part1[i].position != builtAt[i])
+            if (part1[i].Position != builtAt[i])
                 return true;
         }
         return false;
@@ -171,11 +171,11 @@ public sealed class RenderPart : Component
     {
         listVertices1.Clear();
         listVertices2.Clear();
-        var origin = node.position;
+        var origin = node.Position;
         int n = part1.Length;
         for (int i = 0; i < n; i++)
         {
-            var p = new Vector2(part1[i].position.X - origin.X, part1[i].position.Y - origin.Y);
+            var p = new Vector2(part1[i].Position.X - origin.X, part1[i].Position.Y - origin.Y);
             var offset = Normal(i) * radius;
             listVertices1.Add(p + offset);
             listVertices2.Add(p - offset);
@@ -183,7 +183,7 @@ public sealed class RenderPart : Component
         // Each side is a thin band: the offset line, then back along the line 10 % further out.
         for (int i = n - 1; i >= 0; i--)
         {
-            var p = new Vector2(part1[i].position.X - origin.X, part1[i].position.Y - origin.Y);
+            var p = new Vector2(part1[i].Position.X - origin.X, part1[i].Position.Y - origin.Y);
             listVertices1.Add(p + (listVertices1[i] - p) * 1.1f);
             listVertices2.Add(p + (listVertices2[i] - p) * 1.1f);
         }
@@ -199,8 +199,8 @@ public sealed class RenderPart : Component
             var u = part1[i].up;
             return new Vector2(u.X, u.Y);
         }
-        var a = part1[i].position;
-        var b = part1[i + 1].position;
+        var a = part1[i].Position;
+        var b = part1[i + 1].Position;
         var along = new Vector2(b.X - a.X, b.Y - a.Y);
         float length = along.Length();
         return length > 1e-6f ? new Vector2(-along.Y, along.X) / length : Vector2.UnitY;
@@ -212,7 +212,7 @@ public sealed class RenderPart : Component
             return;
         for (int i = 0; i < path.Length; i++)
             path[i] = outline[i];
-        collider.points = path;
+        collider.Points = path;
     }
 
     void SpreadJoints()
@@ -220,12 +220,12 @@ public sealed class RenderPart : Component
         int n = hingeJoint2Ds.Length;
         if (n == 0 || !hingeJoint2Ds[0].Exists() || !hingeJoint2Ds[n - 1].Exists())
             return;
-        float d = Vector3.Distance(hingeJoint2Ds[0].node.position, hingeJoint2Ds[n - 1].node.position);
+        float d = Vector3.Distance(hingeJoint2Ds[0].node.Position, hingeJoint2Ds[n - 1].node.Position);
         var anchor = new Vector2(d / n, 0f);
         foreach (var joint in hingeJoint2Ds)
         {
             if (joint.Exists())
-                joint.connectedAnchor = anchor;
+                joint.ConnectedAnchor = anchor;
         }
     }
 
@@ -233,14 +233,14 @@ public sealed class RenderPart : Component
     {
         foreach (var body in bodies)
         {
-            if (!body.Exists() || body.isKinematic)
+            if (!body.Exists() || body.IsKinematic)
                 continue;
-            var v = body.velocity;
+            var v = body.Velocity;
             if (v.LengthSquared() > maxVelocity * maxVelocity)
-                body.velocity = v * (maxVelocity / v.Length());
-            float w = body.angularVelocity.Z;
+                body.Velocity = v * (maxVelocity / v.Length());
+            float w = body.AngularVelocity.Z;
             if (MathF.Abs(w) > maxAngularVelocity)
-                body.angularVelocity = new Vector3(0f, 0f, Math.Clamp(w, -maxAngularVelocity, maxAngularVelocity));
+                body.AngularVelocity = new Vector3(0f, 0f, Math.Clamp(w, -maxAngularVelocity, maxAngularVelocity));
         }
     }
 }

@@ -17,10 +17,10 @@ public sealed class RenderTest : Component
             var line = renders[i];
             if (!line.Exists() || !trans[i].Exists() || !trans[i + 1].Exists())
                 continue;
-            if (line.positionCount < 2)
-                line.positionCount = 2;
-            line.SetPosition(0, trans[i].position);
-            line.SetPosition(1, trans[i + 1].position);
+            if (line.PositionCount < 2)
+                line.PositionCount = 2;
+            line.SetPosition(0, trans[i].Position);
+            line.SetPosition(1, trans[i + 1].Position);
         }
     }
 }

@@ -21,9 +21,9 @@ public static class SceneBackdrop
     {
         var node = new Node("Backdrop")
         {
-            layer = ViewLayers.Backdrop,
-            localPosition = new Vector3(0f, 0f, CameraController.MeshZ),
-            localScale = new Vector3(UnframedScale, UnframedScale, UnframedScale),
+            Layer = ViewLayers.Backdrop,
+            LocalPosition = new Vector3(0f, 0f, CameraController.MeshZ),
+            LocalScale = new Vector3(UnframedScale, UnframedScale, UnframedScale),
         };
         var sprite = node.AddComponent<SpriteRenderer>();
         sprite.sprite = ProceduralArt.VerticalGradient(Top, Bottom);

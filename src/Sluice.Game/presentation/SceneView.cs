@@ -25,7 +25,7 @@ public static class SceneView
 
     static Node CreateOverlay()
     {
-        var node = new Node("Overlay") { layer = ViewLayers.Overlay, localPosition = new Vector3(0f, 0f, CameraController.MeshZ) };
+        var node = new Node("Overlay") { Layer = ViewLayers.Overlay, LocalPosition = new Vector3(0f, 0f, CameraController.MeshZ) };
         node.AddComponent<SpriteRenderer>().sprite = ScenicArt.Vignette;
         return node;
     }

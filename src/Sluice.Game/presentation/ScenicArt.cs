@@ -163,8 +163,8 @@ public static class ScenicArt
     // overlay over a level costs a whole screen of blending every frame.
     static Color Darkened(Color c, float u, float v)
     {
-        float keep = 1f - VignettePixel(u, v).a;
-        return new Color(c.r * keep, c.g * keep, c.b * keep, c.a);
+        float keep = 1f - VignettePixel(u, v).A;
+        return new Color(c.R * keep, c.G * keep, c.B * keep, c.A);
     }
 
     static Color VignettePixel(float u, float v)
@@ -213,7 +213,7 @@ public static class ScenicArt
         return Math.Clamp(0.5f - MathF.Max(dx, dy), 0f, 1f);
     }
 
-    static Color Scale(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     static float Hash(float x, float y)
     {

@@ -81,7 +81,7 @@ public sealed class TitleDecor : Component
 
     static SpriteRenderer Picture(Node parent, string name, Vector2 position, Sprite sprite, Vector2 size, int order)
     {
-        var r = new Node(name, parent) { localPosition = new Vector3(position, 0f) }.AddComponent<SpriteRenderer>();
+        var r = new Node(name, parent) { LocalPosition = new Vector3(position, 0f) }.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.size = size;
         r.sortingOrder = order;
@@ -104,8 +104,8 @@ public sealed class TitleDecor : Component
         // The cone points along the node's right axis: turned −90° it pours straight down.
         var node = new Node("Stream", parent)
         {
-            localPosition = new Vector3(spout - new Vector2(0f, 0.15f), 0f),
-            localEulerAngles = new Vector3(0f, 0f, -90f),
+            LocalPosition = new Vector3(spout - new Vector2(0f, 0.15f), 0f),
+            LocalEulerAngles = new Vector3(0f, 0f, -90f),
         };
         var water = node.AddComponent<ParticleEffect>();
         water.sprite = ProceduralArt.Droplet(48);
@@ -128,8 +128,8 @@ public sealed class TitleDecor : Component
         // Where the stream meets the basin's water, small drops jump up and fall back.
         var node = new Node("Splash", parent)
         {
-            localPosition = new Vector3(basinCentre.X, basinCentre.Y + 0.45f, 0f),
-            localEulerAngles = new Vector3(0f, 0f, 90f),
+            LocalPosition = new Vector3(basinCentre.X, basinCentre.Y + 0.45f, 0f),
+            LocalEulerAngles = new Vector3(0f, 0f, 90f),
         };
         var splash = node.AddComponent<ParticleEffect>();
         splash.sprite = ProceduralArt.Droplet(32);
@@ -155,8 +155,8 @@ public sealed class TitleDecor : Component
 
     static void MakeBasin(Node parent)
     {
-        var basin = new Node("Basin", parent) { localPosition = new Vector3(basinCentre, 0f) };
-        var pool = new Node("Water", basin) { localPosition = new Vector3(0f, -0.45f, 0f) };
+        var basin = new Node("Basin", parent) { LocalPosition = new Vector3(basinCentre, 0f) };
+        var pool = new Node("Water", basin) { LocalPosition = new Vector3(0f, -0.45f, 0f) };
         var water = pool.AddComponent<SpriteRenderer>();
         water.sprite = ProceduralArt.RoundedRect(400, 120, 28, Water, Water, 0, 0.35f);
         water.size = new Vector2(5.8f, 2.1f);
@@ -171,8 +171,8 @@ public sealed class TitleDecor : Component
     {
         var figure = new Node("Figure", parent)
         {
-            localPosition = new Vector3(-0.4f, GroundTop + CharacterRig.Size.Y * FigureScale * 0.5f, 0f),
-            localScale = new Vector3(FigureScale, FigureScale, 1f),
+            LocalPosition = new Vector3(-0.4f, GroundTop + CharacterRig.Size.Y * FigureScale * 0.5f, 0f),
+            LocalScale = new Vector3(FigureScale, FigureScale, 1f),
         };
         var rig = CharacterRig.Build(figure, player: true);
         rig.animationState.SetAnimation(0, CharacterAnimations.Idle, true);

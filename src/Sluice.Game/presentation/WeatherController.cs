@@ -36,7 +36,7 @@ public sealed class WeatherController : Component
     }
 
     /// <summary>The effect nodes, in draw order of <see cref="RandomWeather"/>.</summary>
-    public ReadOnlySpan<Node> effects => weather;
+    public ReadOnlySpan<Node> Effects => weather;
 
     /// <summary>Stops every effect; their particles go at once.</summary>
     public void StopWeather()
@@ -70,9 +70,9 @@ public sealed class WeatherController : Component
     {
         var node = new Node(name, parent)
         {
-            layer = layer,
-            localPosition = new Vector3(shiftX, EmitterHeight, 0f),
-            localEulerAngles = new Vector3(0f, 0f, degrees),
+            Layer = layer,
+            LocalPosition = new Vector3(shiftX, EmitterHeight, 0f),
+            LocalEulerAngles = new Vector3(0f, 0f, degrees),
         };
         var fx = node.AddComponent<ParticleEffect>();
         fx.shape = ParticleShape.Cone;

@@ -23,21 +23,21 @@ public sealed class Btn_SelectLevel : MenuPressable<Btn_SelectLevel>
     /// its post reaches down to the ground.</summary>
     public static Btn_SelectLevel Create(Node parent, Vector2 position, float postLength, MainMenuUI menu)
     {
-        var node = new Node("Btn_SelectLevel", parent) { localPosition = new Vector3(position, 0f) };
+        var node = new Node("Btn_SelectLevel", parent) { LocalPosition = new Vector3(position, 0f) };
         var post = Piece(node, "Post", ProceduralArt.Capsule(40, 256, wood, woodDark, 4, 0.2f), new Vector2(0.5f, postLength), Color.White, 18);
-        post.node.localPosition = new Vector3(0f, -postLength * 0.5f, 0f);
+        post.node.LocalPosition = new Vector3(0f, -postLength * 0.5f, 0f);
         var face = new Node("Face", node);
         Piece(face, "Board", ProceduralArt.RoundedRect(270, 130, 30, board, UiArt.Gold, 6, 0.3f), BoardSize, Color.White, 20);
         var badge = Piece(face, "Badge", UiArt.RoundFace(UiTone.Blue), new Vector2(1.7f), Color.White, 21);
-        badge.node.localPosition = new Vector3(-BoardSize.X * 0.5f + 1.1f, 0f, 0f);
+        badge.node.LocalPosition = new Vector3(-BoardSize.X * 0.5f + 1.1f, 0f, 0f);
         var icon = Piece(face, "Icon", UiArt.Icon(UiIcon.Levels), new Vector2(1.05f), Color.White, 22);
-        icon.node.localPosition = badge.node.localPosition;
+        icon.node.LocalPosition = badge.node.LocalPosition;
 
         var button = node.AddComponent<Btn_SelectLevel>();
         button.mainMenuUI = menu;
         button.face = face;
         KeepOutOfPhysics(node);
-        node.AddComponent<BoxCollider>().size = BoardSize;
+        node.AddComponent<BoxCollider>().Size = BoardSize;
         return button;
     }
 

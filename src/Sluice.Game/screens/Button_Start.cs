@@ -25,7 +25,7 @@ public sealed class Button_Start : MenuPressable<Button_Start>
 
     public static Button_Start Create(Node parent, Vector2 position, MainMenuUI menu)
     {
-        var node = new Node("Button_Start", parent) { localPosition = new Vector3(position, 0f) };
+        var node = new Node("Button_Start", parent) { LocalPosition = new Vector3(position, 0f) };
         var face = new Node("Face", node);
         var wheel = new Node("Wheel", face);
         Piece(wheel, "Rim", ProceduralArt.Ring(256, 30f), new Vector2(WheelDiameter), wheelRed, 21);
@@ -33,30 +33,30 @@ public sealed class Button_Start : MenuPressable<Button_Start>
         {
             var spoke = Piece(wheel, "Spoke" + i, ProceduralArt.Capsule(256, 28, wheelRed, wheelDark, 4, 0.2f),
                 new Vector2(WheelDiameter - 0.3f, 0.42f), Color.White, 20);
-            spoke.node.localEulerAngles = new Vector3(0f, 0f, i * 60f);
+            spoke.node.LocalEulerAngles = new Vector3(0f, 0f, i * 60f);
         }
         for (int i = 0; i < 6; i++)
         {
             // Knobs round the rim, to grip the wheel by.
             float a = (30f + i * 60f) * MathF.PI / 180f;
             var knob = Piece(wheel, "Knob" + i, UiArt.RoundFace(UiTone.Red), new Vector2(0.62f), Color.White, 22);
-            knob.node.localPosition = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (WheelDiameter * 0.5f - 0.1f);
+            knob.node.LocalPosition = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (WheelDiameter * 0.5f - 0.1f);
         }
         Piece(face, "Hub", UiArt.RoundFace(UiTone.Green), new Vector2(2.3f), Color.White, 23);
         Piece(face, "Play", UiArt.Icon(UiIcon.Play), new Vector2(1.35f), Color.White, 24);
         var plaque = Piece(node, "Plaque", ProceduralArt.RoundedRect(240, 90, 30, UiArt.CardFill, UiArt.Gold, 6, 0.2f),
             new Vector2(4.4f, 1.5f), Color.White, 20);
-        plaque.node.localPosition = new Vector3(PlaqueOffset, 0f);
+        plaque.node.LocalPosition = new Vector3(PlaqueOffset, 0f);
 
         var button = node.AddComponent<Button_Start>();
         button.mainMenuUI = menu;
         button.face = face;
         button.wheel = wheel;
         KeepOutOfPhysics(node);
-        node.AddComponent<CircleCollider>().radius = WheelDiameter * 0.5f + 0.2f;
+        node.AddComponent<CircleCollider>().Radius = WheelDiameter * 0.5f + 0.2f;
         var plaqueHit = node.AddComponent<BoxCollider>();
-        plaqueHit.size = new Vector2(4.4f, 1.5f);
-        plaqueHit.offset = PlaqueOffset;
+        plaqueHit.Size = new Vector2(4.4f, 1.5f);
+        plaqueHit.Offset = PlaqueOffset;
         return button;
     }
 
@@ -64,10 +64,10 @@ public sealed class Button_Start : MenuPressable<Button_Start>
     {
         if (wheel is null)
             return;
-        float target = isHeld ? HeldTurn : 0f;
-        float angle = wheel.localEulerAngles.Z;
+        float target = IsHeld ? HeldTurn : 0f;
+        float angle = wheel.LocalEulerAngles.Z;
         angle += (target - angle) * Math.Min(1f, TurnSpeed * Time.deltaTime);
-        wheel.localEulerAngles = new Vector3(0f, 0f, angle);
+        wheel.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 
     protected override void Released() => mainMenuUI?.ClickPlay();

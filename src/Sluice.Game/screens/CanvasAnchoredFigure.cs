@@ -43,15 +43,15 @@ public sealed class CanvasAnchoredFigure : Component
 
     void Place()
     {
-        var camera = Camera.main;
-        if (camera is null || Screen.height <= 0)
+        var camera = Camera.Main;
+        if (camera is null || Screen.Height <= 0)
             return;
         var screen = UIRoot.CanvasToScreen(canvasPoint);
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         // World units per canvas unit: the camera's visible height over the canvas units that fill the view.
-        float perUnit = camera.viewSize.Y * UIRoot.pixelsPerUnit / Screen.height;
+        float perUnit = camera.ViewSize.Y * UIRoot.PixelsPerUnit / Screen.Height;
         float scale = canvasHeight * perUnit / CharacterRig.Size.Y;
-        node.position = new Vector3(world.X, world.Y, 0f);
-        node.localScale = new Vector3(faceLeft ? -scale : scale, scale, 1f);
+        node.Position = new Vector3(world.X, world.Y, 0f);
+        node.LocalScale = new Vector3(faceLeft ? -scale : scale, scale, 1f);
     }
 }

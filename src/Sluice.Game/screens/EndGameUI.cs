@@ -91,8 +91,8 @@ public sealed class EndGameUI : GameUI
 
         screen.playerRig = CanvasAnchoredFigure.Create("anim_Player", true, new Vector2(-FigureX, FigureY), FigureHeight, false);
         screen.enemyRig = CanvasAnchoredFigure.Create("anim_Enemy", false, new Vector2(FigureX, FigureY), FigureHeight, true);
-        screen.anim_Player = screen.playerRig.node.parent;
-        screen.anim_Enemy = screen.enemyRig.node.parent;
+        screen.anim_Player = screen.playerRig.node.Parent;
+        screen.anim_Enemy = screen.enemyRig.node.Parent;
         return screen;
     }
 
@@ -102,7 +102,7 @@ public sealed class EndGameUI : GameUI
         const float opacity = 0.72f;
         var veil = ScreenKit.Veil(panel, opacity);
         veil.pivot = new Vector2(0.5f, 0f);
-        veil.node.localPosition = new Vector3(0f, StageTop, 0f);
+        veil.node.LocalPosition = new Vector3(0f, StageTop, 0f);
         var shade = veil.color;
         var edge = ScreenKit.Sprite(panel, "VeilEdge",
             ProceduralArt.VerticalGradient(Color.White, Color.White.WithAlpha(0f)),
@@ -229,7 +229,7 @@ public sealed class EndGameUI : GameUI
         fade.to = 1f;
         fade.duration = seconds;
         fade.enabled = false;
-        fade.value = 0f;
+        fade.Value = 0f;
     }
 
     // A group with its own panel, so its alpha fades the face and the captions together.
@@ -438,7 +438,7 @@ public sealed class EndGameUI : GameUI
                 tick.GetComponent<AudioSource>()?.PlayOneShot(SoundAndMusicController.Instance?.clip_UI_CollectStar);
         }
         BigStar(k)?.GetComponent<TweenScale>()?.PlayForward();
-        int reward = IPlayThrough.Current?.missionRewardsPaid[k - 1] ?? 0;
+        int reward = IPlayThrough.Current?.MissionRewardsPaid[k - 1] ?? 0;
         if (reward == 0)
         {
             SetText(RewardLabel(k), "+0");

@@ -118,10 +118,10 @@ public sealed class InGameUI : GameUI
 
     protected override void LateUpdate()
     {
-        if (topStrip is null || !topStrip.activeInHierarchy || Screen.height <= 0)
+        if (topStrip is null || !topStrip.activeInHierarchy || Screen.Height <= 0)
             return;
-        float spare = Screen.height * 0.5f / UIRoot.pixelsPerUnit - UIRoot.CanvasHeight * 0.5f;
-        topStrip.localPosition = new Vector3(0f, MathF.Max(0f, spare), 0f);
+        float spare = Screen.Height * 0.5f / UIRoot.PixelsPerUnit - UIRoot.CanvasHeight * 0.5f;
+        topStrip.LocalPosition = new Vector3(0f, MathF.Max(0f, spare), 0f);
     }
 
     public new void Show()

@@ -36,12 +36,12 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     bool held;
 
     /// <summary>Held down right now, the pointer still on the object.</summary>
-    protected bool isHeld => held && flag;
+    protected bool IsHeld => held && flag;
 
     protected override void OnPointerDown(PointerEventData eventData)
     {
         // A press on a screen lying over the menu (the settings' veil) is that screen's.
-        if (canClick && !UIEventSystem.isPointerOverUI)
+        if (canClick && !UIEventSystem.IsPointerOverUI)
         {
             flag = true;
             held = true;
@@ -64,7 +64,7 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     protected override void LateUpdate()
     {
         if (face is not null)
-            face.localScale = isHeld ? new Vector3(PushedScale, PushedScale, 1f) : Vector3.One;
+            face.LocalScale = IsHeld ? new Vector3(PushedScale, PushedScale, 1f) : Vector3.One;
     }
 
     /// <summary>One picture of the object, drawn in the world.</summary>
@@ -81,5 +81,5 @@ public abstract class MenuPressable<T> : Component where T : MenuPressable<T>
     protected abstract void Released();
 
     /// <summary>Puts the object's node where the pointer finds it but no body of a level touches it.</summary>
-    protected static void KeepOutOfPhysics(Node node) => node.layer = LayerMask.NameToLayer("UI");
+    protected static void KeepOutOfPhysics(Node node) => node.Layer = LayerMask.NameToLayer("UI");
 }

@@ -35,16 +35,16 @@ public static class ScreenKit
     }
 
     public static Node Group(Node parent, string name, Vector2 position)
-        => new(name, parent) { localPosition = new Vector3(position, 0f) };
+        => new(name, parent) { LocalPosition = new Vector3(position, 0f) };
 
     public static UISprite Sprite(Node parent, string name, Sprite sprite, Vector2 size, Vector2 position, int depth = 0)
     {
-        var s = new Node(name, parent) { localPosition = new Vector3(position, 0f) }.AddComponent<UISprite>();
+        var s = new Node(name, parent) { LocalPosition = new Vector3(position, 0f) }.AddComponent<UISprite>();
         s.sprite = sprite;
         s.width = size.X;
         s.height = size.Y;
         s.depth = depth;
-        if (sprite.border != Vector4.Zero)
+        if (sprite.Border != Vector4.Zero)
             s.type = UISpriteType.Sliced;
         return s;
     }
@@ -52,7 +52,7 @@ public static class ScreenKit
     public static UILabel Label(Node parent, string name, string text, float fontSize, Vector2 position,
         float width = 960f, TextAlignment alignment = TextAlignment.Center, int depth = 3)
     {
-        var label = new Node(name, parent) { localPosition = new Vector3(position, 0f) }.AddComponent<UILabel>();
+        var label = new Node(name, parent) { LocalPosition = new Vector3(position, 0f) }.AddComponent<UILabel>();
         label.text = text;
         label.fontSize = fontSize;
         label.width = width;

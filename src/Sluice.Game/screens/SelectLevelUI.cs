@@ -79,7 +79,7 @@ public sealed class SelectLevelUI : GameUI
         float contentHeight = ContentHeight;
         float windowHeight = FullWindowHeight;
         float sum = RestPosition + RestOffset;
-        var node = new Node("ScrollView", parent) { localPosition = new Vector3(0f, RestPosition, 0f) };
+        var node = new Node("ScrollView", parent) { LocalPosition = new Vector3(0f, RestPosition, 0f) };
         var clip = node.AddComponent<UIPanel>();
         clip.depth = 11;
         clip.clipping = true;
@@ -138,8 +138,8 @@ public sealed class SelectLevelUI : GameUI
         float offset = Math.Clamp(row * -RowSpacing + RestOffset, FurthestOffset, RestOffset);
         var view = scrollView!;
         view.velocity = 0f;
-        view.node.localPosition = new Vector3(0f, y, 0f);
-        view.panel!.clipOffset = new Vector2(0f, offset);
+        view.node.LocalPosition = new Vector3(0f, y, 0f);
+        view.Panel!.clipOffset = new Vector2(0f, offset);
     }
 
     public void LoadLevel(int levelOrder)

@@ -17,19 +17,19 @@ public static class ServiceScene
 
         var ad = new Node("Zorv_AD").AddComponent<Zorv_AD>();
         ad.ads = platform.ads ?? HouseAdOverlay.Create(uiRoot, settings).ads;
-        ad.appId = settings.appId;
-        ad.bannerID = settings.bannerUnitId;
-        ad.interstitialID = settings.interstitialUnitId;
-        ad.rewardedID = settings.rewardedUnitId;
+        ad.appId = settings.AppId;
+        ad.bannerID = settings.BannerUnitId;
+        ad.interstitialID = settings.InterstitialUnitId;
+        ad.rewardedID = settings.RewardedUnitId;
 
         var fa = new Node("Zorv_FA").AddComponent<Zorv_FA>();
-        fa.platform = platform.analytics ?? new DesktopAnalytics(platform.dataDirectory ?? Application.persistentDataPath, settings, platform.web);
+        fa.platform = platform.analytics ?? new DesktopAnalytics(platform.dataDirectory ?? Application.PersistentDataPath, settings, platform.web);
 
         var sharePanel = SharePanel.Create(uiRoot);
         sharePanel.clipboard = platform.clipboard;
         sharePanel.links = platform.links;
         var so = new Node("Zorv_SO").AddComponent<Zorv_SO>();
-        so.packageName = settings.packageName;
+        so.packageName = settings.PackageName;
         so.cacheDirectory = platform.cacheDirectory;
         so.capture = platform.capture;
         so.shareSheet = sharePanel;

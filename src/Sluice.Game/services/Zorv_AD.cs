@@ -59,7 +59,7 @@ public sealed class Zorv_AD : Component
             return;
         }
         ads.Initialize(appId, OnInitialized);
-        ads.mediationConsent = true;
+        ads.MediationConsent = true;
         ads.InitializeMediation();
     }
 
@@ -119,7 +119,7 @@ public sealed class Zorv_AD : Component
             Debug.Log("Show Inter Fail: Not this Time!");
             return;
         }
-        if (interstitial is null || !interstitial.isLoaded)
+        if (interstitial is null || !interstitial.IsLoaded)
         {
             onShowFail?.Invoke();
             Debug.Log("Show Inter Fail: Not Loaded!");
@@ -143,7 +143,7 @@ public sealed class Zorv_AD : Component
         return true;
     }
 
-    public bool IsRewardedReady() => rewardedAd is not null && rewardedAd.isLoaded;
+    public bool IsRewardedReady() => rewardedAd is not null && rewardedAd.IsLoaded;
 
     protected override void Update()
     {

@@ -37,7 +37,7 @@ public sealed class Zorv_FA : Component
 
     readonly FrameThreadQueue frameThread = new();
 
-    bool ready => platform is not null && dependencyStatus == DependencyStatus.Available;
+    bool Ready => platform is not null && dependencyStatus == DependencyStatus.Available;
 
     protected override void Awake() => ServiceStartup.Claim(ref instance, this);
 
@@ -70,22 +70,22 @@ public sealed class Zorv_FA : Component
     void InitializeServices()
     {
         var services = platform!;
-        WhenDone(services.remoteConfig.SetDefaultsAsync(LocalDefaults), _ => frameThread.Post(static () => Debug.Log("RemoteConfig configured and ready!")));
+        WhenDone(services.RemoteConfig.SetDefaultsAsync(LocalDefaults), _ => frameThread.Post(static () => Debug.Log("RemoteConfig configured and ready!")));
         FetchDataAsync();
-        services.messaging.TokenReceived += OnTokenReceived;
-        services.messaging.MessageReceived += OnMessageReceived;
+        services.Messaging.TokenReceived += OnTokenReceived;
+        services.Messaging.MessageReceived += OnMessageReceived;
     }
 
     /// <summary>Fetches the remote configuration (never from a cache); the task ends after
     /// <see cref="FetchComplete"/> has run on the frame thread.</summary>
     public Task FetchDataAsync()
     {
-        if (!ready)
+        if (!Ready)
             return Task.CompletedTask;
         Debug.Log("Fetching data...");
         // Whoever waits for the fetch goes on outside the frame, and is let go even if handling it failed.
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        WhenDone(platform!.remoteConfig.FetchAsync(TimeSpan.Zero), fetch => frameThread.Post(() =>
+        WhenDone(platform!.RemoteConfig.FetchAsync(TimeSpan.Zero), fetch => frameThread.Post(() =>
         {
             try
             {
@@ -110,21 +110,21 @@ public sealed class Zorv_FA : Component
         if (fetchTask.Exception?.InnerException is { } why)
             Debug.LogWarning("Remote configuration: " + why.Message);
 
-        var remote = platform!.remoteConfig;
-        var info = remote.info;
-        switch (info.lastFetchStatus)
+        var remote = platform!.RemoteConfig;
+        var info = remote.Info;
+        switch (info.LastFetchStatus)
         {
             case RemoteFetchStatus.Success:
                 WhenDone(remote.ActivateAsync(), _ => frameThread.Post(() =>
                 {
-                    Debug.Log(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.fetchTime));
+                    Debug.Log(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
                     fetchDone = true;
                 }));
                 break;
-            case RemoteFetchStatus.Failure when info.lastFetchFailureReason == RemoteFetchFailure.Throttled:
-                Debug.Log("Fetch throttled until " + info.throttledEndTime.ToString(CultureInfo.InvariantCulture));
+            case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailure.Throttled:
+                Debug.Log("Fetch throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
                 break;
-            case RemoteFetchStatus.Failure when info.lastFetchFailureReason == RemoteFetchFailure.Error:
+            case RemoteFetchStatus.Failure when info.LastFetchFailureReason == RemoteFetchFailure.Error:
                 Debug.Log("Fetch failed for unknown reason");
                 break;
             case RemoteFetchStatus.Pending:
@@ -167,22 +167,22 @@ public sealed class Zorv_FA : Component
     }
 
     /// <summary>The remote configuration's current value of <paramref name="key"/>, or "".</summary>
-    public string GetData(string key) => ready ? platform!.remoteConfig.GetValue(key) : "";
+    public string GetData(string key) => Ready ? platform!.RemoteConfig.GetValue(key) : "";
 
     public void LogGameEvent(string eventName)
     {
-        if (ready)
-            platform!.analytics.LogEvent(eventName);
+        if (Ready)
+            platform!.Analytics.LogEvent(eventName);
     }
 
     public void LogGameEvent(string eventName, string parameterName, string parameterValue)
     {
-        if (ready)
-            platform!.analytics.LogEvent(eventName, parameterName, parameterValue);
+        if (Ready)
+            platform!.Analytics.LogEvent(eventName, parameterName, parameterValue);
     }
 
     /// <summary>A new push registration token; the token itself is a secret and is not written.</summary>
     public void OnTokenReceived(object? sender, string token) => Debug.Log("Received a push registration token.");
 
-    public void OnMessageReceived(object? sender, PushMessage e) => Debug.Log("Received a new message from: " + e.from);
+    public void OnMessageReceived(object? sender, PushMessage e) => Debug.Log("Received a new message from: " + e.From);
 }

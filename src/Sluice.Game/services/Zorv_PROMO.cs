@@ -70,17 +70,17 @@ public sealed class Zorv_PROMO : Component
         while (!download.IsCompleted)
             yield return null;
         var result = download.Result;
-        if (!result.ok)
+        if (!result.Succeeded)
         {
-            Debug.LogWarning("The promotion picture " + LinkPolicy.Printable(url) + " was not loaded: " + result.error);
+            Debug.LogWarning("The promotion picture " + LinkPolicy.Printable(url) + " was not loaded: " + result.Error);
             yield break;
         }
-        if (ImageHeader.Refusal(result.body) is { } refusal)
+        if (ImageHeader.Refusal(result.Body) is { } refusal)
         {
             Debug.LogWarning("The promotion picture " + LinkPolicy.Printable(url) + " is not used: " + refusal);
             yield break;
         }
-        var texture = images.Decode(result.body!, out var error);
+        var texture = images.Decode(result.Body!, out var error);
         if (texture is null)
         {
             Debug.LogWarning("The promotion picture " + LinkPolicy.Printable(url) + " cannot be read: " + error);
@@ -96,7 +96,7 @@ public sealed class Zorv_PROMO : Component
         // The picture dresses this button only; other buttons of the pass keep their own look.
         var previous = gui.buttonBackground;
         gui.buttonBackground = TextureLoaded;
-        if (gui.Button(ButtonRect(position, size, Screen.width, Screen.height), ""))
+        if (gui.Button(ButtonRect(position, size, Screen.Width, Screen.Height), ""))
             links.OpenLink(CrossPromotionUrl);
         gui.buttonBackground = previous;
     }

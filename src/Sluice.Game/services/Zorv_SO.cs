@@ -30,7 +30,7 @@ public sealed class Zorv_SO : Component
     public string url => StoreLinkPrefix + packageName;
 
     /// <summary>Where the last share wrote its screenshot.</summary>
-    public string shotPath => Path.Combine(cacheDirectory ?? Application.temporaryCachePath, ShotFileName);
+    public string ShotPath => Path.Combine(cacheDirectory ?? Application.TemporaryCachePath, ShotFileName);
 
     protected override void Awake() => ServiceStartup.Claim(ref instance, this);
 
@@ -47,7 +47,7 @@ public sealed class Zorv_SO : Component
             Debug.LogWarning("The screen cannot be captured for sharing: " + reason);
             yield break;
         }
-        var path = shotPath;
+        var path = ShotPath;
         if (WriteShot(image, path) is { } error)
         {
             Debug.LogWarning("Cannot write the shared screenshot " + path + ": " + error);

@@ -91,14 +91,14 @@ public sealed class CharacterHitTests : IDisposable
         scene.Hit(player, Liqid_Type.acid, 2);
         var first = Assert.Single(player.playingParticleSystem);
         scene.level.Step(60);
-        Assert.False(first.isAlive);
+        Assert.False(first.IsAlive);
 
         scene.Hit(player, Liqid_Type.acid, 2);
         Assert.Same(first, Assert.Single(player.playingParticleSystem));
         Assert.True(first.isPlaying);
         scene.level.Step(1);
-        Assert.True(first.particleCount > 0);
-        Assert.Equal(Vector3.Zero, first.node.localPosition);
+        Assert.True(first.ParticleCount > 0);
+        Assert.Equal(Vector3.Zero, first.node.LocalPosition);
 
         // Still playing: a second copy; another liquid: a copy of its own effect.
         scene.Hit(player, Liqid_Type.acid, 2);
@@ -161,7 +161,7 @@ public sealed class CharacterHitTests : IDisposable
         var reported = new List<Vector3>();
         player.OnCharacterDie += reported.Add;
         scene.Hit(player, Liqid_Type.acid, 30);
-        Assert.Equal([player.node.position], reported);
+        Assert.Equal([player.node.Position], reported);
         Assert.Equal(1, scene.Played(scene.sounds.Death));
     }
 

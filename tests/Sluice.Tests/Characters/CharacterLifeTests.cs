@@ -46,7 +46,7 @@ public sealed class CharacterLifeTests : IDisposable
     {
         var enemy = (Enemy)CharacterPrefab.CreateIn(new Node("Awake"), "Enemy", Vector2.Zero, true, "iron", 100);
         Assert.True(enemy.node.activeInHierarchy);
-        Assert.Equal((70, CharacterRig.IronSkin), (enemy.health, enemy.anim!.skeleton.skinName));
+        Assert.Equal((70, CharacterRig.IronSkin), (enemy.health, enemy.anim!.skeleton.SkinName));
     }
 
     [Fact]
@@ -55,13 +55,13 @@ public sealed class CharacterLifeTests : IDisposable
         var normal = scene.Enemy(Enemy_Type.normal, 100);
         var iron = scene.Enemy(Enemy_Type.iron, 100, x: 5f);
         scene.level.Start();
-        Assert.Equal((CharacterRig.NormalSkin, CharacterRig.IronSkin), (normal.anim!.skeleton.skinName, iron.anim!.skeleton.skinName));
+        Assert.Equal((CharacterRig.NormalSkin, CharacterRig.IronSkin), (normal.anim!.skeleton.SkinName, iron.anim!.skeleton.SkinName));
     }
 
     static (string name, bool loop) Playing(Character c)
     {
         var entry = c.anim!.animationState.GetCurrent(0)!;
-        return (entry.animationName, entry.loop);
+        return (entry.AnimationName, entry.Loop);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class CharacterLifeTests : IDisposable
         enemy.Buff();
         Assert.Equal(("buff", false), Playing(player));
         scene.level.Run(1.2);
-        Assert.Equal(new Vector3(1.5f), player.anim!.node.localScale);
+        Assert.Equal(new Vector3(1.5f), player.anim!.node.LocalScale);
         Assert.Equal(("buff", false), Playing(player));
         scene.level.Run(0.4);
         Assert.Equal(("idle", true), Playing(player));
@@ -92,13 +92,13 @@ public sealed class CharacterLifeTests : IDisposable
     {
         var player = scene.Player(100);
         scene.level.Start();
-        var start = player.anim!.node.localPosition;
+        var start = player.anim!.node.LocalPosition;
         player.Buff();
         player.Die();
         Assert.Equal(("lose2", false), Playing(player));
         scene.level.Run(2);
         Assert.Equal(("lose2", false), Playing(player));
-        Assert.True(player.anim.node.localPosition.Y < start.Y - 0.2f);
+        Assert.True(player.anim.node.LocalPosition.Y < start.Y - 0.2f);
         Assert.False(player.anim.GetComponent<TweenPosition>()!.enabled);
     }
 
@@ -107,19 +107,19 @@ public sealed class CharacterLifeTests : IDisposable
     {
         var player = scene.Player(100);
         var bones = new[] { new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 0f), new Vector3(0f, -1f, 0f) }
-            .Select((at, i) => new Node("bone" + i, player.node) { position = player.node.position + at }).ToList();
+            .Select((at, i) => new Node("bone" + i, player.node) { Position = player.node.Position + at }).ToList();
         player.allSpine = new List<Node>(bones);
         scene.level.Start();
 
         // Acid at the top three times, then the health 70 cue cadence (every 2nd hit) puts it on bones.
         for (int i = 0; i < 8; i++)
         {
-            var droplet = scene.Droplet(Liqid_Type.acid, player.node.position + new Vector3(0f, 1f, 0f));
+            var droplet = scene.Droplet(Liqid_Type.acid, player.node.Position + new Vector3(0f, 1f, 0f));
             player.OnHitLiquid(droplet);
         }
-        var parents = player.playingParticleSystem.Select(e => e.node.parent!.name).ToArray();
+        var parents = player.playingParticleSystem.Select(e => e.node.Parent!.Name).ToArray();
         Assert.Equal(["bone0", "bone1", "bone2", "bone2"], parents);
-        Assert.All(player.playingParticleSystem, e => Assert.Equal(Vector3.Zero, e.node.localPosition));
+        Assert.All(player.playingParticleSystem, e => Assert.Equal(Vector3.Zero, e.node.LocalPosition));
 
         player.PlayAnimWin();
         scene.level.Step(1);
@@ -144,7 +144,7 @@ public sealed class CharacterLifeTests : IDisposable
 
         player.onValidate = true;
         player.OnValidate();
-        Assert.Equal(["body", "head", "arm"], player.allSpine.Select(n => n.name));
+        Assert.Equal(["body", "head", "arm"], player.allSpine.Select(n => n.Name));
         Assert.False(player.onValidate);
     }
 }

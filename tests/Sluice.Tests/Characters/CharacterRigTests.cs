@@ -36,21 +36,21 @@ public sealed class CharacterRigTests : IDisposable
     {
         var anim = Rig(player, skin);
 
-        Assert.Equal(skin, anim.skeleton.skinName);
+        Assert.Equal(skin, anim.skeleton.SkinName);
         // Hit effects go on the nodes from the torso down: the head and both arms must be among them.
         var torso = anim.node.Children[0].Children[0].Children[0];
-        Assert.Equal("body", torso.name);
+        Assert.Equal("body", torso.Name);
         foreach (var part in new[] { "head", "arm_L", "arm_R" })
-            Assert.Contains(torso.GetComponentsInChildren<SpriteRenderer>(), r => r.node.name == part);
+            Assert.Contains(torso.GetComponentsInChildren<SpriteRenderer>(), r => r.node.Name == part);
 
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var slot in anim.skeleton.slots)
+        foreach (var slot in anim.skeleton.Slots)
         {
-            var r = slot.renderer;
-            Assert.True(r.sprite is not null, slot.name + " has no picture in skin " + skin);
+            var r = slot.Renderer;
+            Assert.True(r.sprite is not null, slot.Name + " has no picture in skin " + skin);
             Assert.InRange(r.sortingOrder, SortingOrders.CharacterBack, SortingOrders.Character);
-            var from = -r.sprite.pivot * r.size;
+            var from = -r.sprite.Pivot * r.size;
             foreach (var corner in new[] { from, from + r.size, new Vector2(from.X, from.Y + r.size.Y), new Vector2(from.X + r.size.X, from.Y) })
             {
                 var p = r.node.TransformPoint(new Vector3(corner, 0f));
@@ -73,27 +73,27 @@ public sealed class CharacterRigTests : IDisposable
     {
         var anim = Rig(player, skin);
         var skeleton = anim.skeleton;
-        Vector3 At(string bone) => skeleton.FindBone(bone)!.node.position;
+        Vector3 At(string bone) => skeleton.FindBone(bone)!.node.Position;
         var face = skeleton.FindSlot("face")!;
         float standingHead = At("head").Y;
 
         Play(anim, CharacterAnimations.Idle, true, 3f);
         Assert.Equal(standingHead, At("head").Y, 1);
-        Assert.Equal(CharacterArt.Face, face.attachment);
+        Assert.Equal(CharacterArt.Face, face.Attachment);
 
         Play(anim, CharacterAnimations.Win, true, 2.4f + 0.4f);
         Assert.True(At("root").Y > -CharacterRig.Size.Y * 0.5f + 0.2f, "in the air halfway through a hop");
         Assert.True(At("hand_L").Y > At("arm_L").Y && At("hand_R").Y > At("arm_R").Y, "hands up");
-        Assert.Equal(CharacterArt.FaceWin, face.attachment);
+        Assert.Equal(CharacterArt.FaceWin, face.Attachment);
 
         Play(anim, CharacterAnimations.Lose, false, 3f);
-        Assert.True(anim.animationState.GetCurrent(0)!.isComplete);
+        Assert.True(anim.animationState.GetCurrent(0)!.IsComplete);
         Assert.True(At("head").Y < standingHead - 0.2f, "slumped");
         Assert.Equal(-CharacterRig.Size.Y * 0.5f, At("root").Y, 3);
-        Assert.Equal(CharacterArt.FaceDead, face.attachment);
+        Assert.Equal(CharacterArt.FaceDead, face.Attachment);
 
         Play(anim, CharacterAnimations.Buff, false, 1.2f);
-        Assert.True(anim.animationState.GetCurrent(0)!.isComplete);
+        Assert.True(anim.animationState.GetCurrent(0)!.IsComplete);
         foreach (var side in new[] { "_L", "_R" })
         {
             // Upper arm out level, forearm up.

@@ -43,7 +43,7 @@ internal sealed class CharacterScene : IDisposable
     /// <summary>A live droplet of <paramref name="kind"/> at <paramref name="at"/>, without a body: hits are handed to the character directly.</summary>
     public GiotNuoc Droplet(Liqid_Type kind, Vector3 at = default)
     {
-        var node = new Node("Droplet " + kind) { position = at };
+        var node = new Node("Droplet " + kind) { Position = at };
         var droplet = node.AddComponent<GiotNuoc>();
         droplet.SetProperty(new LiquidProperty { liqid_Type = kind, stringName = "Default" });
         return droplet;
@@ -56,7 +56,7 @@ internal sealed class CharacterScene : IDisposable
         int used = 0;
         for (int i = 0; i < count; i++)
         {
-            var droplet = Droplet(kind, character.node.position);
+            var droplet = Droplet(kind, character.node.Position);
             character.OnHitLiquid(droplet);
             if (!droplet.node.activeSelf)
                 used++;

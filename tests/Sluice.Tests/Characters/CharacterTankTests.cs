@@ -39,8 +39,8 @@ public sealed class CharacterTankTests : IDisposable
     Map Build(string tankType)
     {
         var read = LevelFileReader.ParseLevel("level_001.json", Level(tankType));
-        Assert.True(read.ok, read.error?.ToString());
-        var map = LevelBuilder.Build(read.value!);
+        Assert.True(read.Ok, read.Error?.ToString());
+        var map = LevelBuilder.Build(read.Value!);
         map.node.SetActive(true);
         scene.level.Step(1);
         return map;
@@ -72,13 +72,13 @@ public sealed class CharacterTankTests : IDisposable
         Assert.Null(roof.connectingMouth);
         Assert.DoesNotContain(roof, hose.connectWaterMouth);
         Assert.False(roof.Exists());
-        Assert.NotEqual("Glass", tank.node.GetChild(0).name);
+        Assert.NotEqual("Glass", tank.node.GetChild(0).Name);
         Assert.True(tank.node.Find("GlassBroken")!.activeSelf);
         // Open now, the hose's end still holds purple until the next joint change, and sprays it.
         Assert.Equal(SprayStatus.pruple, hose.GetSprayStatus);
         scene.level.Step(3);
         Assert.Contains(scene.level.Droplets(), d => d.currentProperty!.liqid_Type == Liqid_Type.purple
-            && Vector3.Distance(d.node.position, hose.node.position) < 0.6f);
+            && Vector3.Distance(d.node.Position, hose.node.Position) < 0.6f);
         var breaks = scene.audio.Plays.Where(p => p.Clip == sound.clip_IG_glassBreak).ToList();
         Assert.Equal(soundOn ? 1 : 0, breaks.Count);
         Assert.All(breaks, p => Assert.Same(tank.GetComponent<AudioSource>(), p.Source));
@@ -86,6 +86,6 @@ public sealed class CharacterTankTests : IDisposable
         // The broken pipe's mouths stay listed and are passed over from now on.
         Assert.Contains(roof, map.waterMouths);
         scene.level.Step(10);
-        Assert.Empty(scene.level.log.Errors);
+        Assert.Empty(scene.level.Log.Errors);
     }
 }

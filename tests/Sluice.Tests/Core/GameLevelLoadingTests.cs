@@ -61,7 +61,7 @@ public sealed class GameLevelLoadingTests : IDisposable
         game.LoadMap(1);
         var map = game.currentPlayingMap!;
         Assert.True(map.node.activeInHierarchy);
-        Assert.Equal(Vector3.Zero, map.node.position);
+        Assert.Equal(Vector3.Zero, map.node.Position);
         Assert.True(game.inGameUI!.panel!.node.activeSelf);
         Assert.Equal(1, game.realTimePlay);
         Assert.Equal(0, game.connectCount);
@@ -90,7 +90,7 @@ public sealed class GameLevelLoadingTests : IDisposable
         headless!.StepSeconds(1.5f);
 
         game.LoadMap(2);
-        Assert.Equal(new Vector3(100000f, 0f, 0f), first.node.position);
+        Assert.Equal(new Vector3(100000f, 0f, 0f), first.node.Position);
         headless.Step(1);
         Assert.False(first.Exists());
         Assert.Equal(2, game.currentPlayingMap!.mapOrder);
@@ -125,7 +125,7 @@ public sealed class GameLevelLoadingTests : IDisposable
         // Only a new level sprays into the play field again (a level left behind sprays its last
         // frame from where it was moved, far out of sight).
         headless.Step(2);
-        Assert.Equal(replace, droplets.Any(d => d.node.activeSelf && MathF.Abs(d.node.position.X) < 100f));
+        Assert.Equal(replace, droplets.Any(d => d.node.activeSelf && MathF.Abs(d.node.Position.X) < 100f));
     }
 
     [Fact]

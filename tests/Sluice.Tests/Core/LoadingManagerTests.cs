@@ -42,7 +42,7 @@ public class LoadingManagerTests
         // Frame 1 writes 0 %, frame 2 starts the load, then one builder step a frame; 0.9 × 0.75 is just under 67.5.
         Assert.Equal(["LOADING 0%", "LOADING 0%", "LOADING 22%", "LOADING 45%", "LOADING 67%", "LOADING 99%", "LOADING 99%"], shown);
         Assert.False(label.Exists());
-        Assert.Equal(LoadingManager.GamePlayScene, rt.Scenes.ActiveScene.name);
-        Assert.NotNull(rt.Scenes.ActiveScene.RootNodes.FirstOrDefault(n => n.name == "gameplay marker"));
+        Assert.Equal(LoadingManager.GamePlayScene, rt.Scenes.ActiveScene.Name);
+        Assert.NotNull(rt.Scenes.ActiveScene.RootNodes.FirstOrDefault(n => n.Name == "gameplay marker"));
     }
 }

@@ -25,7 +25,7 @@ public sealed class HintControllerTests : IDisposable
         folder.Dispose();
     }
 
-    static readonly string content = Path.Combine(Application.contentPath, "levels");
+    static readonly string content = Path.Combine(Application.ContentPath, "levels");
 
     // Shipped levels 1 to 3 (level 3 has two hoses), with the hints a test writes.
     Game Boot(string hintRecords, Action<Sluice.Engine.Storage.IKeyValueStore>? savedProgress = null, int width = 1080, int height = 1920)
@@ -51,7 +51,7 @@ public sealed class HintControllerTests : IDisposable
 
     static int ActiveDroplets() => WaterPool.Instance!.node.GetComponentsInChildren<GiotNuoc>().Length;
 
-    static Vector2 Flat(MoveAbleMouth? end) => new(end!.node.position.X, end.node.position.Y);
+    static Vector2 Flat(MoveAbleMouth? end) => new(end!.node.Position.X, end.node.Position.Y);
 
     void PastTheSwap() => headless!.StepSeconds(HintController.SwapDelaySeconds + 0.05f);
 
@@ -74,14 +74,14 @@ public sealed class HintControllerTests : IDisposable
         var copy = HintController.Instance!.hintMap!;
         Assert.True(copy.isHint);
         Assert.NotSame(playing, copy);
-        Assert.Equal(Vector3.Zero, copy.node.position);
+        Assert.Equal(Vector3.Zero, copy.node.Position);
         headless.StepSeconds(1.5f);
         // Nothing springs back, flows or sprays in the copy.
         var (tail, tailAngle, head, headAngle) = poseA;
         Assert.Equal(tail, Flat(copy.moveablePipes[0].duoiOng));
         Assert.Equal(head, Flat(copy.moveablePipes[0].dauOng));
-        Assert.Equal(tailAngle, copy.moveablePipes[0].duoiOng!.node.eulerAngles.Z, 3);
-        Assert.Equal(headAngle, Normalised(copy.moveablePipes[0].dauOng!.node.eulerAngles.Z), 3);
+        Assert.Equal(tailAngle, copy.moveablePipes[0].duoiOng!.node.EulerAngles.Z, 3);
+        Assert.Equal(headAngle, Normalised(copy.moveablePipes[0].dauOng!.node.EulerAngles.Z), 3);
         Assert.Equal(poseB.Item3, Flat(copy.moveablePipes[1].dauOng));
         Assert.Equal(0, ActiveDroplets());
 

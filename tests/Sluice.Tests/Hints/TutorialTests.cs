@@ -75,20 +75,20 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void TheCameraFliesToThePlayerAndTheEnemyAndBackOut()
     {
-        var camera = Camera.main!;
+        var camera = Camera.Main!;
         // Zoom in on the player: 2.02 s of waits, then 2 s of curtain, then the one-second zoom.
         run.StepUntil(4.02f + 1.5f);
-        AssertCamera(camera, Tutorial.player!.node.position, CameraController.BaseOrthographicSize / 3f);
+        AssertCamera(camera, Tutorial.player!.node.Position, CameraController.BaseOrthographicSize / 3f);
         run.StepUntil(6.02f + 1.5f);
-        AssertCamera(camera, Tutorial.enemy!.node.position, CameraController.BaseOrthographicSize / 3f);
+        AssertCamera(camera, Tutorial.enemy!.node.Position, CameraController.BaseOrthographicSize / 3f);
         run.StepUntil(8.02f + 1.5f);
         AssertCamera(camera, Vector3.Zero, CameraController.BaseOrthographicSize);
     }
 
     static void AssertCamera(Camera camera, Vector3 at, float size)
     {
-        Assert.Equal(at.X, camera.node.position.X, 2);
-        Assert.Equal(at.Y, camera.node.position.Y, 2);
+        Assert.Equal(at.X, camera.node.Position.X, 2);
+        Assert.Equal(at.Y, camera.node.Position.Y, 2);
         Assert.Equal(size, camera.orthographicSize, 2);
     }
 
@@ -110,11 +110,11 @@ public sealed class TutorialTests : IDisposable
         run.StepUntil(seconds);
         var veil = Tutorial.blackPurdah!.GetComponent<SpriteRenderer>()!;
         Assert.True(veil.node.activeInHierarchy);
-        Assert.Equal(curtain, veil.color.a, 3);
+        Assert.Equal(curtain, veil.color.A, 3);
         AssertOverCurtain(Tutorial.player!.anim!.node, characters);
         AssertOverCurtain(Tutorial.enemy!.anim!.node, characters);
         AssertOverCurtain(Tutorial.pipe1!.node, firstHose);
-        AssertOverCurtain(Tutorial.renderPipe3!.node.parent!.parent!, firstHose);
+        AssertOverCurtain(Tutorial.renderPipe3!.node.Parent!.Parent!, firstHose);
         AssertOverCurtain(Tutorial.pipe2!.node, false);
         // A lifted piece keeps its own order inside: the hose's outline behind its tube, the tube behind its ends.
         var pipe = Tutorial.pipe1;
@@ -124,7 +124,7 @@ public sealed class TutorialTests : IDisposable
     static void AssertOverCurtain(Node piece, bool over)
     {
         foreach (var renderer in piece.GetComponentsInChildren<Renderer>(true))
-            Assert.True(over == renderer.sortingOrder > TutorialController.CurtainOrder, renderer.node.name + " at " + renderer.sortingOrder);
+            Assert.True(over == renderer.sortingOrder > TutorialController.CurtainOrder, renderer.node.Name + " at " + renderer.sortingOrder);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class TutorialTests : IDisposable
 
         Assert.False(Tutorial.tut1.activeSelf);
         Assert.True(Tutorial.tut2.activeSelf);
-        Assert.Equal(0f, Tutorial.blackPurdah!.value, 3);
+        Assert.Equal(0f, Tutorial.blackPurdah!.Value, 3);
         AssertOverCurtain(Tutorial.pipe2!.node, true);
         AssertOverCurtain(Tutorial.enemy!.anim!.node, true);
     }
@@ -159,7 +159,7 @@ public sealed class TutorialTests : IDisposable
 
         Assert.True(Tutorial.tut1!.activeSelf);
         Assert.False(Tutorial.tut2.activeSelf);
-        Assert.Equal(0f, Tutorial.blackPurdah!.value, 3);
+        Assert.Equal(0f, Tutorial.blackPurdah!.Value, 3);
         Assert.True(run.Controller.isTut);
 
         // Joined again, the second stage comes back.

@@ -28,11 +28,11 @@ public sealed class HeadlessPointerTests : IDisposable
     public void ADragThroughTheMainCameraReachesTheSceneObjectUnderTheWorldPoint(int width, int height)
     {
         game.Runtime.SetScreenSize(width, height);
-        var target = new Node("target") { localPosition = new Vector3(2f, 3f, 0f) };
-        target.AddComponent<BoxCollider>().size = new Vector2(1f, 1f);
+        var target = new Node("target") { LocalPosition = new Vector3(2f, 3f, 0f) };
+        target.AddComponent<BoxCollider>().Size = new Vector2(1f, 1f);
         var log = target.AddComponent<PointerLog>();
-        var decoy = new Node("decoy") { localPosition = new Vector3(-4f, -6f, 0f) };
-        decoy.AddComponent<BoxCollider>().size = new Vector2(1f, 1f);
+        var decoy = new Node("decoy") { LocalPosition = new Vector3(-4f, -6f, 0f) };
+        decoy.AddComponent<BoxCollider>().Size = new Vector2(1f, 1f);
         var decoyLog = decoy.AddComponent<PointerLog>();
 
         game.Drag(new Vector2(2.2f, 3.1f), new Vector2(5f, 8f));

@@ -32,7 +32,7 @@ public sealed class PlayingToTheEndTests : IDisposable
         game.Step(30);
         Assert.False(player.isDie || enemy.isDie);
 
-        game.Drag(Flat(hose.node.position), Flat(socket.node.position), frames: 30);
+        game.Drag(Flat(hose.node.Position), Flat(socket.node.Position), frames: 30);
         Assert.Same(socket, hose.connectingMouth);
 
         var dying = won ? (Sluice.Characters.Character)enemy : player;

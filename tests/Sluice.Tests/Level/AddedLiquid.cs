@@ -18,13 +18,13 @@ internal static class AddedLiquid
 
     public static LiquidCatalogue WithLava(LiquidHit hit = LiquidHit.poison) => LiquidCatalogue.Shipped.With(new LiquidKind
     {
-        status = Lava,
-        name = "Lava",
-        layer = "Acid",
-        layerIndex = 13,
-        colour = Orange,
-        mixRank = 6,
-        hit = hit,
-        droplet = new LiquidProperty { stringName = "Acid", liqid_Type = LavaDroplet, scale = Vector3.One, drag = 0.4f, forceMultiplier = ForceMultiplier },
+        Status = Lava,
+        Name = "Lava",
+        Layer = "Acid",
+        LayerIndex = 13,
+        Colour = Orange,
+        MixRank = 6,
+        Hit = hit,
+        Droplet = new LiquidProperty { stringName = "Acid", liqid_Type = LavaDroplet, scale = Vector3.One, drag = 0.4f, forceMultiplier = ForceMultiplier },
     });
 }

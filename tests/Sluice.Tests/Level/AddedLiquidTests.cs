@@ -25,7 +25,7 @@ public sealed class AddedLiquidTests
         mouth.AddSprayStatusToList(SprayStatus.pruple);
         scene.Frames(6);
 
-        var lava = liquids.Of(Lava)!.droplet!;
+        var lava = liquids.Of(Lava)!.Droplet!;
         Assert.Equal(LevelScene.DefaultPoolSize, scene.PoolOf(lava).Length);
         var droplets = scene.Droplets();
         Assert.Equal(6, droplets.Length);
@@ -34,9 +34,9 @@ public sealed class AddedLiquidTests
             Assert.Same(lava, d.currentProperty);
             Assert.Equal(Orange, d.GetComponent<SpriteRenderer>()!.color);
         });
-        var launched = droplets.Where(d => d.body!.velocity.X > 0f).ToArray();
+        var launched = droplets.Where(d => d.Body!.Velocity.X > 0f).ToArray();
         Assert.True(launched.Length >= 4, launched.Length + " launched");
-        Assert.All(launched, d => Assert.InRange(d.body!.velocity.X, 2.5f, 3.01f));
+        Assert.All(launched, d => Assert.InRange(d.Body!.Velocity.X, 2.5f, 3.01f));
     }
 
     public static TheoryData<SprayStatus[], SprayStatus, SprayStatus> Mixes => new()
@@ -64,6 +64,6 @@ public sealed class AddedLiquidTests
         Assert.NotNull(copy.Of(Lava));
         Assert.Null(LiquidCatalogue.Shipped.Of(Lava));
         Assert.Null(LiquidCatalogue.Shipped.Of(LavaDroplet));
-        Assert.Equal(LiquidCatalogue.Shipped.kinds.Count + 1, copy.kinds.Count);
+        Assert.Equal(LiquidCatalogue.Shipped.Kinds.Count + 1, copy.Kinds.Count);
     }
 }

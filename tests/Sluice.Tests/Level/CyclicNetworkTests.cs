@@ -50,7 +50,7 @@ public sealed class CyclicNetworkTests
         foreach (var mouth in all)
             Assert.Equal(kinds, LevelFixture.Kinds(mouth));
         var open = Assert.Single(all, m => !m.isConnect);
-        Assert.Equal(new Vector3(2f, -1f, 0f), open.node.position);
+        Assert.Equal(new Vector3(2f, -1f, 0f), open.node.Position);
         Assert.Equal(sprayed, LevelFixture.Sprays(open));
     }
 
@@ -70,8 +70,8 @@ public sealed class CyclicNetworkTests
 
         foreach (var mouth in new[] { a.mouth1!, a.mouth2!, b.mouth1!, b.mouth2! })
         {
-            Assert.True(mouth.isTriggerOn, mouth.name);
-            Assert.True(mouth.isImpacted, mouth.name);
+            Assert.True(mouth.isTriggerOn, mouth.Name);
+            Assert.True(mouth.isImpacted, mouth.Name);
         }
         Assert.Equal([acid], a.mouth1!.sprayStatusS);
         Assert.Equal([acid], a.mouth2!.sprayStatusS);
@@ -82,7 +82,7 @@ public sealed class CyclicNetworkTests
         foreach (var mouth in mouths)
             Assert.Equal([none, lavie, acid], LevelFixture.Kinds(mouth));
         Assert.Equal(acid, LevelFixture.Sprays(mouths[3]));
-        Assert.Equal(-90f, a.Fx_BotKhi!.localEulerAngles.Z);
-        Assert.Equal(-90f, b.Fx_BotKhi!.localEulerAngles.Z);
+        Assert.Equal(-90f, a.Fx_BotKhi!.LocalEulerAngles.Z);
+        Assert.Equal(-90f, b.Fx_BotKhi!.LocalEulerAngles.Z);
     }
 }

@@ -48,11 +48,11 @@ public sealed class DropletContactTests : IDisposable
         scene.Start();
         var a = Spawn(scene, left, new Vector2(-0.3f, 0f));
         var b = Spawn(scene, right, new Vector2(0.3f, 0f));
-        a.body!.velocity = new Vector3(2f, 0f, 0f);
-        b.body!.velocity = new Vector3(-2f, 0f, 0f);
+        a.Body!.Velocity = new Vector3(2f, 0f, 0f);
+        b.Body!.Velocity = new Vector3(-2f, 0f, 0f);
         GameRandom.InitState(seed);
         scene.Frames(20);
-        Assert.True(a.node.position.X < b.node.position.X, "they bounced apart");
+        Assert.True(a.node.Position.X < b.node.Position.X, "they bounced apart");
         return (a, b);
     }
 
@@ -85,7 +85,7 @@ public sealed class DropletContactTests : IDisposable
         Assert.Equal(rightAfter, b.currentProperty!.liqid_Type);
         // A droplet that changed kind took all of its new kind.
         foreach (var droplet in new[] { a, b })
-            Assert.Equal(LayerMask.NameToLayer(droplet.currentProperty!.stringName), droplet.node.layer);
+            Assert.Equal(LayerMask.NameToLayer(droplet.currentProperty!.stringName), droplet.node.Layer);
     }
 
     [Fact]
@@ -120,10 +120,10 @@ public sealed class DropletContactTests : IDisposable
     {
         scene.Start(Mouth("s", SprayStatus.smoke, Vector2.Zero));
         var smoke = scene.Piece<ImMoveAbleMouth>("Mouth_s").smokeParticle!;
-        smoke.node.name = effectName;
+        smoke.node.Name = effectName;
         var hits = smoke.node.AddComponent<ParticleHits>();
         var droplet = Spawn(Of(kind), new Vector2(1.2f, 0f));
-        droplet.body!.gravityScale = 0f;
+        droplet.Body!.gravityScale = 0f;
 
         scene.Frames(90);
 
@@ -145,7 +145,7 @@ public sealed class DropletContactTests : IDisposable
 
         Assert.Equal(stays, droplet.node.activeSelf);
         if (stays)
-            Assert.True(droplet.node.position.Y < -4f, "fell through the zone");
+            Assert.True(droplet.node.Position.Y < -4f, "fell through the zone");
         // Taken out, it waits in its ring for its next turn.
         Assert.Contains(droplet, scene.PoolOf(ShippedDroplets.Acid));
     }
@@ -165,7 +165,7 @@ public sealed class DropletContactTests : IDisposable
         {
             // Starts spread over one step of travel, so that every phase of the last step is tried.
             var droplet = Spawn(ShippedDroplets.Lavie, floor ? new Vector2(-7f + 0.45f * i, 10f + 0.011f * i) : new Vector2(-5f + 0.011f * i, 12f - 0.8f * i));
-            droplet.body!.velocity = floor ? new Vector3(0f, -40f, 0f) : new Vector3(40f, 0f, 0f);
+            droplet.Body!.Velocity = floor ? new Vector3(0f, -40f, 0f) : new Vector3(40f, 0f, 0f);
             droplets.Add(droplet);
         }
 
@@ -173,7 +173,7 @@ public sealed class DropletContactTests : IDisposable
 
         foreach (var droplet in droplets)
         {
-            var p = droplet.node.position;
+            var p = droplet.node.Position;
             Assert.True(floor ? p.Y > -10f + half : p.X < 5f - half, "went through to " + p);
         }
     }
@@ -195,7 +195,7 @@ public sealed class DropletContactTests : IDisposable
         Assert.Equal(200, droplets.Length);
         foreach (var droplet in droplets)
         {
-            var p = droplet.node.position;
+            var p = droplet.node.Position;
             Assert.True(p.Y > -10f + t / 2f && MathF.Abs(p.X) < 1.75f - t / 2f, "out of the bin at " + p);
         }
     }

@@ -21,7 +21,7 @@ public sealed class DropletPoolTests : IDisposable
     static (float along, float across) From(WaterMouth mouth, GiotNuoc droplet)
     {
         var spray = mouth.sprayDirection!;
-        var d = droplet.node.position - spray.position;
+        var d = droplet.node.Position - spray.Position;
         return (Vector3.Dot(d, spray.right), Vector3.Dot(d, spray.up));
     }
 
@@ -97,19 +97,19 @@ public sealed class DropletPoolTests : IDisposable
         var mouth = small.Piece<WaterMouth>("Mouth_m");
         var first = small.Droplets().Single();
         first.SetProperty(ShippedDroplets.Poison);
-        first.node.position = new Vector3(6f, -10f, 0f);
-        first.body!.velocity = new Vector3(0f, 9f, 0f);
-        first.body.drag = 7f;
+        first.node.Position = new Vector3(6f, -10f, 0f);
+        first.Body!.Velocity = new Vector3(0f, 9f, 0f);
+        first.Body.Drag = 7f;
 
         // The second frame takes the other droplet; the third takes this one back.
         small.Frames(2);
 
-        Assert.True(AtMouth(first, mouth), "back at the mouth: " + first.node.position);
+        Assert.True(AtMouth(first, mouth), "back at the mouth: " + first.node.Position);
         Assert.Same(ShippedDroplets.Lavie, first.currentProperty);
-        Assert.Equal(LayerMask.NameToLayer("Lavie"), first.node.layer);
+        Assert.Equal(LayerMask.NameToLayer("Lavie"), first.node.Layer);
         Assert.Equal(LiquidLook.Lavie, first.GetComponent<SpriteRenderer>()!.color);
-        Assert.Equal(ShippedDroplets.Lavie.drag, first.body.drag);
-        Assert.Equal(ShippedDroplets.Lavie.scale, first.node.localScale);
-        Assert.InRange(first.body.velocity.Y, -1f, 0.5f);
+        Assert.Equal(ShippedDroplets.Lavie.drag, first.Body.Drag);
+        Assert.Equal(ShippedDroplets.Lavie.scale, first.node.LocalScale);
+        Assert.InRange(first.Body.Velocity.Y, -1f, 0.5f);
     }
 }

@@ -28,7 +28,7 @@ public sealed class DropletQueueTests : IDisposable
     MoveAbleMouth End(string name, float x) => level.Mouth<MoveAbleMouth>(name, new Vector3(x, 0f, 0f));
 
     // Waiting droplets of the pool, to put into queues.
-    Queue<GiotNuoc> Waiting() => new(level.pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).Where(d => d is not null && !d.node.activeSelf)!);
+    Queue<GiotNuoc> Waiting() => new(level.Pool.node.Children.Select(n => n.GetComponent<GiotNuoc>()).Where(d => d is not null && !d.node.activeSelf)!);
 
     static void Fill(MoveAbleMouth end, Queue<GiotNuoc> from, int count)
     {
@@ -75,9 +75,9 @@ public sealed class DropletQueueTests : IDisposable
         for (int k = 0; k < flying.Length; k++)
         {
             // Each a little further back along the push than the one before, pushed as hard.
-            float back = Vector3.Dot(start - flying[k].node.position, Vector3.Normalize(force)) / force.Length();
+            float back = Vector3.Dot(start - flying[k].node.Position, Vector3.Normalize(force)) / force.Length();
             Assert.InRange(back, k * 0.4f - 1e-4f, k * 0.6f + 1e-4f);
-            Assert.Equal(force, flying[k].body!.velocity);
+            Assert.Equal(force, flying[k].Body!.Velocity);
             Assert.False(flying[k].isCheck);
         }
         if (each >= 0)

@@ -23,7 +23,7 @@ public sealed class JointChangeTests
         level.root.SetActive(false);
         input.Disconnect(tail);
         level.root.SetActive(true);
-        level.rt.Frame(LevelFixture.FrameTime);
+        level.Runtime.Frame(LevelFixture.FrameTime);
         Assert.Equal(lavie, LevelFixture.Sprays(head));
 
         input.Connect(tail, socket, null, false);

@@ -35,13 +35,13 @@ public sealed class LevelFixture : IDisposable
         map = root.AddComponent<Map>();
     }
 
-    public EngineRuntime rt => scene.runtime;
+    public EngineRuntime Runtime => scene.runtime;
 
-    public LogCapture log => scene.log;
+    public LogCapture Log => scene.log;
 
-    public ScriptedPointer pointer => scene.pointer;
+    public ScriptedPointer Pointer => scene.pointer;
 
-    public WaterPool pool => scene.pool;
+    public WaterPool Pool => scene.pool;
 
     /// <summary>The droplets in flight, in pool order.</summary>
     public GiotNuoc[] Droplets() => scene.Droplets();
@@ -50,7 +50,7 @@ public sealed class LevelFixture : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-            rt.Frame(FrameTime);
+            Runtime.Frame(FrameTime);
     }
 
     public void Dispose() => scene.Dispose();
@@ -59,7 +59,7 @@ public sealed class LevelFixture : IDisposable
     public void Start()
     {
         root.SetActive(true);
-        rt.Frame(FrameTime);
+        Runtime.Frame(FrameTime);
     }
 
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of game time have passed.</summary>
@@ -67,16 +67,16 @@ public sealed class LevelFixture : IDisposable
     {
         double end = Now + seconds;
         while (Now < end - 1e-6)
-            rt.Frame(dt);
+            Runtime.Frame(dt);
     }
 
-    public double Now => rt.time.timeAsDouble;
+    public double Now => Runtime.time.timeAsDouble;
 
     public Node Child(string name, Node? parent = null, Vector3 position = default, float angle = 0f)
     {
         var n = new Node(name, parent ?? root);
-        n.position = position;
-        n.eulerAngles = new Vector3(0f, 0f, angle);
+        n.Position = position;
+        n.EulerAngles = new Vector3(0f, 0f, angle);
         return n;
     }
 
@@ -85,9 +85,9 @@ public sealed class LevelFixture : IDisposable
         where T : WaterMouth, new()
     {
         var n = Child(name, parent, position, angle);
-        n.layer = mouthLayer;
+        n.Layer = mouthLayer;
         var circle = n.AddComponent<CircleCollider>();
-        circle.radius = radius;
+        circle.Radius = radius;
         circle.isTrigger = true;
         return n.AddComponent<T>();
     }

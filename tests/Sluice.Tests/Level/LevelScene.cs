@@ -24,7 +24,7 @@ internal sealed class LevelScene : IDisposable
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         pool = WaterPoolPrefab.Create(poolSize, liquids);
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.droplet;
+        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.Droplet;
         pointer = new ScriptedPointer(runtime);
     }
 

@@ -10,8 +10,8 @@ internal static class ShippedDroplets
     public static LiquidProperty Purple => Of(Liqid_Type.purple);
     public static LiquidProperty Poison => Of(Liqid_Type.poison);
 
-    public static LiquidProperty Of(Liqid_Type kind) => LiquidCatalogue.Shipped.Of(kind)!.droplet!;
+    public static LiquidProperty Of(Liqid_Type kind) => LiquidCatalogue.Shipped.Of(kind)!.Droplet!;
 
     public static (string tag, LiquidProperty kind)[] Pools =>
-        LiquidCatalogue.Shipped.kinds.Where(k => k.isDroplet).Select(k => (k.name, k.droplet!)).ToArray();
+        LiquidCatalogue.Shipped.Kinds.Where(k => k.IsDroplet).Select(k => (k.Name, k.Droplet!)).ToArray();
 }

@@ -50,13 +50,13 @@ public sealed class SprayTests : IDisposable
         {
             Assert.Same(kind, droplet.defaultProperty);
             Assert.Same(kind, droplet.currentProperty);
-            Assert.Equal(LayerMask.NameToLayer(pool), droplet.node.layer);
+            Assert.Equal(LayerMask.NameToLayer(pool), droplet.node.Layer);
         }
         // Launched out of the opening (along +x) at a few metres a second, once a step has pushed them.
-        var launched = droplets.Where(d => d.body!.velocity.X > 0f).ToArray();
+        var launched = droplets.Where(d => d.Body!.Velocity.X > 0f).ToArray();
         Assert.True(launched.Length >= 8, launched.Length + " launched");
-        Assert.All(launched, d => Assert.InRange(d.body!.velocity.X, 3f, 5f));
-        Assert.All(droplets, d => Assert.True(d.node.position.X > mouth.node.position.X));
+        Assert.All(launched, d => Assert.InRange(d.Body!.Velocity.X, 3f, 5f));
+        Assert.All(droplets, d => Assert.True(d.node.Position.X > mouth.node.Position.X));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class SprayTests : IDisposable
         Assert.Equal([SprayStatus.none, SprayStatus.smoke], open.sprayStatusS);
         Assert.True(open.smokeParticle!.isPlaying);
         Assert.Empty(scene.Droplets());
-        Assert.Single(scene.scene.log.Lines, l => l.Message == open.name + " SpraySmoke");
+        Assert.Single(scene.scene.log.Lines, l => l.Message == open.Name + " SpraySmoke");
 
         // Nothing reaches it any more: its smoke stops, once.
         open.ResetListSprayStatus();
@@ -110,7 +110,7 @@ public sealed class SprayTests : IDisposable
         Assert.Equal(5, droplets.Length);
         Assert.All(droplets, d => Assert.Same(ShippedDroplets.Acid, d.currentProperty));
         // They leave from the head's end, below it (the hose hangs down from the source): none from the source.
-        Assert.All(droplets, d => Assert.True(d.node.position.Y < head.node.position.Y, "droplet at " + d.node.position));
+        Assert.All(droplets, d => Assert.True(d.node.Position.Y < head.node.Position.Y, "droplet at " + d.node.Position));
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class SprayTests : IDisposable
         Assert.Equal(4 * 21, drawn.Length);
         // One run in the draw order, one picture: one draw call whatever their kinds.
         Assert.Equal(drawn.Length - 1, drawn[^1].i - drawn[0].i);
-        Assert.Single(drawn.Select(x => ((SpriteRenderer)x.r).sprite!.texture).Distinct());
+        Assert.Single(drawn.Select(x => ((SpriteRenderer)x.r).sprite!.Texture).Distinct());
         Assert.Equal(4, drawn.Select(x => ((SpriteRenderer)x.r).color).Distinct().Count());
     }
 }

@@ -21,7 +21,7 @@ public sealed class TankFakeControllerTests
         var previous = Hidden(tank);
         for (int frame = 0; frame < 180; frame++)
         {
-            level.rt.Frame(LevelFixture.FrameTime);
+            level.Runtime.Frame(LevelFixture.FrameTime);
             var hidden = Hidden(tank);
             Assert.InRange(hidden.Length, 0, 20);
             Assert.All(hidden, i => Assert.InRange(i, 0, TankFakeController.ShuffledCount - 1));

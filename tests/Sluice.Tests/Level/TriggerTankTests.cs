@@ -33,9 +33,9 @@ public sealed class TriggerTankTests
             return pipe;
         }
 
-        public WaterMouth mouth1 => tank.mouth1!;
-        public WaterMouth mouth2 => tank.mouth2!;
-        public float bubbles => tank.Fx_BotKhi!.localEulerAngles.Z;
+        public WaterMouth Mouth1 => tank.mouth1!;
+        public WaterMouth Mouth2 => tank.mouth2!;
+        public float Bubbles => tank.Fx_BotKhi!.LocalEulerAngles.Z;
 
         public void Dispose() => level.Dispose();
     }
@@ -49,15 +49,15 @@ public sealed class TriggerTankTests
     {
         using var fed = new Fed(feed1, feed2);
 
-        Assert.Equal((feed1, feed2), (fed.mouth1.isImpacted, fed.mouth2.isImpacted));
-        Assert.Equal((on1, on2), (fed.mouth1.isTriggerOn, fed.mouth2.isTriggerOn));
-        Assert.Equal(bubbles, fed.bubbles);
+        Assert.Equal((feed1, feed2), (fed.Mouth1.isImpacted, fed.Mouth2.isImpacted));
+        Assert.Equal((on1, on2), (fed.Mouth1.isTriggerOn, fed.Mouth2.isTriggerOn));
+        Assert.Equal(bubbles, fed.Bubbles);
         // Fresh water stops at the mouths; a mouth holds the tank's acid exactly while it is on.
-        Assert.Equal(on1 ? [acid] : [], fed.mouth1.sprayStatusS);
-        Assert.Equal(on2 ? [acid] : [], fed.mouth2.sprayStatusS);
+        Assert.Equal(on1 ? [acid] : [], fed.Mouth1.sprayStatusS);
+        Assert.Equal(on2 ? [acid] : [], fed.Mouth2.sprayStatusS);
         // The fed mouth is joined; the released one sprays when it is open.
-        Assert.Equal(on1 && !feed1 ? acid : none, LevelFixture.Sprays(fed.mouth1));
-        Assert.Equal(on2 && !feed2 ? acid : none, LevelFixture.Sprays(fed.mouth2));
+        Assert.Equal(on1 && !feed1 ? acid : none, LevelFixture.Sprays(fed.Mouth1));
+        Assert.Equal(on2 && !feed2 ? acid : none, LevelFixture.Sprays(fed.Mouth2));
         // A released mouth that is also fed sends its acid back up the feeding pipe.
         if (feed1)
             Assert.Equal(on1 ? acid : lavie, fed.pipe1.dauOng!.GetSprayStatus);
@@ -69,17 +69,17 @@ public sealed class TriggerTankTests
     public void PullingOffTheFeedingPipeClosesTheTankAtTheNextComputation()
     {
         using var fed = new Fed(true, false);
-        Assert.True(fed.mouth2.isTriggerOn);
+        Assert.True(fed.Mouth2.isTriggerOn);
 
         var head = fed.pipe1.dauOng!;
         head.Disconnect();
         fed.level.map.SetStatusForAllMouth();
 
-        Assert.False(fed.mouth1.isImpacted);
-        Assert.False(fed.mouth2.isTriggerOn);
-        Assert.Empty(fed.mouth2.sprayStatusS);
-        Assert.Equal(none, LevelFixture.Sprays(fed.mouth2));
-        Assert.Equal(0f, fed.bubbles);
+        Assert.False(fed.Mouth1.isImpacted);
+        Assert.False(fed.Mouth2.isTriggerOn);
+        Assert.Empty(fed.Mouth2.sprayStatusS);
+        Assert.Equal(none, LevelFixture.Sprays(fed.Mouth2));
+        Assert.Equal(0f, fed.Bubbles);
         Assert.Equal(lavie, LevelFixture.Sprays(head));
     }
 }

@@ -37,11 +37,11 @@ public sealed class WaterMouthNetworkTests
         Assert.False(t1.isTriggerOn);
         Assert.True(t2.isTriggerOn);
         Assert.Equal([acid], t2.sprayStatusS);
-        Assert.Equal(new Vector3(0f, 0f, -90f), trigger.Fx_BotKhi!.localEulerAngles);
+        Assert.Equal(new Vector3(0f, 0f, -90f), trigger.Fx_BotKhi!.LocalEulerAngles);
 
         var spraying = level.map.waterMouths.Where(m => LevelFixture.Sprays(m) != none)
-            .Select(m => (m.name, LevelFixture.Sprays(m)));
-        Assert.Equal(new[] { (f[1].name, lavie), (t2.name, acid) }, spraying);
+            .Select(m => (m.Name, LevelFixture.Sprays(m)));
+        Assert.Equal(new[] { (f[1].Name, lavie), (t2.Name, acid) }, spraying);
         Assert.Equal(lavie, tank.type);
     }
 

@@ -27,7 +27,7 @@ public sealed class ConnectionRuleTests : IDisposable
     {
         level.Start();
         var head = pipe.dauOng!;
-        head.node.position = to;
+        head.node.Position = to;
         return head;
     }
 
@@ -65,7 +65,7 @@ public sealed class ConnectionRuleTests : IDisposable
             Socket("nearer", dragged + new Vector3(0.3f, 0f, 0f));
         var head = StartAndDrag(pipe, dragged);
 
-        Assert.Equal(chosen, head.GetMouthConnectAble()?.name);
+        Assert.Equal(chosen, head.GetMouthConnectAble()?.Name);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class ConnectionRuleTests : IDisposable
         Assert.Same(free, head.GetMouthConnectAble());
 
         // Dragged back next to its own anchor, the pipe is never offered the socket holding its tail.
-        head.node.position = new Vector3(0.3f, 0f, 0f);
+        head.node.Position = new Vector3(0.3f, 0f, 0f);
         Assert.True(anchor.isConnect);
         Assert.Empty(head.GetAroundWaterMouth());
     }
@@ -147,10 +147,10 @@ public sealed class ConnectionRuleTests : IDisposable
         level.Start();
 
         var right = socket.node.right;
-        var expected = socket.node.position + right * 0.5930002f;
-        Assert.Equal(expected.X, pipe.node.position.X, 5);
-        Assert.Equal(expected.Y, pipe.node.position.Y, 5);
-        Assert.Equal(120f, pipe.node.localEulerAngles.Z, 3);
+        var expected = socket.node.Position + right * 0.5930002f;
+        Assert.Equal(expected.X, pipe.node.Position.X, 5);
+        Assert.Equal(expected.Y, pipe.node.Position.Y, 5);
+        Assert.Equal(120f, pipe.node.LocalEulerAngles.Z, 3);
         var (head, tail) = (pipe.dauOng!, pipe.duoiOng!);
         Assert.Same(tail, socket.connectingMouth);
         Assert.Same(socket, tail.connectingMouth);
@@ -168,7 +168,7 @@ public sealed class ConnectionRuleTests : IDisposable
         var pipe = level.FlexiblePipe("p", tail: new Vector3(-4f, 0f, 0f), head: new Vector3(0f, -6f, 0f));
         level.Start();
         var head = pipe.dauOng!;
-        var before = head.node.position;
+        var before = head.node.Position;
 
         head.Connect(socket);
 
@@ -178,8 +178,8 @@ public sealed class ConnectionRuleTests : IDisposable
         Assert.Equal([head], socket.connectWaterMouth);
         Assert.True(socket.FX_connect.isPlaying);
         Assert.Equal(60f * 3.1415927f / 180f, socket.FX_connect.startRotation, 4);
-        Assert.Equal(1, level.log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
-        Assert.Equal(before, head.node.position);
+        Assert.Equal(1, level.Log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
+        Assert.Equal(before, head.node.Position);
     }
 
     [Fact]
@@ -198,6 +198,6 @@ public sealed class ConnectionRuleTests : IDisposable
         Assert.Same(head, first.connectingMouth);
         Assert.Same(head, second.connectingMouth);
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, pipe.pipeStatus);
-        Assert.Equal(0, level.log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
+        Assert.Equal(0, level.Log.Count("Lock Pipe but connectingImMoveAbleMouth is null"));
     }
 }

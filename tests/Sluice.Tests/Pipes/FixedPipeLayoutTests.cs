@@ -52,7 +52,7 @@ public sealed class FixedPipeLayoutTests : IDisposable
         (pipe.normalMouth, pipe.curveMouth, pipe.tankMouth) = (normal, curve, tank);
         (pipe.renderUpDown, pipe.renderLeft, pipe.renderRight) = (upDown, left, right);
         (pipe.upMouth, pipe.downMouth, pipe.leftMouth, pipe.rightMouth) = (up, down, leftMouth, rightMouth);
-        (authoredUpLocal, authoredLeftLocal) = (up.node.localPosition, leftMouth.node.localPosition);
+        (authoredUpLocal, authoredLeftLocal) = (up.node.LocalPosition, leftMouth.node.LocalPosition);
     }
 
     public void Dispose() => level.Dispose();
@@ -78,16 +78,16 @@ public sealed class FixedPipeLayoutTests : IDisposable
         Assert.Equal(new Vector2(1.25f, bodyLength), upDown.size);
         Assert.Equal(new Vector2(1.25f, 1.5f), left.size);
         Assert.Equal(new Vector2(1.25f, 1.5f), right.size);
-        Assert.Equal(new Vector3(0f, bodyLength / 2f, 0f), up.node.localPosition);
-        Assert.Equal(new Vector3(0f, -bodyLength / 2f, 0f), down.node.localPosition);
+        Assert.Equal(new Vector3(0f, bodyLength / 2f, 0f), up.node.LocalPosition);
+        Assert.Equal(new Vector3(0f, -bodyLength / 2f, 0f), down.node.LocalPosition);
         // Turned 90 degrees the left branch points along -x, turned -90 the right one along +x.
-        Assert.Equal(90f, left.node.localEulerAngles.Z);
-        Assert.Equal(-90f, right.node.localEulerAngles.Z);
-        AssertNear(centre + new Vector3(-1.5f, 0f, 0f), leftMouth.node.position);
-        AssertNear(centre + new Vector3(1.5f, 0f, 0f), rightMouth.node.position);
+        Assert.Equal(90f, left.node.LocalEulerAngles.Z);
+        Assert.Equal(-90f, right.node.LocalEulerAngles.Z);
+        AssertNear(centre + new Vector3(-1.5f, 0f, 0f), leftMouth.node.Position);
+        AssertNear(centre + new Vector3(1.5f, 0f, 0f), rightMouth.node.Position);
 
         var shown = pipe.GetComponentsInChildren<ImMoveAbleMouth>();
-        Assert.Equal(shownMouths, shown.Select(m => m.name));
+        Assert.Equal(shownMouths, shown.Select(m => m.Name));
         foreach (var mouth in shown)
             Assert.Equal(shown.Where(m => m != mouth), mouth.connectWaterMouth);
     }
@@ -116,9 +116,9 @@ public sealed class FixedPipeLayoutTests : IDisposable
         level.Start();
 
         Assert.All([upDown, left, right], r => Assert.Equal(Vector2.One, r.size));
-        Assert.Equal(authoredUpLocal, up.node.localPosition);
-        Assert.Equal(authoredLeftLocal, leftMouth.node.localPosition);
-        Assert.Equal(0f, left.node.localEulerAngles.Z);
+        Assert.Equal(authoredUpLocal, up.node.LocalPosition);
+        Assert.Equal(authoredLeftLocal, leftMouth.node.LocalPosition);
+        Assert.Equal(0f, left.node.LocalEulerAngles.Z);
         Assert.All([leftMouth.node, rightMouth.node, left.node, right.node, normal, curve, tank], n => Assert.True(n.activeSelf));
     }
 
@@ -134,7 +134,7 @@ public sealed class FixedPipeLayoutTests : IDisposable
             pipe.curveMouth = null;
         level.Start();
 
-        Assert.Equal(new Vector3(0f, 1.375f, 0f), up.node.localPosition);
+        Assert.Equal(new Vector3(0f, 1.375f, 0f), up.node.LocalPosition);
         Assert.False(leftMouth.node.activeSelf);
         Assert.All([normal, curve, tank], n => Assert.True(n.activeSelf));
     }

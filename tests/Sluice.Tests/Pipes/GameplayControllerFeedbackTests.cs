@@ -57,7 +57,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
 
     ScriptedPointer Pointer => Headless.Pointer;
 
-    static Vector2 At(MoveAbleMouth end) => new(end.node.position.X, end.node.position.Y);
+    static Vector2 At(MoveAbleMouth end) => new(end.node.Position.X, end.node.Position.Y);
 
     /// <summary>Starts the game on the level, with the hose's head joined to the socket from the start
     /// when <paramref name="headJoined"/>; <paramref name="beforeLoading"/> runs just before the level loads.</summary>
@@ -73,7 +73,7 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         var map = game.currentPlayingMap!;
         hose = map.moveablePipes.Single();
         head = hose.dauOng!;
-        socket = map.imMouths.Single(m => m.name == "Mouth_m");
+        socket = map.imMouths.Single(m => m.Name == "Mouth_m");
         Input.OnStatusChange += () => statusChanges++;
     }
 
@@ -153,9 +153,9 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
 
         // Meanwhile the free end closes a tenth of the way to its rest point every frame.
         var rest = hose.GetIdlePositionDauOng;
-        float gap = Vector3.Distance(rest, head.node.position);
+        float gap = Vector3.Distance(rest, head.node.Position);
         Headless.Step(20);
-        Assert.InRange(Vector3.Distance(rest, head.node.position), 0f, gap * 0.15f);
+        Assert.InRange(Vector3.Distance(rest, head.node.Position), 0f, gap * 0.15f);
         Assert.False(head.isConnect);
         Assert.Equal(1, statusChanges);
     }
@@ -207,9 +207,9 @@ public sealed class GameplayControllerFeedbackTests : IDisposable
         Assert.Equal(["touch glass"], PipeSounds());
         Assert.InRange(Vector2.Distance(glassAt, At(head)), 0f, 0.3f);
 
-        float gap = Vector3.Distance(rest, head.node.position);
+        float gap = Vector3.Distance(rest, head.node.Position);
         Headless.Step(10);
-        Assert.InRange(Vector3.Distance(rest, head.node.position), 0f, gap * 0.4f);
+        Assert.InRange(Vector3.Distance(rest, head.node.Position), 0f, gap * 0.4f);
         Pointer.Release();
         Headless.Step(1);
         Assert.False(head.isConnect);

@@ -19,7 +19,7 @@ public sealed class GameplayControllerTests : IDisposable
 
     static Vector2 At(Vector3 p) => new(p.X, p.Y);
 
-    static Vector2 At(MoveAbleMouth end) => At(end.node.position);
+    static Vector2 At(MoveAbleMouth end) => At(end.node.Position);
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
@@ -55,7 +55,7 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Equal(lavie, LevelFixture.Sprays(head));
         Assert.Equal(none, LevelFixture.Sprays(outlet));
 
-        level.pointer.PressWorld(At(head));
+        level.Pointer.PressWorld(At(head));
         level.Step();
         Assert.True(Input.Flag);
         Assert.Same(head, Input.hitMoveableMouth);
@@ -64,19 +64,19 @@ public sealed class GameplayControllerTests : IDisposable
 
         // Near the socket the end follows the finger but already looks into the socket.
         var finger = new Vector3(2.8f, 1.9f, 0f);
-        level.pointer.MoveWorld(At(finger));
+        level.Pointer.MoveWorld(At(finger));
         level.Step(2);
-        Near(finger, head.node.position);
+        Near(finger, head.node.Position);
         Near(-socket.node.right, head.node.right);
         Assert.False(head.isConnect);
         Assert.Equal(0, statusChanges);
 
-        level.pointer.Release();
+        level.Pointer.Release();
         level.Step();
         Assert.Same(socket, head.connectingMouth);
         Assert.Same(head, socket.connectingMouth);
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, pipe.pipeStatus);
-        Near(socket.node.position, head.node.position);
+        Near(socket.node.Position, head.node.Position);
         Assert.False(Input.Flag);
         Assert.False(pipe.isMoving);
         Assert.Null(Input.hitMoveableMouth);
@@ -86,7 +86,7 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Equal(none, LevelFixture.Sprays(head));
 
         // Grabbing the joined end pulls it off at once, and the flow goes back.
-        level.pointer.PressWorld(At(head));
+        level.Pointer.PressWorld(At(head));
         level.Step();
         Assert.False(head.isConnect);
         Assert.False(socket.isConnect);
@@ -102,14 +102,14 @@ public sealed class GameplayControllerTests : IDisposable
         StartWithControl();
         Settle();
         var head = pipe.dauOng!;
-        Near(pipe.GetIdlePositionDauOng, head.node.position);
+        Near(pipe.GetIdlePositionDauOng, head.node.Position);
 
-        level.pointer.PressWorld(At(head) + new Vector2(0.02f, 0f));
-        level.pointer.Release();
+        level.Pointer.PressWorld(At(head) + new Vector2(0.02f, 0f));
+        level.Pointer.Release();
         level.Step();
 
         Assert.Same(socket, head.connectingMouth);
-        Near(socket.node.position, head.node.position);
+        Near(socket.node.Position, head.node.Position);
         Near(-socket.node.right, head.node.right);
         Assert.False(Input.Flag);
         Assert.False(pipe.isMoving);
@@ -151,9 +151,9 @@ public sealed class GameplayControllerTests : IDisposable
         joined.dauOng!.Connect(socket);
         Settle();
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, joined.pipeStatus);
-        Near(new Vector3(2.093f, 0f, 0f), free.dauOng!.node.position, 1e-2f);
+        Near(new Vector3(2.093f, 0f, 0f), free.dauOng!.node.Position, 1e-2f);
 
-        level.pointer.PressWorld(new Vector2(2.093f, 0.025f));
+        level.Pointer.PressWorld(new Vector2(2.093f, 0.025f));
         level.Step();
         var held = joinedPipeMadeFirst ? free : joined;
         var other = joinedPipeMadeFirst ? joined : free;
@@ -165,7 +165,7 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.True(held.isMoving);
         Assert.True(other.isMoving);
 
-        level.pointer.Release();
+        level.Pointer.Release();
         level.Step();
         Assert.False(Input.Flag);
         Assert.False(held.isMoving);
@@ -184,7 +184,7 @@ public sealed class GameplayControllerTests : IDisposable
         head.canMove = pressed != "locked head";
         StartWithControl();
         Settle();
-        var (headBefore, tailBefore) = (head.node.position, tail.node.position);
+        var (headBefore, tailBefore) = (head.node.Position, tail.node.Position);
         var at = pressed switch
         {
             "anchor" => At(tail),
@@ -192,18 +192,18 @@ public sealed class GameplayControllerTests : IDisposable
             _ => new Vector2(1.5f, -1.5f),
         };
 
-        level.pointer.PressWorld(at);
+        level.Pointer.PressWorld(at);
         level.Step();
         Assert.False(Input.Flag);
         Assert.Null(Input.hitMoveableMouth);
         Assert.False(pipe.isMoving);
 
-        level.pointer.MoveWorld(new Vector2(2.6f, 2f));
+        level.Pointer.MoveWorld(new Vector2(2.6f, 2f));
         level.Step(3);
-        level.pointer.Release();
+        level.Pointer.Release();
         level.Step();
-        Near(headBefore, head.node.position);
-        Near(tailBefore, tail.node.position);
+        Near(headBefore, head.node.Position);
+        Near(tailBefore, tail.node.Position);
         Assert.True(tail.isConnect);
         Assert.False(head.isConnect);
         Assert.Equal(0, statusChanges);
@@ -216,27 +216,27 @@ public sealed class GameplayControllerTests : IDisposable
         StartWithControl();
         Settle();
         var head = pipe.dauOng!;
-        level.pointer.PressWorld(At(head));
+        level.Pointer.PressWorld(At(head));
         level.Step();
         var held = new Vector3(2f, 1f, 0f);
-        level.pointer.MoveWorld(At(held));
+        level.Pointer.MoveWorld(At(held));
         level.Step();
-        Near(held, head.node.position);
+        Near(held, head.node.Position);
 
         Input.DelayCanControl(1f);
         Assert.False(Input.canControl);
         var later = new Vector3(1.5f, -1.5f, 0f);
-        level.pointer.MoveWorld(At(later));
+        level.Pointer.MoveWorld(At(later));
         level.Run(0.9);
         Assert.False(Input.canControl);
         Assert.True(Input.Flag);
         Assert.True(pipe.isMoving);
         Assert.Same(head, Input.hitMoveableMouth);
-        Near(held, head.node.position);
+        Near(held, head.node.Position);
 
         level.Run(0.2);
         Assert.True(Input.canControl);
-        Near(later, head.node.position);
+        Near(later, head.node.Position);
         Assert.True(Input.Flag);
     }
 
@@ -249,11 +249,11 @@ public sealed class GameplayControllerTests : IDisposable
         var socket = level.Mouth<ImMoveAbleMouth>("socket", new Vector3(2.6f, 2f, 0f), 200f);
         StartWithControl();
         var points = new[] { new Vector2(2.8f, 1.9f), new Vector2(2f, -1f) };
-        level.pointer.PressWorld(At(pipe.dauOng!));
+        level.Pointer.PressWorld(At(pipe.dauOng!));
         level.Step();
         for (int i = 0; i < 20; i++)
         {
-            level.pointer.MoveWorld(points[i % 2]);
+            level.Pointer.MoveWorld(points[i % 2]);
             level.Step();
             Assert.Equal(i % 2 == 0 ? socket : null, pipe.dauOng!.GetMouthConnectAble());
         }
@@ -261,7 +261,7 @@ public sealed class GameplayControllerTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
-            level.pointer.MoveWorld(points[i % 2]);
+            level.Pointer.MoveWorld(points[i % 2]);
             level.Step();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -277,7 +277,7 @@ public sealed class GameplayControllerTests : IDisposable
         StartWithControl();
         var head = pipe.dauOng!;
         head.Connect(socket);
-        level.pointer.PressWorld(At(head));
+        level.Pointer.PressWorld(At(head));
         level.Step();
         Assert.True(Input.Flag);
         Assert.False(Input.canConnect);
@@ -291,9 +291,9 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.True(pipe.isMoving);
 
         // Nothing drags the end any more, and the pipe, still marked moving, does not pull it home.
-        var left = head.node.position;
-        level.pointer.MoveWorld(new Vector2(2f, 1f));
+        var left = head.node.Position;
+        level.Pointer.MoveWorld(new Vector2(2f, 1f));
         level.Step(5);
-        Near(left, head.node.position);
+        Near(left, head.node.Position);
     }
 }

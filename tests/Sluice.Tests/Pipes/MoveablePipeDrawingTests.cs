@@ -53,7 +53,7 @@ public sealed class MoveablePipeDrawingTests : IDisposable
     {
         var path = pipe.pathCreator!;
         var (tail, head) = (pipe.duoiOng!.node, pipe.dauOng!.node);
-        Vector3[] world = [tail.position, tail.position - tail.right, head.position - head.right, head.position];
+        Vector3[] world = [tail.Position, tail.Position - tail.right, head.Position - head.right, head.Position];
         for (int i = 0; i < 4; i++)
             PipeRig.Near(path.node.InverseTransformPoint(world[i]), path.GetControlPoint(i));
     }
@@ -76,7 +76,7 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         scene.Frame();
         scene.Frame();
         Assert.All(tubes, t => Assert.False(t.Exists()));
-        Assert.All(map.moveablePipes, p => PipeRig.Near(p.duoiOng!.node.position, p.moveLine!.GetPosition(0)));
+        Assert.All(map.moveablePipes, p => PipeRig.Near(p.duoiOng!.node.Position, p.moveLine!.GetPosition(0)));
         Assert.Empty(scene.log.Warnings);
         Assert.Empty(scene.log.Errors);
     }
@@ -87,21 +87,21 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         var map = Started(Level());
         foreach (var pipe in map.moveablePipes)
         {
-            Assert.True(pipe.pathCreator!.is2D);
+            Assert.True(pipe.pathCreator!.Is2D);
             // The pipe's root is turned to its socket, so local and world points differ.
-            Assert.NotEqual(0f, pipe.node.eulerAngles.Z);
+            Assert.NotEqual(0f, pipe.node.EulerAngles.Z);
             AssertBentBetweenTheEnds(pipe);
             Assert.True(pipe.roadMesh!.VertexCount > 0);
         }
 
         var free = Pipe(map, "free");
-        int built = free.roadMesh!.version;
+        int built = free.roadMesh!.Version;
         free.isMoving = true;
-        free.OnHitPipe(free.duoiOng!.node.position + new Vector3(-1.5f, 1.2f, 0f), isRotate: true);
+        free.OnHitPipe(free.duoiOng!.node.Position + new Vector3(-1.5f, 1.2f, 0f), isRotate: true);
         scene.Frame();
 
         AssertBentBetweenTheEnds(free);
-        Assert.Equal(built + 1, free.roadMesh.version);
+        Assert.Equal(built + 1, free.roadMesh.Version);
     }
 
     // The authoring rule as the builder applies it, and only while the level is being built.
@@ -149,8 +149,8 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         scene.Frame();
 
         Assert.All(pipe.trans, marker => Assert.False(marker.GetComponent<SpriteRenderer>()!.enabled));
-        Assert.Equal(pipe.trans.Length, pipe.moveLine!.positionCount);
-        Assert.Equal(4, pipe.lockedLine!.positionCount);
+        Assert.Equal(pipe.trans.Length, pipe.moveLine!.PositionCount);
+        Assert.Equal(4, pipe.lockedLine!.PositionCount);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class MoveablePipeDrawingTests : IDisposable
     {
         var map = Started(Level());
         var (joined, free, dragged) = (Pipe(map, "joined"), Pipe(map, "free"), Pipe(map, "dragged"));
-        var held = dragged.duoiOng!.node.position;
+        var held = dragged.duoiOng!.node.Position;
         Vector3[] fingers = [held + new Vector3(-1f, 2f, -10f), held + new Vector3(3f, 0.5f, -10f)];
         dragged.isMoving = true;
 
@@ -173,15 +173,15 @@ public sealed class MoveablePipeDrawingTests : IDisposable
         Assert.True(joined.isPlayPipeEffect);
         Assert.True(joined.roadMesh!.VertexCount > 0);
         var head = free.dauOng!.node;
-        head.position = free.duoiOng!.node.position + new Vector3(2.5f, 1f, 0f);
-        var released = head.position;
+        head.Position = free.duoiOng!.node.Position + new Vector3(2.5f, 1f, 0f);
+        var released = head.Position;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
             Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.NotEqual(released, head.position);
+        Assert.NotEqual(released, head.Position);
         Assert.Equal(0, allocated);
     }
 }

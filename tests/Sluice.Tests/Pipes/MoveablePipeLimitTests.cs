@@ -50,13 +50,13 @@ public sealed class MoveablePipeLimitTests : IDisposable
             rig.pipe.LimitDistanceVer2();
         rig.pipe.LimitAngleVer2();
 
-        var end = moving.node.position;
+        var end = moving.node.Position;
         if (expectedDistance == distance && expectedAngle == angle)
             Assert.Equal(start, end);
         PipeRig.Near(anchorPosition + Turned(body, expectedAngle) * expectedDistance, end);
         // Neither the held end nor the moving end's turn is touched.
-        Assert.Equal(anchorPosition, anchor.node.position);
-        Assert.Equal(12f, moving.node.eulerAngles.Z, 4);
+        Assert.Equal(anchorPosition, anchor.node.Position);
+        Assert.Equal(12f, moving.node.EulerAngles.Z, 4);
     }
 
     // Half a turn is made exact: the sines of float angles would put the end a hair off the line.
@@ -74,8 +74,8 @@ public sealed class MoveablePipeLimitTests : IDisposable
         rig.Joined(status);
         rig.level.map.isHint = hint;
         // Far out of reach and behind both ends' sockets.
-        PipeRig.Place(rig.tail, new Vector3(0.5f, -0.25f, 0f), 180f);
-        PipeRig.Place(rig.head, new Vector3(6f, -0.25f, 0f), 200f);
+        PipeRig.Place(rig.TailMouth, new Vector3(0.5f, -0.25f, 0f), 180f);
+        PipeRig.Place(rig.HeadMouth, new Vector3(6f, -0.25f, 0f), 200f);
         var poses = Poses();
 
         rig.pipe.LimitDistanceVer2();
@@ -90,7 +90,7 @@ public sealed class MoveablePipeLimitTests : IDisposable
     }
 
     (Vector3, float, Vector3, float) Poses()
-        => (rig.tail.node.position, rig.tail.node.eulerAngles.Z, rig.head.node.position, rig.head.node.eulerAngles.Z);
+        => (rig.TailMouth.node.Position, rig.TailMouth.node.EulerAngles.Z, rig.HeadMouth.node.Position, rig.HeadMouth.node.EulerAngles.Z);
 
     // The sole anchor cannot be grabbed; the free end and either end of a locked pipe can.
     [Theory]
@@ -114,8 +114,8 @@ public sealed class MoveablePipeLimitTests : IDisposable
     {
         var stranger = rig.level.FlexiblePipe("q", tail: new Vector3(-5f, -8f, 0f), head: new Vector3(5f, -8f, 0f));
 
-        Assert.Same(rig.tail, rig.pipe.GetFriendMouth(rig.head));
-        Assert.Same(rig.head, rig.pipe.GetFriendMouth(rig.tail));
-        Assert.Same(rig.head, rig.pipe.GetFriendMouth(stranger.duoiOng!));
+        Assert.Same(rig.TailMouth, rig.pipe.GetFriendMouth(rig.HeadMouth));
+        Assert.Same(rig.HeadMouth, rig.pipe.GetFriendMouth(rig.TailMouth));
+        Assert.Same(rig.HeadMouth, rig.pipe.GetFriendMouth(stranger.duoiOng!));
     }
 }

@@ -32,24 +32,24 @@ public sealed class MoveablePipeMotionTests : IDisposable
 
         rig.pipe.OnHitPipe(new Vector3(fx, fy, 10f), isRotate: true);
 
-        PipeRig.Near(new Vector3(x, y, 0f), moving.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x, y, 0f), moving.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing), moving.node.right, 1e-4f);
     }
 
     [Fact]
     public void AnEndTurnedToItsTargetSocketKeepsFacingItWhileItFollowsTheFinger()
     {
-        rig.Join(rig.tail);
-        PipeRig.Place(rig.tail, Vector3.Zero, 0f);
+        rig.Join(rig.TailMouth);
+        PipeRig.Place(rig.TailMouth, Vector3.Zero, 0f);
         var target = rig.level.Mouth<ImMoveAbleMouth>("target", new Vector3(-2.5f, 1f, 0f), -60f);
         var finger = new Vector3(-2.2f, 0.8f, 0f);
 
         rig.pipe.RotateMouthToConnectAbleMouth(target);
-        Assert.Equal(new Vector3(5f, 0f, 0f), rig.head.node.position);
+        Assert.Equal(new Vector3(5f, 0f, 0f), rig.HeadMouth.node.Position);
         rig.pipe.OnHitPipe(finger, isRotate: false);
 
-        Assert.Equal(finger, rig.head.node.position);
-        PipeRig.Near(-target.node.right, rig.head.node.right);
+        Assert.Equal(finger, rig.HeadMouth.node.Position);
+        PipeRig.Near(-target.node.right, rig.HeadMouth.node.right);
     }
 
     // Let go, the free end closes a tenth of the gap to its rest point each frame (1.5 out of the
@@ -68,18 +68,18 @@ public sealed class MoveablePipeMotionTests : IDisposable
 
         rig.pipe.isMoving = true;
         rig.level.Step(5);
-        Assert.Equal(new Vector3(sx, sy, 0f), free.node.position);
-        Assert.Equal(45f, free.node.eulerAngles.Z, 4);
+        Assert.Equal(new Vector3(sx, sy, 0f), free.node.Position);
+        Assert.Equal(45f, free.node.EulerAngles.Z, 4);
 
         rig.pipe.isMoving = false;
         rig.level.Step();
-        PipeRig.Near(new Vector3(x1, y1, 0f), free.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x1, y1, 0f), free.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing1), free.node.right, 1e-4f);
 
         rig.level.Step(9);
-        PipeRig.Near(new Vector3(x10, y10, 0f), free.node.position, 1e-4f);
+        PipeRig.Near(new Vector3(x10, y10, 0f), free.node.Position, 1e-4f);
         PipeRig.Near(PipeRig.Heading(facing10), free.node.right, 1e-4f);
-        Assert.Equal(new Vector3(ax, ay, 0f), anchor.node.position);
+        Assert.Equal(new Vector3(ax, ay, 0f), anchor.node.Position);
     }
 
     [Fact]
@@ -89,22 +89,22 @@ public sealed class MoveablePipeMotionTests : IDisposable
         tailSocket.connectPosition = rig.level.Child("ConnectPosition", tailSocket.node, new Vector3(-3.2f, 3.9f, 0f));
         var headSocket = rig.level.Mouth<ImMoveAbleMouth>("headSocket", new Vector3(4f, -2f, 0f), -120f);
 
-        rig.tail.Connect(tailSocket);
-        Assert.Equal(1, rig.level.log.Count(PipeRig.LockRefused));
-        rig.head.Connect(headSocket);
+        rig.TailMouth.Connect(tailSocket);
+        Assert.Equal(1, rig.level.Log.Count(PipeRig.LockRefused));
+        rig.HeadMouth.Connect(headSocket);
 
-        Assert.Equal(1, rig.level.log.Count(PipeRig.LockRefused));
+        Assert.Equal(1, rig.level.Log.Count(PipeRig.LockRefused));
         Assert.Equal(PIPE_STATUS.ca_hai_connect, rig.pipe.pipeStatus);
-        PipeRig.Near(new Vector3(-3.2f, 3.9f, 0f), rig.tail.node.position);
-        PipeRig.Near(-tailSocket.node.right, rig.tail.node.right);
-        PipeRig.Near(headSocket.node.position, rig.head.node.position);
-        PipeRig.Near(-headSocket.node.right, rig.head.node.right);
+        PipeRig.Near(new Vector3(-3.2f, 3.9f, 0f), rig.TailMouth.node.Position);
+        PipeRig.Near(-tailSocket.node.right, rig.TailMouth.node.right);
+        PipeRig.Near(headSocket.node.Position, rig.HeadMouth.node.Position);
+        PipeRig.Near(-headSocket.node.right, rig.HeadMouth.node.right);
 
         // Locked, the pipe stays as it is, frame after frame.
-        var (tailAt, headAt) = (rig.tail.node.position, rig.head.node.position);
+        var (tailAt, headAt) = (rig.TailMouth.node.Position, rig.HeadMouth.node.Position);
         rig.level.Step(10);
-        Assert.Equal(tailAt, rig.tail.node.position);
-        Assert.Equal(headAt, rig.head.node.position);
+        Assert.Equal(tailAt, rig.TailMouth.node.Position);
+        Assert.Equal(headAt, rig.HeadMouth.node.Position);
     }
 
     [Theory]
@@ -114,16 +114,16 @@ public sealed class MoveablePipeMotionTests : IDisposable
     public void ALockWithAnOpenEndOnlyLogs(PIPE_STATUS status)
     {
         rig.Joined(status);
-        PipeRig.Place(rig.tail, new Vector3(-1f, 0.5f, 0f), 170f);
-        PipeRig.Place(rig.head, new Vector3(1f, -0.5f, 0f), 10f);
-        int logged = rig.level.log.Count(PipeRig.LockRefused);
+        PipeRig.Place(rig.TailMouth, new Vector3(-1f, 0.5f, 0f), 170f);
+        PipeRig.Place(rig.HeadMouth, new Vector3(1f, -0.5f, 0f), 10f);
+        int logged = rig.level.Log.Count(PipeRig.LockRefused);
 
         rig.pipe.LockVer2();
 
-        Assert.Equal(logged + 1, rig.level.log.Count(PipeRig.LockRefused));
-        Assert.Equal(new Vector3(-1f, 0.5f, 0f), rig.tail.node.position);
-        Assert.Equal(new Vector3(1f, -0.5f, 0f), rig.head.node.position);
-        Assert.Equal(170f, rig.tail.node.eulerAngles.Z, 4);
-        Assert.Equal(10f, rig.head.node.eulerAngles.Z, 4);
+        Assert.Equal(logged + 1, rig.level.Log.Count(PipeRig.LockRefused));
+        Assert.Equal(new Vector3(-1f, 0.5f, 0f), rig.TailMouth.node.Position);
+        Assert.Equal(new Vector3(1f, -0.5f, 0f), rig.HeadMouth.node.Position);
+        Assert.Equal(170f, rig.TailMouth.node.EulerAngles.Z, 4);
+        Assert.Equal(10f, rig.HeadMouth.node.EulerAngles.Z, 4);
     }
 }

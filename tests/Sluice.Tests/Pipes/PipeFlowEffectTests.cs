@@ -27,19 +27,19 @@ public sealed class PipeFlowEffectTests : IDisposable
         pipe.moveLine = moveLine;
         pipe.lockedLine = lockedLine;
         // The head's water level is its own, as a built pipe's is.
-        head.groupWaterMouth.Add(head);
+        Head.groupWaterMouth.Add(Head);
     }
 
     public void Dispose() => level.Dispose();
 
-    MoveAbleMouth head => pipe.dauOng!;
+    MoveAbleMouth Head => pipe.dauOng!;
 
     /// <summary>Starts the level with the tail in a fresh-water source, so the flow brings water to the head.</summary>
     void StartWet()
     {
         source = level.Source("source", SprayStatus.lavie, Vector3.Zero);
         level.Start();
-        Assert.True(head.isHaveWater);
+        Assert.True(Head.isHaveWater);
     }
 
     // The tail leaves or rejoins the source, and the flow is computed again, as a drag would have it.
@@ -50,16 +50,16 @@ public sealed class PipeFlowEffectTests : IDisposable
         else
             pipe.duoiOng!.Disconnect();
         level.map.SetStatusForAllMouth();
-        Assert.Equal(wet ? SprayStatus.lavie : SprayStatus.none, head.GetSprayStatus);
+        Assert.Equal(wet ? SprayStatus.lavie : SprayStatus.none, Head.GetSprayStatus);
     }
 
-    bool Pulsing => moveLine.widthCurve.length >= 5;
+    bool Pulsing => moveLine.widthCurve.Length >= 5;
 
     static float[] Keys(AnimationCurve curve)
     {
-        var keys = new float[2 * curve.length];
-        for (int i = 0; i < curve.length; i++)
-            (keys[2 * i], keys[2 * i + 1]) = (curve[i].time, curve[i].value);
+        var keys = new float[2 * curve.Length];
+        for (int i = 0; i < curve.Length; i++)
+            (keys[2 * i], keys[2 * i + 1]) = (curve[i].Time, curve[i].Value);
         return keys;
     }
 
@@ -95,7 +95,7 @@ public sealed class PipeFlowEffectTests : IDisposable
         StartWet();
         pipe.timerCount = phase;
         // A frame that takes no time leaves the phase where it was put.
-        level.rt.Frame(0f);
+        level.Runtime.Frame(0f);
 
         Assert.Equal(phase, pipe.timerCount);
         Assert.Same(pipe.test, moveLine.widthCurve);
@@ -139,12 +139,12 @@ public sealed class PipeFlowEffectTests : IDisposable
 
         // Liquid for one frame only, then back before the pulse has ended: the pulse never stops.
         SetWet(false);
-        level.rt.Frame(0.01f);
-        level.rt.Frame(0.01f);
+        level.Runtime.Frame(0.01f);
+        level.Runtime.Frame(0.01f);
         SetWet(true);
         for (int i = 0; i < 10; i++)
         {
-            level.rt.Frame(0.01f);
+            level.Runtime.Frame(0.01f);
             Assert.True(pipe.isPlayPipeEffect);
             Assert.True(Pulsing);
         }
@@ -154,7 +154,7 @@ public sealed class PipeFlowEffectTests : IDisposable
         double firstDry = level.Now + 0.01;
         for (int i = 0; i < 12; i++)
         {
-            level.rt.Frame(0.01f);
+            level.Runtime.Frame(0.01f);
             double dry = level.Now - firstDry;
             if (dry < 0.045)
                 Assert.True(Pulsing, "stopped " + dry + " s after the liquid");

@@ -28,13 +28,13 @@ internal sealed class PipeRig : IDisposable
         level.Start();
     }
 
-    public MoveAbleMouth head => pipe.dauOng!;
+    public MoveAbleMouth HeadMouth => pipe.dauOng!;
 
-    public MoveAbleMouth tail => pipe.duoiOng!;
+    public MoveAbleMouth TailMouth => pipe.duoiOng!;
 
-    public MoveAbleMouth End(string which) => which == Head ? head : tail;
+    public MoveAbleMouth End(string which) => which == Head ? HeadMouth : TailMouth;
 
-    public MoveAbleMouth OtherEnd(string which) => which == Head ? tail : head;
+    public MoveAbleMouth OtherEnd(string which) => which == Head ? TailMouth : HeadMouth;
 
     public void Dispose() => level.Dispose();
 
@@ -51,16 +51,16 @@ internal sealed class PipeRig : IDisposable
     public void Joined(MoveablePipe.PIPE_STATUS status)
     {
         if (status is MoveablePipe.PIPE_STATUS.duoi_ong_connect or MoveablePipe.PIPE_STATUS.ca_hai_connect)
-            Join(tail);
+            Join(TailMouth);
         if (status is MoveablePipe.PIPE_STATUS.dau_ong_connect or MoveablePipe.PIPE_STATUS.ca_hai_connect)
-            Join(head);
+            Join(HeadMouth);
         Assert.Equal(status, pipe.pipeStatus);
     }
 
     public static void Place(MoveAbleMouth end, Vector3 at, float angle)
     {
-        end.node.position = at;
-        end.node.eulerAngles = new Vector3(0f, 0f, angle);
+        end.node.Position = at;
+        end.node.EulerAngles = new Vector3(0f, 0f, angle);
     }
 
     /// <summary>The unit vector at <paramref name="degrees"/> from the world's right axis.</summary>

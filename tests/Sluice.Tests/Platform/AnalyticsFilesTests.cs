@@ -49,11 +49,11 @@ public sealed class AnalyticsFilesTests : IDisposable
         try
         {
             await config.FetchAsync(TimeSpan.Zero);
-            return (config.info, false);
+            return (config.Info, false);
         }
         catch (RemoteConfigException)
         {
-            return (config.info, true);
+            return (config.Info, true);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class AnalyticsFilesTests : IDisposable
         Assert.Equal("false", config.GetValue("config_test_bool"));
         var (info, faulted) = await Fetch(config);
         Assert.False(faulted);
-        Assert.Equal(RemoteFetchStatus.Success, info.lastFetchStatus);
+        Assert.Equal(RemoteFetchStatus.Success, info.LastFetchStatus);
         Assert.Equal("", config.GetValue("game_time_show_ad"));
         Assert.True(await config.ActivateAsync());
         Assert.Equal("30", config.GetValue("game_time_show_ad"));
@@ -82,7 +82,7 @@ public sealed class AnalyticsFilesTests : IDisposable
     {
         var config = Config();
         var (info, faulted) = await Fetch(config);
-        Assert.Equal(RemoteFetchStatus.Success, info.lastFetchStatus);
+        Assert.Equal(RemoteFetchStatus.Success, info.LastFetchStatus);
         Assert.False(faulted);
         await config.ActivateAsync();
         Assert.Equal("", config.GetValue("game_time_show_ad"));
@@ -98,7 +98,7 @@ public sealed class AnalyticsFilesTests : IDisposable
         var config = Config();
         var (info, faulted) = await Fetch(config);
         Assert.True(faulted);
-        Assert.Equal((RemoteFetchStatus.Failure, RemoteFetchFailure.Error), (info.lastFetchStatus, info.lastFetchFailureReason));
+        Assert.Equal((RemoteFetchStatus.Failure, RemoteFetchFailure.Error), (info.LastFetchStatus, info.LastFetchFailureReason));
         Assert.False(await config.ActivateAsync());
     }
 
@@ -121,7 +121,7 @@ public sealed class AnalyticsFilesTests : IDisposable
         File.WriteAllText(folder.File(LocalRemoteConfig.FileName), """{ "game_time_show_ad": 99 }""");
         var web = new Web(answers ? WebResult.Ok("""{ "game_time_show_ad": "20" }"""u8.ToArray()) : WebResult.Fail("no answer within 5 s"));
         var config = Config("https://config.example.org/sluice.json", web);
-        Assert.Equal(status, (await Fetch(config)).info.lastFetchStatus);
+        Assert.Equal(status, (await Fetch(config)).info.LastFetchStatus);
         Assert.Equal(("https://config.example.org/sluice.json", LocalRemoteConfig.MaxBytes), web.asked);
         await config.ActivateAsync();
         Assert.Equal(answers ? "20" : "", config.GetValue("game_time_show_ad"));
@@ -133,6 +133,6 @@ public sealed class AnalyticsFilesTests : IDisposable
         var config = Config("http://config.example.org/sluice.json");
         var (info, faulted) = await Fetch(config);
         Assert.True(faulted);
-        Assert.Equal(RemoteFetchStatus.Failure, info.lastFetchStatus);
+        Assert.Equal(RemoteFetchStatus.Failure, info.LastFetchStatus);
     }
 }

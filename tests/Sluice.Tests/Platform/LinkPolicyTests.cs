@@ -29,7 +29,7 @@ public sealed class LinkPolicyTests
         var opener = new RecordingLinkOpener();
         Assert.NotNull(LinkPolicy.Refusal(url));
         Assert.False(opener.OpenLink(url));
-        Assert.Empty(opener.opened);
+        Assert.Empty(opener.Opened);
         var warning = Assert.Single(log.Warnings);
         Assert.StartsWith("Refused to open", warning, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', warning);
@@ -42,7 +42,7 @@ public sealed class LinkPolicyTests
     {
         var opener = new RecordingLinkOpener();
         Assert.True(opener.OpenLink(url));
-        Assert.Equal([url], opener.opened);
+        Assert.Equal([url], opener.Opened);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class LinkPolicyTests
         using var log = Sluice.Engine.Logging.LogCapture.Listen();
         var opener = new RecordingLinkOpener();
         Assert.False(opener.OpenFolder(folder));
-        Assert.Empty(opener.opened);
+        Assert.Empty(opener.Opened);
         Assert.Single(log.Warnings);
         Assert.True(opener.OpenFolder(Path.GetTempPath()));
     }
@@ -75,7 +75,7 @@ public sealed class LinkPolicyTests
     public async Task TheWebClientFetchesNothingButHttps()
     {
         var result = await new HttpsWebClient().GetAsync("http://127.0.0.1:9/config.json", 1024, TimeSpan.FromSeconds(1));
-        Assert.False(result.ok);
-        Assert.Contains("only https", result.error, StringComparison.Ordinal);
+        Assert.False(result.Succeeded);
+        Assert.Contains("only https", result.Error, StringComparison.Ordinal);
     }
 }

@@ -13,13 +13,13 @@ public sealed class ServiceSettingsTests
     public void TheShippedSettingsReadWithoutAWarning()
     {
         using var log = LogCapture.Listen();
-        var settings = ServiceSettingsLoader.Load(Path.Combine(Application.contentPath, ServiceSettingsLoader.FileName));
+        var settings = ServiceSettingsLoader.Load(Path.Combine(Application.ContentPath, ServiceSettingsLoader.FileName));
         Assert.Empty(log.Warnings);
-        Assert.Equal("", settings.bannerUnitId);
-        Assert.Equal("", settings.remoteConfigUrl);
-        Assert.InRange(settings.fillRate, 0.0, 1.0);
-        Assert.False(string.IsNullOrEmpty(settings.interstitialUnitId));
-        Assert.False(string.IsNullOrEmpty(settings.packageName));
+        Assert.Equal("", settings.BannerUnitId);
+        Assert.Equal("", settings.RemoteConfigUrl);
+        Assert.InRange(settings.FillRate, 0.0, 1.0);
+        Assert.False(string.IsNullOrEmpty(settings.InterstitialUnitId));
+        Assert.False(string.IsNullOrEmpty(settings.PackageName));
     }
 
     [Theory]
@@ -42,8 +42,8 @@ public sealed class ServiceSettingsTests
     {
         using var log = LogCapture.Listen();
         var settings = ServiceSettingsLoader.Parse("{ \"format\": 1, \"rewardedUnitId\": \"unit-7\", \"" + name + "\": " + value + " }", "services.json");
-        Assert.Equal("unit-7", settings.rewardedUnitId);
-        Assert.Equal(new ServiceSettings { rewardedUnitId = "unit-7" }, settings);
+        Assert.Equal("unit-7", settings.RewardedUnitId);
+        Assert.Equal(new ServiceSettings { RewardedUnitId = "unit-7" }, settings);
         Assert.Contains(log.Warnings, w => w.Contains("$." + name, StringComparison.Ordinal));
     }
 }

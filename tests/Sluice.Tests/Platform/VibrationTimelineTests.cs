@@ -13,7 +13,7 @@ public sealed class VibrationTimelineTests
         Assert.True(timeline.MotorOn(1000));
         Assert.True(timeline.MotorOn(1024));
         Assert.False(timeline.MotorOn(1025));
-        Assert.False(timeline.isRunning);
+        Assert.False(timeline.IsRunning);
     }
 
     // Pattern: 100 off, 50 on, 30 off, 20 on (200 ms in all).
@@ -35,7 +35,7 @@ public sealed class VibrationTimelineTests
         var timeline = new VibrationTimeline();
         timeline.Start([100, 50, 30, 20], repeat, now: 0);
         Assert.Equal(on, timeline.MotorOn(elapsed));
-        Assert.Equal(repeat >= 0 || elapsed < 200, timeline.isRunning);
+        Assert.Equal(repeat >= 0 || elapsed < 200, timeline.IsRunning);
     }
 
     [Fact]
@@ -56,6 +56,6 @@ public sealed class VibrationTimelineTests
         var timeline = new VibrationTimeline();
         timeline.Start([10, 0], 1, now: 0);
         Assert.False(timeline.MotorOn(20));
-        Assert.False(timeline.isRunning);
+        Assert.False(timeline.IsRunning);
     }
 }

@@ -42,15 +42,15 @@ public sealed class BackgroundControllerTests : IDisposable
     [MemberData(nameof(Pictures))]
     public void ABackgroundStaysDimAndMuted(string name)
     {
-        var texture = (name == "dusk" ? ScenicArt.Dusk : ScenicArt.Underground).texture;
+        var texture = (name == "dusk" ? ScenicArt.Dusk : ScenicArt.Underground).Texture;
         float brightest = 0f, mostColourful = 0f;
-        for (int y = 0; y < texture.height; y++)
+        for (int y = 0; y < texture.Height; y++)
         {
-            for (int x = 0; x < texture.width; x++)
+            for (int x = 0; x < texture.Width; x++)
             {
                 var c = texture.GetPixel(x, y);
-                Assert.Equal(1f, c.a);
-                float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+                Assert.Equal(1f, c.A);
+                float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B));
                 brightest = MathF.Max(brightest, max);
                 mostColourful = MathF.Max(mostColourful, max - min);
             }

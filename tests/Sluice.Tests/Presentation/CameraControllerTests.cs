@@ -36,26 +36,26 @@ public sealed class CameraControllerTests : IDisposable
     public void EveryCameraAndMeshIsFramedForTheScreen(int width, int height, float size, float scale)
     {
         rt.SetScreenSize(width, height);
-        main.node.position = new Vector3(3f, -2f, 4f);
+        main.node.Position = new Vector3(3f, -2f, 4f);
         main.orthographicSize = 5f;
         var controller = Create();
 
         Camera.GetAllCameras(cameras);
         Assert.Equal(5, cameras.Count);
         Assert.All(cameras, c => Assert.Equal(size, c.orthographicSize, 4));
-        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.position);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.Position);
         Assert.All(meshes, m =>
         {
-            Assert.Equal(scale, m.localScale.X, 4);
-            Assert.Equal(scale, m.localScale.Y, 4);
-            Assert.Equal(new Vector3(0f, 0f, 1f), m.position);
+            Assert.Equal(scale, m.LocalScale.X, 4);
+            Assert.Equal(scale, m.LocalScale.Y, 4);
+            Assert.Equal(new Vector3(0f, 0f, 1f), m.Position);
         });
         // Framed again for a level: the moved and zoomed main camera comes back.
-        main.node.position = new Vector3(1f, 1f, -10f);
+        main.node.Position = new Vector3(1f, 1f, -10f);
         main.orthographicSize = 2f;
         controller.SetCamPos();
         Assert.Equal(size, main.orthographicSize, 4);
-        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.position);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.Position);
     }
 
     [Fact]
@@ -64,14 +64,14 @@ public sealed class CameraControllerTests : IDisposable
         Create();
         Camera.GetAllCameras(cameras);
         // Back to front: backdrop (clears), far weather, the level, near weather, overlay.
-        Assert.Equal(["BackdropCamera", "FarWeatherCamera", "Main Camera", "WeatherCamera", "OverlayCamera"], cameras.Select(c => c.name));
+        Assert.Equal(["BackdropCamera", "FarWeatherCamera", "Main Camera", "WeatherCamera", "OverlayCamera"], cameras.Select(c => c.Name));
         Assert.Equal([CameraClearFlags.SolidColor, CameraClearFlags.Nothing, CameraClearFlags.Nothing, CameraClearFlags.Nothing, CameraClearFlags.Nothing],
             cameras.Select(c => c.clearFlags));
         int[] layers = [ViewLayers.Backdrop, ViewLayers.FarWeather, ViewLayers.Weather, ViewLayers.Overlay];
         foreach (int layer in layers)
             Assert.Single(cameras, c => (c.cullingMask & (1 << layer)) != 0);
         Assert.True((main.cullingMask & 1) != 0 && (main.cullingMask & (1 << ViewLayers.Decor)) != 0);
-        Assert.Same(main, Camera.main);
+        Assert.Same(main, Camera.Main);
     }
 
     [Fact]
@@ -85,10 +85,10 @@ public sealed class CameraControllerTests : IDisposable
         rt.SetScreenSize(1080, 2400);
         rt.Frame(0.02f);
         Assert.Equal(8.75f, main.orthographicSize, 3);
-        Assert.Equal(new Vector3(2f, 3f, -10f), main.node.position);
+        Assert.Equal(new Vector3(2f, 3f, -10f), main.node.Position);
         Camera.GetAllCameras(cameras);
         Assert.All(cameras.Where(c => c != main), c => Assert.Equal(17.5f, c.orthographicSize, 4));
-        Assert.All(meshes, m => Assert.Equal(35f, m.localScale.Y, 4));
+        Assert.All(meshes, m => Assert.Equal(35f, m.LocalScale.Y, 4));
 
         // Unzoomed, a tall window shows the level's full width and no more.
         controller.SetCamPos();
@@ -111,10 +111,10 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(14f - each, main.orthographicSize, 4);
         Run(25);
         Assert.Equal(14f - 26 * each, main.orthographicSize, 3);
-        Assert.InRange(main.node.position.X, 1f, 1.5f);
+        Assert.InRange(main.node.Position.X, 1f, 1.5f);
         Run(35);
         Assert.Equal(final, main.orthographicSize, 3);
-        Assert.Equal(new Vector3(2.5f, -4f, -10f), main.node.position);
+        Assert.Equal(new Vector3(2.5f, -4f, -10f), main.node.Position);
         Camera.GetAllCameras(cameras);
         Assert.All(cameras.Where(c => c != main), c => Assert.Equal(14f, c.orthographicSize, 4));
     }
@@ -140,12 +140,12 @@ public sealed class CameraControllerTests : IDisposable
         game.mainCamera = main;
         game.effectCamera = effect;
         game.meshWithTexture = meshes[0];
-        main.node.position = new Vector3(4f, 4f, 0f);
+        main.node.Position = new Vector3(4f, 4f, 0f);
         game.SetCamPos();
         Assert.Equal(17.5f, main.orthographicSize, 4);
         Assert.Equal(17.5f, effect.orthographicSize, 4);
-        Assert.Equal(35f, meshes[0].localScale.X, 4);
-        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.position);
+        Assert.Equal(35f, meshes[0].LocalScale.X, 4);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.Position);
     }
 
     void Run(int frames)

@@ -31,15 +31,15 @@ public sealed class FPSDisplayTests : IDisposable
             rt.Frame(1f / 60f);
 
         var label = Assert.Single(rt.Gui.Commands);
-        Assert.Equal(GuiCommandKind.Label, label.kind);
-        Assert.Equal(new GuiRect(0f, 0f, 1080f, 38f), label.rect);
-        Assert.Equal(38f, label.fontSize);
-        Assert.Equal(Color.Red, label.color);
-        Assert.Equal(TextAlignment.Left, label.alignment);
-        Assert.Equal("16.7 ms (60 fps)", label.text);
+        Assert.Equal(GuiCommandKind.Label, label.Kind);
+        Assert.Equal(new GuiRect(0f, 0f, 1080f, 38f), label.Rect);
+        Assert.Equal(38f, label.FontSize);
+        Assert.Equal(Color.Red, label.Color);
+        Assert.Equal(TextAlignment.Left, label.Alignment);
+        Assert.Equal("16.7 ms (60 fps)", label.Text);
         // A steady rate keeps the one text.
         rt.Frame(1f / 60f);
-        Assert.Same(label.text, rt.Gui.Commands[0].text);
+        Assert.Same(label.Text, rt.Gui.Commands[0].Text);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class GameSceneViewTests : IDisposable
         folder.Dispose();
     }
 
-    Node Root(string name) => headless!.Runtime.Scenes.ActiveScene.roots.Single(n => n.name == name);
+    Node Root(string name) => headless!.Runtime.Scenes.ActiveScene.roots.Single(n => n.Name == name);
 
     [Theory]
     [InlineData(0, true, false)]
@@ -31,7 +31,7 @@ public sealed class GameSceneViewTests : IDisposable
         headless = new HeadlessGame(new GameOptions { levelsDirectory = folder.Path, showFps = true }, viewWidth: 1080, viewHeight: 2400).UntilLoaded();
         Assert.False(Root("Background Dusk").activeSelf || Root("Background Underground").activeSelf);
         Assert.Single(EngineObject.FindObjectsOfType<FPSDisplay>());
-        var main = Camera.main!;
+        var main = Camera.Main!;
         CameraController.Instance!.ZoomToPosition(new Vector3(3f, 3f, 0f), 2f, 0.5f);
         headless.StepSeconds(1f);
 
@@ -43,8 +43,8 @@ public sealed class GameSceneViewTests : IDisposable
         Camera.GetAllCameras(cameras);
         Assert.Equal(5, cameras.Count);
         Assert.All(cameras, c => Assert.Equal(17.5f, c.orthographicSize, 4));
-        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.position);
-        Assert.Equal(35f, Root("Backdrop").localScale.Y, 4);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.node.Position);
+        Assert.Equal(35f, Root("Backdrop").LocalScale.Y, 4);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class GameSceneViewTests : IDisposable
     public void TheMenuBringsARandomSkyAndALevelPlaysUnderAClearOne()
     {
         headless = new HeadlessGame().UntilLoaded();
-        var effects = WeatherController.instance!.effects.ToArray();
+        var effects = WeatherController.instance!.Effects.ToArray();
         Assert.InRange(effects.Count(n => n.activeSelf), 0, 1);
         Game.Instance!.uiController!.mainMenuUI!.Hide();
         Assert.All(effects, n => Assert.False(n.activeSelf));

@@ -16,7 +16,7 @@ public sealed class WeatherControllerTests : IDisposable
     public void ARandomDrawStartsTheEffectItNamesOrLeavesTheSkyClear()
     {
         var weather = WeatherController.Create();
-        Assert.Equal(["Rain", "Snow", "Leaves"], weather.effects.ToArray().Select(n => n.name));
+        Assert.Equal(["Rain", "Snow", "Leaves"], weather.Effects.ToArray().Select(n => n.Name));
         var seen = new HashSet<int>();
         for (int seed = 0; seed < 30; seed++)
         {
@@ -25,12 +25,12 @@ public sealed class WeatherControllerTests : IDisposable
             seen.Add(drawn);
             GameRandom.InitState(seed);
             weather.RandomWeather();
-            for (int i = 0; i < weather.effects.Length; i++)
-                Assert.Equal(i == drawn, weather.effects[i].activeSelf);
+            for (int i = 0; i < weather.Effects.Length; i++)
+                Assert.Equal(i == drawn, weather.Effects[i].activeSelf);
         }
         Assert.Equal(5, seen.Count);
         weather.StopWeather();
-        Assert.All(weather.effects.ToArray(), n => Assert.False(n.activeSelf));
+        Assert.All(weather.Effects.ToArray(), n => Assert.False(n.activeSelf));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class WeatherControllerTests : IDisposable
         GameRandom.InitState(seed);
         rt.SetScreenSize(1080, 1920);
         var weather = WeatherController.Create();
-        foreach (var effect in weather.effects)
+        foreach (var effect in weather.Effects)
         {
             effect.SetActive(true);
             var emitters = effect.GetComponentsInChildren<ParticleEffect>();
@@ -61,13 +61,13 @@ public sealed class WeatherControllerTests : IDisposable
             Assert.All(emitters, fx =>
             {
                 Assert.Equal(0, fx.collisionMask);
-                Assert.Contains(fx.node.layer, new[] { ViewLayers.Weather, ViewLayers.FarWeather });
+                Assert.Contains(fx.node.Layer, new[] { ViewLayers.Weather, ViewLayers.FarWeather });
             });
-            Assert.Contains(emitters, fx => fx.node.layer == ViewLayers.Weather);
-            Assert.Contains(emitters, fx => fx.node.layer == ViewLayers.FarWeather);
+            Assert.Contains(emitters, fx => fx.node.Layer == ViewLayers.Weather);
+            Assert.Contains(emitters, fx => fx.node.Layer == ViewLayers.FarWeather);
             rt.Frame(1f / 60f);
             // Already all over the 28-unit view, top to bottom.
-            Assert.All(emitters, fx => Assert.True(Reach(fx).lowest < -14f && Reach(fx).highest > 14f, fx.name + " does not fill the view: " + Reach(fx)));
+            Assert.All(emitters, fx => Assert.True(Reach(fx).lowest < -14f && Reach(fx).highest > 14f, fx.Name + " does not fill the view: " + Reach(fx)));
             // Long enough for the slowest particles to cross the view anew.
             for (int i = 0; i < 60 * 40; i++)
                 rt.Frame(1f / 60f);
@@ -77,8 +77,8 @@ public sealed class WeatherControllerTests : IDisposable
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             foreach (var fx in emitters)
             {
-                Assert.True(fx.particleCount < fx.maxParticles, fx.name + " ran out of room");
-                Assert.True(Reach(fx).lowest < -14f, fx.name + " does not reach the bottom of the view");
+                Assert.True(fx.ParticleCount < fx.maxParticles, fx.Name + " ran out of room");
+                Assert.True(Reach(fx).lowest < -14f, fx.Name + " does not reach the bottom of the view");
             }
             effect.SetActive(false);
         }
@@ -87,7 +87,7 @@ public sealed class WeatherControllerTests : IDisposable
     static (float lowest, float highest) Reach(ParticleEffect fx)
     {
         float lowest = float.MaxValue, highest = float.MinValue;
-        foreach (var p in fx.particles)
+        foreach (var p in fx.Particles)
         {
             lowest = MathF.Min(lowest, p.position.Y);
             highest = MathF.Max(highest, p.position.Y);

@@ -202,7 +202,7 @@ public sealed class BadContentTests : IDisposable
 
         Assert.Empty(Notices());
         var copy = HintController.Instance!.hintMap!;
-        Assert.Equal(new System.Numerics.Vector3(-2f, 4f, 0f), copy.moveablePipes[0].duoiOng!.node.position);
+        Assert.Equal(new System.Numerics.Vector3(-2f, 4f, 0f), copy.moveablePipes[0].duoiOng!.node.Position);
     }
 
     // Poses for the two flexible pipes of fixture level 1.

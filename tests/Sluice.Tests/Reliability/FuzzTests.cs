@@ -31,11 +31,11 @@ public sealed class FuzzTests(ITestOutputHelper output)
         var first = LevelFuzz.Run(ToolLevels.Shipped, number, 1000, seed);
         var again = LevelFuzz.Run(ToolLevels.Shipped, number, 1000, seed);
 
-        Assert.True(first.ok, first.message);
-        Assert.Equal(1000, first.frames);
-        Assert.True(first.jointsMade + first.jointsBroken > 0, "the storm made and broke no joint");
-        Assert.True(first.dropletsPeak > 0, "no droplet was seen");
-        Assert.Equal(first with { wallSeconds = 0 }, again with { wallSeconds = 0 });
+        Assert.True(first.Ok, first.Message);
+        Assert.Equal(1000, first.Frames);
+        Assert.True(first.JointsMade + first.JointsBroken > 0, "the storm made and broke no joint");
+        Assert.True(first.DropletsPeak > 0, "no droplet was seen");
+        Assert.Equal(first with { WallSeconds = 0 }, again with { WallSeconds = 0 });
     }
 
     // A child process storms a level exactly as this process does, and the results come back in order.
@@ -45,9 +45,9 @@ public sealed class FuzzTests(ITestOutputHelper output)
         var set = ToolLevels.Shipped;
         var children = FuzzCommand.RunLevels(set, [144, 3], jobs: 2, frames: 300, seed: 7);
 
-        Assert.Equal([144, 3], children.Select(r => r.number));
-        Assert.All(children, r => Assert.True(r.ok, r.message));
-        Assert.Equal(LevelFuzz.Run(set, 3, 300, 7) with { wallSeconds = 0 }, children[1] with { wallSeconds = 0 });
+        Assert.Equal([144, 3], children.Select(r => r.Number));
+        Assert.All(children, r => Assert.True(r.Ok, r.Message));
+        Assert.Equal(LevelFuzz.Run(set, 3, 300, 7) with { WallSeconds = 0 }, children[1] with { WallSeconds = 0 });
         var table = FuzzTable.Format(children, TimeSpan.FromSeconds(1), 2);
         Assert.Contains("2 of 2 levels passed", table, StringComparison.Ordinal);
     }
@@ -65,8 +65,8 @@ public sealed class FuzzTests(ITestOutputHelper output)
         output.WriteLine(table);
 
         Assert.Equal(set.Count, results.Count);
-        Assert.True(results.All(r => r.ok), table);
-        Assert.All(results, r => Assert.Equal(LevelFuzz.DefaultFrames, r.frames));
+        Assert.True(results.All(r => r.Ok), table);
+        Assert.All(results, r => Assert.Equal(LevelFuzz.DefaultFrames, r.Frames));
     }
 
     // Each check names the fault planted in a running level.
@@ -99,19 +99,19 @@ public sealed class FuzzTests(ITestOutputHelper output)
                 anchor.connectingMouth = socket;
                 break;
             case "end past the reach":
-                pipe.dauOng!.node.position = anchor.node.position + 5f * body;
+                pipe.dauOng!.node.Position = anchor.node.Position + 5f * body;
                 break;
             case "end behind the socket":
-                pipe.dauOng!.node.position = anchor.node.position - 2f * body;
+                pipe.dauOng!.node.Position = anchor.node.Position - 2f * body;
                 break;
             case "joined end off its socket":
-                anchor.node.position += new Vector3(0.5f, 0f, 0f);
+                anchor.node.Position += new Vector3(0.5f, 0f, 0f);
                 break;
             case "droplet under the floor":
                 // One of the pool's own droplets, not a template under the pool's switched-off node.
-                var droplet = droplets.First(d => d.node.parent == WaterPool.Instance.node);
+                var droplet = droplets.First(d => d.node.Parent == WaterPool.Instance.node);
                 droplet.node.SetActive(true);
-                droplet.node.position = new Vector3(1f, -13f, 0f);
+                droplet.node.Position = new Vector3(1f, -13f, 0f);
                 break;
         }
 
@@ -129,9 +129,9 @@ public sealed class FuzzTests(ITestOutputHelper output)
     public void ALevelIsClosedWhenItsFloorsSpanTheView(int number, float? top)
     {
         var set = ToolLevels.Shipped;
-        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
-        Assert.True(file.ok);
+        var file = new LevelLibrary(set.Directory).LoadTemplate(set.NameOf(number), number);
+        Assert.True(file.Ok);
 
-        Assert.Equal(top, ClosedFloor.LowestTop(file.value!, -7.875f, 7.875f));
+        Assert.Equal(top, ClosedFloor.LowestTop(file.Value!, -7.875f, 7.875f));
     }
 }

@@ -91,14 +91,14 @@ public sealed class HostileFileTests : IDisposable
         switch (loader)
         {
             case "level":
-                return library.LoadTemplate("level_001", 1).error?.ToString();
+                return library.LoadTemplate("level_001", 1).Error?.ToString();
             case "list":
                 library.LoadReferenceData(out var listError);
                 return listError?.ToString();
             case "hints":
-                return library.LoadHints().error?.ToString();
+                return library.LoadHints().Error?.ToString();
             case "tutorial":
-                return LevelFileReader.ReadLevel(path).error?.ToString();
+                return LevelFileReader.ReadLevel(path).Error?.ToString();
             case "remote config":
                 try
                 {

@@ -26,8 +26,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         var report = SoakRun.Run(set, set.Select(null, out _), 2, lines);
         output.WriteLine(lines.ToString());
 
-        Assert.True(report.ok, string.Join("\n", report.failures));
-        Assert.Equal(2 * set.Count, report.points.Count);
+        Assert.True(report.Ok, string.Join("\n", report.Failures));
+        Assert.Equal(2 * set.Count, report.Points.Count);
     }
 
     /// <summary>The first three levels twice: the first from the title through the level selection,
@@ -37,9 +37,9 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2);
 
-        Assert.True(report.ok, string.Join("\n", report.failures));
-        Assert.Equal([1, 2, 3, 1, 2, 3], report.points.Select(p => p.number));
-        Assert.All(report.points, p => Assert.InRange(p.nodes, 1000, 100000));
+        Assert.True(report.Ok, string.Join("\n", report.Failures));
+        Assert.Equal([1, 2, 3, 1, 2, 3], report.Points.Select(p => p.Number));
+        Assert.All(report.Points, p => Assert.InRange(p.Nodes, 1000, 100000));
     }
 
     /// <summary>A node left in the scene after each level is caught at once and named with its figures.</summary>
@@ -48,11 +48,11 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2, afterEachLevel: _ => EngineObject.DontDestroyOnLoad(new Node("LeftBehind")));
 
-        Assert.Equal(6, report.points.Count);
-        int baseline = report.points[0].nodes;
-        Assert.Equal(Enumerable.Range(1, 5).Select(n => baseline + n), report.points.Skip(1).Select(p => p.nodes));
-        Assert.Equal(5, report.failures.Count);
-        Assert.Equal("round 1 level 2: " + (baseline + 1) + " nodes in the scene, +1 against the " + baseline + " after round 1 level 1", report.failures[0]);
+        Assert.Equal(6, report.Points.Count);
+        int baseline = report.Points[0].Nodes;
+        Assert.Equal(Enumerable.Range(1, 5).Select(n => baseline + n), report.Points.Skip(1).Select(p => p.Nodes));
+        Assert.Equal(5, report.Failures.Count);
+        Assert.Equal("round 1 level 2: " + (baseline + 1) + " nodes in the scene, +1 against the " + baseline + " after round 1 level 1", report.Failures[0]);
     }
 
     /// <summary>A megabyte and a half held after each level is caught in the second round, against the
@@ -64,11 +64,11 @@ public sealed class SoakTests(ITestOutputHelper output)
         var report = SoakRun.Run(ToolLevels.Shipped, [1, 2, 3], 2, afterEachLevel: _ => kept.Add(new byte[3 * Megabyte / 2]));
         GC.KeepAlive(kept);
 
-        Assert.Equal(6, report.points.Count);
+        Assert.Equal(6, report.Points.Count);
         for (int level = 1; level <= 3; level++)
         {
             string start = "round 2 level " + level + ": ";
-            Assert.Contains(report.failures, f => f.StartsWith(start, StringComparison.Ordinal)
+            Assert.Contains(report.Failures, f => f.StartsWith(start, StringComparison.Ordinal)
                 && f.EndsWith(" after round 1 level " + level + " (at most 3.00 MB more is allowed)", StringComparison.Ordinal));
         }
     }

@@ -165,7 +165,7 @@ public sealed class WinKillTests : IDisposable
         if (missionsByLevel.TryGetValue(level, out var known))
             return known;
         var read = shipped.LoadTemplate(levelNames[level - 1], level);
-        Assert.True(read.ok, read.error?.ToString());
-        return missionsByLevel[level] = read.value.inGameMission.inGameMissions;
+        Assert.True(read.Ok, read.Error?.ToString());
+        return missionsByLevel[level] = read.Value.inGameMission.inGameMissions;
     }
 }

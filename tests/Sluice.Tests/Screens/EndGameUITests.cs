@@ -67,12 +67,12 @@ public sealed class EndGameUITests : IDisposable
         Assert.Equal(150, end.totalCoin);
         Assert.Equal(150f, DataPlayer.Coin);
         Assert.True(end.tickVictory1!.activeSelf && end.tickVictory2!.activeSelf && end.tickVictory3!.activeSelf);
-        Assert.All([end.bigStar1!, end.bigStar2!, end.bigStar3!], s => Assert.Equal(1f, s.localScale.X, 3));
+        Assert.All([end.bigStar1!, end.bigStar2!, end.bigStar3!], s => Assert.Equal(1f, s.LocalScale.X, 3));
         Assert.True(end.btn_watchVIdeo!.activeSelf);
         // Each done mission chimes once; counts of 2 coins or more jingle, the third mission's
         // counts of nothing stay silent.
         var sounds = SoundAndMusicController.Instance!;
-        Assert.Equal(3, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectStar && p.Source.node.name == "tick"));
+        Assert.Equal(3, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectStar && p.Source.node.Name == "tick"));
         Assert.Equal(4, headless.Audio.Plays.Count(p => p.Clip == sounds.clip_UI_CollectCoin));
 
         end.ClickWatchVideo();

@@ -81,11 +81,11 @@ public sealed class GameUITests : IDisposable
     [Fact]
     public void TheSiblingsAreFoundAgainAfterTheCachedOneIsDestroyed()
     {
-        var menu = MainMenuUI.Create(screen.node.parent!);
+        var menu = MainMenuUI.Create(screen.node.Parent!);
         Assert.Same(menu, screen.mainMenuUI);
         EngineObject.DestroyImmediate(menu.node);
         Assert.Null(screen.mainMenuUI);
-        var again = MainMenuUI.Create(screen.node.parent!);
+        var again = MainMenuUI.Create(screen.node.Parent!);
         Assert.Same(again, screen.mainMenuUI);
     }
 }

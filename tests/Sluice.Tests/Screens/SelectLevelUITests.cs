@@ -32,14 +32,14 @@ public sealed class SelectLevelUITests : IDisposable
     {
         var levels = Open(1);
         Assert.Equal(Enumerable.Range(1, 150), levels.levelUIs.Select(l => l.levelOrder));
-        var first = levels.levelUIs[0].node.localPosition;
+        var first = levels.levelUIs[0].node.LocalPosition;
         for (int i = 0; i < 150; i++)
         {
-            var p = levels.levelUIs[i].node.localPosition;
+            var p = levels.levelUIs[i].node.LocalPosition;
             Assert.Equal(first.Y - i / 4 * SelectLevelUI.RowSpacing, p.Y, 2);
-            Assert.Equal(levels.levelUIs[i % 4].node.localPosition.X, p.X);
+            Assert.Equal(levels.levelUIs[i % 4].node.LocalPosition.X, p.X);
         }
-        Assert.True(levels.levelUIs[3].node.localPosition.X > first.X);
+        Assert.True(levels.levelUIs[3].node.LocalPosition.X > first.X);
     }
 
     [Theory]
@@ -52,17 +52,17 @@ public sealed class SelectLevelUITests : IDisposable
     {
         var levels = Open(frontier);
         var view = levels.scrollView!;
-        Assert.Equal(new Vector3(0f, position, 0f), view.node.localPosition);
-        Assert.Equal(new Vector2(0f, clipOffset), view.panel!.clipOffset);
+        Assert.Equal(new Vector3(0f, position, 0f), view.node.LocalPosition);
+        Assert.Equal(new Vector2(0f, clipOffset), view.Panel!.clipOffset);
 
         // The frontier's button lies in the window, its row at the top unless the list ends first.
-        var window = view.panel.canvasClipRect;
-        var button = levels.levelUIs[frontier - 1].sprite_lockLevel!.GetComponent<UISprite>()!.canvasRect;
-        Assert.True(button.y >= window.y && button.yMax <= window.yMax, button + " outside " + window);
+        var window = view.Panel.CanvasClipRect;
+        var button = levels.levelUIs[frontier - 1].sprite_lockLevel!.GetComponent<UISprite>()!.CanvasRect;
+        Assert.True(button.Y >= window.Y && button.YMax <= window.YMax, button + " outside " + window);
         if (frontier < 140)
-            Assert.InRange(window.yMax - button.yMax, 0f, 40f);
+            Assert.InRange(window.YMax - button.YMax, 0f, 40f);
         else
-            Assert.InRange(button.y - window.y, 0f, 40f + 2f * SelectLevelUI.RowSpacing);
+            Assert.InRange(button.Y - window.Y, 0f, 40f + 2f * SelectLevelUI.RowSpacing);
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public sealed class SelectLevelUITests : IDisposable
         {
             scene?.Dispose();
             var view = Open(frontier).scrollView!;
-            var at = view.node.localPosition;
+            var at = view.node.LocalPosition;
             view.MoveBy(frontier == 1 ? -50f : 50f);
-            Assert.Equal(at.Y, view.node.localPosition.Y, 2);
+            Assert.Equal(at.Y, view.node.LocalPosition.Y, 2);
         }
     }
 
@@ -175,7 +175,7 @@ public sealed class SelectLevelUITests : IDisposable
     {
         var levels = Open(3);
         var view = levels.scrollView!;
-        float before = view.node.localPosition.Y;
+        float before = view.node.LocalPosition.Y;
         var start = CanvasCentre(levels.levelUIs[5]);
         var pointer = scene!.Headless.Pointer;
         pointer.Press(UIRoot.CanvasToScreen(start));
@@ -188,15 +188,15 @@ public sealed class SelectLevelUITests : IDisposable
         pointer.Release();
         scene.Headless.Step(1);
 
-        Assert.InRange(view.node.localPosition.Y - before, 250f, 400f);
-        Assert.Equal(-381f, view.node.localPosition.Y + view.panel!.clipOffset.Y, 2);
+        Assert.InRange(view.node.LocalPosition.Y - before, 250f, 400f);
+        Assert.Equal(-381f, view.node.LocalPosition.Y + view.Panel!.clipOffset.Y, 2);
         Assert.Null(scene.Game.currentPlayingMap);
         Assert.True(MenuScene.Shown(levels));
     }
 
     static Vector2 CanvasCentre(LevelUI level)
     {
-        var r = level.sprite_lockLevel!.GetComponent<UISprite>()!.canvasRect;
-        return new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
+        var r = level.sprite_lockLevel!.GetComponent<UISprite>()!.CanvasRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 }

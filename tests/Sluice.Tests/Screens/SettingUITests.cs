@@ -99,7 +99,7 @@ public sealed class SettingUITests : IDisposable
     {
         Settings.Show();
         var controller = Sluice.Presentation.Feedback.SoundAndMusicController.Instance!;
-        var music = controller.node.children.Single(c => c.name == "MusicBox").GetComponent<Sluice.Engine.Audio.AudioSource>()!;
+        var music = controller.node.children.Single(c => c.Name == "MusicBox").GetComponent<Sluice.Engine.Audio.AudioSource>()!;
         Assert.True(music.isPlaying);
         Settings.ClickMusic();
         Assert.False(music.isPlaying);

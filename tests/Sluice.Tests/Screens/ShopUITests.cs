@@ -119,7 +119,7 @@ public sealed class ShopUITests : IDisposable
     public void PackPricesAreWrittenLikeTheBalance()
     {
         var prices = Shop.panel!.node.GetComponentsInChildren<Sluice.Engine.UI.UILabel>(true)
-            .Where(l => l.name == "Price").Select(l => l.text);
+            .Where(l => l.Name == "Price").Select(l => l.text);
         Assert.Equal(["10.000", "48.000", "90.000", "WATCH"], prices);
     }
 }

@@ -153,8 +153,8 @@ public sealed class AdvertisingTests : IDisposable
     public void TheServicesStartOnceWithTheirNetworkAndTheFrameRate()
     {
         var g = Start();
-        Assert.Equal(new Sluice.Platform.ServiceSettings().appId, g.Ads.initializedFor);
-        Assert.True(g.Ads.mediationConsent);
+        Assert.Equal(new Sluice.Platform.ServiceSettings().AppId, g.Ads.initializedFor);
+        Assert.True(g.Ads.MediationConsent);
         Assert.True(g.Ads.mediationStarted);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(1, g.Headless.Log.Count("Loaded Inter"));

@@ -63,7 +63,7 @@ public sealed class PromotionTests
 
         public void Frame() => runtime.Frame(1f / 60f);
 
-        public GuiCommand[] Buttons => runtime.Gui.Commands.Where(c => c.kind == GuiCommandKind.Button).ToArray();
+        public GuiCommand[] Buttons => runtime.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Button).ToArray();
 
         public void Dispose()
         {
@@ -88,9 +88,9 @@ public sealed class PromotionTests
         rig.promo.ShowPromotion();
         rig.Frame();
         var button = Assert.Single(rig.Buttons);
-        Assert.Equal(new GuiRect(870f, 10f, 200f, 100f), button.rect);
-        Assert.Same(rig.promo.TextureLoaded, button.background);
-        Assert.Equal("", button.text);
+        Assert.Equal(new GuiRect(870f, 10f, 200f, 100f), button.Rect);
+        Assert.Same(rig.promo.TextureLoaded, button.Background);
+        Assert.Equal("", button.Text);
 
         // A press released over it, pointer from the bottom left.
         rig.runtime.Input.MoveTo(new Vector2(900f, 1880f));
@@ -98,7 +98,7 @@ public sealed class PromotionTests
         rig.Frame();
         rig.runtime.Input.Release();
         rig.Frame();
-        Assert.Equal(["https://example.org/game"], rig.links.opened);
+        Assert.Equal(["https://example.org/game"], rig.links.Opened);
 
         rig.promo.HidePromotion();
         rig.Frame();

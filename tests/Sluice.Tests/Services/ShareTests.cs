@@ -18,7 +18,7 @@ public sealed class ShareTests : IDisposable
 
     public ShareTests()
     {
-        var services = new ServicePlatform { cacheDirectory = cache.Path, links = links, clipboard = clipboard, settings = new ServiceSettings { packageName = "org.example.sluice" } };
+        var services = new ServicePlatform { cacheDirectory = cache.Path, links = links, clipboard = clipboard, settings = new ServiceSettings { PackageName = "org.example.sluice" } };
         game = new ServicesGame(services: services);
     }
 
@@ -47,7 +47,7 @@ public sealed class ShareTests : IDisposable
         Assert.Equal("I'm playing this awesome game!", panel.label_subject!.text);
         Assert.Equal("market://details?id=org.example.sluice", panel.label_link!.text);
         Assert.Equal(Shot, panel.label_file!.text);
-        Assert.Equal(1080, panel.preview!.sprite!.texture.width);
+        Assert.Equal(1080, panel.preview!.sprite!.Texture.Width);
         Assert.False(File.Exists(Shot + ".part"));
     }
 
@@ -84,10 +84,10 @@ public sealed class ShareTests : IDisposable
         game.Headless.Step(1);
         var panel = Panel;
         panel.ClickCopy();
-        Assert.Equal("I'm playing this awesome game! market://details?id=org.example.sluice", clipboard.text);
+        Assert.Equal("I'm playing this awesome game! market://details?id=org.example.sluice", clipboard.Text);
         Assert.Equal("Copied to the clipboard", panel.label_status!.text);
         panel.ClickOpenFolder();
-        Assert.Equal([cache.Path], links.opened);
+        Assert.Equal([cache.Path], links.Opened);
         panel.ClickClose();
         game.Headless.StepSeconds(0.6f);
         Assert.False(panel.panel!.node.activeSelf);
@@ -97,7 +97,7 @@ public sealed class ShareTests : IDisposable
     public void RatingOpensTheStorePage()
     {
         game.Bridge.RateGame();
-        Assert.Equal(["market://details?id=org.example.sluice"], links.opened);
+        Assert.Equal(["market://details?id=org.example.sluice"], links.Opened);
     }
 
     [Fact]

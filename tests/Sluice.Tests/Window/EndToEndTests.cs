@@ -131,7 +131,7 @@ public sealed class EndToEndTests : IDisposable
         double at = mine[0].Seconds;
         // The part of the clip, in seconds into it, that no other clip sounds over; and when the
         // sounds before it ended.
-        double partTo = sound.length, previousEnd = 0;
+        double partTo = sound.Length, previousEnd = 0;
         foreach (var (other, seconds) in starts)
         {
             if (other == clip)
@@ -139,12 +139,12 @@ public sealed class EndToEndTests : IDisposable
             if (seconds >= at)
                 partTo = Math.Min(partTo, seconds - at - MixerJitterSeconds);
             else
-                previousEnd = Math.Max(previousEnd, seconds + (effects.TryGetValue(other, out var o) ? o.length : double.PositiveInfinity));
+                previousEnd = Math.Max(previousEnd, seconds + (effects.TryGetValue(other, out var o) ? o.Length : double.PositiveInfinity));
         }
         double partFrom = Math.Max(0, previousEnd - at + MixerJitterSeconds);
         var log = string.Join(", ", starts) + ": " + clip + " logged at " + at + " s";
         Assert.True(partTo - partFrom >= MinAloneSeconds, log + ", other sounds leave only " + partFrom + " to " + partTo + " s of it alone");
-        Assert.True(heard.Seconds > at + sound.length, log + ", but the recording ends at " + heard.Seconds + " s");
+        Assert.True(heard.Seconds > at + sound.Length, log + ", but the recording ends at " + heard.Seconds + " s");
 
         // The output's clock and the recording's samples may part by the device's start-up and by a
         // starved mixer thread catching up.
@@ -165,7 +165,7 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
-    static readonly Dictionary<string, AudioClip> effects = SoundSynth.Bank.Effects.ToDictionary(c => c.name);
+    static readonly Dictionary<string, AudioClip> effects = SoundSynth.Bank.Effects.ToDictionary(c => c.Name);
 
     const double SearchSeconds = 0.5;
     const double MixerJitterSeconds = 0.05;

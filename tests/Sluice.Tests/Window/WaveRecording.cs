@@ -123,12 +123,12 @@ public sealed class WaveRecording
     // same way, near enough.
     float[] Resampled(AudioClip clip, double partFrom, double partTo)
     {
-        var samples = clip.samples;
-        int channels = clip.channels;
+        var samples = clip.Samples;
+        int channels = clip.Channels;
         int offset = (int)(partFrom * SampleRate);
-        int length = Math.Max(0, (int)(Math.Min(partTo, clip.length) * SampleRate) - offset);
+        int length = Math.Max(0, (int)(Math.Min(partTo, clip.Length) * SampleRate) - offset);
         var result = new float[length];
-        double step = clip.sampleRate / (double)SampleRate;
+        double step = clip.SampleRate / (double)SampleRate;
         for (int i = 0; i < length; i++)
         {
             double at = (offset + i) * step;
@@ -137,8 +137,8 @@ public sealed class WaveRecording
             float a = 0f, b = 0f;
             for (int c = 0; c < channels; c++)
             {
-                a += samples[Math.Min(k, clip.frameCount - 1) * channels + c];
-                b += samples[Math.Min(k + 1, clip.frameCount - 1) * channels + c];
+                a += samples[Math.Min(k, clip.FrameCount - 1) * channels + c];
+                b += samples[Math.Min(k + 1, clip.FrameCount - 1) * channels + c];
             }
             result[i] = (a + (b - a) * t) / channels;
         }

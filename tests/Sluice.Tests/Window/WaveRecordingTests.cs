@@ -15,7 +15,7 @@ public sealed class WaveRecordingTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static AudioClip Clip(string name) => SoundSynth.Bank.Effects.First(c => c.name == name);
+    static AudioClip Clip(string name) => SoundSynth.Bank.Effects.First(c => c.Name == name);
 
     [Theory]
     [InlineData("connect", "damage", 48000, 2, 32)]
@@ -31,7 +31,7 @@ public sealed class WaveRecordingTests : IDisposable
 
         Assert.Equal(PutAt + 2.0, heard.Seconds, 3);
         // Up to its first half second, as long as a clip the game plays is heard alone.
-        var (start, likeness) = heard.Find(clip, 0, Math.Min(clip.length, 0.5), PutAt - Search, PutAt + Search);
+        var (start, likeness) = heard.Find(clip, 0, Math.Min(clip.Length, 0.5), PutAt - Search, PutAt + Search);
         Assert.Equal(PutAt, start, 3);
         Assert.InRange(likeness, 0.99f, 1.001f);
         // Its first tenth of a second alone (a later sound may cover the rest) finds it just as well.
@@ -41,7 +41,7 @@ public sealed class WaveRecordingTests : IDisposable
         Assert.True(heard.PeakBetween(0, PutAt - 0.01) == 0f, "sound before the clip");
         Assert.InRange(heard.Rms(PutAt, PutAt + 0.1), 0.01f, Gain);
 
-        var (_, otherLikeness) = heard.Find(Clip(other), 0, Math.Min(Clip(other).length, 0.5), PutAt - Search, PutAt + Search);
+        var (_, otherLikeness) = heard.Find(Clip(other), 0, Math.Min(Clip(other).Length, 0.5), PutAt - Search, PutAt + Search);
         Assert.True(otherLikeness < WaveRecording.SameClip, other + " is taken for " + put + ": likeness " + otherLikeness);
     }
 
@@ -65,14 +65,14 @@ public sealed class WaveRecordingTests : IDisposable
         writer.Write((short)bits);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        var samples = clip.samples;
-        double step = clip.sampleRate / (double)rate;
+        var samples = clip.Samples;
+        double step = clip.SampleRate / (double)rate;
         for (int f = 0; f < frames; f++)
         {
             double at = (f - first) * step;
             int k = (int)Math.Floor(at);
             float v = 0f;
-            if (at >= 0 && k + 1 < clip.frameCount)
+            if (at >= 0 && k + 1 < clip.FrameCount)
                 v = Gain * (float)(samples[k] + (samples[k + 1] - samples[k]) * (at - k));
             for (int c = 0; c < channels; c++)
             {

@@ -11,8 +11,8 @@ public static class BoundOptions
     {
         var defaults = new SearchBound();
         var bound = new SearchBound(
-            args.IntOption("--connections", defaults.maxConnections, 0, out var e1),
-            args.IntOption("--configurations", defaults.maxConfigurations, 1, out var e2));
+            args.IntOption("--connections", defaults.MaxConnections, 0, out var e1),
+            args.IntOption("--configurations", defaults.MaxConfigurations, 1, out var e2));
         error = e1 ?? e2;
         return bound;
     }

@@ -32,9 +32,12 @@ public static class ChildRuns
         return results.ToList();
     }
 
+    // The result line keeps its camelCase keys (wallSeconds, noMoveWinSeconds) whatever the C# names.
+    static readonly JsonSerializerOptions resultJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
     /// <summary>What a child prints for its parent.</summary>
     public static void Report<T>(TextWriter output, T result)
-        => output.WriteLine(ResultMark + JsonSerializer.Serialize(result));
+        => output.WriteLine(ResultMark + JsonSerializer.Serialize(result, resultJson));
 
     // A child whose game hangs is stopped after this long and reported, so the run goes on to the next level.
     static readonly TimeSpan childTimeout = TimeSpan.FromMinutes(15);
@@ -72,7 +75,7 @@ public static class ChildRuns
             return failed(number, "the child process gave no result (exit " + child.ExitCode + "): " + errors.Result.Trim(), watch.Elapsed.TotalSeconds);
         try
         {
-            return JsonSerializer.Deserialize<T>(line) ?? failed(number, "unreadable result: " + line, watch.Elapsed.TotalSeconds);
+            return JsonSerializer.Deserialize<T>(line, resultJson) ?? failed(number, "unreadable result: " + line, watch.Elapsed.TotalSeconds);
         }
         catch (JsonException e)
         {

@@ -26,7 +26,7 @@ public static class FuzzCommand
         var watch = Stopwatch.StartNew();
         var results = RunLevels(set, numbers, jobs, frames, seed);
         output.Write(FuzzTable.Format(results, watch.Elapsed, jobs));
-        return results.All(r => r.ok) ? 0 : 1;
+        return results.All(r => r.Ok) ? 0 : 1;
     }
 
     /// <summary>Storms the levels side by side, one child process of this tool each (in this process
@@ -34,9 +34,9 @@ public static class FuzzCommand
     public static List<FuzzResult> RunLevels(LevelSet set, IReadOnlyList<int> numbers, int jobs, int frames, int seed)
         => ChildRuns.Run(numbers, jobs,
             n => LevelFuzz.Run(set, n, frames, seed),
-            n => [ChildCommand, n.ToString(CultureInfo.InvariantCulture), "--levels", set.directory,
+            n => [ChildCommand, n.ToString(CultureInfo.InvariantCulture), "--levels", set.Directory,
                 "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)],
-            (n, problem, seconds) => new FuzzResult { number = n, name = set.NameOf(n), seed = seed, message = problem, wallSeconds = seconds });
+            (n, problem, seconds) => new FuzzResult { Number = n, Name = set.NameOf(n), Seed = seed, Message = problem, WallSeconds = seconds });
 
     public static int RunChild(Arguments args, TextWriter output)
     {
@@ -46,7 +46,7 @@ public static class FuzzCommand
             return Program.Fail(setError ?? runError ?? "one level number is needed");
         var result = LevelFuzz.Run(set, numbers[0], frames, seed);
         ChildRuns.Report(output, result);
-        return result.ok ? 0 : 1;
+        return result.Ok ? 0 : 1;
     }
 
     static string? ReadRun(Arguments args, out int frames, out int seed)

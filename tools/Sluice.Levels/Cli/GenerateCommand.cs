@@ -10,7 +10,7 @@ public static class GenerateCommand
 
     public static int Run(Arguments args, TextWriter output)
     {
-        var directory = Path.GetFullPath(args.Option("--out") ?? Application.contentPath);
+        var directory = Path.GetFullPath(args.Option("--out") ?? Application.ContentPath);
         var problems = LevelGenerator.Write(directory, LevelPlan.Levels, output);
         foreach (var problem in problems)
             Console.Error.WriteLine("Sluice.Levels: " + problem);

@@ -12,23 +12,23 @@ public sealed class LevelSet
 {
     LevelSet(string directory, IReadOnlyList<string> names)
     {
-        this.directory = directory;
-        this.names = names;
+        this.Directory = directory;
+        this.Names = names;
     }
 
-    public string directory { get; }
+    public string Directory { get; }
 
-    public IReadOnlyList<string> names { get; }
+    public IReadOnlyList<string> Names { get; }
 
-    public int Count => names.Count;
+    public int Count => Names.Count;
 
     /// <summary>The folder's level list, or a message saying why it cannot be read.</summary>
     public static LevelSet Open(string? directory, out string? error)
     {
-        var folder = Path.GetFullPath(directory ?? Application.contentPath);
+        var folder = Path.GetFullPath(directory ?? Application.ContentPath);
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName), folder);
-        error = list.ok ? null : list.error!.ToString();
-        return new LevelSet(folder, list.value?.stringOfMaps ?? []);
+        error = list.Ok ? null : list.Error!.ToString();
+        return new LevelSet(folder, list.Value?.stringOfMaps ?? []);
     }
 
     /// <summary>The folder of <c>--levels</c> and the levels its command's arguments select (numbers, or
@@ -45,15 +45,15 @@ public sealed class LevelSet
     public HintParameter? Hints(out string? error)
     {
         error = null;
-        var library = new LevelLibrary(directory);
-        if (!File.Exists(Path.Combine(directory, LevelLibrary.HintFileName)))
+        var library = new LevelLibrary(Directory);
+        if (!File.Exists(Path.Combine(Directory, LevelLibrary.HintFileName)))
             return null;
         var read = library.LoadHints();
-        error = read.error?.ToString();
-        return read.value;
+        error = read.Error?.ToString();
+        return read.Value;
     }
 
-    public string NameOf(int number) => names[number - 1];
+    public string NameOf(int number) => Names[number - 1];
 
     public bool Has(int number) => number >= 1 && number <= Count;
 
@@ -82,7 +82,7 @@ public sealed class LevelSet
             return Enumerable.Range(1, Count).ToList();
         if (int.TryParse(which, out int n) && Has(n))
             return [n];
-        error = "\"" + which + "\" is not a level of " + directory + " (1 to " + Count + ", or all)";
+        error = "\"" + which + "\" is not a level of " + Directory + " (1 to " + Count + ", or all)";
         return [];
     }
 }

@@ -20,7 +20,7 @@ public static class SheetCommand
         PngWriter.Write(sheet, file);
         foreach (var problem in problems)
             output.WriteLine(problem);
-        output.WriteLine("wrote " + file + ": " + set.Count + " levels, " + sheet.width + " x " + sheet.height + " pixels");
+        output.WriteLine("wrote " + file + ": " + set.Count + " levels, " + sheet.Width + " x " + sheet.Height + " pixels");
         return problems.Count == 0 ? 0 : 1;
     }
 }

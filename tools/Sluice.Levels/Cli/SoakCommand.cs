@@ -21,10 +21,10 @@ public static class SoakCommand
             return Program.Fail(roundsError, 2);
         var watch = Stopwatch.StartNew();
         var report = SoakRun.Run(set, set.Select(null, out _), rounds, output);
-        foreach (var failure in report.failures)
+        foreach (var failure in report.Failures)
             output.WriteLine("FAILED " + failure);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{report.points.Count} levels played in {rounds} rounds of {set.Count}, in {watch.Elapsed.TotalSeconds:0} s: {(report.ok ? "ok" : report.failures.Count + " failures")}"));
-        return report.ok ? 0 : 1;
+            $"{report.Points.Count} levels played in {rounds} rounds of {set.Count}, in {watch.Elapsed.TotalSeconds:0} s: {(report.Ok ? "ok" : report.Failures.Count + " failures")}"));
+        return report.Ok ? 0 : 1;
     }
 }

@@ -27,7 +27,7 @@ public static class SolveCommand
             if (bench is null)
                 return Program.Fail(loadError!);
             Action<LevelState, Verdict>? trace = args.Option("--trace") == "on"
-                ? (state, verdict) => output.WriteLine("  tried " + SolveReport.Joints(state, bench) + (verdict.playerHit ? " (lost)" : "") + (verdict.sprays.Count == 0 ? "" : ": " + string.Join("; ", verdict.sprays)))
+                ? (state, verdict) => output.WriteLine("  tried " + SolveReport.Joints(state, bench) + (verdict.PlayerHit ? " (lost)" : "") + (verdict.Sprays.Count == 0 ? "" : ": " + string.Join("; ", verdict.Sprays)))
                 : null;
             var result = new LevelSolver(bench).Solve(bound, trace: trace);
             output.Write(SolveReport.Describe(number, result, bench));

@@ -26,7 +26,7 @@ public static class ValidateCommand
         var watch = Stopwatch.StartNew();
         var results = ParallelValidator.Run(set, numbers, jobs, bound, seed);
         output.Write(ResultTable.Format(results, watch.Elapsed, jobs));
-        return results.All(r => r.ok) ? 0 : 1;
+        return results.All(r => r.Ok) ? 0 : 1;
     }
 
     public static int RunChild(Arguments args, TextWriter output)
@@ -38,6 +38,6 @@ public static class ValidateCommand
             return Program.Fail(setError ?? seedError ?? boundError ?? "one level number is needed");
         var result = LevelValidation.Validate(set, numbers[0], bound, seed);
         ChildRuns.Report(output, result);
-        return result.ok ? 0 : 1;
+        return result.Ok ? 0 : 1;
     }
 }

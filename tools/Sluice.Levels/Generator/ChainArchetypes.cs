@@ -224,7 +224,7 @@ public static class ChainArchetypes
         double branch = Math.Abs(enemyX - playerX) - 1;
         d.Add("fixedPipe", enemyX, 0, ("id", "manifold"), ("type", "Three_Mouth"), ("sizeMouthLeft", branch), ("angleMouthLeft", d.Turn(inletSide * 90)));
         // A bend cannot be mirrored: where its side must face -x it is turned a quarter, its two sockets trading places.
-        bool sideFacesRight = (inletSide > 0) != d.mirrored;
+        bool sideFacesRight = (inletSide > 0) != d.Mirrored;
         d.Add("fixedPipe", playerX, 0, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", sideFacesRight ? 0 : -90));
         d.Add("liquidTank", enemyX + inletSide * 2.5, 5.5, ("id", "kill"), ("type", enemyType == "iron" ? "acid" : "poison"));
         d.Hose("killHose", "kill.mouth");

@@ -304,7 +304,7 @@ public static class ExpertArchetypes
         d.Shelf(bendX + 1.8, tankY - 3.6, 1.2);
         // The bend takes acid in from above and lets it out towards the slab; a bend is not its own
         // mirror image, so the mirrored scene turns it the other way instead of negating the angle.
-        d.Add("fixedPipe", bendX, -9.5, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", d.mirrored ? 180 : 90));
+        d.Add("fixedPipe", bendX, -9.5, ("id", "bend"), ("type", "Curve_Mouth"), ("angle", d.Mirrored ? 180 : 90));
         d.Add("liquidTank", normal + 1.2, tankY + 3, ("id", "poison"), ("type", "poison"), ("size", LevelDraft.Point(1.6, 2.4)));
         d.Hose("poisonHose", "poison.mouth");
         d.Shelf(normal + 1.3, tankY - 0.6, 1.2);

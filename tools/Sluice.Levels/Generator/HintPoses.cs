@@ -16,11 +16,11 @@ public static class HintPoses
     {
         new StateLoader(bench).Load(final);
         var param = new JsonArray();
-        for (int i = 0; i < bench.pipes.Length; i++)
+        for (int i = 0; i < bench.Pipes.Length; i++)
         {
-            var pipe = bench.pipes[i];
-            var (tailPos, tailAngle) = Pose(bench, pipe.duoiOng!, final.tails[i]);
-            var (headPos, headAngle) = Pose(bench, pipe.dauOng!, final.heads[i]);
+            var pipe = bench.Pipes[i];
+            var (tailPos, tailAngle) = Pose(bench, pipe.duoiOng!, final.Tails[i]);
+            var (headPos, headAngle) = Pose(bench, pipe.dauOng!, final.Heads[i]);
             param.Add(new JsonObject
             {
                 ["duoiOngPos"] = LevelDraft.Point(tailPos.X, tailPos.Y),
@@ -34,8 +34,8 @@ public static class HintPoses
 
     static (Vector3 position, float angle) Pose(LevelBench bench, MoveAbleMouth end, int socket)
     {
-        var position = socket == LevelState.Open ? end.node.position : (bench.sockets[socket].connectPosition ?? bench.sockets[socket].node).position;
-        float angle = end.node.eulerAngles.Z;
+        var position = socket == LevelState.Open ? end.node.Position : (bench.Sockets[socket].connectPosition ?? bench.Sockets[socket].node).Position;
+        float angle = end.node.EulerAngles.Z;
         return (position, angle > 180 ? angle - 360 : angle);
     }
 }

@@ -101,7 +101,7 @@ public static class LayoutArchetypes
     public static void RelayAcross(LevelDraft d, string liquid, string enemyType, double y)
     {
         d.Frame();
-        d.Add("liquidTank", -5.6, y - 0.5, ("id", "tank"), ("type", liquid), ("mouthAngle", d.mirrored ? 180 : 0));
+        d.Add("liquidTank", -5.6, y - 0.5, ("id", "tank"), ("type", liquid), ("mouthAngle", d.Mirrored ? 180 : 0));
         d.Hose("feed", "tank.mouth");
         d.Add("wall", 0, (y - 3.5 - 12) / 2, ("size", LevelDraft.Point(2.4, y - 3.5 + 12)));
         d.Add("goBack", 0, y - 3.05, ("size", LevelDraft.Point(2.4, 0.4)));
@@ -220,7 +220,7 @@ public static class LayoutArchetypes
     {
         // The bend is not symmetric: its mirror image is the same bend turned half round, with the
         // roles of its two sockets swapped.
-        d.Add("fixedPipe", sprayX - 1, sprayY, ("id", id), ("type", "Curve_Mouth"), ("angle", d.mirrored ? 180 : 90));
+        d.Add("fixedPipe", sprayX - 1, sprayY, ("id", id), ("type", "Curve_Mouth"), ("angle", d.Mirrored ? 180 : 90));
         return (sprayX - 1, sprayY + 1);
     }
 

@@ -16,7 +16,7 @@ public sealed class LevelDraft(bool mirrored)
 
     readonly JsonArray pieces = new();
 
-    public bool mirrored { get; } = mirrored;
+    public bool Mirrored { get; } = mirrored;
 
     public JsonArray Pieces => pieces;
 
@@ -70,13 +70,13 @@ public sealed class LevelDraft(bool mirrored)
         Add("goBack", x, y + 0.45, ("size", Point(width, 0.4)));
     }
 
-    public double X(double x) => Round(mirrored ? -x : x);
+    public double X(double x) => Round(Mirrored ? -x : x);
 
     /// <summary>A piece's turn in degrees, as the mirror image turns it.</summary>
-    public double Turn(double degrees) => Round(mirrored ? -degrees : degrees);
+    public double Turn(double degrees) => Round(Mirrored ? -degrees : degrees);
 
     /// <summary>A direction in degrees from +x (a lone mouth's opening), as the mirror image points it.</summary>
-    public double Facing(double degrees) => Round(mirrored ? Normalised(180 - degrees) : degrees);
+    public double Facing(double degrees) => Round(Mirrored ? Normalised(180 - degrees) : degrees);
 
     static double Normalised(double degrees) => degrees > 180 ? degrees - 360 : degrees;
 

@@ -23,7 +23,7 @@ public static class LevelGenerator
         Directory.CreateDirectory(Path.Combine(directory, "levels"));
         var names = new JsonArray();
         foreach (var entry in plan)
-            names.Add(Name(entry.number));
+            names.Add(Name(entry.Number));
         Save(Path.Combine(directory, "levels.json"), new JsonObject { ["format"] = 1, ["stringOfMaps"] = names });
         var set = LevelSet.Open(directory, out var listError);
         if (listError is not null)
@@ -32,27 +32,27 @@ public static class LevelGenerator
         var hints = new JsonArray();
         foreach (var entry in plan)
         {
-            var draft = new LevelDraft(entry.seed % 2 == 1);
-            entry.build(draft);
-            var path = Path.Combine(directory, "levels", Name(entry.number) + ".json");
+            var draft = new LevelDraft(entry.Seed % 2 == 1);
+            entry.Build(draft);
+            var path = Path.Combine(directory, "levels", Name(entry.Number) + ".json");
             Save(path, Level(entry, draft, 1));
-            using var bench = LevelBench.Load(set, entry.number, out var loadError);
+            using var bench = LevelBench.Load(set, entry.Number, out var loadError);
             if (bench is null)
             {
                 problems.Add(loadError!);
                 continue;
             }
             var result = new LevelSolver(bench).Solve(new SearchBound());
-            if (result.solutions.Count == 0 || result.WinsWithoutMove)
+            if (result.Solutions.Count == 0 || result.WinsWithoutMove)
             {
-                problems.Add(Name(entry.number) + ": " + (result.WinsWithoutMove ? "won without a move" : "no win found in " + result.configurations + " configurations"));
+                problems.Add(Name(entry.Number) + ": " + (result.WinsWithoutMove ? "won without a move" : "no win found in " + result.Configurations + " configurations"));
                 continue;
             }
-            var best = result.solutions[0];
-            Save(path, Level(entry, draft, best.connections));
-            hints.Add(new JsonObject { ["name"] = Name(entry.number), ["mapId"] = entry.number, ["param"] = HintPoses.Of(bench, best.hinted) });
-            output.WriteLine(Name(entry.number) + "  " + entry.archetype + "  seed " + entry.seed + ": " + result.configurations
-                + " configurations, fewest connections " + best.connections + ": " + SolveReport.Joints(best.final, bench));
+            var best = result.Solutions[0];
+            Save(path, Level(entry, draft, best.Connections));
+            hints.Add(new JsonObject { ["name"] = Name(entry.Number), ["mapId"] = entry.Number, ["param"] = HintPoses.Of(bench, best.Hinted) });
+            output.WriteLine(Name(entry.Number) + "  " + entry.Archetype + "  seed " + entry.Seed + ": " + result.Configurations
+                + " configurations, fewest connections " + best.Connections + ": " + SolveReport.Joints(best.Final, bench));
         }
         Save(Path.Combine(directory, "hints.json"), new JsonObject { ["format"] = 1, ["mapHints"] = hints });
         return problems;
@@ -62,8 +62,8 @@ public static class LevelGenerator
 
     static JsonObject Level(PlanEntry entry, LevelDraft draft, int connections)
     {
-        int n = entry.number;
-        int time = (int)Math.Ceiling(1.5 * entry.measuredWinSeconds + 10);
+        int n = entry.Number;
+        int time = (int)Math.Ceiling(1.5 * entry.MeasuredWinSeconds + 10);
         return new JsonObject
         {
             ["format"] = 1,

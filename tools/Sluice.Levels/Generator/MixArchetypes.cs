@@ -208,7 +208,7 @@ public static class MixArchetypes
     {
         d.Frame();
         // Mirrored, the branch bent up is the right one.
-        d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", d.mirrored ? 135 : 45), ("angleMouthRight", d.mirrored ? -45 : -135));
+        d.Add("fixedPipe", 0, crossY, ("id", "cross"), ("type", "Four_Mouth"), ("angleMouthLeft", d.Mirrored ? 135 : 45), ("angleMouthRight", d.Mirrored ? -45 : -135));
         // The water tank's mouth sits on the cross's top mouth.
         d.Add("liquidTank", 0, crossY + LevelDraft.HalfPipe + 1.5, ("id", "water"), ("type", "lavie"));
         d.Add("liquidTank", -3.6, crossY + 5.4, ("id", "tank"), ("type", liquid));
@@ -344,7 +344,7 @@ public static class MixArchetypes
     /// </summary>
     static void Elbow(LevelDraft d, string id, double x, double y, double angle)
     {
-        d.Add("fixedPipe", x, y, ("id", id), ("type", "Curve_Mouth"), ("angle", d.mirrored ? Normalised(-angle - 90) : angle));
+        d.Add("fixedPipe", x, y, ("id", id), ("type", "Curve_Mouth"), ("angle", d.Mirrored ? Normalised(-angle - 90) : angle));
     }
 
     static double Normalised(double degrees) => degrees > 180 ? degrees - 360 : degrees <= -180 ? degrees + 360 : degrees;

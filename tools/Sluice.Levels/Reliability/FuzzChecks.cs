@@ -56,8 +56,8 @@ public static class FuzzChecks
             if (head.isConnect == tail.isConnect)
                 continue;
             var (anchor, moving) = head.isConnect ? (head, tail) : (tail, head);
-            var a = anchor.node.position;
-            var m = moving.node.position;
+            var a = anchor.node.Position;
+            var m = moving.node.Position;
             float d = Vector3.Distance(a, m);
             if (d == 0f)
                 continue;
@@ -74,7 +74,7 @@ public static class FuzzChecks
     static float? Socketed(MoveAbleMouth end)
     {
         var socket = end.connectingMouth!;
-        float off = Vector3.Distance(end.node.position, (socket.connectPosition ?? socket.node).position);
+        float off = Vector3.Distance(end.node.Position, (socket.connectPosition ?? socket.node).Position);
         return off > Tolerance ? off : null;
     }
 
@@ -88,13 +88,13 @@ public static class FuzzChecks
         {
             if (!droplet.Exists() || !droplet.node.activeInHierarchy)
                 continue;
-            var p = droplet.node.position;
+            var p = droplet.node.Position;
             if (p.X < viewLeft || p.X > viewRight)
                 continue;
             float radius = Radius(droplet);
-            float sink = (droplet.body?.maxSpeed ?? 0f) * Time.fixedDeltaTime;
+            float sink = (droplet.Body?.maxSpeed ?? 0f) * Time.fixedDeltaTime;
             if (p.Y < floorTop - radius - sink)
-                return "droplet " + droplet.node.name + " at (" + p.X.ToString("0.000") + ", " + p.Y.ToString("0.000")
+                return "droplet " + droplet.node.Name + " at (" + p.X.ToString("0.000") + ", " + p.Y.ToString("0.000")
                     + ") is below the lowest floor's top " + floorTop + " by more than its radius " + radius.ToString("0.000")
                     + " and a step's sink " + sink.ToString("0.000");
         }
@@ -116,10 +116,10 @@ public static class FuzzChecks
     static float Radius(GiotNuoc droplet)
     {
         var circle = droplet.node.GetComponent<CircleCollider>();
-        var scale = droplet.node.localScale;
-        return (circle?.radius ?? 0f) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var scale = droplet.node.LocalScale;
+        return (circle?.Radius ?? 0f) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 
     static string Name(WaterMouth mouth)
-        => (mouth.node.parent is { } parent ? parent.name + "/" : "") + mouth.node.name;
+        => (mouth.node.Parent is { } parent ? parent.Name + "/" : "") + mouth.node.Name;
 }

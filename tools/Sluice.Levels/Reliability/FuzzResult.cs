@@ -4,40 +4,40 @@ namespace Sluice.Levels.Reliability;
 /// read back by the parent.</summary>
 public sealed record FuzzResult
 {
-    public int number { get; init; }
+    public int Number { get; init; }
 
-    public string name { get; init; } = "";
+    public string Name { get; init; } = "";
 
     /// <summary>The seed the storm ran with; with the level number it replays the run.</summary>
-    public int seed { get; init; }
+    public int Seed { get; init; }
 
     /// <summary>Frames run and checked (all asked for, unless a check failed first).</summary>
-    public int frames { get; init; }
+    public int Frames { get; init; }
 
     /// <summary>Presses that picked up a pipe end.</summary>
-    public int grabs { get; init; }
+    public int Grabs { get; init; }
 
     /// <summary>Joints made during the storm (joints the level starts with not counted).</summary>
-    public int jointsMade { get; init; }
+    public int JointsMade { get; init; }
 
-    public int jointsBroken { get; init; }
+    public int JointsBroken { get; init; }
 
     /// <summary>The most droplets in the level at once.</summary>
-    public int dropletsPeak { get; init; }
+    public int DropletsPeak { get; init; }
 
     /// <summary>Times the level ended (won or lost) and was started again.</summary>
-    public int restarts { get; init; }
+    public int Restarts { get; init; }
 
     /// <summary>Whether the level's floor spans the view, so that the droplet check applies.</summary>
-    public bool closed { get; init; }
+    public bool Closed { get; init; }
 
-    public bool ok { get; init; }
+    public bool Ok { get; init; }
 
     /// <summary>The first failure, or empty.</summary>
-    public string message { get; init; } = "";
+    public string Message { get; init; } = "";
 
     /// <summary>The frame of the first failure, counted from the level's start; none when it passed.</summary>
-    public int? failureFrame { get; init; }
+    public int? FailureFrame { get; init; }
 
-    public double wallSeconds { get; init; }
+    public double WallSeconds { get; init; }
 }

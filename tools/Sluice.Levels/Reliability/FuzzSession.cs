@@ -52,9 +52,9 @@ internal sealed class FuzzSession
         GameRandom.InitState(mixedSeed);
         random = new Random(mixedSeed);
         droplets = WaterPool.Instance?.node.GetComponentsInChildren<GiotNuoc>(includeInactive: true) ?? [];
-        var camera = Camera.main!;
-        viewLeft = camera.node.position.X - camera.viewSize.X / 2f;
-        viewRight = camera.node.position.X + camera.viewSize.X / 2f;
+        var camera = Camera.Main!;
+        viewLeft = camera.node.Position.X - camera.ViewSize.X / 2f;
+        viewRight = camera.node.Position.X + camera.ViewSize.X / 2f;
         floorTop = ClosedFloor.LowestTop(file, viewLeft, viewRight);
         Start();
     }
@@ -95,7 +95,7 @@ internal sealed class FuzzSession
                 return "error logged: " + lines[logged].Message;
         }
         // Two seconds after a level's end the game takes it away for the end screen.
-        if (ended && !map.Exists())
+        if (Ended && !map.Exists())
             return null;
         if (!ReferenceEquals(Game.Instance?.currentPlayingMap, map) || !map.Exists())
             return "the level was left or replaced, not by its end";
@@ -143,11 +143,11 @@ internal sealed class FuzzSession
         joined[end] = now;
     }
 
-    bool ended => endedFrames > 0;
+    bool Ended => endedFrames > 0;
 
     void RestartWhenEnded()
     {
-        if (ended || map!.isEndGame)
+        if (Ended || map!.isEndGame)
             endedFrames++;
         if (endedFrames < LevelFuzz.RestartFrames)
             return;

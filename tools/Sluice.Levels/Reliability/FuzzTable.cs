@@ -13,19 +13,19 @@ public static class FuzzTable
         b.AppendLine("level  name                  seed  frames  grabs  joins  breaks  droplets  restarts  floor   result  wall");
         foreach (var r in results)
         {
-            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {LevelTable.Name(r.name),-20}  {r.seed,4}  {r.frames,6}  {r.grabs,5}  {r.jointsMade,5}  {r.jointsBroken,6}  {r.dropletsPeak,8}  {r.restarts,8}  ");
-            b.Append(r.closed ? "closed" : "open  ").Append("  ").Append(r.ok ? "ok    " : "FAILED");
-            b.Append(CultureInfo.InvariantCulture, $"  {r.wallSeconds,5:0.0} s");
-            if (!r.ok)
+            b.Append(CultureInfo.InvariantCulture, $"{r.Number,5}  {LevelTable.Name(r.Name),-20}  {r.Seed,4}  {r.Frames,6}  {r.Grabs,5}  {r.JointsMade,5}  {r.JointsBroken,6}  {r.DropletsPeak,8}  {r.Restarts,8}  ");
+            b.Append(r.Closed ? "closed" : "open  ").Append("  ").Append(r.Ok ? "ok    " : "FAILED");
+            b.Append(CultureInfo.InvariantCulture, $"  {r.WallSeconds,5:0.0} s");
+            if (!r.Ok)
             {
-                b.Append(CultureInfo.InvariantCulture, $"  at frame {r.failureFrame?.ToString(CultureInfo.InvariantCulture) ?? "-"} (replay: fuzz {r.number} --seed {r.seed}): ");
-                b.Append(r.message);
+                b.Append(CultureInfo.InvariantCulture, $"  at frame {r.FailureFrame?.ToString(CultureInfo.InvariantCulture) ?? "-"} (replay: fuzz {r.Number} --seed {r.Seed}): ");
+                b.Append(r.Message);
             }
             b.AppendLine();
         }
-        int failed = results.Count(r => !r.ok);
-        long frames = results.Sum(r => (long)r.frames);
-        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {frames} frames, {results.Sum(r => r.jointsMade)} joints made, {LevelTable.Took(total, jobs)}");
+        int failed = results.Count(r => !r.Ok);
+        long frames = results.Sum(r => (long)r.Frames);
+        b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {frames} frames, {results.Sum(r => r.JointsMade)} joints made, {LevelTable.Took(total, jobs)}");
         b.AppendLine();
         return b.ToString();
     }

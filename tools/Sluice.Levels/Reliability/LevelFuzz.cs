@@ -32,30 +32,30 @@ public static class LevelFuzz
     public static FuzzResult Run(LevelSet set, int number, int frames, int seed)
     {
         var watch = Stopwatch.StartNew();
-        var result = new FuzzResult { number = number, name = set.NameOf(number), seed = seed };
-        var file = new LevelLibrary(set.directory).LoadTemplate(set.NameOf(number), number);
-        if (!file.ok)
-            return result with { message = file.error!.ToString() };
+        var result = new FuzzResult { Number = number, Name = set.NameOf(number), Seed = seed };
+        var file = new LevelLibrary(set.Directory).LoadTemplate(set.NameOf(number), number);
+        if (!file.Ok)
+            return result with { Message = file.Error!.ToString() };
         var hints = set.Hints(out var hintError);
         if (hintError is not null)
-            return result with { message = hintError };
+            return result with { Message = hintError };
         // From the title, as the play button does (see FixedStart).
         using var game = FixedStart.Loaded(set);
-        var run = new FuzzSession(game, number, file.value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
+        var run = new FuzzSession(game, number, file.Value!, hints?.GetPipeParam(number), MixedSeed(number, seed));
         var fault = run.Play(frames);
         return result with
         {
-            frames = run.frame,
-            grabs = run.grabs,
-            jointsMade = run.jointsMade,
-            jointsBroken = run.jointsBroken,
-            dropletsPeak = run.dropletsPeak,
-            restarts = run.restarts,
-            closed = run.floorTop is not null,
-            ok = fault is null,
-            message = fault ?? "",
-            failureFrame = fault is null ? null : run.frame,
-            wallSeconds = watch.Elapsed.TotalSeconds,
+            Frames = run.frame,
+            Grabs = run.grabs,
+            JointsMade = run.jointsMade,
+            JointsBroken = run.jointsBroken,
+            DropletsPeak = run.dropletsPeak,
+            Restarts = run.restarts,
+            Closed = run.floorTop is not null,
+            Ok = fault is null,
+            Message = fault ?? "",
+            FailureFrame = fault is null ? null : run.frame,
+            WallSeconds = watch.Elapsed.TotalSeconds,
         };
     }
 }

@@ -35,7 +35,7 @@ public sealed class PlayerSession(HeadlessGame game)
         var sign = Screens?.mainMenuUI?.btnSelectLevel;
         if (sign is null)
             return "the title has no level sign";
-        var at = sign.node.position;
+        var at = sign.node.Position;
         game.Pointer.PressWorld(new Vector2(at.X, at.Y));
         game.Step(1);
         game.Pointer.Release();
@@ -115,7 +115,7 @@ public sealed class PlayerSession(HeadlessGame game)
     }
 
     static bool ButtonsIn(EndGameUI end)
-        => end.canClick && end.panel_btn?.GetComponent<TweenAlpha>() is { value: >= 1f } fade && !fade.enabled;
+        => end.canClick && end.panel_btn?.GetComponent<TweenAlpha>() is { Value: >= 1f } fade && !fade.enabled;
 
     string? PressOnEndScreen(string name)
     {
@@ -150,15 +150,15 @@ public sealed class PlayerSession(HeadlessGame game)
     // Drags the list up or down from the middle of its window until the whole button lies in it.
     string? ScrollTo(UIButton button)
     {
-        var widget = button.widget!;
+        var widget = button.Widget!;
         if (!widget.TryGetClipRect(out var window))
             return "the level list does not clip its buttons";
-        var middle = new Vector2(window.x + window.width * 0.5f, window.y + window.height * 0.5f);
-        float half = widget.canvasRect.height * 0.5f;
+        var middle = new Vector2(window.X + window.Width * 0.5f, window.Y + window.Height * 0.5f);
+        float half = widget.CanvasRect.Height * 0.5f;
         for (int drag = 0; drag < MaxDrags; drag++)
         {
             float y = Centre(button).Y;
-            float direction = y + half > window.y + window.height ? -1f : y - half < window.y ? 1f : 0f;
+            float direction = y + half > window.Y + window.Height ? -1f : y - half < window.Y ? 1f : 0f;
             if (direction == 0f)
                 return null;
             game.Pointer.Press(UIRoot.CanvasToScreen(middle));
@@ -172,13 +172,13 @@ public sealed class PlayerSession(HeadlessGame game)
             game.Pointer.Release();
             game.Step(1);
         }
-        return "the level list did not bring " + button.node.parent?.name + " into its window in " + MaxDrags + " drags";
+        return "the level list did not bring " + button.node.Parent?.Name + " into its window in " + MaxDrags + " drags";
     }
 
     static Vector2 Centre(UIButton button)
     {
-        var r = button.widget!.canvasRect;
-        return new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
+        var r = button.Widget!.CanvasRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 
     static bool Shown(GameUI? screen) => screen.Exists() && screen!.panel is { } panel && panel.node.activeSelf && screen.canClick;

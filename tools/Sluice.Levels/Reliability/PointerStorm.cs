@@ -110,7 +110,7 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
     {
         game.Pointer.MoveWorld(at);
         yield return 0;
-        aimedAtScreen = UIEventSystem.isPointerOverUI;
+        aimedAtScreen = UIEventSystem.IsPointerOverUI;
     }
 
     // Where a press lands: mostly on a pipe end, else on a socket, a glass tank, a character or nothing.
@@ -189,7 +189,7 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
         var input = GameplayController.Instance;
         if (input?.hitMoveableMouth is not { } end || input.hitPipe is not { } pipe)
             return null;
-        return Flat(pipe.GetFriendMouth(end).node.position);
+        return Flat(pipe.GetFriendMouth(end).node.Position);
     }
 
     Vector2? PipeEnd(Map map, bool grabbableOnly)
@@ -202,7 +202,7 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
             foreach (var end in new[] { pipe.dauOng, pipe.duoiOng })
             {
                 if (end.Exists() && (!grabbableOnly || (end.canMove && pipe.checkCanMove(end))))
-                    ends.Add(Flat(end.node.position));
+                    ends.Add(Flat(end.node.Position));
             }
         }
         return Pick(ends);
@@ -214,7 +214,7 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
         foreach (var socket in map.imMouths)
         {
             if (socket.Exists())
-                points.Add(Flat((socket.connectPosition ?? socket.node).position));
+                points.Add(Flat((socket.connectPosition ?? socket.node).Position));
         }
         return points;
     }
@@ -224,11 +224,11 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
     {
         var points = new List<Vector2>();
         foreach (var tank in map.node.GetComponentsInChildren<CharacterTank>())
-            points.Add(Flat(tank.node.position));
+            points.Add(Flat(tank.node.Position));
         foreach (var zone in map.node.GetComponentsInChildren<BoxCollider>())
         {
             if (zone.node.CompareTag(MoveAbleMouth.RemoveCheatTag))
-                points.Add(Flat(zone.node.position));
+                points.Add(Flat(zone.node.Position));
         }
         return points;
     }
@@ -237,7 +237,7 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
     {
         var points = new List<Vector2>();
         foreach (var character in map.node.GetComponentsInChildren<Character>())
-            points.Add(Flat(character.node.position) + new Vector2(0f, 1f));
+            points.Add(Flat(character.node.Position) + new Vector2(0f, 1f));
         return points;
     }
 
@@ -264,9 +264,9 @@ public sealed class PointerStorm(HeadlessGame game, Random random, Func<Map?> le
 
     static (Vector2 min, Vector2 max) View()
     {
-        var camera = Engine.Rendering.Camera.main!;
-        var size = camera.viewSize / 2f;
-        var centre = Flat(camera.node.position);
+        var camera = Engine.Rendering.Camera.Main!;
+        var size = camera.ViewSize / 2f;
+        var centre = Flat(camera.node.Position);
         return (centre - size, centre + size);
     }
 

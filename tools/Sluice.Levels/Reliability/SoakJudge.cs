@@ -27,22 +27,22 @@ public static class SoakJudge
         var growth = new Dictionary<int, (long sum, int count)>();
         foreach (var p in points)
         {
-            CheckCount(p, baseline, p.nodes, baseline.nodes, "nodes", failures);
-            CheckCount(p, baseline, p.components, baseline.components, "components", failures);
-            if (p.round == baseline.round)
+            CheckCount(p, baseline, p.Nodes, baseline.Nodes, "nodes", failures);
+            CheckCount(p, baseline, p.Components, baseline.Components, "components", failures);
+            if (p.Round == baseline.Round)
             {
-                firstRound.TryAdd(p.number, p);
+                firstRound.TryAdd(p.Number, p);
                 continue;
             }
-            if (!firstRound.TryGetValue(p.number, out var before))
+            if (!firstRound.TryGetValue(p.Number, out var before))
                 continue;
-            long more = p.bytes - before.bytes;
-            var (sum, count) = growth.GetValueOrDefault(p.round);
-            growth[p.round] = (sum + more, count + 1);
+            long more = p.Bytes - before.Bytes;
+            var (sum, count) = growth.GetValueOrDefault(p.Round);
+            growth[p.Round] = (sum + more, count + 1);
             if (more > MemoryMargin)
             {
-                failures.Add(Name(p) + ": " + MB(p.bytes) + " of managed memory, " + MB(more) + " more than the "
-                    + MB(before.bytes) + " after " + Name(before) + " (at most " + MB(MemoryMargin) + " more is allowed)");
+                failures.Add(Name(p) + ": " + MB(p.Bytes) + " of managed memory, " + MB(more) + " more than the "
+                    + MB(before.Bytes) + " after " + Name(before) + " (at most " + MB(MemoryMargin) + " more is allowed)");
             }
         }
         foreach (var (round, (sum, count)) in growth)
@@ -51,7 +51,7 @@ public static class SoakJudge
             if (mean > TrendMargin)
             {
                 failures.Add("round " + round + ": its levels hold " + MB(mean) + " more managed memory on average than in round "
-                    + baseline.round + " (at most " + MB(TrendMargin) + " more is allowed)");
+                    + baseline.Round + " (at most " + MB(TrendMargin) + " more is allowed)");
             }
         }
         return failures;
@@ -66,7 +66,7 @@ public static class SoakJudge
         }
     }
 
-    static string Name(QuietPoint p) => "round " + p.round + " level " + p.number;
+    static string Name(QuietPoint p) => "round " + p.Round + " level " + p.Number;
 
     static string Signed(int n) => (n > 0 ? "+" : "") + n.ToString(CultureInfo.InvariantCulture);
 

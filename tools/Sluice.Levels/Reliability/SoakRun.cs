@@ -39,12 +39,12 @@ public static class SoakRun
         for (int i = 0; i < numbers.Count; i++)
         {
             var search = LevelValidation.FindPlans(set, numbers[i], new SearchBound());
-            if (search.plans.Count == 0)
-                return Stop(points, failures, "level " + numbers[i] + " has no plan to play: " + search.problem);
-            plans[i] = search.plans[0].plan;
+            if (search.Plans.Count == 0)
+                return Stop(points, failures, "level " + numbers[i] + " has no plan to play: " + search.Problem);
+            plans[i] = search.Plans[0].plan;
         }
 
-        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.directory }).UntilLoaded();
+        using var game = new HeadlessGame(new GameOptions { levelsDirectory = set.Directory }).UntilLoaded();
         // The recording mixer keeps every voice it was asked for, and through it the sound sources of
         // levels long gone; the desktop's mixer keeps only the voices still sounding, this one none.
         AudioSystem.Backend = new SilentAudioBackend();
@@ -82,7 +82,7 @@ public static class SoakRun
 
     /// <summary>One line of the progress: round, level, wall seconds, nodes, components and memory.</summary>
     public static string Line(QuietPoint p, string name)
-        => string.Create(CultureInfo.InvariantCulture, $"round {p.round}  level {p.number,3}  {name,-12}  {p.seconds,6:0.00} s  {p.nodes,6} nodes  {p.components,6} components  {p.megabytes,8:0.00} MB{(p.retries > 0 ? "  (won at try " + (p.retries + 1) + ")" : "")}");
+        => string.Create(CultureInfo.InvariantCulture, $"round {p.Round}  level {p.Number,3}  {name,-12}  {p.Seconds,6:0.00} s  {p.Nodes,6} nodes  {p.Components,6} components  {p.Megabytes,8:0.00} MB{(p.Retries > 0 ? "  (won at try " + (p.Retries + 1) + ")" : "")}");
 
     /// <summary>Plays the open level by its plan; null once its end screen is up after the win. Droplets
     /// fly a little differently from one run to the next (the physics steps fall at other points of the
@@ -92,7 +92,7 @@ public static class SoakRun
     {
         retries = 0;
         var played = Playthrough.PlayOpen(game, number, plan, number);
-        while (played.lost && retries < MaxRetries)
+        while (played.Lost && retries < MaxRetries)
         {
             var again = session.Retry(number);
             if (again is not null)
@@ -100,12 +100,12 @@ public static class SoakRun
             retries++;
             played = Playthrough.PlayOpen(game, number, plan, number);
         }
-        if (played.won)
+        if (played.Won)
         {
             won?.Invoke();
             return session.WaitForEndScreen();
         }
-        var why = played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move";
+        var why = played.Problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move";
         return retries > 0 ? why + " (at try " + (retries + 1) + ")" : why;
     }
 

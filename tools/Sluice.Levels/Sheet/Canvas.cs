@@ -7,28 +7,28 @@ public sealed class Canvas
 {
     public Canvas(int width, int height, Color background)
     {
-        this.width = width;
-        this.height = height;
-        pixels = new float[width * height * 3];
+        this.Width = width;
+        this.Height = height;
+        Pixels = new float[width * height * 3];
         Fill(0, 0, width, height, background);
     }
 
-    public int width { get; }
+    public int Width { get; }
 
-    public int height { get; }
+    public int Height { get; }
 
     /// <summary>Red, green and blue of each pixel, 0 to 1.</summary>
-    public float[] pixels { get; }
+    public float[] Pixels { get; }
 
     public void Blend(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height || c.a <= 0f)
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || c.A <= 0f)
             return;
-        int i = (y * width + x) * 3;
-        float a = Math.Min(c.a, 1f);
-        pixels[i] += (c.r - pixels[i]) * a;
-        pixels[i + 1] += (c.g - pixels[i + 1]) * a;
-        pixels[i + 2] += (c.b - pixels[i + 2]) * a;
+        int i = (y * Width + x) * 3;
+        float a = Math.Min(c.A, 1f);
+        Pixels[i] += (c.R - Pixels[i]) * a;
+        Pixels[i + 1] += (c.G - Pixels[i + 1]) * a;
+        Pixels[i + 2] += (c.B - Pixels[i + 2]) * a;
     }
 
     public void Fill(int x0, int y0, int w, int h, Color c)
@@ -43,17 +43,17 @@ public sealed class Canvas
     /// <summary>Copies <paramref name="source"/> with its top-left corner at (<paramref name="x0"/>, <paramref name="y0"/>).</summary>
     public void Paste(Canvas source, int x0, int y0)
     {
-        for (int y = 0; y < source.height; y++)
+        for (int y = 0; y < source.Height; y++)
         {
             int ty = y0 + y;
-            if ((uint)ty >= (uint)height)
+            if ((uint)ty >= (uint)Height)
                 continue;
-            for (int x = 0; x < source.width; x++)
+            for (int x = 0; x < source.Width; x++)
             {
                 int tx = x0 + x;
-                if ((uint)tx >= (uint)width)
+                if ((uint)tx >= (uint)Width)
                     continue;
-                Array.Copy(source.pixels, (y * source.width + x) * 3, pixels, (ty * width + tx) * 3, 3);
+                Array.Copy(source.Pixels, (y * source.Width + x) * 3, Pixels, (ty * Width + tx) * 3, 3);
             }
         }
     }

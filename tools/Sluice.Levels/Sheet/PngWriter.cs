@@ -7,9 +7,9 @@ public static class PngWriter
 {
     public static void Write(Canvas canvas, string path)
     {
-        var rgb = new byte[canvas.width * canvas.height * 3];
+        var rgb = new byte[canvas.Width * canvas.Height * 3];
         for (int i = 0; i < rgb.Length; i++)
-            rgb[i] = (byte)Math.Clamp((int)MathF.Round(canvas.pixels[i] * 255f), 0, 255);
-        File.WriteAllBytes(path, PngEncoder.Encode(new CapturedImage(canvas.width, canvas.height, rgb)));
+            rgb[i] = (byte)Math.Clamp((int)MathF.Round(canvas.Pixels[i] * 255f), 0, 255);
+        File.WriteAllBytes(path, PngEncoder.Encode(new CapturedImage(canvas.Width, canvas.Height, rgb)));
     }
 }

@@ -55,9 +55,9 @@ public sealed class SceneRasterizer
         var node = renderer.node;
         // Mirrored, the edges come swapped: u and v then run the other way by themselves.
         float w = x1 - x0, h = y1 - y0;
-        float radians = node.eulerAngles.Z * MathF.PI / 180f;
+        float radians = node.EulerAngles.Z * MathF.PI / 180f;
         float c = MathF.Cos(radians), s = MathF.Sin(radians);
-        var centre = node.position;
+        var centre = node.Position;
         // The quad's corners give the pixels to visit; each pixel is taken back into the quad's frame.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var (cx, cy) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
@@ -68,12 +68,12 @@ public sealed class SceneRasterizer
             minY = MathF.Min(minY, p.Y);
             maxY = MathF.Max(maxY, p.Y);
         }
-        var texture = sprite.texture;
-        var rect = sprite.rect;
+        var texture = sprite.Texture;
+        var rect = sprite.Rect;
         var tint = renderer.color;
-        for (int py = Math.Max(0, (int)minY); py <= Math.Min(canvas.height - 1, (int)maxY); py++)
+        for (int py = Math.Max(0, (int)minY); py <= Math.Min(canvas.Height - 1, (int)maxY); py++)
         {
-            for (int px = Math.Max(0, (int)minX); px <= Math.Min(canvas.width - 1, (int)maxX); px++)
+            for (int px = Math.Max(0, (int)minX); px <= Math.Min(canvas.Width - 1, (int)maxX); px++)
             {
                 float wx = left + (px + 0.5f) / pixelsPerUnit - centre.X;
                 float wy = top - (py + 0.5f) / pixelsPerUnit - centre.Y;
@@ -81,8 +81,8 @@ public sealed class SceneRasterizer
                 float u = (lx - x0) / w, v = (ly - y0) / h;
                 if (u < 0f || u >= 1f || v < 0f || v >= 1f)
                     continue;
-                int tx = rect.x + Math.Min(rect.width - 1, (int)(u * rect.width));
-                int ty = rect.y + Math.Min(rect.height - 1, (int)((1f - v) * rect.height));
+                int tx = rect.X + Math.Min(rect.Width - 1, (int)(u * rect.Width));
+                int ty = rect.Y + Math.Min(rect.Height - 1, (int)((1f - v) * rect.Height));
                 canvas.Blend(px, py, texture.GetPixel(tx, ty) * tint);
             }
         }
@@ -111,9 +111,9 @@ public sealed class SceneRasterizer
         if (MathF.Abs(area) < 1e-6f)
             return;
         int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
-        int x1 = Math.Min(canvas.width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
+        int x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
-        int y1 = Math.Min(canvas.height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
+        int y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -123,10 +123,10 @@ public sealed class SceneRasterizer
                 if (w0 < 0f || w1 < 0f || w2 < 0f)
                     continue;
                 canvas.Blend(x, y, new Color(
-                    c0.r * w0 + c1.r * w1 + c2.r * w2,
-                    c0.g * w0 + c1.g * w1 + c2.g * w2,
-                    c0.b * w0 + c1.b * w1 + c2.b * w2,
-                    c0.a * w0 + c1.a * w1 + c2.a * w2));
+                    c0.R * w0 + c1.R * w1 + c2.R * w2,
+                    c0.G * w0 + c1.G * w1 + c2.G * w2,
+                    c0.B * w0 + c1.B * w1 + c2.B * w2,
+                    c0.A * w0 + c1.A * w1 + c2.A * w2));
             }
         }
     }

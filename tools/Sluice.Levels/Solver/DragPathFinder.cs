@@ -32,12 +32,12 @@ public sealed class DragPathFinder
     public IReadOnlyList<Vector2>? Find(MoveablePipe pipe, MoveAbleMouth moving, ImMoveAbleMouth socket)
     {
         var anchor = pipe.GetFriendMouth(moving);
-        var target = Flat(socket.node.position);
+        var target = Flat(socket.node.Position);
         // The nearest point of the reach to the socket; a socket out of the search radius of it is out of reach.
         var nearest = NearestReachable(pipe, anchor, target);
         if (Vector2.Distance(nearest, target) > MoveAbleMouth.SearchRadius + SocketSlack)
             return null;
-        var start = Flat(moving.node.position);
+        var start = Flat(moving.node.Position);
         foreach (var release in ReleasePoints(target, nearest))
         {
             // Where the end is let go decides the socket; only then is it worth finding a way there.
@@ -70,7 +70,7 @@ public sealed class DragPathFinder
     // nearest to the socket, found by clamping the socket's distance and angle as the limits would.
     static Vector2 NearestReachable(MoveablePipe pipe, MoveAbleMouth anchor, Vector2 socket)
     {
-        var a = Flat(anchor.node.position);
+        var a = Flat(anchor.node.Position);
         var body = Flat(-anchor.node.right);
         float r = Math.Clamp(Vector2.Distance(a, socket), pipe.minDistancePipe, pipe.maxDistancePipe);
         float t = Math.Clamp(Plane2D.SignedAngle(new Vector3(body, 0f), new Vector3(socket - a, 0f)), pipe.minAnglePipe, pipe.maxAnglePipe);
@@ -81,7 +81,7 @@ public sealed class DragPathFinder
     static IEnumerable<List<Vector2>> Paths(MoveablePipe pipe, MoveAbleMouth anchor, Vector2 start, Vector2 release)
     {
         yield return [release];
-        var a = Flat(anchor.node.position);
+        var a = Flat(anchor.node.Position);
         var body = Flat(-anchor.node.right);
         float t0 = Plane2D.SignedAngle(new Vector3(body, 0f), new Vector3(start - a, 0f));
         float t1 = Plane2D.SignedAngle(new Vector3(body, 0f), new Vector3(release - a, 0f));
@@ -102,8 +102,8 @@ public sealed class DragPathFinder
 
     bool Reaches(MoveablePipe pipe, MoveAbleMouth moving, ImMoveAbleMouth socket, Vector2 start, List<Vector2> path)
     {
-        var savedPosition = moving.node.position;
-        var savedAngles = moving.node.eulerAngles;
+        var savedPosition = moving.node.Position;
+        var savedAngles = moving.node.EulerAngles;
         pipe.isMoving = true;
         bool blocked = false;
         Densify(start, path, scratch);
@@ -118,8 +118,8 @@ public sealed class DragPathFinder
         }
         bool reached = !blocked && ReferenceEquals(moving.GetMouthConnectAble(), socket);
         pipe.isMoving = false;
-        moving.node.position = savedPosition;
-        moving.node.eulerAngles = savedAngles;
+        moving.node.Position = savedPosition;
+        moving.node.EulerAngles = savedAngles;
         return reached;
     }
 

@@ -38,7 +38,7 @@ public sealed class DropletPath
             if (inside is not null && alive(inside))
                 return inside;
         }
-        var gravity = CurrentPhysics.gravity;
+        var gravity = CurrentPhysics.Gravity;
         var p = start;
         var v = velocity;
         for (int i = 0; i < MaxSteps && p.Y > Bottom; i++)
@@ -58,7 +58,7 @@ public sealed class DropletPath
                 CurrentPhysics.RaycastAll(new Ray(new Vector3(p, 0f), new Vector3(d / length, 0f)), length, hits, layerMask);
                 foreach (var hit in hits)
                 {
-                    var collider = hit.collider;
+                    var collider = hit.Collider;
                     if (!collider.isTrigger)
                         return null;
                     if (hit.node.CompareTag(GiotNuoc.GoBackTag))

@@ -13,16 +13,16 @@ namespace Sluice.Levels.Solver;
 /// </summary>
 public sealed class GlassTanks
 {
-    sealed record Tank(Character? inside, Node? glass, Node[] pipes, HashSet<int> sockets);
+    sealed record Tank(Character? Inside, Node? Glass, Node[] Pipes, HashSet<int> Sockets);
 
     readonly Tank[] tanks;
     int shown;
 
     public GlassTanks(LevelBench bench)
     {
-        tanks = bench.map.node.GetComponentsInChildren<CharacterTank>().Select(t => new Tank(
+        tanks = bench.Map.node.GetComponentsInChildren<CharacterTank>().Select(t => new Tank(
             t.GetComponentInChildren<Character>(),
-            t.node.childCount > 0 ? t.node.GetChild(0) : null,
+            t.node.ChildCount > 0 ? t.node.GetChild(0) : null,
             t.GetComponentsInChildren<ImMoveablePipe>().Select(p => p.node).ToArray(),
             t.GetComponentsInChildren<ImMoveAbleMouth>().Select(bench.IndexOf).Where(i => i >= 0).ToHashSet())).ToArray();
     }
@@ -30,7 +30,7 @@ public sealed class GlassTanks
     public int Count => tanks.Length;
 
     /// <summary>The tank <paramref name="character"/> stands in, or −1.</summary>
-    public int TankOf(Character character) => Array.FindIndex(tanks, t => ReferenceEquals(t.inside, character));
+    public int TankOf(Character character) => Array.FindIndex(tanks, t => ReferenceEquals(t.Inside, character));
 
     /// <summary>Shows each tank whole, or broken when its bit is set.</summary>
     public void Show(int brokenTanks)
@@ -42,8 +42,8 @@ public sealed class GlassTanks
         for (int i = 0; i < tanks.Length; i++)
         {
             bool whole = (brokenTanks & (1 << i)) == 0;
-            tanks[i].glass?.SetActive(whole);
-            foreach (var pipe in tanks[i].pipes)
+            tanks[i].Glass?.SetActive(whole);
+            foreach (var pipe in tanks[i].Pipes)
                 pipe.SetActive(whole);
         }
     }
@@ -54,7 +54,7 @@ public sealed class GlassTanks
     {
         for (int i = 0; i < tanks.Length; i++)
         {
-            if ((brokenTanks & (1 << i)) != 0 && tanks[i].sockets.Contains(socket))
+            if ((brokenTanks & (1 << i)) != 0 && tanks[i].Sockets.Contains(socket))
                 return LevelState.Open;
         }
         return socket;

@@ -25,42 +25,42 @@ public sealed class LevelBench : IDisposable
     LevelBench(EngineRuntime runtime, LogCapture log, Map map, string name)
     {
         this.runtime = runtime;
-        this.log = log;
-        this.map = map;
-        this.name = name;
-        sockets = map.imMouths;
-        for (int i = 0; i < sockets.Length; i++)
-            socketIndex[sockets[i]] = i;
-        tanks = map.node.GetComponentsInChildren<LiquidTank>();
-        glassTanks = new GlassTanks(this);
+        this.Log = log;
+        this.Map = map;
+        this.Name = name;
+        Sockets = map.imMouths;
+        for (int i = 0; i < Sockets.Length; i++)
+            socketIndex[Sockets[i]] = i;
+        Tanks = map.node.GetComponentsInChildren<LiquidTank>();
+        GlassTanks = new GlassTanks(this);
     }
 
     /// <summary>What the level logged while it was built and searched.</summary>
-    public LogCapture log { get; }
+    public LogCapture Log { get; }
 
-    public Map map { get; }
+    public Map Map { get; }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public MoveablePipe[] pipes => map.moveablePipes;
+    public MoveablePipe[] Pipes => Map.moveablePipes;
 
     /// <summary>The fixed mouths of the level, in the level's order; a joint names a socket by its index here.</summary>
-    public ImMoveAbleMouth[] sockets { get; }
+    public ImMoveAbleMouth[] Sockets { get; }
 
-    public LiquidTank[] tanks { get; }
+    public LiquidTank[] Tanks { get; }
 
-    public GlassTanks glassTanks { get; }
+    public GlassTanks GlassTanks { get; }
 
-    public Enemy[] enemies => map.enemys;
+    public Enemy[] Enemies => Map.enemys;
 
     /// <summary>Builds and starts level <paramref name="number"/> of <paramref name="set"/>, with the game's
     /// liquids or <paramref name="liquids"/>; none, with a message, when its file cannot be used.</summary>
     public static LevelBench? Load(LevelSet set, int number, out string? error, LiquidCatalogue? liquids = null)
     {
         var name = set.NameOf(number);
-        var read = new LevelLibrary(set.directory).LoadTemplate(name, number);
-        error = read.error?.ToString();
-        return read.ok ? Build(read.value!, name, liquids) : null;
+        var read = new LevelLibrary(set.Directory).LoadTemplate(name, number);
+        error = read.Error?.ToString();
+        return read.Ok ? Build(read.Value!, name, liquids) : null;
     }
 
     /// <summary>Builds and starts a level read (or made) elsewhere, with the game's liquids or <paramref name="liquids"/>.</summary>
@@ -83,18 +83,18 @@ public sealed class LevelBench : IDisposable
     /// <summary>A readable name of a socket: its piece's node and its own, e.g. "FixedPipe_right/up".</summary>
     public string SocketName(int index)
     {
-        var node = sockets[index].node;
+        var node = Sockets[index].node;
         var piece = node;
-        while (piece.parent is not null && piece.parent != map.node)
-            piece = piece.parent;
-        return piece == node ? piece.name : piece.name + "/" + node.name;
+        while (piece.Parent is not null && piece.Parent != Map.node)
+            piece = piece.Parent;
+        return piece == node ? piece.Name : piece.Name + "/" + node.Name;
     }
 
-    public string PipeName(int index) => pipes[index].node.name;
+    public string PipeName(int index) => Pipes[index].node.Name;
 
     public void Dispose()
     {
         runtime.Dispose();
-        log.Dispose();
+        Log.Dispose();
     }
 }

@@ -26,7 +26,7 @@ public sealed class LevelSolver
         judge = new SprayJudge(bench);
     }
 
-    sealed record Node(LevelState state, Node? parent, Move? move, int connections, Verdict verdict);
+    sealed record Node(LevelState State, Node? Parent, Move? Move, int Connections, Verdict Verdict);
 
     /// <summary>Searches within <paramref name="bound"/>; <paramref name="goal"/>, when given, says which
     /// wins count (those that make a hint's joints), otherwise every win counts. <paramref name="trace"/> hears of
@@ -34,17 +34,17 @@ public sealed class LevelSolver
     public SolveResult Solve(SearchBound bound, Func<Solution, bool>? goal = null, Action<LevelState, Verdict>? trace = null)
     {
         var watch = Stopwatch.StartNew();
-        int allDead = (1 << bench.enemies.Length) - 1;
+        int allDead = (1 << bench.Enemies.Length) - 1;
         var start = loader.Read(0);
         var startVerdict = judge.Judge(start);
-        var first = Settle(start.After(loader.TankTypes(), startVerdict.kills), ref startVerdict);
+        var first = Settle(start.After(loader.TankTypes(), startVerdict.Kills), ref startVerdict);
         int configurations = 1;
         var wins = new Dictionary<string, Solution>();
         bool cutOff = false;
 
         var queue = new LinkedList<Node>();
-        var seen = new HashSet<string> { first.key };
-        var startWin = !startVerdict.playerHit && bench.enemies.Length > 0 && first.deadEnemies == allDead
+        var seen = new HashSet<string> { first.Key };
+        var startWin = !startVerdict.PlayerHit && bench.Enemies.Length > 0 && first.DeadEnemies == allDead
             ? Trace(new Node(first, null, null, 0, startVerdict)) : null;
         if (startWin is not null && (goal is null || goal(startWin)))
             wins[first.JointKey] = startWin;
@@ -55,35 +55,35 @@ public sealed class LevelSolver
         {
             var node = queue.First!.Value;
             queue.RemoveFirst();
-            loader.Load(node.state);
-            foreach (var move in moves.Find(node.state))
+            loader.Load(node.State);
+            foreach (var move in moves.Find(node.State))
             {
-                int connections = node.connections + (move.Joins ? 1 : 0);
-                if (connections > bound.maxConnections)
+                int connections = node.Connections + (move.Joins ? 1 : 0);
+                if (connections > bound.MaxConnections)
                     continue;
-                if (configurations >= bound.maxConfigurations)
+                if (configurations >= bound.MaxConfigurations)
                 {
                     cutOff = true;
                     break;
                 }
-                var next = Apply(node.state, move, out var verdict);
+                var next = Apply(node.State, move, out var verdict);
                 configurations++;
-                if (verdict.playerHit)
+                if (verdict.PlayerHit)
                 {
                     trace?.Invoke(next, verdict);
                     continue;
                 }
-                if (!seen.Add(next.key))
+                if (!seen.Add(next.Key))
                     continue;
                 var child = new Node(next, node, move, connections, verdict);
                 trace?.Invoke(next, verdict);
-                if (next.deadEnemies == allDead && bench.enemies.Length > 0)
+                if (next.DeadEnemies == allDead && bench.Enemies.Length > 0)
                 {
                     var win = Trace(child);
                     if (goal is null || goal(win))
                     {
                         var key = next.JointKey;
-                        if (!wins.TryGetValue(key, out var known) || known.connections > connections)
+                        if (!wins.TryGetValue(key, out var known) || known.Connections > connections)
                             wins[key] = win;
                     }
                     continue;
@@ -96,40 +96,40 @@ public sealed class LevelSolver
         }
         return new SolveResult
         {
-            name = bench.name,
-            start = first,
-            startVerdict = startVerdict,
-            solutions = wins.Values.OrderBy(s => s.connections).ThenBy(s => s.moves.Count).ToList(),
-            configurations = configurations,
-            bound = bound,
-            cutOff = cutOff,
-            elapsed = watch.Elapsed,
+            Name = bench.Name,
+            Start = first,
+            StartVerdict = startVerdict,
+            Solutions = wins.Values.OrderBy(s => s.Connections).ThenBy(s => s.Moves.Count).ToList(),
+            Configurations = configurations,
+            Bound = bound,
+            CutOff = cutOff,
+            Elapsed = watch.Elapsed,
         };
     }
 
     LevelState Apply(LevelState from, Move move, out Verdict verdict)
     {
-        int tail = from.tails[move.pipe], head = from.heads[move.pipe];
-        if (move.end == PipeEnd.Head)
-            head = move.target;
+        int tail = from.Tails[move.Pipe], head = from.Heads[move.Pipe];
+        if (move.End == PipeEnd.Head)
+            head = move.Target;
         else
-            tail = move.target;
-        var state = from.WithPipe(move.pipe, tail, head);
+            tail = move.Target;
+        var state = from.WithPipe(move.Pipe, tail, head);
         loader.Load(state);
         verdict = judge.Judge(state);
-        return Settle(state.After(loader.TankTypes(), from.deadEnemies | verdict.kills), ref verdict);
+        return Settle(state.After(loader.TankTypes(), from.DeadEnemies | verdict.Kills), ref verdict);
     }
 
     // A buff breaks a tank, which lets go of the hoses joined to it: the level goes on from there.
     LevelState Settle(LevelState state, ref Verdict verdict)
     {
-        while ((verdict.buffs & ~state.brokenTanks) != 0)
+        while ((verdict.Buffs & ~state.BrokenTanks) != 0)
         {
-            state = state.Broken(verdict.buffs, bench.glassTanks);
+            state = state.Broken(verdict.Buffs, bench.GlassTanks);
             loader.Load(state);
             var after = judge.Judge(state);
             verdict = verdict.Then(after);
-            state = state.After(loader.TankTypes(), state.deadEnemies | after.kills);
+            state = state.After(loader.TankTypes(), state.DeadEnemies | after.Kills);
         }
         return state;
     }
@@ -138,14 +138,14 @@ public sealed class LevelSolver
     {
         var moves = new List<Move>();
         var states = new List<LevelState>();
-        for (var n = last; n is not null; n = n.parent)
+        for (var n = last; n is not null; n = n.Parent)
         {
-            states.Add(n.state);
-            if (n.move is not null)
-                moves.Add(n.move);
+            states.Add(n.State);
+            if (n.Move is not null)
+                moves.Add(n.Move);
         }
         moves.Reverse();
         states.Reverse();
-        return new Solution(moves, states, last.connections, last.verdict.sprays);
+        return new Solution(moves, states, last.Connections, last.Verdict.Sprays);
     }
 }

@@ -17,7 +17,7 @@ public sealed class MoveFinder(LevelBench bench, StateLoader loader)
     public List<Move> Find(LevelState state)
     {
         var moves = new List<Move>();
-        var pipes = bench.pipes;
+        var pipes = bench.Pipes;
         for (int i = 0; i < pipes.Length; i++)
         {
             var pipe = pipes[i];
@@ -44,7 +44,7 @@ public sealed class MoveFinder(LevelBench bench, StateLoader loader)
         if (!mouth.canMove)
             return;
         int left = bench.IndexOf(mouth.connectingMouth);
-        var grab = Flat(mouth.node.position);
+        var grab = Flat(mouth.node.Position);
         moves.Add(new Move(index, end, LevelState.Open, [grab]));
         mouth.Disconnect();
         AddJoins(moves, index, pipe, end, left);
@@ -58,7 +58,7 @@ public sealed class MoveFinder(LevelBench bench, StateLoader loader)
         var moving = EndOf(pipe, end);
         if (!moving.canMove)
             return;
-        var sockets = bench.sockets;
+        var sockets = bench.Sockets;
         for (int s = 0; s < sockets.Length; s++)
         {
             var socket = sockets[s];

@@ -24,13 +24,13 @@ public sealed class SmokePlumes
         plumes.Clear();
         foreach (var mouth in mouths)
         {
-            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || liquids.Of(mouth.GetSprayStatus) is not { isDroplet: false })
+            if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect || liquids.Of(mouth.GetSprayStatus) is not { IsDroplet: false })
                 continue;
             var effect = mouth.smokeParticle;
             if (effect is null)
                 continue;
             var n = effect.node;
-            plumes.Add((new Vector2(n.position.X, n.position.Y), new Vector2(n.right.X, n.right.Y), effect));
+            plumes.Add((new Vector2(n.Position.X, n.Position.Y), new Vector2(n.right.X, n.right.Y), effect));
         }
     }
 

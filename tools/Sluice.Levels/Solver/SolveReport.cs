@@ -12,15 +12,15 @@ public static class SolveReport
     public static string Describe(int number, SolveResult result, LevelBench bench)
     {
         var b = new StringBuilder();
-        b.Append(CultureInfo.InvariantCulture, $"level {number} ({result.name}): {result.configurations} configurations tried in {result.elapsed.TotalSeconds:0.00} s");
-        b.Append(" (bound: ").Append(result.bound).Append(result.cutOff ? "; cut off at the bound" : "").AppendLine(")");
-        foreach (var line in bench.log.Errors.Concat(bench.log.Warnings).Distinct())
+        b.Append(CultureInfo.InvariantCulture, $"level {number} ({result.Name}): {result.Configurations} configurations tried in {result.Elapsed.TotalSeconds:0.00} s");
+        b.Append(" (bound: ").Append(result.Bound).Append(result.CutOff ? "; cut off at the bound" : "").AppendLine(")");
+        foreach (var line in bench.Log.Errors.Concat(bench.Log.Warnings).Distinct())
             b.Append("  logged: ").AppendLine(line);
-        foreach (var spray in result.startVerdict.sprays)
+        foreach (var spray in result.StartVerdict.Sprays)
             b.Append("  at the start: ").AppendLine(spray);
-        if (result.startVerdict.playerHit)
+        if (result.StartVerdict.PlayerHit)
             b.AppendLine("  the player is under a deadly stream at the start: the first move must turn it away");
-        if (result.solutions.Count == 0)
+        if (result.Solutions.Count == 0)
         {
             b.AppendLine("  no win found");
             return b.ToString();
@@ -28,14 +28,14 @@ public static class SolveReport
         if (result.WinsWithoutMove)
             b.AppendLine("  won without a move");
         b.Append("  fewest connections: ").Append(result.FewestConnections).AppendLine();
-        b.Append("  winning joint sets: ").Append(result.solutions.Count).AppendLine();
-        foreach (var solution in result.solutions.Take(Listed))
+        b.Append("  winning joint sets: ").Append(result.Solutions.Count).AppendLine();
+        foreach (var solution in result.Solutions.Take(Listed))
         {
-            b.Append("  - ").Append(solution.connections).Append(solution.connections == 1 ? " connection: " : " connections: ");
-            b.AppendLine(Joints(solution.final, bench));
-            foreach (var move in solution.moves)
+            b.Append("  - ").Append(solution.Connections).Append(solution.Connections == 1 ? " connection: " : " connections: ");
+            b.AppendLine(Joints(solution.Final, bench));
+            foreach (var move in solution.Moves)
                 b.Append("      ").AppendLine(Describe(move, bench));
-            foreach (var spray in solution.sprays)
+            foreach (var spray in solution.Sprays)
                 b.Append("      then ").AppendLine(spray);
         }
         return b.ToString();
@@ -43,15 +43,15 @@ public static class SolveReport
 
     public static string Describe(Move move, LevelBench bench)
     {
-        var end = bench.PipeName(move.pipe) + " " + (move.end == PipeEnd.Head ? "head" : "tail");
-        return move.Joins ? end + " -> " + bench.SocketName(move.target) : end + " pulled off";
+        var end = bench.PipeName(move.Pipe) + " " + (move.End == PipeEnd.Head ? "head" : "tail");
+        return move.Joins ? end + " -> " + bench.SocketName(move.Target) : end + " pulled off";
     }
 
     public static string Joints(LevelState state, LevelBench bench)
     {
         var parts = new List<string>();
-        for (int i = 0; i < state.tails.Length; i++)
-            parts.Add(bench.PipeName(i) + " [" + Socket(state.tails[i], bench) + " .. " + Socket(state.heads[i], bench) + "]");
+        for (int i = 0; i < state.Tails.Length; i++)
+            parts.Add(bench.PipeName(i) + " [" + Socket(state.Tails[i], bench) + " .. " + Socket(state.Heads[i], bench) + "]");
         return parts.Count == 0 ? "no flexible pipe" : string.Join(", ", parts);
     }
 

@@ -30,7 +30,7 @@ public sealed class SprayJudge
 
     public SprayJudge(LevelBench bench) => this.bench = bench;
 
-    LiquidCatalogue liquids => bench.map.liquids;
+    LiquidCatalogue Liquids => bench.Map.liquids;
 
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
@@ -38,26 +38,26 @@ public sealed class SprayJudge
         int kills = 0, buffs = 0;
         bool playerHit = false;
         var sprays = new List<string>();
-        var enemies = bench.enemies;
+        var enemies = bench.Enemies;
         bool Alive(Character c)
         {
             int i = Array.IndexOf(enemies, c);
             return i < 0 ? !c.isDie : !state.IsDead(i);
         }
-        smoke.Gather(bench.map.waterMouths, liquids);
+        smoke.Gather(bench.Map.waterMouths, Liquids);
         float step = Time.fixedDeltaTime;
-        foreach (var mouth in bench.map.waterMouths)
+        foreach (var mouth in bench.Map.waterMouths)
         {
             if (!mouth.Exists() || !mouth.node.activeInHierarchy || mouth.isConnect)
                 continue;
-            if (liquids.Of(mouth.GetSprayStatus) is not { droplet: { } property } sprayed)
+            if (Liquids.Of(mouth.GetSprayStatus) is not { Droplet: { } property } sprayed)
                 continue;
-            var turned = smoke.Any ? liquids.InEffect(property.liqid_Type) : null;
+            var turned = smoke.Any ? Liquids.InEffect(property.liqid_Type) : null;
             // A liquid that does nothing to anyone matters only when smoke can make it something else.
-            if (sprayed.hit == LiquidHit.none && turned is null)
+            if (sprayed.Hit == LiquidHit.none && turned is null)
                 continue;
             var origin = mouth.sprayDirection ?? mouth.node;
-            var start = Flat(origin.position);
+            var start = Flat(origin.Position);
             var right = Flat(origin.right);
             var up = Flat(origin.up);
             var launch = right * (property.LaunchAcceleration(LevelBench.FrameTime) * step);
@@ -67,23 +67,23 @@ public sealed class SprayJudge
             {
                 float offset = -Scatter + 2f * Scatter * k / (Samples - 1);
                 var c = droplet.FirstCharacter(start + up * offset, launch, property.drag, mask, Alive,
-                    turned is null ? null : smoke, turned?.droplet, out bool poisoned);
+                    turned is null ? null : smoke, turned?.Droplet, out bool poisoned);
                 var arrives = poisoned ? turned! : sprayed;
-                if (c is not null && arrives.hit != LiquidHit.none)
+                if (c is not null && arrives.Hit != LiquidHit.none)
                     reached[(c, arrives)] = reached.GetValueOrDefault((c, arrives)) + 1;
             }
             foreach (var ((character, arrived), count) in reached)
             {
                 if (count < HitsNeeded)
                     continue;
-                sprays.Add(arrived.status + (arrived == sprayed ? "" : " (" + sprayed.status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.name);
-                int tank = bench.glassTanks.TankOf(character);
-                if (arrived.hit == LiquidHit.purple)
+                sprays.Add(arrived.Status + (arrived == sprayed ? "" : " (" + sprayed.Status + " through smoke)") + " from " + Describe(mouth) + " reaches " + character.node.Name);
+                int tank = bench.GlassTanks.TankOf(character);
+                if (arrived.Hit == LiquidHit.purple)
                 {
-                    if (tank >= 0 && (state.brokenTanks & (1 << tank)) == 0)
+                    if (tank >= 0 && (state.BrokenTanks & (1 << tank)) == 0)
                         buffs |= 1 << tank;
                 }
-                else if (liquids.Harms(arrived.hit, character))
+                else if (Liquids.Harms(arrived.Hit, character))
                 {
                     if (character is Enemy enemy)
                         kills |= 1 << Array.IndexOf(enemies, enemy);
@@ -98,7 +98,7 @@ public sealed class SprayJudge
     string Describe(WaterMouth mouth)
     {
         int socket = bench.IndexOf(mouth);
-        return socket >= 0 ? bench.SocketName(socket) : mouth.node.parent?.name + "/" + mouth.node.name;
+        return socket >= 0 ? bench.SocketName(socket) : mouth.node.Parent?.Name + "/" + mouth.node.Name;
     }
 
     /// <summary>The layers a body on <paramref name="layer"/> collides with.</summary>

@@ -13,7 +13,7 @@ public sealed class StateLoader(LevelBench bench)
 {
     public void Load(LevelState state)
     {
-        foreach (var pipe in bench.pipes)
+        foreach (var pipe in bench.Pipes)
         {
             if (pipe.dauOng!.isConnect)
                 pipe.dauOng.Disconnect();
@@ -21,21 +21,21 @@ public sealed class StateLoader(LevelBench bench)
                 pipe.duoiOng.Disconnect();
             pipe.isMoving = false;
         }
-        bench.glassTanks.Show(state.brokenTanks);
-        for (int i = 0; i < bench.tanks.Length; i++)
+        bench.GlassTanks.Show(state.BrokenTanks);
+        for (int i = 0; i < bench.Tanks.Length; i++)
         {
-            bench.tanks[i].type = state.tankTypes[i];
-            bench.tanks[i].GenerateMouth();
+            bench.Tanks[i].type = state.TankTypes[i];
+            bench.Tanks[i].GenerateMouth();
         }
-        for (int i = 0; i < bench.pipes.Length; i++)
-            Join(bench.pipes[i], state.tails[i], state.heads[i]);
-        bench.map.SetStatusForAllMouth();
+        for (int i = 0; i < bench.Pipes.Length; i++)
+            Join(bench.Pipes[i], state.Tails[i], state.Heads[i]);
+        bench.Map.SetStatusForAllMouth();
     }
 
     /// <summary>The state the level is in now, with the given enemies dead.</summary>
     public LevelState Read(int deadEnemies)
     {
-        var pipes = bench.pipes;
+        var pipes = bench.Pipes;
         var tails = new int[pipes.Length];
         var heads = new int[pipes.Length];
         for (int i = 0; i < pipes.Length; i++)
@@ -46,11 +46,11 @@ public sealed class StateLoader(LevelBench bench)
         return new LevelState(tails, heads, TankTypes(), deadEnemies);
     }
 
-    public SprayStatus[] TankTypes() => bench.tanks.Select(t => t.type).ToArray();
+    public SprayStatus[] TankTypes() => bench.Tanks.Select(t => t.type).ToArray();
 
     void Join(MoveablePipe pipe, int tail, int head)
     {
-        var sockets = bench.sockets;
+        var sockets = bench.Sockets;
         if (tail != LevelState.Open)
             pipe.duoiOng!.Connect(sockets[tail]);
         if (head != LevelState.Open)
@@ -60,7 +60,7 @@ public sealed class StateLoader(LevelBench bench)
         var anchor = tail != LevelState.Open ? pipe.duoiOng! : pipe.dauOng!;
         MoveablePipe.PlaceInSocket(anchor, anchor.connectingMouth!);
         var free = pipe.GetFriendMouth(anchor);
-        free.node.position = ReferenceEquals(free, pipe.dauOng) ? pipe.GetIdlePositionDauOng : pipe.GetIdlePositionDuoiOng;
+        free.node.Position = ReferenceEquals(free, pipe.dauOng) ? pipe.GetIdlePositionDauOng : pipe.GetIdlePositionDuoiOng;
         pipe.BackToIdle();
     }
 }

@@ -18,7 +18,7 @@ public static class FixedStart
 
     /// <summary>A headless game on the level folder, loaded, at its title.</summary>
     public static HeadlessGame Loaded(LevelSet set)
-        => new HeadlessGame(new GameOptions { levelsDirectory = set.directory }).UntilLoaded();
+        => new HeadlessGame(new GameOptions { levelsDirectory = set.Directory }).UntilLoaded();
 
     /// <summary>Puts the title away and runs frames until the next one is frame <paramref name="phase"/>
     /// of the fixed-step pattern (0, its start, unless another point is wanted).</summary>

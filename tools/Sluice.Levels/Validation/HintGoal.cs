@@ -16,9 +16,9 @@ public static class HintGoal
     public static string? JointKey(LevelBench bench, IReadOnlyList<PipeParameter> poses, out string? error)
     {
         error = null;
-        if (poses.Count != bench.pipes.Length)
+        if (poses.Count != bench.Pipes.Length)
         {
-            error = "the hint has " + poses.Count + " pipe poses for " + bench.pipes.Length + " pipes";
+            error = "the hint has " + poses.Count + " pipe poses for " + bench.Pipes.Length + " pipes";
             return null;
         }
         var tails = poses.Select(p => Nearest(bench, Flat(p.duoiOngPos))).ToArray();
@@ -32,9 +32,9 @@ public static class HintGoal
     {
         int best = LevelState.Open;
         float bestDistance = Reach;
-        for (int i = 0; i < bench.sockets.Length; i++)
+        for (int i = 0; i < bench.Sockets.Length; i++)
         {
-            var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).position;
+            var p = (bench.Sockets[i].connectPosition ?? bench.Sockets[i].node).Position;
             float d = Vector2.Distance(new Vector2(p.X, p.Y), at);
             if (d <= bestDistance)
             {

@@ -28,21 +28,21 @@ public static class LevelValidation
     public static ValidationResult Validate(LevelSet set, int number, SearchBound bound, int seed = 0)
     {
         var watch = Stopwatch.StartNew();
-        var result = new ValidationResult { number = number, name = set.NameOf(number) };
+        var result = new ValidationResult { Number = number, Name = set.NameOf(number) };
         var (source, plans, planProblem) = FindPlans(set, number, bound);
         if (source is null)
-            return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
-        result = result with { source = source };
+            return result with { Message = planProblem!, WallSeconds = watch.Elapsed.TotalSeconds };
+        result = result with { Source = source };
         int randomSeed = LevelFuzz.MixedSeed(number, seed);
         int phase = seed % FixedStart.FixedStepPattern;
         var noMove = Playthrough.Play(set, number, null, seed: randomSeed, phase: phase);
         result = result with
         {
-            noMoveWinSeconds = noMove.won ? noMove.seconds : null,
-            noMoveLossSeconds = noMove.lost ? noMove.seconds : null,
+            NoMoveWinSeconds = noMove.Won ? noMove.Seconds : null,
+            NoMoveLossSeconds = noMove.Lost ? noMove.Seconds : null,
         };
         if (plans.Count == 0)
-            return result with { message = planProblem!, wallSeconds = watch.Elapsed.TotalSeconds };
+            return result with { Message = planProblem!, WallSeconds = watch.Elapsed.TotalSeconds };
 
         var failures = new List<string>();
         for (int i = 0; i < plans.Count; i++)
@@ -51,26 +51,26 @@ public static class LevelValidation
             var played = Playthrough.Play(set, number, plan, seed: randomSeed, phase: phase);
             result = result with
             {
-                moves = plan.moves.Count,
-                connections = plan.connections,
-                joints = joints,
-                winSeconds = played.won ? played.seconds : null,
+                Moves = plan.Moves.Count,
+                Connections = plan.Connections,
+                Joints = joints,
+                WinSeconds = played.Won ? played.Seconds : null,
             };
-            if (played.won)
+            if (played.Won)
                 break;
-            failures.Add("plan " + (i + 1) + ": " + (played.problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move"));
+            failures.Add("plan " + (i + 1) + ": " + (played.Problem ?? "not won within " + Playthrough.WaitSeconds + " s of the last move"));
         }
-        bool won = result.winSeconds is not null;
+        bool won = result.WinSeconds is not null;
         var notes = new List<string>();
-        if (noMove.won)
+        if (noMove.Won)
             notes.Add("won with no move");
         if (failures.Count > 0)
             notes.Add(won ? "won by plan " + (failures.Count + 1) + " of " + plans.Count + " (" + string.Join("; ", failures) + ")" : string.Join("; ", failures));
         return result with
         {
-            ok = won && !noMove.won,
-            message = string.Join("; ", notes),
-            wallSeconds = watch.Elapsed.TotalSeconds,
+            Ok = won && !noMove.Won,
+            Message = string.Join("; ", notes),
+            WallSeconds = watch.Elapsed.TotalSeconds,
         };
     }
 
@@ -97,14 +97,14 @@ public static class LevelValidation
         if (poses is null)
         {
             var found = solver.Solve(bound);
-            var plans = found.solutions.Take(MaxPlans).Select(s => (s, SolveReport.Joints(s.final, bench))).ToList();
-            return (plans, plans.Count > 0 ? null : "the search found no win (" + found.configurations + " configurations)");
+            var plans = found.Solutions.Take(MaxPlans).Select(s => (s, SolveReport.Joints(s.Final, bench))).ToList();
+            return (plans, plans.Count > 0 ? null : "the search found no win (" + found.Configurations + " configurations)");
         }
         var key = HintGoal.JointKey(bench, poses, out var error);
         if (key is null)
             return ([], error);
-        var reached = solver.Solve(bound, win => win.hinted.JointKey == key);
-        var hinted = reached.solutions.Take(1).Select(s => (s, SolveReport.Joints(s.final, bench))).ToList();
+        var reached = solver.Solve(bound, win => win.Hinted.JointKey == key);
+        var hinted = reached.Solutions.Take(1).Select(s => (s, SolveReport.Joints(s.Final, bench))).ToList();
         return (hinted, hinted.Count > 0 ? null : "the hint's joints are not reached by a winning way within the bound");
     }
 }

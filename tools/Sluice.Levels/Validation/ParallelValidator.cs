@@ -11,14 +11,14 @@ public static class ParallelValidator
     {
         return ChildRuns.Run(numbers, jobs,
             n => LevelValidation.Validate(set, n, bound, seed),
-            n => [ValidateCommand.ChildCommand, n.ToString(), "--levels", set.directory,
-                "--connections", bound.maxConnections.ToString(), "--configurations", bound.maxConfigurations.ToString(), "--seed", seed.ToString()],
+            n => [ValidateCommand.ChildCommand, n.ToString(), "--levels", set.Directory,
+                "--connections", bound.MaxConnections.ToString(), "--configurations", bound.MaxConfigurations.ToString(), "--seed", seed.ToString()],
             (n, problem, seconds) => new ValidationResult
             {
-                number = n,
-                name = set.NameOf(n),
-                message = problem,
-                wallSeconds = seconds,
+                Number = n,
+                Name = set.NameOf(n),
+                Message = problem,
+                WallSeconds = seconds,
             });
     }
 }

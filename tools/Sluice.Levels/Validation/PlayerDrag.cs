@@ -15,8 +15,8 @@ public sealed class PlayerDrag(HeadlessGame game)
     /// <summary>Null when the move was made as planned, else what went wrong.</summary>
     public string? Make(Move move, MoveablePipe pipe, ImMoveAbleMouth[] sockets)
     {
-        var end = MoveFinder.EndOf(pipe, move.end);
-        var grab = Flat(end.node.position);
+        var end = MoveFinder.EndOf(pipe, move.End);
+        var grab = Flat(end.node.Position);
         game.Pointer.PressWorld(grab);
         game.Step(1);
         var input = GameplayController.Instance;
@@ -24,9 +24,9 @@ public sealed class PlayerDrag(HeadlessGame game)
         {
             game.Pointer.Release();
             game.Step(1);
-            return "the press at " + grab + " did not grab " + pipe.node.name;
+            return "the press at " + grab + " did not grab " + pipe.node.Name;
         }
-        DragPathFinder.Densify(grab, move.path, points);
+        DragPathFinder.Densify(grab, move.Path, points);
         foreach (var p in points)
         {
             game.Pointer.MoveWorld(p);
@@ -36,11 +36,11 @@ public sealed class PlayerDrag(HeadlessGame game)
         game.Pointer.Release();
         game.Step(1);
         var joined = end.connectingMouth;
-        var wanted = move.Joins ? sockets[move.target] : null;
+        var wanted = move.Joins ? sockets[move.Target] : null;
         if (ReferenceEquals(joined, wanted))
             return null;
-        return pipe.node.name + " " + (move.end == PipeEnd.Head ? "head" : "tail") + " ended joined to "
-            + (joined?.node.name ?? "nothing") + " instead of " + (wanted?.node.name ?? "nothing");
+        return pipe.node.Name + " " + (move.End == PipeEnd.Head ? "head" : "tail") + " ended joined to "
+            + (joined?.node.Name ?? "nothing") + " instead of " + (wanted?.node.Name ?? "nothing");
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -26,7 +26,7 @@ public static class Playthrough
     public const float SettleSeconds = 1f;
 
     /// <summary>Won or not, when it ended (or the time ran out), whether the player died, and what went wrong.</summary>
-    public readonly record struct Outcome(bool won, double seconds, string? problem, bool lost = false);
+    public readonly record struct Outcome(bool Won, double Seconds, string? Problem, bool Lost = false);
 
     /// <summary>Makes <paramref name="plan"/>'s moves (none for the run with no move) and plays on, in a
     /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
@@ -58,14 +58,14 @@ public static class Playthrough
         if (plan is not null)
         {
             var drag = new PlayerDrag(game);
-            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.childCount > 0 ? t.node.GetChild(0) : null).ToArray();
-            for (int i = 0; i < plan.moves.Count; i++)
+            var glass = map.node.GetComponentsInChildren<CharacterTank>().Select(t => t.node.ChildCount > 0 ? t.node.GetChild(0) : null).ToArray();
+            for (int i = 0; i < plan.Moves.Count; i++)
             {
-                WaitForTurn(game, map, plan.states[i], glass, settle: i > 0);
+                WaitForTurn(game, map, plan.States[i], glass, settle: i > 0);
                 if (map.isEndGame)
                     break;
-                var move = plan.moves[i];
-                var problem = drag.Make(move, map.moveablePipes[move.pipe], map.imMouths);
+                var move = plan.Moves[i];
+                var problem = drag.Make(move, map.moveablePipes[move.Pipe], map.imMouths);
                 if (problem is not null)
                     return new Outcome(false, Now(), "move " + (i + 1) + ": " + problem);
             }
@@ -76,7 +76,7 @@ public static class Playthrough
             if (controller.levelWon)
                 return new Outcome(true, Now(), null);
             if (map.player is { isDie: true })
-                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s", lost: true);
+                return new Outcome(false, Now(), "the player died at " + Now().ToString("0.0") + " s", Lost: true);
             game.Step(1);
         }
         return new Outcome(false, Now(), null);
@@ -95,7 +95,7 @@ public static class Playthrough
             for (int e = 0; e < map.enemys.Length && ready; e++)
                 ready &= !expected.IsDead(e) || map.enemys[e].isDie;
             for (int t = 0; t < glass.Length && ready; t++)
-                ready &= (expected.brokenTanks & (1 << t)) == 0 || !glass[t].Exists();
+                ready &= (expected.BrokenTanks & (1 << t)) == 0 || !glass[t].Exists();
             if (ready)
                 return;
             game.Step(1);

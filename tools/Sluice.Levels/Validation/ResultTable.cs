@@ -13,15 +13,15 @@ public static class ResultTable
         b.AppendLine("level  name                  source  moves  joins  won at    no move     result  wall");
         foreach (var r in results)
         {
-            b.Append(CultureInfo.InvariantCulture, $"{r.number,5}  {LevelTable.Name(r.name),-20}  {r.source,-6}  {r.moves,5}  {r.connections,5}  ");
-            string noMove = r.noMoveWinSeconds is { } t ? "won " + Seconds(t) : r.noMoveLossSeconds is { } l ? "lost " + Seconds(l) : "not won";
-            b.Append(CultureInfo.InvariantCulture, $"{Seconds(r.winSeconds),-8}  {noMove,-10}  ");
-            b.Append(r.ok ? "ok    " : "FAILED").Append(CultureInfo.InvariantCulture, $"  {r.wallSeconds,4:0.0} s");
-            if (r.message.Length > 0)
-                b.Append("  ").Append(r.message);
+            b.Append(CultureInfo.InvariantCulture, $"{r.Number,5}  {LevelTable.Name(r.Name),-20}  {r.Source,-6}  {r.Moves,5}  {r.Connections,5}  ");
+            string noMove = r.NoMoveWinSeconds is { } t ? "won " + Seconds(t) : r.NoMoveLossSeconds is { } l ? "lost " + Seconds(l) : "not won";
+            b.Append(CultureInfo.InvariantCulture, $"{Seconds(r.WinSeconds),-8}  {noMove,-10}  ");
+            b.Append(r.Ok ? "ok    " : "FAILED").Append(CultureInfo.InvariantCulture, $"  {r.WallSeconds,4:0.0} s");
+            if (r.Message.Length > 0)
+                b.Append("  ").Append(r.Message);
             b.AppendLine();
         }
-        int failed = results.Count(r => !r.ok);
+        int failed = results.Count(r => !r.Ok);
         b.Append(CultureInfo.InvariantCulture, $"{results.Count - failed} of {results.Count} levels passed, {failed} failed, {LevelTable.Took(total, jobs)}");
         b.AppendLine();
         return b.ToString();

@@ -4,34 +4,34 @@ namespace Sluice.Levels.Validation;
 /// with no move. Written as one JSON line by a child process and read back by the parent.</summary>
 public sealed record ValidationResult
 {
-    public int number { get; init; }
+    public int Number { get; init; }
 
-    public string name { get; init; } = "";
+    public string Name { get; init; } = "";
 
     /// <summary>Where the joints came from: "solver" or "hint".</summary>
-    public string source { get; init; } = "";
+    public string Source { get; init; } = "";
 
-    public int moves { get; init; }
+    public int Moves { get; init; }
 
-    public int connections { get; init; }
+    public int Connections { get; init; }
 
     /// <summary>The joints the moves end with, as <see cref="Solver.SolveReport.Joints"/> writes them.</summary>
-    public string joints { get; init; } = "";
+    public string Joints { get; init; } = "";
 
     /// <summary>Game time from the level's start to its win, when it was won.</summary>
-    public double? winSeconds { get; init; }
+    public double? WinSeconds { get; init; }
 
     /// <summary>Game time at which the run with no move was won by itself, when it was.</summary>
-    public double? noMoveWinSeconds { get; init; }
+    public double? NoMoveWinSeconds { get; init; }
 
     /// <summary>Game time at which the player died in the run with no move, when it did.</summary>
-    public double? noMoveLossSeconds { get; init; }
+    public double? NoMoveLossSeconds { get; init; }
 
-    public bool ok { get; init; }
+    public bool Ok { get; init; }
 
     /// <summary>Why it failed, or a remark.</summary>
-    public string message { get; init; } = "";
+    public string Message { get; init; } = "";
 
     /// <summary>Wall-clock seconds the validation took.</summary>
-    public double wallSeconds { get; init; }
+    public double WallSeconds { get; init; }
 }

@@ -18,7 +18,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     {
         get
         {
-            if (!m_Instance.Exists() && !shuttingDown && Application.isPlaying)
+            if (!m_Instance.Exists() && !shuttingDown && Application.IsPlaying)
             {
                 m_Instance = FindObjectOfType<T>();
                 if (!m_Instance.Exists())

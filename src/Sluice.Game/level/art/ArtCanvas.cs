@@ -35,7 +35,7 @@ sealed class ArtCanvas
         : this(size, pixelsPerUnit) => this.origin = origin;
 
     /// <summary>Half the picture in world units: on a centred picture points run from −extent to +extent.</summary>
-    public Vector2 extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
+    public Vector2 Extent => new(width * 0.5f / pixelsPerUnit, height * 0.5f / pixelsPerUnit);
 
     public void Fill(Shape shape, Color color, float softness = 1.5f) => Fill(shape, _ => color, softness);
 
@@ -51,7 +51,7 @@ sealed class ArtCanvas
                 if (cover <= 0f)
                     continue;
                 var c = paint(p);
-                Blend(ref pixels[y * width + x], c, c.a * cover);
+                Blend(ref pixels[y * width + x], c, c.A * cover);
             }
         }
     }
@@ -120,7 +120,7 @@ sealed class ArtCanvas
 
     /// <summary><paramref name="color"/> lit by <paramref name="light"/> (1 leaves it, above 1 brightens).</summary>
     public static Color Lit(Color color, float light)
-        => new(Math.Clamp(color.r * light, 0f, 1f), Math.Clamp(color.g * light, 0f, 1f), Math.Clamp(color.b * light, 0f, 1f), color.a);
+        => new(Math.Clamp(color.R * light, 0f, 1f), Math.Clamp(color.G * light, 0f, 1f), Math.Clamp(color.B * light, 0f, 1f), color.A);
 
     /// <summary>The light across a round bar at <paramref name="u"/> (−1 … 1 from one side to the other):
     /// darker towards the sides, a bright streak a third of the way in from the −1 side.</summary>
@@ -151,10 +151,10 @@ sealed class ArtCanvas
     {
         if (a <= 0f)
             return;
-        float outA = a + dst.a * (1f - a);
+        float outA = a + dst.A * (1f - a);
         if (outA <= 0f)
             return;
-        float keep = dst.a * (1f - a);
-        dst = new Color((src.r * a + dst.r * keep) / outA, (src.g * a + dst.g * keep) / outA, (src.b * a + dst.b * keep) / outA, outA);
+        float keep = dst.A * (1f - a);
+        dst = new Color((src.R * a + dst.R * keep) / outA, (src.G * a + dst.G * keep) / outA, (src.B * a + dst.B * keep) / outA, outA);
     }
 }

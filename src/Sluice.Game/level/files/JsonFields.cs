@@ -11,14 +11,14 @@ sealed class JsonFields
     readonly JsonElement value;
     readonly List<string> known = new();
 
-    public string path { get; }
+    public string Path { get; }
 
     public JsonFields(JsonElement value, string path)
     {
         if (value.ValueKind != JsonValueKind.Object)
             throw JsonValue.Expected(path, "an object", value);
         this.value = value;
-        this.path = path;
+        this.Path = path;
         RejectTwiceGiven();
     }
 
@@ -34,7 +34,7 @@ sealed class JsonFields
         }
     }
 
-    public string PathOf(string name) => path + "." + name;
+    public string PathOf(string name) => Path + "." + name;
 
     public bool TryGet(string name, out JsonElement field)
     {

@@ -1,7 +1,7 @@
 namespace Sluice.Level.Files;
 
 /// <summary>Why a level file could not be used: which file, where in it, and what is wrong.</summary>
-public sealed record LevelFileError(string file, string jsonPath, string reason)
+public sealed record LevelFileError(string File, string JsonPath, string Reason)
 {
-    public override string ToString() => file + ": " + jsonPath + ": " + reason;
+    public override string ToString() => File + ": " + JsonPath + ": " + Reason;
 }

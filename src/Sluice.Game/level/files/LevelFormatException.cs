@@ -4,12 +4,12 @@ namespace Sluice.Level.Files;
 /// <see cref="LevelFileError"/>, so it never leaves the reader.</summary>
 sealed class LevelFormatException : Exception
 {
-    public string jsonPath { get; }
-    public string reason { get; }
+    public string JsonPath { get; }
+    public string Reason { get; }
 
     public LevelFormatException(string jsonPath, string reason) : base(jsonPath + ": " + reason)
     {
-        this.jsonPath = jsonPath;
-        this.reason = reason;
+        this.JsonPath = jsonPath;
+        this.Reason = reason;
     }
 }

@@ -1,7 +1,7 @@
 namespace Sluice.Level.Files;
 
 /// <summary>The numbers a field of a level file accepts; every one of them is finite.</summary>
-readonly record struct NumberRange(float min, float max, bool aboveMin)
+readonly record struct NumberRange(float Min, float Max, bool AboveMin)
 {
     public static NumberRange Finite => new(float.MinValue, float.MaxValue, false);
 
@@ -10,14 +10,14 @@ readonly record struct NumberRange(float min, float max, bool aboveMin)
     public static NumberRange Positive(float max) => new(0f, max, true);
 
     public bool Contains(float value)
-        => float.IsFinite(value) && (aboveMin ? value > min : value >= min) && value <= max;
+        => float.IsFinite(value) && (AboveMin ? value > Min : value >= Min) && value <= Max;
 
     public string Describe()
     {
-        if (min == float.MinValue && max == float.MaxValue)
+        if (Min == float.MinValue && Max == float.MaxValue)
             return "a finite number";
-        return aboveMin
-            ? "a number greater than " + min + " and at most " + max
-            : "a number from " + min + " to " + max;
+        return AboveMin
+            ? "a number greater than " + Min + " and at most " + Max
+            : "a number from " + Min + " to " + Max;
     }
 }

@@ -33,10 +33,10 @@ public static class LevelBuilder
         }
 
         // Every socket exists now, wherever in the file its piece came.
-        var flexible = context.flexiblePipes;
+        var flexible = context.FlexiblePipes;
         foreach (var (data, pipe) in flexible)
         {
-            PlaceFlexiblePipe(level, data, pipe, context.sockets);
+            PlaceFlexiblePipe(level, data, pipe, context.Sockets);
             pipe.OnEditorChangeValue();
         }
         // The pipe list travels with the template: a hint copy, which gathers nothing, poses its pipes by it.

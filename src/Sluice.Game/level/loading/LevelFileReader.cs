@@ -67,7 +67,7 @@ public static class LevelFileReader
         }
         catch (LevelFormatException e)
         {
-            return LevelReadResult<T>.Failure(new LevelFileError(fileName, e.jsonPath, e.reason));
+            return LevelReadResult<T>.Failure(new LevelFileError(fileName, e.JsonPath, e.Reason));
         }
     }
 

@@ -24,9 +24,9 @@ static class PieceCounts
             throw new LevelFormatException(path, withTankPipes + " pieces with the pipes of its character tanks, more than the " + MaxPieces + " a level may have");
         foreach (var kind in kinds.All)
         {
-            int count = pieces.Count(p => p.kind == kind.name);
-            if (count > kind.cap)
-                throw new LevelFormatException(path, count + " " + kind.name + " pieces, more than the " + kind.cap + " a level may have");
+            int count = pieces.Count(p => p.kind == kind.Name);
+            if (count > kind.Cap)
+                throw new LevelFormatException(path, count + " " + kind.Name + " pieces, more than the " + kind.Cap + " a level may have");
         }
     }
 

@@ -19,26 +19,26 @@ public sealed class PieceKind
         Func<JsonFields, PieceParser, PieceData> read, Func<PieceData, LevelBuildContext, bool> build,
         Func<PieceData, IReadOnlyList<string>> sockets)
     {
-        this.name = name;
-        this.description = description;
-        this.cap = cap;
-        this.positionRule = positionRule;
+        this.Name = name;
+        this.Description = description;
+        this.Cap = cap;
+        this.PositionRule = positionRule;
         this.read = read;
         this.build = build;
         this.sockets = sockets;
     }
 
     /// <summary>The value of a piece's "kind" field.</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>One line saying what the piece is, for the editor's palette.</summary>
-    public string description { get; }
+    public string Description { get; }
 
     /// <summary>The most pieces of this kind one level may have.</summary>
-    public int cap { get; }
+    public int Cap { get; }
 
     /// <summary>Why the kind takes neither "position" nor "angle" (it is placed some other way); none when it takes both.</summary>
-    internal string? positionRule { get; }
+    internal string? PositionRule { get; }
 
     /// <summary>A kind whose pieces are read onto a new <typeparamref name="T"/> by <paramref name="read"/>
     /// (the parser reads nested pieces), built by <paramref name="build"/>, and show the

@@ -16,11 +16,11 @@ public sealed class PieceKinds
     public PieceKinds(IEnumerable<PieceKind> kinds)
     {
         this.kinds = kinds.ToArray();
-        names = Array.ConvertAll(this.kinds, k => k.name);
+        names = Array.ConvertAll(this.kinds, k => k.Name);
         foreach (var kind in this.kinds)
         {
-            if (!byName.TryAdd(kind.name, kind))
-                throw new ArgumentException("the piece kind \"" + kind.name + "\" is registered twice", nameof(kinds));
+            if (!byName.TryAdd(kind.Name, kind))
+                throw new ArgumentException("the piece kind \"" + kind.Name + "\" is registered twice", nameof(kinds));
         }
     }
 

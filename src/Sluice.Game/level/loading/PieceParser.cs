@@ -21,7 +21,7 @@ sealed class PieceParser(PieceKinds kinds)
         piece.kind = name;
         piece.jsonPath = path;
         piece.id = ReadId(fields);
-        if (kind.positionRule is { } placed)
+        if (kind.PositionRule is { } placed)
         {
             fields.Forbid("position", placed);
             fields.Forbid("angle", placed);

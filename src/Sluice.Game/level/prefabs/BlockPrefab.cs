@@ -10,7 +10,7 @@ static class BlockPrefab
     public static BoxCollider Create(Node parent, BoxData data, bool floor)
     {
         var node = PrefabNodes.PieceRoot(parent, data, floor ? "Floor" : "Wall");
-        node.layer = PrefabNodes.Layer("Wall");
+        node.Layer = PrefabNodes.Layer("Wall");
         PrefabNodes.AddSprite(node, floor ? PieceArt.Floor(data.size) : PieceArt.Wall(data.size), data.size, SortingOrders.Block);
         return PrefabNodes.AddBox(node, data.size, trigger: false);
     }

@@ -37,7 +37,7 @@ static class CharacterPrefab
         // Asleep while it is dressed: a character takes its health and skin as it wakes.
         bool active = node.activeSelf;
         node.SetActive(false);
-        node.layer = PrefabNodes.Layer("Character");
+        node.Layer = PrefabNodes.Layer("Character");
         node.AddComponent<AudioSource>();
         Character character;
         if (enemy)
@@ -82,8 +82,8 @@ static class CharacterPrefab
     static void AddTweens(Node look)
     {
         var fall = look.AddComponent<TweenPosition>();
-        fall.from = look.localPosition;
-        fall.to = look.localPosition + fallOffset;
+        fall.from = look.LocalPosition;
+        fall.to = look.LocalPosition + fallOffset;
         fall.duration = FallSeconds;
         fall.easing = TweenEasing.EaseIn;
         fall.enabled = false;

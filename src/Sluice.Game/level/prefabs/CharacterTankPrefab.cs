@@ -54,7 +54,7 @@ static class CharacterTankPrefab
     static void Wall(Node glass, string name, Vector2 at, Vector2 size)
     {
         var wall = PrefabNodes.Child(glass, name, at);
-        wall.layer = PrefabNodes.Layer("Glass");
+        wall.Layer = PrefabNodes.Layer("Glass");
         PrefabNodes.AddBox(wall, size, trigger: false);
     }
 }

@@ -19,18 +19,18 @@ static class DropletPrefab
     /// a pool's template goes under a node that stays off, so only its copies ever fly.</summary>
     public static GiotNuoc Create(Node parent, LiquidKind kind, LiquidCatalogue liquids)
     {
-        var property = kind.droplet ?? throw new ArgumentException("Liquid " + kind.name + " is given off as an effect, not as droplets.", nameof(kind));
-        var shape = liquids.dropletBody;
+        var property = kind.Droplet ?? throw new ArgumentException("Liquid " + kind.Name + " is given off as an effect, not as droplets.", nameof(kind));
+        var shape = liquids.DropletBody;
         var node = PrefabNodes.Child(parent, "GiotNuoc_" + property.stringName);
-        node.layer = PrefabNodes.Layer(property.stringName);
-        node.localScale = property.scale;
+        node.Layer = PrefabNodes.Layer(property.stringName);
+        node.LocalScale = property.scale;
         var body = node.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
-        body.drag = property.drag;
+        body.FreezeRotation = true;
+        body.Drag = property.drag;
         float scale = MathF.Max(property.scale.X, property.scale.Y);
         body.maxSpeed = Rigidbody.SafeSpeed(shape.radius * scale, ThinnestBlock);
-        PrefabNodes.AddCircle(node, shape.radius, trigger: false).sharedMaterial = shape.surface;
-        PrefabNodes.AddSprite(node, PieceArt.Drop, new Vector2(shape.drawnSize), SortingOrders.Droplet).color = kind.colour;
+        PrefabNodes.AddCircle(node, shape.radius, trigger: false).SharedMaterial = shape.surface;
+        PrefabNodes.AddSprite(node, PieceArt.Drop, new Vector2(shape.drawnSize), SortingOrders.Droplet).color = kind.Colour;
         var droplet = node.AddComponent<GiotNuoc>();
         droplet.liquids = liquids;
         droplet.defaultProperty = property;

@@ -43,7 +43,7 @@ static class FlexiblePipePrefab
         pipe.moveLine = Line(node, "MoveLine", SortingOrders.FlexiblePipeFlow);
         pipe.lockedLine = Line(node, "LockedLine", SortingOrders.FlexiblePipeRim);
         pipe.dauOngLine = Line(node, "DauOngLine", SortingOrders.FlexiblePipeHeadRim);
-        pipe.dauOngLine.positionCount = HeadSleevePoints;
+        pipe.dauOngLine.PositionCount = HeadSleevePoints;
         pipe.dauOngLine.width = HeadSleeveWidth;
 
         pipe.duoiOng = End(pipe, "DuoiOng", TailOffset, 180f, out pipe.renderDuoiOng);
@@ -67,7 +67,7 @@ static class FlexiblePipePrefab
     {
         var line = PrefabNodes.Child(pipe, name).AddComponent<LineStrip>();
         line.useWorldSpace = true;
-        line.color = PiecePalette.HoseRim;
+        line.Color = PiecePalette.HoseRim;
         line.sortingOrder = sortingOrder;
         return line;
     }
@@ -75,7 +75,7 @@ static class FlexiblePipePrefab
     static MoveAbleMouth End(MoveablePipe pipe, string name, float offset, float rotation, out SpriteRenderer look)
     {
         var node = PrefabNodes.Child(pipe.node, name, new Vector2(offset, 0f), rotation);
-        node.layer = PrefabNodes.Layer("Mouth");
+        node.Layer = PrefabNodes.Layer("Mouth");
         var end = node.AddComponent<MoveAbleMouth>();
         end.moveablePipe = pipe;
         // An end's water level is its own: the pipe pulses while liquid reaches its head.
@@ -92,15 +92,15 @@ static class FlexiblePipePrefab
     {
         var node = pipe.node;
         var opening = tail.node.right;
-        node.position = tail.node.position + opening * ImMoveAbleMouth.OriginConnectOffset;
+        node.Position = tail.node.Position + opening * ImMoveAbleMouth.OriginConnectOffset;
         node.right = opening;
         if (head is null)
             return;
         pipe.isConnectInitial = true;
-        pipe.tranformCheckInit!.position = head.node.position;
+        pipe.tranformCheckInit!.Position = head.node.Position;
         // Until the level joins it, the head waits in the tail's socket, which takes the pipe by its tail
         // either way: anywhere within reach of the head's socket, that socket would take it for a pipe
         // lying in it and move the whole pipe there.
-        pipe.dauOng!.node.position = tail.node.position;
+        pipe.dauOng!.node.Position = tail.node.Position;
     }
 }

@@ -8,9 +8,9 @@ namespace Sluice.Level.Prefabs;
 /// flexible pipes, which are placed once every socket exists, wherever in the file its piece came.</summary>
 sealed class LevelBuildContext(Node root)
 {
-    public Node root { get; } = root;
+    public Node Root { get; } = root;
 
-    public SocketTable sockets { get; } = new();
+    public SocketTable Sockets { get; } = new();
 
-    public List<(FlexiblePipeData data, MoveablePipe pipe)> flexiblePipes { get; } = new();
+    public List<(FlexiblePipeData data, MoveablePipe pipe)> FlexiblePipes { get; } = new();
 }

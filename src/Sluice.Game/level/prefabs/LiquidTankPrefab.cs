@@ -24,7 +24,7 @@ static class LiquidTankPrefab
 
         PrefabNodes.Sprite(node, "GlassBack", PieceArt.TankBack(size), size, SortingOrders.TankBack);
         var looks = TankLookPrefab.Create(node, PieceArt.TankLiquid(size), PieceArt.TankSurface(size), size);
-        (tank.r_Lavie, tank.r_Smoke, tank.r_Acid, tank.r_Poison, tank.r_Purple) = (looks.lavie, looks.smoke, looks.acid, looks.poison, looks.purple);
+        (tank.r_Lavie, tank.r_Smoke, tank.r_Acid, tank.r_Poison, tank.r_Purple) = (looks.Lavie, looks.Smoke, looks.Acid, looks.Poison, looks.Purple);
         PrefabNodes.Sprite(node, "Glass", PieceArt.TankGlass(size), size, SortingOrders.TankGlass);
 
         var mouth = SocketPrefab.Create(node, SocketNames.Mouth, EdgePoint(size, data.mouthAngle), data.mouthAngle, data.mouth, SpigotLength);
@@ -75,7 +75,7 @@ static class LiquidTankPrefab
         rise.to = new Vector3(0f, travel, 0f);
         rise.duration = LiquidTank.TransformSeconds;
         rise.enabled = false;
-        node.localPosition = rise.from;
+        node.LocalPosition = rise.from;
         node.SetActive(false);
         return burst;
     }

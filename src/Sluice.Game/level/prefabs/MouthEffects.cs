@@ -25,7 +25,7 @@ static class MouthEffects
     static ParticleEffect Smoke(Node parent)
     {
         var node = PrefabNodes.Child(parent, SmokeNodeName, new Vector2(0.15f, 0f));
-        node.layer = PrefabNodes.Layer(LiquidCatalogue.Shipped.Of(SprayStatus.smoke)!.layer);
+        node.Layer = PrefabNodes.Layer(LiquidCatalogue.Shipped.Of(SprayStatus.smoke)!.Layer);
         var smoke = node.AddComponent<ParticleEffect>();
         smoke.sprite = PieceArt.Puff;
         smoke.playOnAwake = false;
@@ -56,10 +56,10 @@ static class MouthEffects
     static int DropletMask(LiquidCatalogue liquids)
     {
         int mask = 0;
-        foreach (var kind in liquids.kinds)
+        foreach (var kind in liquids.Kinds)
         {
-            int layer = LayerMask.NameToLayer(kind.layer);
-            if (kind.isDroplet && layer >= 0)
+            int layer = LayerMask.NameToLayer(kind.Layer);
+            if (kind.IsDroplet && layer >= 0)
                 mask |= 1 << layer;
         }
         return mask;

@@ -46,7 +46,7 @@ static class PieceArt
     public static Sprite PipeBranch => ArtCache.Cached("pipeBranch", () =>
     {
         var body = PipeBody;
-        return new Sprite(body.texture, body.rect, new Vector2(0.5f, 0f), body.pixelsPerUnit);
+        return new Sprite(body.Texture, body.Rect, new Vector2(0.5f, 0f), body.PixelsPerUnit);
     });
 
     /// <summary>The round joint where branches meet the body.</summary>
@@ -155,7 +155,7 @@ static class PieceArt
     {
         var outline = TankOutline(canvas);
         canvas.Fill(ArtCanvas.Subtract(outline, p => outline(p) + 0.09f), PiecePalette.GlassEdge);
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         float x = -ext.X + Math.Min(0.32f, ext.X * 0.3f);
         canvas.Fill(ArtCanvas.Capsule(new Vector2(x, -ext.Y + 0.45f), new Vector2(x, ext.Y - 0.35f), 0.07f), PiecePalette.GlassShine);
         canvas.Fill(ArtCanvas.Capsule(new Vector2(x + 0.2f, -ext.Y + 0.7f), new Vector2(x + 0.2f, -ext.Y + 1.1f), 0.035f), PiecePalette.GlassShine);
@@ -163,13 +163,13 @@ static class PieceArt
 
     static ArtCanvas.Shape TankOutline(ArtCanvas canvas)
     {
-        var half = canvas.extent - new Vector2(0.02f);
+        var half = canvas.Extent - new Vector2(0.02f);
         return ArtCanvas.Box(Vector2.Zero, half, Math.Min(0.32f, Math.Min(half.X, half.Y) * 0.4f));
     }
 
     static (ArtCanvas.Shape shape, float top, float bottom) TankLiquidShape(ArtCanvas canvas)
     {
-        var half = canvas.extent - new Vector2(0.14f);
+        var half = canvas.Extent - new Vector2(0.14f);
         var inner = ArtCanvas.Box(Vector2.Zero, half, Math.Min(0.22f, Math.Min(half.X, half.Y) * 0.35f));
         float top = -half.Y + 2f * half.Y * 0.88f;
         return (ArtCanvas.Intersect(inner, p => p.Y - top), top, -half.Y);
@@ -226,7 +226,7 @@ static class PieceArt
 
     static void PaintBubbles(ArtCanvas canvas, ArtCanvas.Shape liquid, float low, float high)
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         for (int i = 0; i < 5; i++)
         {
             var at = new Vector2((ArtCanvas.Hash(i, 3) * 1.4f - 0.7f) * ext.X, low + (high - low) * ArtCanvas.Hash(i, 7));
@@ -241,7 +241,7 @@ static class PieceArt
     /// <summary>A stone wall: staggered blocks of slightly varied tone, bevelled light above and dark below.</summary>
     public static Sprite Wall(Vector2 size) => Sized("wall", size, canvas =>
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         var half = ext - new Vector2(0.02f);
         const float rowHeight = 0.5f;
         const float blockWidth = 1f;
@@ -265,7 +265,7 @@ static class PieceArt
     /// <summary>Earth: brown with darker and lighter pebbles, a mossy crust along the top.</summary>
     public static Sprite Floor(Vector2 size) => Sized("floor", size, canvas =>
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         var half = ext - new Vector2(0.02f);
         float crust = Math.Min(0.26f, ext.Y * 0.6f);
         canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, half, 0.12f), p =>
@@ -290,7 +290,7 @@ static class PieceArt
     /// <summary>A pane of glass: faint fill, light edge, two diagonal shines.</summary>
     public static Sprite GlassPane(Vector2 size) => Sized("glassPane", size, canvas =>
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         var outline = ArtCanvas.Box(Vector2.Zero, ext - new Vector2(0.02f), Math.Min(0.12f, Math.Min(ext.X, ext.Y) * 0.5f));
         canvas.Fill(outline, PiecePalette.Glass.WithAlpha(0.2f));
         canvas.Fill(ArtCanvas.Subtract(outline, p => outline(p) + 0.07f), PiecePalette.GlassEdge);
@@ -307,7 +307,7 @@ static class PieceArt
     /// <summary>The metal rim along the top of a character tank.</summary>
     public static Sprite TankTop(Vector2 size) => Sized("tankTop", new Vector2(size.X, TankTopHeight), canvas =>
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         canvas.FillOutlined(ArtCanvas.Box(Vector2.Zero, ext - new Vector2(0.02f), 0.1f),
             p => ArtCanvas.Lit(PiecePalette.Steel, 1.15f - 0.35f * (p.Y + ext.Y) / (2f * ext.Y)), PiecePalette.SteelDark, 0.04f);
     });
@@ -316,7 +316,7 @@ static class PieceArt
     /// shards on its floor.</summary>
     public static Sprite BrokenTank(Vector2 size) => Sized("brokenTank", size, canvas =>
     {
-        var ext = canvas.extent;
+        var ext = canvas.Extent;
         const float wall = 0.12f;
         // A jagged edge: the stub's height wobbles along a saw line.
         ArtCanvas.Shape Stub(float x0, float x1, float top) => p =>

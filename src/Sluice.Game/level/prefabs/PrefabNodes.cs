@@ -17,8 +17,8 @@ static class PrefabNodes
     public static Node Child(Node parent, string name, Vector2 localPosition = default, float rotation = 0f)
         => new(name, parent)
         {
-            localPosition = new Vector3(localPosition, 0f),
-            localEulerAngles = new Vector3(0f, 0f, rotation),
+            LocalPosition = new Vector3(localPosition, 0f),
+            LocalEulerAngles = new Vector3(0f, 0f, rotation),
         };
 
     /// <summary>A child node drawing <paramref name="sprite"/> at <paramref name="size"/> world units.</summary>
@@ -49,7 +49,7 @@ static class PrefabNodes
     public static CircleCollider AddCircle(Node node, float radius, bool trigger)
     {
         var collider = node.AddComponent<CircleCollider>();
-        collider.radius = radius;
+        collider.Radius = radius;
         collider.isTrigger = trigger;
         return collider;
     }
@@ -57,7 +57,7 @@ static class PrefabNodes
     public static BoxCollider AddBox(Node node, Vector2 size, bool trigger)
     {
         var collider = node.AddComponent<BoxCollider>();
-        collider.size = size;
+        collider.Size = size;
         collider.isTrigger = trigger;
         return collider;
     }

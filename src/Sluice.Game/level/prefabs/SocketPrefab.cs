@@ -23,7 +23,7 @@ static class SocketPrefab
     public static ImMoveAbleMouth Create(Node parent, string name, Vector2 localPosition, float rotation, MouthOptions options, float stub = 0f)
     {
         var node = PrefabNodes.Child(parent, name, localPosition, rotation);
-        node.layer = PrefabNodes.Layer("Mouth");
+        node.Layer = PrefabNodes.Layer("Mouth");
         var mouth = node.AddComponent<ImMoveAbleMouth>();
         PrefabNodes.AddCircle(node, ColliderRadius, trigger: true);
         mouth.connectPosition = PrefabNodes.Child(node, "ConnectPosition");

@@ -11,7 +11,7 @@ static class TankLookPrefab
     /// <summary>The liquids in the order of <see cref="Looks"/>' fields.</summary>
     static readonly SprayStatus[] liquids = [SprayStatus.lavie, SprayStatus.smoke, SprayStatus.acid, SprayStatus.poison, SprayStatus.pruple];
 
-    public readonly record struct Looks(Node lavie, Node smoke, Node acid, Node poison, Node purple);
+    public readonly record struct Looks(Node Lavie, Node Smoke, Node Acid, Node Poison, Node Purple);
 
     public static Looks Create(Node parent, Sprite body, Sprite surface, Vector2 size)
     {

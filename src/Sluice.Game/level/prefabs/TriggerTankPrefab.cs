@@ -29,7 +29,7 @@ static class TriggerTankPrefab
 
         PrefabNodes.Sprite(node, "GlassBack", PieceArt.RoundBack(r), size, SortingOrders.TankBack);
         var looks = TankLookPrefab.Create(node, PieceArt.RoundLiquid(r), PieceArt.RoundSurface(r), size);
-        (tank.r_Lavie, tank.r_Smoke, tank.r_Acid, tank.r_Poison, tank.r_Purple) = (looks.lavie, looks.smoke, looks.acid, looks.poison, looks.purple);
+        (tank.r_Lavie, tank.r_Smoke, tank.r_Acid, tank.r_Poison, tank.r_Purple) = (looks.Lavie, looks.Smoke, looks.Acid, looks.Poison, looks.Purple);
         tank.Fx_BotKhi = Bubbles(node, r);
         PrefabNodes.Sprite(node, "Glass", PieceArt.RoundGlass(r), size, SortingOrders.TankGlass);
 

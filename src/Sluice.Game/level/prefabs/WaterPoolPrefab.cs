@@ -21,10 +21,10 @@ static class WaterPoolPrefab
         templates.SetActive(false);
         liquids ??= LiquidCatalogue.Shipped;
         var pools = new List<WaterPool.Pool>();
-        foreach (var kind in liquids.kinds)
+        foreach (var kind in liquids.Kinds)
         {
-            if (kind.isDroplet)
-                pools.Add(new WaterPool.Pool { tag = kind.name, waterPrefab = DropletPrefab.Create(templates, kind, liquids), size = size });
+            if (kind.IsDroplet)
+                pools.Add(new WaterPool.Pool { tag = kind.Name, waterPrefab = DropletPrefab.Create(templates, kind, liquids), size = size });
         }
         pool.pools = pools.ToArray();
         node.SetActive(true);

@@ -15,7 +15,7 @@ static class ZonePrefab
         if (glass)
         {
             node.tag = MoveAbleMouth.RemoveCheatTag;
-            node.layer = PrefabNodes.Layer("IgnoreRaycast");
+            node.Layer = PrefabNodes.Layer("IgnoreRaycast");
             PrefabNodes.AddSprite(node, PieceArt.GlassPane(data.size), data.size, SortingOrders.GlassPane);
         }
         else

@@ -40,7 +40,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     string[] countdownTexts = [];
 
     /// <summary>The advertisement on screen, or null.</summary>
-    public HouseAdUnit? showing => current;
+    public HouseAdUnit? Showing => current;
 
     public static HouseAdOverlay Create(Node uiRoot, ServiceSettings settings)
     {
@@ -117,20 +117,20 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     {
         if (current is not null)
         {
-            Debug.LogWarning("House ad " + ad.unitId + " asked to show over another; the other is closed first.");
+            Debug.LogWarning("House ad " + ad.UnitId + " asked to show over another; the other is closed first.");
             Close();
         }
         current = ad;
         elapsed = 0f;
         countdownDone = false;
         shownSecond = -1;
-        int seconds = (int)MathF.Ceiling(ad.countdownSeconds);
+        int seconds = (int)MathF.Ceiling(ad.CountdownSeconds);
         countdownTexts = new string[seconds + 1];
         for (int s = 1; s <= seconds; s++)
-            countdownTexts[s] = (ad.isRewarded ? "Reward in " : "Close in ") + s;
-        countdownTexts[0] = ad.isRewarded ? "Reward earned" : "";
-        label_message!.text = ad.isRewarded ? "Watch to the end to earn your reward" : "Thanks for playing Sluice!";
-        btn_Close!.SetActive(ad.isRewarded);
+            countdownTexts[s] = (ad.IsRewarded ? "Reward in " : "Close in ") + s;
+        countdownTexts[0] = ad.IsRewarded ? "Reward earned" : "";
+        label_message!.text = ad.IsRewarded ? "Watch to the end to earn your reward" : "Thanks for playing Sluice!";
+        btn_Close!.SetActive(ad.IsRewarded);
         pausedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         Show();
@@ -154,7 +154,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
     void ShowCountdown()
     {
         var ad = current!;
-        float total = ad.countdownSeconds;
+        float total = ad.CountdownSeconds;
         float progress = total > 0f ? Math.Clamp(elapsed / total, 0f, 1f) : 1f;
         progressFill!.width = TrackWidth * progress;
         int left = (int)MathF.Ceiling(Math.Max(0f, total - elapsed));
@@ -167,7 +167,7 @@ public sealed class HouseAdOverlay : GameUI, IHouseAdScreen
             return;
         countdownDone = true;
         btn_Close!.SetActive(true);
-        if (ad.isRewarded)
+        if (ad.IsRewarded)
             label_message!.text = "Thanks for watching! Close to collect.";
         ad.CountdownEnded();
     }

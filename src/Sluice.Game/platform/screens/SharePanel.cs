@@ -27,9 +27,9 @@ public sealed class SharePanel : GameUI, IShareSheet
     public UILabel? label_status;
 
     /// <summary>What the copy button puts on the clipboard.</summary>
-    public string sharedText { get; private set; } = "";
+    public string SharedText { get; private set; } = "";
 
-    public string sharedFile { get; private set; } = "";
+    public string SharedFile { get; private set; } = "";
 
     public static SharePanel Create(Node uiRoot)
     {
@@ -53,8 +53,8 @@ public sealed class SharePanel : GameUI, IShareSheet
 
     public void Share(string filePath, string subject, string text, CapturedImage? picture)
     {
-        sharedFile = filePath;
-        sharedText = subject + " " + text;
+        SharedFile = filePath;
+        SharedText = subject + " " + text;
         label_subject!.text = subject;
         label_link!.text = text;
         label_file!.text = filePath;
@@ -66,9 +66,9 @@ public sealed class SharePanel : GameUI, IShareSheet
 
     void ShowPreview(CapturedImage picture)
     {
-        var texture = new Texture(picture.width, picture.height, "shared preview");
-        var rgb = picture.rgb;
-        var rgba = texture.pixels;
+        var texture = new Texture(picture.Width, picture.Height, "shared preview");
+        var rgb = picture.Rgb;
+        var rgba = texture.Pixels;
         for (int p = 0, q = 0; p + 2 < rgb.Length && q + 3 < rgba.Length; p += 3, q += 4)
         {
             rgba[q] = rgb[p];
@@ -79,7 +79,7 @@ public sealed class SharePanel : GameUI, IShareSheet
         texture.Apply();
         preview!.sprite = Sprite.Create(texture);
         preview.height = PreviewHeight;
-        preview.width = PreviewHeight * picture.width / Math.Max(1, picture.height);
+        preview.width = PreviewHeight * picture.Width / Math.Max(1, picture.Height);
     }
 
     public void ClickCopy()
@@ -87,7 +87,7 @@ public sealed class SharePanel : GameUI, IShareSheet
         if (!canClick)
             return;
         PlaySound_Click();
-        bool copied = clipboard.SetText(sharedText);
+        bool copied = clipboard.SetText(SharedText);
         label_status!.text = copied ? "Copied to the clipboard" : "[ff8060]The clipboard cannot be reached";
     }
 
@@ -96,7 +96,7 @@ public sealed class SharePanel : GameUI, IShareSheet
         if (!canClick)
             return;
         PlaySound_Click();
-        var folder = Path.GetDirectoryName(sharedFile);
+        var folder = Path.GetDirectoryName(SharedFile);
         if (folder is null || !links.OpenFolder(folder))
             label_status!.text = "[ff8060]The folder cannot be opened";
     }

@@ -48,7 +48,7 @@ public sealed class SoundAndMusicController : Component
         var node = parent is null ? new Node(nodeName) : new Node(nodeName, parent);
         var music = new Node("MusicBox", node).AddComponent<AudioSource>();
         music.loop = true;
-        music.volume = 0.6f;
+        music.Volume = 0.6f;
         var sound = new Node("SoundBox", node).AddComponent<AudioSource>();
         var controller = node.AddComponent<SoundAndMusicController>();
         controller.musicBox = music;
@@ -117,8 +117,8 @@ public sealed class SoundAndMusicController : Component
     {
         if (!HasPlayer(musicBox, "music"))
             return;
-        var previous = musicBox.clip;
-        musicBox.clip = clip;
+        var previous = musicBox.Clip;
+        musicBox.Clip = clip;
         musicBox.loop = true;
         if (previous != clip)
             CheckMusic();
@@ -128,7 +128,7 @@ public sealed class SoundAndMusicController : Component
     {
         if (player.Exists())
             return true;
-        Debug.LogWarning("SoundAndMusicController on " + name + " has no " + role + " player.");
+        Debug.LogWarning("SoundAndMusicController on " + Name + " has no " + role + " player.");
         return false;
     }
 }

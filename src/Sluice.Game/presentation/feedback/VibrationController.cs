@@ -10,13 +10,13 @@ namespace Sluice.Presentation.Feedback;
 /// </summary>
 public static class VibrationController
 {
-    static ref IVibrator? vibrator => ref RuntimeInstance<IVibrator>.Value;
+    static ref IVibrator? KeptVibrator => ref RuntimeInstance<IVibrator>.Value;
 
     /// <summary>The vibrator every call goes to; the host sets its own at start-up.</summary>
     public static IVibrator Vibrator
     {
-        get => vibrator ??= new LogVibrator();
-        set => vibrator = value;
+        get => KeptVibrator ??= new LogVibrator();
+        set => KeptVibrator = value;
     }
 
     /// <summary>One pulse; the game asks for 25 ms on every pipe connect and disconnect.</summary>

@@ -131,7 +131,7 @@ static class FacePainter
             UiShapes.Polygon(centre + radius * new Vector2(-side, s), centre + radius * new Vector2(side, s), tip));
     }
 
-    public static Color Light(Color color, float light) => new(color.r * light, color.g * light, color.b * light, color.a);
+    public static Color Light(Color color, float light) => new(color.R * light, color.G * light, color.B * light, color.A);
 
     static UiCanvas BoxTemplate(int width, int height, float corner, float lip)
     {
@@ -145,7 +145,7 @@ static class FacePainter
     // and the lip never stretch.
     static Vector4 BoxBorder(UiCanvas template, float corner)
     {
-        float side = corner + Rim + 8f, cap = template.height / 2 - 2;
+        float side = corner + Rim + 8f, cap = template.Height / 2 - 2;
         return new Vector4(side, cap, side, cap);
     }
 

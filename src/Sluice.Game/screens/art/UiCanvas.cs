@@ -17,20 +17,20 @@ sealed class UiCanvas
 
     public UiCanvas(int width, int height, float pixelsPerUnit)
     {
-        this.width = width;
-        this.height = height;
-        this.pixelsPerUnit = pixelsPerUnit;
+        this.Width = width;
+        this.Height = height;
+        this.PixelsPerUnit = pixelsPerUnit;
         r = new float[width * height];
         g = new float[r.Length];
         b = new float[r.Length];
         a = new float[r.Length];
     }
 
-    public int width { get; }
+    public int Width { get; }
 
-    public int height { get; }
+    public int Height { get; }
 
-    public float pixelsPerUnit { get; }
+    public float PixelsPerUnit { get; }
 
     public void Fill(UiShape shape, Color color) => Fill(shape, color, color, 1f, -1f);
 
@@ -38,22 +38,22 @@ sealed class UiCanvas
     /// to <paramref name="bottom"/> at <paramref name="bottomY"/>.</summary>
     public void Fill(UiShape shape, Color top, Color bottom, float topY, float bottomY)
     {
-        float unit = 1f / pixelsPerUnit, soft = Softness * unit, reach = Softness * 0.5f;
-        float tr = top.r, tg = top.g, tb = top.b, ta = top.a;
-        float dr = bottom.r - tr, dg = bottom.g - tg, db = bottom.b - tb, da = bottom.a - ta;
+        float unit = 1f / PixelsPerUnit, soft = Softness * unit, reach = Softness * 0.5f;
+        float tr = top.R, tg = top.G, tb = top.B, ta = top.A;
+        float dr = bottom.R - tr, dg = bottom.G - tg, db = bottom.B - tb, da = bottom.A - ta;
         var distance = shape.distance;
         PixelRange(shape, soft, out int x0, out int x1, out int y0, out int y1);
         for (int y = y0; y < y1; y++)
         {
-            float py = (height * 0.5f - y - 0.5f) * unit;
+            float py = (Height * 0.5f - y - 0.5f) * unit;
             float t = Math.Clamp((py - topY) / (bottomY - topY), 0f, 1f);
             float cr = tr + dr * t, cg = tg + dg * t, cb = tb + db * t, ca = ta + da * t;
-            int row = y * width;
+            int row = y * Width;
             // A distance of n pixels from the edge vouches for the next n pixels along the row:
             // all empty outside, all covered inside, so only pixels near an edge ask the shape.
             for (int x = x0; x < x1;)
             {
-                float d = distance((x + 0.5f - width * 0.5f) * unit, py) * pixelsPerUnit;
+                float d = distance((x + 0.5f - Width * 0.5f) * unit, py) * PixelsPerUnit;
                 float cover = Coverage(d, Softness);
                 if (cover > 0f)
                     Blend(row + x, cr, cg, cb, ca * cover);
@@ -76,22 +76,22 @@ sealed class UiCanvas
     /// <paramref name="outlineWidth"/> units wide, both from one look at the shape per pixel.</summary>
     public void FillOutlined(UiShape shape, Color fill, Color outline, float outlineWidth)
     {
-        float unit = 1f / pixelsPerUnit, band = outlineWidth * pixelsPerUnit, reach = Softness * 0.5f;
+        float unit = 1f / PixelsPerUnit, band = outlineWidth * PixelsPerUnit, reach = Softness * 0.5f;
         var distance = shape.distance;
         PixelRange(shape, outlineWidth + Softness * unit, out int x0, out int x1, out int y0, out int y1);
         for (int y = y0; y < y1; y++)
         {
-            float py = (height * 0.5f - y - 0.5f) * unit;
-            int row = y * width;
+            float py = (Height * 0.5f - y - 0.5f) * unit;
+            int row = y * Width;
             for (int x = x0; x < x1;)
             {
-                float d = distance((x + 0.5f - width * 0.5f) * unit, py) * pixelsPerUnit, outer = d - band;
+                float d = distance((x + 0.5f - Width * 0.5f) * unit, py) * PixelsPerUnit, outer = d - band;
                 float cover = Coverage(outer, Softness);
                 if (cover > 0f)
-                    Blend(row + x, outline.r, outline.g, outline.b, outline.a * cover);
+                    Blend(row + x, outline.R, outline.G, outline.B, outline.A * cover);
                 cover = Coverage(d, Softness);
                 if (cover > 0f)
-                    Blend(row + x, fill.r, fill.g, fill.b, fill.a * cover);
+                    Blend(row + x, fill.R, fill.G, fill.B, fill.A * cover);
                 x++;
                 if (outer > reach)
                 {
@@ -102,15 +102,15 @@ sealed class UiCanvas
                     int end = x + (int)MathF.Min(-d - reach, x1 - x);
                     for (; x < end; x++)
                     {
-                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
-                        Blend(row + x, fill.r, fill.g, fill.b, fill.a);
+                        Blend(row + x, outline.R, outline.G, outline.B, outline.A);
+                        Blend(row + x, fill.R, fill.G, fill.B, fill.A);
                     }
                 }
                 else if (outer < -reach && d > reach)
                 {
                     int end = x + (int)MathF.Min(MathF.Min(-outer, d) - reach, x1 - x);
                     for (; x < end; x++)
-                        Blend(row + x, outline.r, outline.g, outline.b, outline.a);
+                        Blend(row + x, outline.R, outline.G, outline.B, outline.A);
                 }
             }
         }
@@ -120,15 +120,15 @@ sealed class UiCanvas
     /// clear beyond <paramref name="outer"/>.</summary>
     public void FadeOut(float inner, float outer)
     {
-        float unit = 1f / pixelsPerUnit;
-        for (int y = 0; y < height; y++)
+        float unit = 1f / PixelsPerUnit;
+        for (int y = 0; y < Height; y++)
         {
-            float py = (height * 0.5f - y - 0.5f) * unit;
-            for (int x = 0; x < width; x++)
+            float py = (Height * 0.5f - y - 0.5f) * unit;
+            for (int x = 0; x < Width; x++)
             {
-                float px = (x + 0.5f - width * 0.5f) * unit;
+                float px = (x + 0.5f - Width * 0.5f) * unit;
                 float f = Math.Clamp((MathF.Sqrt(px * px + py * py) - inner) / (outer - inner), 0f, 1f);
-                a[y * width + x] *= 1f - f * f * (3f - 2f * f);
+                a[y * Width + x] *= 1f - f * f * (3f - 2f * f);
             }
         }
     }
@@ -144,9 +144,9 @@ sealed class UiCanvas
     /// </summary>
     public Sprite ToSprite(string name, Vector4 border, Color red, Color green, Color blue)
     {
-        var texture = new Texture(width, height, name);
-        var bytes = texture.pixels;
-        float rr = red.r, rg = red.g, rb = red.b, gr = green.r, gg = green.g, gb = green.b, br = blue.r, bg = blue.g, bb = blue.b;
+        var texture = new Texture(Width, Height, name);
+        var bytes = texture.Pixels;
+        float rr = red.R, rg = red.G, rb = red.B, gr = green.R, gg = green.G, gb = green.B, br = blue.R, bg = blue.G, bb = blue.B;
         for (int i = 0; i < r.Length; i++)
         {
             float wa = a[i];
@@ -160,15 +160,15 @@ sealed class UiCanvas
             bytes[o + 3] = ToByte(wa);
         }
         texture.Apply();
-        return new Sprite(texture, new PixelRect(0, 0, width, height), new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+        return new Sprite(texture, new PixelRect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), PixelsPerUnit, border);
     }
 
     void PixelRange(UiShape shape, float margin, out int x0, out int x1, out int y0, out int y1)
     {
-        x0 = Math.Max(0, (int)MathF.Floor((shape.minX - margin) * pixelsPerUnit + width * 0.5f));
-        x1 = Math.Min(width, (int)MathF.Ceiling((shape.maxX + margin) * pixelsPerUnit + width * 0.5f));
-        y0 = Math.Max(0, (int)MathF.Floor(height * 0.5f - (shape.maxY + margin) * pixelsPerUnit));
-        y1 = Math.Min(height, (int)MathF.Ceiling(height * 0.5f - (shape.minY - margin) * pixelsPerUnit));
+        x0 = Math.Max(0, (int)MathF.Floor((shape.minX - margin) * PixelsPerUnit + Width * 0.5f));
+        x1 = Math.Min(Width, (int)MathF.Ceiling((shape.maxX + margin) * PixelsPerUnit + Width * 0.5f));
+        y0 = Math.Max(0, (int)MathF.Floor(Height * 0.5f - (shape.maxY + margin) * PixelsPerUnit));
+        y1 = Math.Min(Height, (int)MathF.Ceiling(Height * 0.5f - (shape.minY - margin) * PixelsPerUnit));
     }
 
     static float Coverage(float d, float soft)

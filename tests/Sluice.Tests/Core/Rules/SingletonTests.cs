@@ -36,7 +36,7 @@ public sealed class SingletonTests : IDisposable
         var second = Backdrop.Instance;
         Assert.NotNull(first);
         Assert.Same(first, second);
-        Assert.Equal("Temp Instance of Backdrop", first!.node.name);
+        Assert.Equal("Temp Instance of Backdrop", first!.node.Name);
         Assert.Equal(1, log.Count("No instance of Backdrop, a temporary one is created."));
     }
 
@@ -56,8 +56,8 @@ public sealed class SingletonTests : IDisposable
     {
         var pool = Pool.Instance;
         Assert.NotNull(pool);
-        Assert.Equal("(Singleton)Pool", pool!.node.name);
-        Assert.Same(rt.Scenes.DontDestroyOnLoadScene, pool.node.scene);
+        Assert.Equal("(Singleton)Pool", pool!.node.Name);
+        Assert.Same(rt.Scenes.DontDestroyOnLoadScene, pool.node.Scene);
         Assert.Equal(1, pool.awakes);
         Assert.True(log.Contains("[Singleton<Pool>] An instance is needed in the scene and no existing instances were found, so a new instance will be created."));
     }

@@ -29,7 +29,7 @@ public sealed class MonoGameAudioBackendTests : IDisposable
         {
             for (int i = 0; i < 3; i++)
                 Assert.Equal(0, backend.Play(new AudioPlay(source, clip, false, 1f, false)));
-            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(clip.name));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(clip.Name));
         }
         Assert.False(backend.IsSilent);
         Assert.NotEqual(0, backend.Play(new AudioPlay(source, tone, false, 1f, false)));

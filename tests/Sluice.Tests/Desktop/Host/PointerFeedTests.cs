@@ -20,7 +20,7 @@ public sealed class PointerFeedTests
             feed.Feed(runtime.Input, layout, x, y, down, touch);
             runtime.Frame(1f / 60f);
             var s = runtime.Input;
-            seen.Add((s.pressedThisFrame, s.releasedThisFrame, s.isDown, s.position, s.touchCount));
+            seen.Add((s.PressedThisFrame, s.ReleasedThisFrame, s.IsDown, s.Position, s.TouchCount));
         }
 
         Step(10, 950, false);
@@ -58,14 +58,14 @@ public sealed class PointerFeedTests
         runtime.Frame(1f / 60f);
 
         var s = runtime.Input;
-        Assert.True(s.pressedThisFrame && s.releasedThisFrame && !s.isDown);
-        Assert.Equal(new Vector2(100, 860), s.position);
+        Assert.True(s.PressedThisFrame && s.ReleasedThisFrame && !s.IsDown);
+        Assert.Equal(new Vector2(100, 860), s.Position);
 
         feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Down, 300, 100, true));
         feed.Apply(runtime.Input, layout, new PointerEvent(PointerEventKind.Down, 300, 100, true));
         runtime.Frame(1f / 60f);
-        Assert.True(s.pressedThisFrame && s.isDown && !s.releasedThisFrame);
-        Assert.Equal(1, s.touchCount);
+        Assert.True(s.PressedThisFrame && s.IsDown && !s.ReleasedThisFrame);
+        Assert.Equal(1, s.TouchCount);
     }
 
     [Theory]
@@ -92,22 +92,22 @@ public sealed class PointerFeedTests
         // Pressed on the left bar, dragged over the view and let go there: neither end counts.
         Send(PointerEventKind.Down, 100, 500);
         runtime.Frame(1f / 60f);
-        Assert.False(s.pressedThisFrame || s.isDown);
+        Assert.False(s.PressedThisFrame || s.IsDown);
         Send(PointerEventKind.Move, 400, 500);
         runtime.Frame(1f / 60f);
-        Assert.False(s.pressedThisFrame || s.isDown);
+        Assert.False(s.PressedThisFrame || s.IsDown);
         Send(PointerEventKind.Up, 400, 500);
         runtime.Frame(1f / 60f);
-        Assert.False(s.releasedThisFrame);
-        Assert.Equal(new Vector2(190, 460), s.position);
+        Assert.False(s.ReleasedThisFrame);
+        Assert.Equal(new Vector2(190, 460), s.Position);
 
         // A drag that starts in the view may still leave it and end on the right bar.
         Send(PointerEventKind.Down, 749, 500);
         runtime.Frame(1f / 60f);
-        Assert.True(s.pressedThisFrame);
+        Assert.True(s.PressedThisFrame);
         Send(PointerEventKind.Up, 900, 500);
         runtime.Frame(1f / 60f);
-        Assert.True(s.releasedThisFrame);
-        Assert.Equal(new Vector2(690, 460), s.position);
+        Assert.True(s.ReleasedThisFrame);
+        Assert.Equal(new Vector2(690, 460), s.Position);
     }
 }

@@ -71,15 +71,15 @@ public sealed class SkeletonAnimationTests : IDisposable
 
         Assert.Same(entry, anim.animationState.GetCurrent(0));
         Assert.Equal(seconds, entry!.trackTime, 4);
-        Assert.Equal(complete, entry.isComplete);
+        Assert.Equal(complete, entry.IsComplete);
         var n = arm.node;
-        Assert.Equal(10f + 40f * eased, n.localEulerAngles.Z, 3);
-        Assert.Equal(armSetup.X + 2f * eased, n.localPosition.X, 4);
-        Assert.Equal(armSetup.Y - eased, n.localPosition.Y, 4);
-        Assert.Equal(2f * (1f + eased), n.localScale.X, 4);
-        Assert.Equal(2f * (1f - 0.5f * eased), n.localScale.Y, 4);
+        Assert.Equal(10f + 40f * eased, n.LocalEulerAngles.Z, 3);
+        Assert.Equal(armSetup.X + 2f * eased, n.LocalPosition.X, 4);
+        Assert.Equal(armSetup.Y - eased, n.LocalPosition.Y, 4);
+        Assert.Equal(2f * (1f + eased), n.LocalScale.X, 4);
+        Assert.Equal(2f * (1f - 0.5f * eased), n.LocalScale.Y, 4);
         // The child turns with its parent bone.
-        Assert.Equal(10f + 70f * eased, n.eulerAngles.Z, 3);
+        Assert.Equal(10f + 70f * eased, n.EulerAngles.Z, 3);
     }
 
     [Fact]
@@ -88,21 +88,21 @@ public sealed class SkeletonAnimationTests : IDisposable
         var state = anim.animationState;
         state.SetAnimation(0, "swing", true);
         Play(0.75f);
-        Assert.NotEqual(10f, arm.node.localEulerAngles.Z);
+        Assert.NotEqual(10f, arm.node.LocalEulerAngles.Z);
 
         var entry = state.SetAnimation(0, "nod", false);
 
-        Assert.Equal("nod", entry!.animationName);
-        Assert.False(entry.loop);
+        Assert.Equal("nod", entry!.AnimationName);
+        Assert.False(entry.Loop);
         Assert.Equal(0f, entry.trackTime);
-        Assert.Equal(5f, body.node.localEulerAngles.Z, 4);
-        Assert.Equal(new Vector3(armSetup, 0f), arm.node.localPosition);
-        Assert.Equal(10f, arm.node.localEulerAngles.Z);
-        Assert.Equal(new Vector3(2f, 2f, 1f), arm.node.localScale);
-        Assert.Same(plainFace, anim.skeleton.FindSlot("face")!.renderer.sprite);
+        Assert.Equal(5f, body.node.LocalEulerAngles.Z, 4);
+        Assert.Equal(new Vector3(armSetup, 0f), arm.node.LocalPosition);
+        Assert.Equal(10f, arm.node.LocalEulerAngles.Z);
+        Assert.Equal(new Vector3(2f, 2f, 1f), arm.node.LocalScale);
+        Assert.Same(plainFace, anim.skeleton.FindSlot("face")!.Renderer.sprite);
 
         Play(1f);
-        Assert.Equal(2.5f, body.node.localEulerAngles.Z, 3);
+        Assert.Equal(2.5f, body.node.LocalEulerAngles.Z, 3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
@@ -116,8 +116,8 @@ public sealed class SkeletonAnimationTests : IDisposable
     [Fact]
     public void SkinsAndKeyedAttachmentsChooseTheSlotsPictures()
     {
-        var face = anim.skeleton.FindSlot("face")!.renderer;
-        var bodySlot = anim.skeleton.FindSlot("body")!.renderer;
+        var face = anim.skeleton.FindSlot("face")!.Renderer;
+        var bodySlot = anim.skeleton.FindSlot("body")!.Renderer;
         Assert.Same(plainFace, face.sprite);
         Assert.NotNull(bodySlot.sprite);
 
@@ -126,7 +126,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         Assert.Same(plainDead, face.sprite);
 
         anim.skeleton.SetSkin("iron");
-        Assert.Equal("iron", anim.skeleton.skinName);
+        Assert.Equal("iron", anim.skeleton.SkinName);
         Assert.Same(ironDead, face.sprite);
         Assert.Equal(new Vector2(0.7f, 0.6f), face.size);
         Assert.Null(bodySlot.sprite);
@@ -141,7 +141,7 @@ public sealed class SkeletonAnimationTests : IDisposable
         using var log = LogCapture.Listen();
         var entry = anim.animationState.SetAnimation(0, "swing", true);
         Play(0.5f);
-        var face = anim.skeleton.FindSlot("face")!.renderer;
+        var face = anim.skeleton.FindSlot("face")!.Renderer;
 
         Assert.Null(anim.animationState.SetAnimation(0, "dance", true));
         anim.skeleton.SetSkin("gold");
@@ -149,9 +149,9 @@ public sealed class SkeletonAnimationTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Contains("\"dance\""));
         Assert.Contains(log.Warnings, w => w.Contains("\"gold\""));
         Assert.Same(entry, anim.animationState.GetCurrent(0));
-        Assert.Equal("swing", entry!.animationName);
+        Assert.Equal("swing", entry!.AnimationName);
         Assert.Equal(0.5f, entry.trackTime, 4);
-        Assert.Equal("normal", anim.skeleton.skinName);
+        Assert.Equal("normal", anim.skeleton.SkinName);
         Assert.Same(plainDead, face.sprite);
         Play(0.25f);
         Assert.Equal(0.75f, entry.trackTime, 4);

@@ -9,9 +9,9 @@ public sealed class AudioClipTests
     public void LengthCountsFramesNotSamples()
     {
         var stereo = new AudioClip("stereo", new float[44100], channels: 2);
-        Assert.Equal(22050, stereo.frameCount);
-        Assert.Equal(0.5f, stereo.length);
-        Assert.Equal(0.25f, new AudioClip("slow", new float[5512], sampleRate: 22050).length, 3);
+        Assert.Equal(22050, stereo.FrameCount);
+        Assert.Equal(0.5f, stereo.Length);
+        Assert.Equal(0.25f, new AudioClip("slow", new float[5512], sampleRate: 22050).Length, 3);
     }
 
     [Fact]

@@ -31,8 +31,8 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void PlayStartsTheClipWithTheSourceSettingsAndEndsAfterItsLength()
     {
-        source.clip = shortClip;
-        source.volume = 0.5f;
+        source.Clip = shortClip;
+        source.Volume = 0.5f;
         source.Play();
 
         var play = Assert.Single(backend.Plays);
@@ -47,7 +47,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void ALoopingClipPlaysOnUntilStopped()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.loop = true;
         source.Play();
         for (int i = 0; i < 10; i++)
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void PlayAgainRestartsFromTheStartAsANewVoice()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.Play();
         source.Play();
         Assert.Equal(2, backend.Plays.Count);
@@ -72,9 +72,9 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void OneShotsOverlapEachOtherAndTheMainVoiceAtTheScaledVolume()
     {
-        source.clip = otherClip;
+        source.Clip = otherClip;
         source.loop = true;
-        source.volume = 0.8f;
+        source.Volume = 0.8f;
         source.Play();
         source.PlayOneShot(shortClip, 0.5f);
         source.PlayOneShot(shortClip);
@@ -83,14 +83,14 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal([false, true, true], backend.Plays.Select(p => p.OneShot));
         Assert.Equal(0.4f, backend.Plays[1].Volume, 5);
         Assert.Equal(0.8f, backend.Plays[2].Volume, 5);
-        Assert.Same(otherClip, source.clip);
+        Assert.Same(otherClip, source.Clip);
         Assert.True(source.isPlaying);
     }
 
     [Fact]
     public void StopEndsTheMainVoiceAndEveryOneShot()
     {
-        source.clip = otherClip;
+        source.Clip = otherClip;
         source.Play();
         for (int i = 0; i < 20; i++)
             source.PlayOneShot(shortClip);
@@ -106,7 +106,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         var parent = new Node("parent");
         source.node.SetParent(parent);
-        source.clip = otherClip;
+        source.Clip = otherClip;
         source.loop = true;
         source.Play();
         source.PlayOneShot(shortClip);
@@ -124,7 +124,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void ADisabledSourceWarnsAndPlaysNothing()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.enabled = false;
         source.Play();
         source.PlayOneShot(shortClip);
@@ -145,12 +145,12 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void ChangingTheClipStopsTheMainVoiceButKeepingItDoesNot()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.loop = true;
         source.Play();
-        source.clip = shortClip;
+        source.Clip = shortClip;
         Assert.True(source.isPlaying);
-        source.clip = otherClip;
+        source.Clip = otherClip;
         Assert.False(source.isPlaying);
         Assert.Single(backend.Plays);
     }
@@ -158,23 +158,23 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void VolumeChangesReachTheMainVoiceAndAreClamped()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.Play();
-        source.volume = 0.25f;
+        source.Volume = 0.25f;
         Assert.Equal(0.25f, backend.VolumeOf(1));
-        source.volume = 3f;
-        Assert.Equal(1f, source.volume);
+        source.Volume = 3f;
+        Assert.Equal(1f, source.Volume);
         Assert.Equal(1f, backend.VolumeOf(1));
     }
 
     [Fact]
     public void ACloneHasNoneOfTheOriginalsVoices()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.loop = true;
         source.Play();
         var copy = EngineObject.Instantiate(source);
-        Assert.Same(shortClip, copy.clip);
+        Assert.Same(shortClip, copy.Clip);
         Assert.False(copy.isPlaying);
         copy.Stop();
         Assert.True(source.isPlaying);
@@ -183,7 +183,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void AFreshBackendTakesOverWithoutTouchingTheOldOnesVoices()
     {
-        source.clip = shortClip;
+        source.Clip = shortClip;
         source.loop = true;
         source.Play();
         var next = new RecordingAudioBackend();

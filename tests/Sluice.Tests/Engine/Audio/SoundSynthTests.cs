@@ -16,16 +16,16 @@ public sealed class SoundSynthTests
     public static TheoryData<string> MusicNames => new() { "music menu", "music ingame" };
 
     static AudioClip Clip(string name) =>
-        Bank.Effects.Concat([Bank.MusicMenu, Bank.MusicIngame]).Single(c => c.name == name);
+        Bank.Effects.Concat([Bank.MusicMenu, Bank.MusicIngame]).Single(c => c.Name == name);
 
     [Theory]
     [MemberData(nameof(EffectNames))]
     public void EffectsAreShortSoftEdgedAndNeverClip(string name)
     {
         var clip = Clip(name);
-        var s = clip.samples;
-        Assert.Equal(44100, clip.sampleRate);
-        Assert.InRange(clip.length, 0.03f, 1.5f);
+        var s = clip.Samples;
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.03f, 1.5f);
         Assert.InRange(Peak(s), 0.3f, 0.9f);
         Assert.InRange(Mean(s), -0.005, 0.005);
         // No click at either end: the clip starts and stops at silence.
@@ -38,8 +38,8 @@ public sealed class SoundSynthTests
     public void MusicLoopsLastLongEnoughAndJoinWithoutASeam(string name)
     {
         var clip = Clip(name);
-        var s = clip.samples;
-        Assert.True(clip.length >= 20f, name + " lasts " + clip.length + " s");
+        var s = clip.Samples;
+        Assert.True(clip.Length >= 20f, name + " lasts " + clip.Length + " s");
         Assert.InRange(Peak(s), 0.3f, 0.9f);
         Assert.InRange(Mean(s), -0.001, 0.001);
         // The jump from the last sample back to the first is no bigger than steps inside the track.
@@ -57,11 +57,11 @@ public sealed class SoundSynthTests
     public void EveryClipSoundsDifferent()
     {
         var clips = Bank.Effects.Concat([Bank.MusicMenu, Bank.MusicIngame]).ToArray();
-        Assert.Equal(15, clips.Select(c => c.name).Distinct().Count());
+        Assert.Equal(15, clips.Select(c => c.Name).Distinct().Count());
         for (int a = 0; a < clips.Length; a++)
         {
             for (int b = a + 1; b < clips.Length; b++)
-                Assert.True(Difference(clips[a], clips[b]) > 0.01f, clips[a].name + " and " + clips[b].name + " sound the same");
+                Assert.True(Difference(clips[a], clips[b]) > 0.01f, clips[a].Name + " and " + clips[b].Name + " sound the same");
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class SoundSynthTests
         var first = Bank.Effects.Concat([Bank.MusicMenu, Bank.MusicIngame]).ToArray();
         var second = again.Effects.Concat([again.MusicMenu, again.MusicIngame]).ToArray();
         for (int i = 0; i < first.Length; i++)
-            Assert.True(first[i].samples.SequenceEqual(second[i].samples), first[i].name + " changed");
+            Assert.True(first[i].Samples.SequenceEqual(second[i].Samples), first[i].Name + " changed");
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public sealed class SoundSynthTests
     // Root-mean-square difference over the longer clip, the shorter one padded with silence.
     static float Difference(AudioClip a, AudioClip b)
     {
-        var x = a.samples;
-        var y = b.samples;
+        var x = a.Samples;
+        var y = b.Samples;
         int n = Math.Max(x.Length, y.Length);
         double sum = 0;
         for (int i = 0; i < n; i++)
@@ -124,13 +124,13 @@ public sealed class SoundSynthTests
 
     static float CrossingsPerSecond(AudioClip clip)
     {
-        var s = clip.samples;
+        var s = clip.Samples;
         int crossings = 0;
         for (int i = 1; i < s.Length; i++)
         {
             if (s[i - 1] < 0f != s[i] < 0f)
                 crossings++;
         }
-        return crossings / clip.length;
+        return crossings / clip.Length;
     }
 }

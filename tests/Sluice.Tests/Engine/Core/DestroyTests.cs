@@ -174,8 +174,8 @@ public class DestroyTests
         var node = new Node("node");
         node.AddComponent<Counter>();
         Assert.Throws<InvalidOperationException>(() => node.SetParent(gone));
-        Assert.Null(node.parent);
-        Assert.Same(rt.Scenes.ActiveScene, node.scene);
+        Assert.Null(node.Parent);
+        Assert.Same(rt.Scenes.ActiveScene, node.Scene);
         Assert.Single(EngineObject.FindObjectsOfType<Counter>());
     }
 }

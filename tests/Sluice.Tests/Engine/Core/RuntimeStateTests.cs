@@ -51,7 +51,7 @@ public sealed class RuntimeStateTests
         var firstBackdrop = new Node("backdrop").AddComponent<Backdrop>();
         Prefs.SetInt("level", 1);
         GameRandom.InitState(7);
-        float firstDraw = GameRandom.value;
+        float firstDraw = GameRandom.Value;
 
         using var second = new EngineRuntime();
         Assert.Null(KGameData.Instance);
@@ -59,7 +59,7 @@ public sealed class RuntimeStateTests
         var secondBackdrop = new Node("backdrop").AddComponent<Backdrop>();
         Assert.True(secondBackdrop.Exists(), "the first game's backdrop made the second one's destroy itself");
         GameRandom.InitState(7);
-        Assert.Equal(firstDraw, GameRandom.value);
+        Assert.Equal(firstDraw, GameRandom.Value);
         new Node("pool").AddComponent<Pool>();
         second.Quit();
         Assert.True(Singleton.Quitting);
@@ -100,7 +100,7 @@ public sealed class RuntimeStateTests
             start.SignalAndWait();
             for (int i = 0; i < lines; i++)
             {
-                draws[i] = GameRandom.value;
+                draws[i] = GameRandom.Value;
                 Debug.Log(name);
                 runtime.Frame(0.01f);
             }

@@ -73,16 +73,16 @@ public class SceneAndCloneTests
         Marker.awakes = 0;
         var op = rt.Scenes.LoadSceneAsync("Five");
         var seen = new List<float>();
-        while (!op.isDone)
+        while (!op.IsDone)
         {
             rt.Frame(1f / 60f);
-            seen.Add(op.progress);
+            seen.Add(op.Progress);
         }
         Assert.Equal([0.18f, 0.36f, 0.54f, 0.72f, 0.9f, 0.9f, 1f], seen.Select(p => MathF.Round(p, 2)));
         Assert.Equal(5, Marker.awakes);
         Assert.False(old.Exists());
         Assert.True(survivor.Exists());
-        Assert.Equal("Five", rt.Scenes.ActiveScene.name);
+        Assert.Equal("Five", rt.Scenes.ActiveScene.Name);
         Assert.Equal(5, EngineObject.FindObjectsOfType<Marker>().Count);
     }
 
@@ -143,15 +143,15 @@ public class SceneAndCloneTests
         rt.Scenes.Register("Five", FiveSteps);
         Marker.awakes = 0;
         var op = rt.Scenes.LoadSceneAsync("Five");
-        op.allowSceneActivation = false;
+        op.AllowSceneActivation = false;
         for (int i = 0; i < 20; i++)
             rt.Frame(1f / 60f);
-        Assert.Equal(0.9f, op.progress);
+        Assert.Equal(0.9f, op.Progress);
         Assert.Equal(0, Marker.awakes);
         Assert.Empty(EngineObject.FindObjectsOfType<Marker>());
-        op.allowSceneActivation = true;
+        op.AllowSceneActivation = true;
         rt.Frame(1f / 60f);
-        Assert.True(op.isDone);
+        Assert.True(op.IsDone);
         Assert.Equal(5, Marker.awakes);
     }
 
@@ -160,10 +160,10 @@ public class SceneAndCloneTests
     {
         using var rt = new EngineRuntime();
         var outside = new Node("outside");
-        var root = new Node("root") { tag = "Level", layer = 3 };
-        root.localPosition = new Vector3(1, 2, 0);
+        var root = new Node("root") { tag = "Level", Layer = 3 };
+        root.LocalPosition = new Vector3(1, 2, 0);
         var child = new Node("child", root);
-        child.localEulerAngles = new Vector3(0, 0, 30);
+        child.LocalEulerAngles = new Vector3(0, 0, 30);
         var a = root.AddComponent<Marker>();
         var b = child.AddComponent<Marker>();
         a.target = child;
@@ -186,9 +186,9 @@ public class SceneAndCloneTests
         Assert.Same(outside, copyA.outside);
         Assert.Equal(7, copyA.value);
         Assert.False(copyA.HasListeners);
-        Assert.Equal(("Level", 3), (copyA.node.tag, copyA.node.layer));
-        Assert.Equal(new Vector3(1, 2, 0), copyA.node.position);
-        Assert.Equal(30f, copyChild.eulerAngles.Z, 3);
+        Assert.Equal(("Level", 3), (copyA.node.tag, copyA.node.Layer));
+        Assert.Equal(new Vector3(1, 2, 0), copyA.node.Position);
+        Assert.Equal(30f, copyChild.EulerAngles.Z, 3);
     }
 
     /// <summary>What a cloned component saw when it woke.</summary>
@@ -197,7 +197,7 @@ public class SceneAndCloneTests
         public static readonly List<(string Name, int Children, Node? Target, Vector3 Position)> Woke = new();
         public Node? target;
 
-        protected internal override void Awake() => Woke.Add((node.name, node.childCount, target, node.position));
+        protected internal override void Awake() => Woke.Add((node.Name, node.ChildCount, target, node.Position));
     }
 
     [Theory]
@@ -207,8 +207,8 @@ public class SceneAndCloneTests
     public void CloneWakesOnceCompleteWithOrWithoutAParent(bool underParent, bool worldPositionStays)
     {
         using var rt = new EngineRuntime();
-        var holder = new Node("holder") { localPosition = new Vector3(10, 0, 0) };
-        var prefab = new Node("prefab") { localPosition = new Vector3(1, 2, 0) };
+        var holder = new Node("holder") { LocalPosition = new Vector3(10, 0, 0) };
+        var prefab = new Node("prefab") { LocalPosition = new Vector3(1, 2, 0) };
         var part = new Node("part", prefab);
         var hidden = new Node("hidden", prefab);
         hidden.SetActive(false);
@@ -232,21 +232,21 @@ public class SceneAndCloneTests
     public void WorldTransformFollowsParents()
     {
         using var rt = new EngineRuntime();
-        var parent = new Node("p") { localPosition = new Vector3(2, 0, 0), localEulerAngles = new Vector3(0, 0, 90), localScale = new Vector3(2, 2, 1) };
-        var child = new Node("c", parent) { localPosition = new Vector3(1, 0, 0), localEulerAngles = new Vector3(0, 0, 45) };
-        AssertNear(new Vector3(2, 2, 0), child.position);
-        Assert.Equal(135f, child.eulerAngles.Z, 3);
+        var parent = new Node("p") { LocalPosition = new Vector3(2, 0, 0), LocalEulerAngles = new Vector3(0, 0, 90), LocalScale = new Vector3(2, 2, 1) };
+        var child = new Node("c", parent) { LocalPosition = new Vector3(1, 0, 0), LocalEulerAngles = new Vector3(0, 0, 45) };
+        AssertNear(new Vector3(2, 2, 0), child.Position);
+        Assert.Equal(135f, child.EulerAngles.Z, 3);
         AssertNear(new Vector3(MathF.Cos(135 * MathF.PI / 180), MathF.Sin(135 * MathF.PI / 180), 0), child.right);
         AssertNear(new Vector3(-MathF.Sin(135 * MathF.PI / 180), MathF.Cos(135 * MathF.PI / 180), 0), child.up);
 
-        parent.localPosition = new Vector3(0, 0, 0);
-        AssertNear(new Vector3(0, 2, 0), child.position);
+        parent.LocalPosition = new Vector3(0, 0, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Position);
 
-        child.position = new Vector3(5, 5, 0);
-        AssertNear(new Vector3(5, 5, 0), child.position);
+        child.Position = new Vector3(5, 5, 0);
+        AssertNear(new Vector3(5, 5, 0), child.Position);
         child.SetParent(null);
-        AssertNear(new Vector3(5, 5, 0), child.position);
-        Assert.Equal(135f, child.eulerAngles.Z, 3);
+        AssertNear(new Vector3(5, 5, 0), child.Position);
+        Assert.Equal(135f, child.EulerAngles.Z, 3);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual)

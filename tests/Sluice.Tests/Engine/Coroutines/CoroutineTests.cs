@@ -25,7 +25,7 @@ public class CoroutineTests
     static int FramesUntilDone(EngineRuntime rt, Coroutine co, int limit = 1000)
     {
         int frames = 0;
-        while (!co.isDone && frames < limit)
+        while (!co.IsDone && frames < limit)
         {
             rt.Frame(Frame);
             frames++;
@@ -71,7 +71,7 @@ public class CoroutineTests
             _ => throw new ArgumentException(what),
         };
         var co = host.StartCoroutine(Yield(instruction));
-        Assert.False(co.isDone);
+        Assert.False(co.IsDone);
         Assert.Equal(expectedFrames, FramesUntilDone(rt, co));
     }
 
@@ -86,9 +86,9 @@ public class CoroutineTests
         var nextFrame = host.StartCoroutine(Yield(null));
         for (int i = 0; i < 120; i++)
             rt.Frame(Frame);
-        Assert.False(game.isDone);
-        Assert.False(fixedStep.isDone);
-        Assert.True(nextFrame.isDone);
+        Assert.False(game.IsDone);
+        Assert.False(fixedStep.IsDone);
+        Assert.True(nextFrame.IsDone);
         Time.timeScale = 1f;
         Assert.Equal(6, FramesUntilDone(rt, game));
     }
@@ -118,7 +118,7 @@ public class CoroutineTests
         rt.Frame(Frame);
         Assert.Equal(["outer start", "inner start", "inner end", "after nested", "inner start"], log);
         rt.Frame(Frame);
-        Assert.True(co.isDone);
+        Assert.True(co.IsDone);
         Assert.Equal("after handle", log[^1]);
     }
 
@@ -142,7 +142,7 @@ public class CoroutineTests
         host.StopCoroutine(first);
         rt.Frame(Frame);
         rt.Frame(Frame);
-        Assert.True(first.isDone);
+        Assert.True(first.IsDone);
         Assert.Equal(2, a);
         Assert.Equal(4, b);
         host.StopAllCoroutines();
@@ -174,7 +174,7 @@ public class CoroutineTests
         self = host.StartCoroutine(Routine());
         rt.Frame(Frame);
         rt.Frame(Frame);
-        Assert.True(self.isDone);
+        Assert.True(self.IsDone);
         Assert.Equal(["rest of the step", "finally"], log);
     }
 
@@ -200,7 +200,7 @@ public class CoroutineTests
         EngineObject.Destroy(host);
         rt.Frame(Frame);
         Assert.False(host.Exists());
-        Assert.True(second.isDone);
+        Assert.True(second.IsDone);
         Assert.Equal(1, rt.Coroutines.Count);
     }
 
@@ -226,7 +226,7 @@ public class CoroutineTests
         EngineObject.Destroy(host);
         rt.Frame(Frame);
         Assert.False(host.Exists());
-        Assert.True(other.isDone);
+        Assert.True(other.IsDone);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("finally failed"));
     }
 
@@ -238,7 +238,7 @@ public class CoroutineTests
         var co = host.StartCoroutine(Yield(new WaitForSeconds(10f)));
         EngineObject.Destroy(host);
         rt.Frame(Frame);
-        Assert.True(co.isDone);
+        Assert.True(co.IsDone);
         Assert.Equal(0, rt.Coroutines.Count);
     }
 

@@ -50,7 +50,7 @@ public class GuiTests
         new Node("panel").AddComponent<ButtonPanel>();
         rt.Frame(0.016f);
         rt.Frame(0.016f);
-        Assert.Equal([GuiCommandKind.Label, GuiCommandKind.Button], rt.Gui.Commands.Select(c => c.kind));
-        Assert.Equal("Go", rt.Gui.Commands[1].text);
+        Assert.Equal([GuiCommandKind.Label, GuiCommandKind.Button], rt.Gui.Commands.Select(c => c.Kind));
+        Assert.Equal("Go", rt.Gui.Commands[1].Text);
     }
 }

@@ -25,7 +25,7 @@ public sealed class ColliderTests
 
         rt.Steps(100);
 
-        Assert.Equal(rests, droplet.node.position.Y > 0f);
+        Assert.Equal(rests, droplet.node.Position.Y > 0f);
     }
 
     [Theory]
@@ -39,18 +39,18 @@ public sealed class ColliderTests
         var floor = Box(0f, -0.25f, 10f, 0.5f);
         var droplet = Droplet(0f, 0.3f);
         rt.Steps(150);
-        Assert.InRange(droplet.node.position.Y, 0f, 0.2f);
+        Assert.InRange(droplet.node.Position.Y, 0f, 0.2f);
 
         switch (change)
         {
             case "floor moved down":
-                floor.node.position = new Vector3(0f, -2.25f, 0f);
+                floor.node.Position = new Vector3(0f, -2.25f, 0f);
                 break;
             case "floor switched off":
                 floor.node.SetActive(false);
                 break;
             case "droplet on the UI layer":
-                droplet.node.layer = LayerMask.NameToLayer("UI");
+                droplet.node.Layer = LayerMask.NameToLayer("UI");
                 break;
             default:
                 droplet.node.SetActive(false);
@@ -60,7 +60,7 @@ public sealed class ColliderTests
         }
         rt.Steps(100);
 
-        Assert.True(droplet.node.position.Y < -1.5f, "still at " + droplet.node.position.Y);
+        Assert.True(droplet.node.Position.Y < -1.5f, "still at " + droplet.node.Position.Y);
     }
 
     public static TheoryData<string, float, float, bool> ScaledShapes => new()
@@ -89,17 +89,17 @@ public sealed class ColliderTests
                 break;
             case "circle x2":
                 node.AddComponent<CircleCollider>();
-                node.localScale = new Vector3(2f, 2f, 1f);
+                node.LocalScale = new Vector3(2f, 2f, 1f);
                 break;
             default:
                 var owner = node;
                 if (shape == "child box")
                 {
-                    node.localScale = new Vector3(0.5f, 0.5f, 1f);
+                    node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
                     owner = new Node("child", node);
                 }
-                owner.localScale = new Vector3(4f, 1f, 1f);
-                owner.localEulerAngles = new Vector3(0f, 0f, 90f);
+                owner.LocalScale = new Vector3(4f, 1f, 1f);
+                owner.LocalEulerAngles = new Vector3(0f, 0f, 90f);
                 owner.AddComponent<BoxCollider>();
                 break;
         }
@@ -115,7 +115,7 @@ public sealed class ColliderTests
         var probe = new Vector3(0.9f, 0f, 0f);
         Assert.Empty(rt.Physics.Queries.OverlapSphere(probe, 0.01f));
 
-        circle.node.localScale = new Vector3(2f, 2f, 1f);
+        circle.node.LocalScale = new Vector3(2f, 2f, 1f);
 
         Assert.Single(rt.Physics.Queries.OverlapSphere(probe, 0.01f));
     }
@@ -125,7 +125,7 @@ public sealed class ColliderTests
     {
         using var rt = new EngineRuntime(GameLayers.Default);
         var polygon = new Node("L").AddComponent<PolygonCollider>();
-        polygon.points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
+        polygon.Points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
 
         Assert.Single(rt.Physics.Queries.OverlapSphere(new Vector3(1.5f, 0.5f, 0f), 0.01f));
         Assert.Single(rt.Physics.Queries.OverlapSphere(new Vector3(0.5f, 1.5f, 0f), 0.01f));
@@ -139,7 +139,7 @@ public sealed class ColliderTests
         using var log = LogCapture.Listen();
         var polygon = new Node("bow tie").AddComponent<PolygonCollider>();
 
-        polygon.points = [new(0f, 0f), new(2f, 2f), new(2f, 0f), new(0f, 2f)];
+        polygon.Points = [new(0f, 0f), new(2f, 2f), new(2f, 0f), new(0f, 2f)];
 
         Assert.Contains(log.Errors, e => e.StartsWith("PolygonCollider on bow tie: the outline's edges cross", StringComparison.Ordinal));
         Assert.Empty(rt.Physics.Queries.OverlapSphere(new Vector3(1f, 1f, 0f), 0.5f));
@@ -149,13 +149,13 @@ public sealed class ColliderTests
     public void An_edge_chain_holds_a_droplet_up()
     {
         using var rt = new EngineRuntime(GameLayers.Default);
-        var ground = new Node("ground") { layer = LayerMask.NameToLayer("Wall") };
-        ground.AddComponent<EdgeCollider>().points = [new(-5f, 0f), new(0f, -0.5f), new(5f, 0f)];
+        var ground = new Node("ground") { Layer = LayerMask.NameToLayer("Wall") };
+        ground.AddComponent<EdgeCollider>().Points = [new(-5f, 0f), new(0f, -0.5f), new(5f, 0f)];
         var droplet = Droplet(1f, 2f);
 
         rt.Steps(100);
 
-        Assert.InRange(droplet.node.position.Y, -0.5f, 0f);
+        Assert.InRange(droplet.node.Position.Y, -0.5f, 0f);
     }
 
     [Theory]
@@ -165,29 +165,29 @@ public sealed class ColliderTests
     {
         using var rt = new EngineRuntime(GameLayers.Default);
         Box(3f, -0.25f, 2f, 0.5f);
-        var body = new Node("piece") { layer = LayerMask.NameToLayer("Lavie") };
-        body.position = new Vector3(0f, 3f, 0f);
-        var foot = new Node("foot", body) { layer = body.layer, localPosition = new Vector3(3f, 0f, 0f) };
+        var body = new Node("piece") { Layer = LayerMask.NameToLayer("Lavie") };
+        body.Position = new Vector3(0f, 3f, 0f);
+        var foot = new Node("foot", body) { Layer = body.Layer, LocalPosition = new Vector3(3f, 0f, 0f) };
         Rigidbody rb;
         if (colliderFirst)
         {
-            body.AddComponent<CircleCollider>().radius = 0.2f;
+            body.AddComponent<CircleCollider>().Radius = 0.2f;
             rb = body.AddComponent<Rigidbody>();
         }
         else
         {
             rb = body.AddComponent<Rigidbody>();
-            body.AddComponent<CircleCollider>().radius = 0.2f;
+            body.AddComponent<CircleCollider>().Radius = 0.2f;
         }
-        foot.AddComponent<CircleCollider>().radius = 0.2f;
-        rb.freezeRotation = true;
+        foot.AddComponent<CircleCollider>().Radius = 0.2f;
+        rb.FreezeRotation = true;
 
         rt.Steps(150);
 
         // The floor lies under the foot only, and the foot holds the whole body up.
-        Assert.InRange(body.position.Y, 0f, 0.5f);
-        var found = rt.Physics.Queries.OverlapSphere(body.position, 0.05f);
-        Assert.Same(rb, Assert.Single(found).attachedRigidbody);
+        Assert.InRange(body.Position.Y, 0f, 0.5f);
+        var found = rt.Physics.Queries.OverlapSphere(body.Position, 0.05f);
+        Assert.Same(rb, Assert.Single(found).AttachedRigidbody);
     }
 
     [Theory]
@@ -198,22 +198,22 @@ public sealed class ColliderTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.gravityScale = 0f;
-        var piece = new Node("piece") { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
+        var piece = new Node("piece") { Layer = rb.node.Layer, LocalPosition = new Vector3(2f, 0f, 0f) };
         if (!under)
             piece.SetParent(rb.node);
         var shape = piece.AddComponent<CircleCollider>();
-        shape.radius = 0.2f;
+        shape.Radius = 0.2f;
         rt.Frame(Step);
 
         piece.SetParent(under ? rb.node : null);
-        rb.velocity = new Vector3(0f, -5f, 0f);
+        rb.Velocity = new Vector3(0f, -5f, 0f);
         rt.Steps(10);
 
-        Assert.Equal(under ? rb : null, shape.attachedRigidbody);
-        Assert.Equal(under ? -1f : 0f, piece.position.Y, 3);
-        Assert.Contains(shape, rt.Physics.Queries.OverlapSphere(piece.position, 0.05f));
+        Assert.Equal(under ? rb : null, shape.AttachedRigidbody);
+        Assert.Equal(under ? -1f : 0f, piece.Position.Y, 3);
+        Assert.Contains(shape, rt.Physics.Queries.OverlapSphere(piece.Position, 0.05f));
         // The body keeps the mass it was given, whatever shapes come and go.
-        Assert.Equal(rb.mass, rb.EnsureBody().Mass, 4);
+        Assert.Equal(rb.Mass, rb.EnsureBody().Mass, 4);
     }
 
     [Theory]
@@ -225,15 +225,15 @@ public sealed class ColliderTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.gravityScale = 0f;
-        var child = new Node("bar", rb.node) { layer = rb.node.layer, localPosition = new Vector3(2f, 0f, 0f) };
+        var child = new Node("bar", rb.node) { Layer = rb.node.Layer, LocalPosition = new Vector3(2f, 0f, 0f) };
         var bar = child.AddComponent<BoxCollider>();
-        bar.size = new Vector2(2f, 0.2f);
+        bar.Size = new Vector2(2f, 0.2f);
         rt.Frame(Step);
 
         if (change == "moved")
-            child.localPosition = new Vector3(2f, 3f, 0f);
+            child.LocalPosition = new Vector3(2f, 3f, 0f);
         else
-            child.localEulerAngles = new Vector3(0f, 0f, 90f);
+            child.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         rt.Frame(Step);
 
         Assert.Contains(bar, rt.Physics.Queries.OverlapSphere(new Vector3(x, y, 0f), 0.05f));

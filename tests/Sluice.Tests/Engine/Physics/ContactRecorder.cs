@@ -24,7 +24,7 @@ internal sealed class ContactRecorder : Component
     protected internal override void OnCollisionEnter(Collision collision)
     {
         worldLockedDuringCall |= EngineRuntime.Current.Physics.World.IsLocked;
-        collisions.Add((collision.collider, collision.point, collision.relativeVelocity));
+        collisions.Add((collision.Collider, collision.Point, collision.RelativeVelocity));
         onContact?.Invoke(this);
     }
 

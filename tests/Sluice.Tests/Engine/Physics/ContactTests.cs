@@ -27,9 +27,9 @@ public sealed class ContactTests
         Assert.Equal([zone], dropletLog.triggers);
         Assert.False(zoneLog.worldLockedDuringCall || dropletLog.worldLockedDuringCall);
 
-        droplet.node.position = new Vector3(5f, 0f, 0f);
+        droplet.node.Position = new Vector3(5f, 0f, 0f);
         rt.Steps(3);
-        droplet.node.position = new Vector3(0f, 0.5f, 0f);
+        droplet.node.Position = new Vector3(0f, 0.5f, 0f);
         rt.Steps(3);
 
         Assert.Equal(2, zoneLog.triggers.Count);
@@ -42,18 +42,18 @@ public sealed class ContactTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var floor = Box(0f, -0.25f, 10f, 0.5f);
         var floorLog = floor.node.AddComponent<ContactRecorder>();
-        var body = new Node("droplet") { layer = LayerMask.NameToLayer("Lavie") };
-        body.position = new Vector3(1f, 2f, 0f);
+        var body = new Node("droplet") { Layer = LayerMask.NameToLayer("Lavie") };
+        body.Position = new Vector3(1f, 2f, 0f);
         var rb = body.AddComponent<Rigidbody>();
         var bodyLog = body.AddComponent<ContactRecorder>();
-        var shapeNode = new Node("shape", body) { layer = body.layer };
+        var shapeNode = new Node("shape", body) { Layer = body.Layer };
         var shape = shapeNode.AddComponent<CircleCollider>();
-        shape.radius = 0.1f;
+        shape.Radius = 0.1f;
         var shapeLog = shapeNode.AddComponent<ContactRecorder>();
 
         rt.Steps(100);
 
-        Assert.Same(rb, shape.attachedRigidbody);
+        Assert.Same(rb, shape.AttachedRigidbody);
         foreach (var log in new[] { bodyLog, shapeLog })
         {
             var (other, point, relativeVelocity) = Assert.Single(log.collisions);
@@ -142,23 +142,23 @@ public sealed class ContactTests
     public void A_collider_of_several_pieces_reports_one_contact_for_as_long_as_the_droplet_touches_it(string shape, Vector2[] outline)
     {
         using var rt = new EngineRuntime(GameLayers.Default);
-        var ground = new Node(shape) { layer = LayerMask.NameToLayer("Glass") };
+        var ground = new Node(shape) { Layer = LayerMask.NameToLayer("Glass") };
         if (shape == "chain")
-            ground.AddComponent<EdgeCollider>().points = outline;
+            ground.AddComponent<EdgeCollider>().Points = outline;
         else
-            ground.AddComponent<PolygonCollider>().points = outline;
+            ground.AddComponent<PolygonCollider>().Points = outline;
         var log = ground.AddComponent<ContactRecorder>();
         var droplet = Droplet(-2.5f, 0.5f);
-        droplet.node.GetComponent<Collider>()!.sharedMaterial = new PhysicsMaterial { friction = 0f };
+        droplet.node.GetComponent<Collider>()!.SharedMaterial = new PhysicsMaterial { friction = 0f };
         rt.Steps(30);
-        droplet.velocity = new Vector3(3f, 0f, 0f);
+        droplet.Velocity = new Vector3(3f, 0f, 0f);
         rt.Steps(120);
 
-        Assert.InRange(droplet.node.position.X, 4f, 4.8f);
+        Assert.InRange(droplet.node.Position.X, 4f, 4.8f);
         Assert.Single(log.collisions);
 
         // Lifted off and dropped again, or switched off and on where it lies: a new contact each.
-        droplet.node.position = new Vector3(0f, 1.5f, 0f);
+        droplet.node.Position = new Vector3(0f, 1.5f, 0f);
         rt.Steps(60);
         droplet.node.SetActive(false);
         rt.Frame(Step);
@@ -184,9 +184,9 @@ public sealed class ContactTests
         rt.Steps(50);
 
         // It fell straight through, slowed by nothing: as far as one falling in open air.
-        Assert.True(droplet.node.position.Y < -3f);
-        Assert.Equal(free.node.position.Y, droplet.node.position.Y, 4);
-        Assert.Equal(0f, droplet.node.position.X, 4);
+        Assert.True(droplet.node.Position.Y < -3f);
+        Assert.Equal(free.node.Position.Y, droplet.node.Position.Y, 4);
+        Assert.Equal(0f, droplet.node.Position.X, 4);
         Assert.Single(zoneLog.triggers);
         Assert.Single(dropletLog.triggers);
         Assert.Empty(zoneLog.collisions);

@@ -15,13 +15,13 @@ public sealed class HingeJoint2DTests : IDisposable
     (Rigidbody bar, HingeJoint2D joint) Pendulum()
     {
         var hook = new Node("Hook").AddComponent<Rigidbody>();
-        hook.isKinematic = true;
-        var node = new Node("Bar") { position = new Vector3(1f, 0f, 0f) };
+        hook.IsKinematic = true;
+        var node = new Node("Bar") { Position = new Vector3(1f, 0f, 0f) };
         node.AddComponent<BoxCollider>();
         var bar = node.AddComponent<Rigidbody>();
         var joint = node.AddComponent<HingeJoint2D>();
-        joint.connectedBody = hook;
-        joint.anchor = new Vector2(-1f, 0f);
+        joint.ConnectedBody = hook;
+        joint.Anchor = new Vector2(-1f, 0f);
         return (bar, joint);
     }
 
@@ -44,9 +44,9 @@ public sealed class HingeJoint2DTests : IDisposable
         {
             Run(1);
             // The pinned end stays on the hook; the bar turns about it.
-            var pin = bar.node.position - bar.node.right;
+            var pin = bar.node.Position - bar.node.right;
             Assert.True(new Vector2(pin.X, pin.Y).Length() < 0.05f, "the pin moved to " + pin);
-            float angle = bar.node.eulerAngles.Z;
+            float angle = bar.node.EulerAngles.Z;
             angle = angle > 180f ? angle - 360f : angle;
             Assert.InRange(angle, lowest - 1f, highest + 1f);
             least = MathF.Min(least, angle);
@@ -62,6 +62,6 @@ public sealed class HingeJoint2DTests : IDisposable
         Run(10);
         joint.enabled = false;
         Run(30);
-        Assert.True(bar.node.position.Y < -1f, "the bar stayed at " + bar.node.position);
+        Assert.True(bar.node.Position.Y < -1f, "the bar stayed at " + bar.node.Position);
     }
 }

@@ -18,11 +18,11 @@ internal static class PhysicsScene
     /// <summary>A round dynamic body, as the game's droplets are.</summary>
     public static Rigidbody Droplet(float x, float y, string layer = "Lavie", float radius = 0.1f, string name = "droplet")
     {
-        var node = new Node(name) { layer = LayerMask.NameToLayer(layer) };
-        node.position = new Vector3(x, y, 0f);
+        var node = new Node(name) { Layer = LayerMask.NameToLayer(layer) };
+        node.Position = new Vector3(x, y, 0f);
         var rb = node.AddComponent<Rigidbody>();
-        rb.freezeRotation = true;
-        node.AddComponent<CircleCollider>().radius = radius;
+        rb.FreezeRotation = true;
+        node.AddComponent<CircleCollider>().Radius = radius;
         return rb;
     }
 
@@ -30,10 +30,10 @@ internal static class PhysicsScene
     public static BoxCollider Box(float centerX, float centerY, float width, float height, string layer = "Wall",
         bool trigger = false, string name = "box")
     {
-        var node = new Node(name) { layer = LayerMask.NameToLayer(layer) };
-        node.position = new Vector3(centerX, centerY, 0f);
+        var node = new Node(name) { Layer = LayerMask.NameToLayer(layer) };
+        node.Position = new Vector3(centerX, centerY, 0f);
         var box = node.AddComponent<BoxCollider>();
-        box.size = new Vector2(width, height);
+        box.Size = new Vector2(width, height);
         box.isTrigger = trigger;
         return box;
     }

@@ -51,7 +51,7 @@ public sealed class PointerEventsTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var back = Box(0f, 0f, 2f, 2f, "Default", name: "back").node;
         var front = Box(0.5f, 0f, 2f, 2f, "Default", name: "front").node;
-        front.position = new Vector3(0.5f, 0f, -1f);
+        front.Position = new Vector3(0.5f, 0f, -1f);
         var newest = Box(0f, 0f, 2f, 2f, "Default", name: "newest").node;
         var logs = new[] { back, front, newest }.Select(n => n.AddComponent<ContactRecorder>()).ToArray();
 

@@ -12,10 +12,10 @@ public sealed class QueryTests
 {
     static CircleCollider Circle(string name, float x, float y, string layer = "Mouth")
     {
-        var node = new Node(name) { layer = LayerMask.NameToLayer(layer) };
-        node.position = new Vector3(x, y, 0f);
+        var node = new Node(name) { Layer = LayerMask.NameToLayer(layer) };
+        node.Position = new Vector3(x, y, 0f);
         var c = node.AddComponent<CircleCollider>();
-        c.radius = 0.2f;
+        c.Radius = 0.2f;
         c.isTrigger = true;
         return c;
     }
@@ -36,7 +36,7 @@ public sealed class QueryTests
 
         int count = CurrentPhysics.OverlapSphere(Vector3.Zero, 1f, results, mask);
 
-        Assert.Equal(expected, string.Join(",", results.Select(c => c.name)));
+        Assert.Equal(expected, string.Join(",", results.Select(c => c.Name)));
         Assert.Equal(count, results.Count);
         Assert.Equal(results, CurrentPhysics.OverlapSphere(Vector3.Zero, 1f, mask));
     }
@@ -80,9 +80,9 @@ public sealed class QueryTests
 
         var hits = CurrentPhysics.RaycastAll(new Ray(new Vector3(2.05f, 3f, -10f), Vector3.UnitZ), 100f, mask);
 
-        Assert.Equal(expected, string.Join(",", hits.Select(h => h.collider.name)));
-        Assert.All(hits, h => Assert.Equal(10f, h.distance, 4));
-        Assert.All(hits, h => Assert.Equal(new Vector3(2.05f, 3f, 0f), h.point));
+        Assert.Equal(expected, string.Join(",", hits.Select(h => h.Collider.Name)));
+        Assert.All(hits, h => Assert.Equal(10f, h.Distance, 4));
+        Assert.All(hits, h => Assert.Equal(new Vector3(2.05f, 3f, 0f), h.Point));
         Assert.Empty(CurrentPhysics.RaycastAll(new Ray(new Vector3(2f, 3f, -10f), Vector3.UnitZ), 9f, mask));
     }
 
@@ -97,11 +97,11 @@ public sealed class QueryTests
 
         var hits = rt.Physics.Queries.RaycastAll(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), 12f);
 
-        Assert.Equal(["first", "second"], hits.Select(h => h.collider.name));
-        Assert.Equal(4.5f, hits[0].distance, 3);
-        Assert.Equal(new Vector3(-0.5f, 0f, 0f), hits[0].point);
-        Assert.Equal(new Vector3(-1f, 0f, 0f), hits[0].normal);
-        Assert.Equal(6.5f, hits[1].distance, 3);
+        Assert.Equal(["first", "second"], hits.Select(h => h.Collider.Name));
+        Assert.Equal(4.5f, hits[0].Distance, 3);
+        Assert.Equal(new Vector3(-0.5f, 0f, 0f), hits[0].Point);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), hits[0].Normal);
+        Assert.Equal(6.5f, hits[1].Distance, 3);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class QueryTests
         var socket = Circle("socket", 0f, 0f);
         rt.Frame(Step);
 
-        socket.node.position = new Vector3(4f, 4f, 0f);
+        socket.node.Position = new Vector3(4f, 4f, 0f);
 
         Assert.Empty(rt.Physics.Queries.OverlapSphere(Vector3.Zero, 0.3f));
         Assert.Same(socket, Assert.Single(rt.Physics.Queries.OverlapSphere(new Vector3(4f, 4f, 0f), 0.3f)));

@@ -18,19 +18,19 @@ public sealed class RigidbodyTests
     public void Force_modes_change_the_velocity_at_once_or_over_the_next_step_only(ForceMode mode, float atOnce, float afterStep)
     {
         using var rt = new EngineRuntime(GameLayers.Default);
-        rt.Physics.gravity = Vector2.Zero;
+        rt.Physics.Gravity = Vector2.Zero;
         var rb = Droplet(0f, 0f);
-        rb.mass = 2f;
+        rb.Mass = 2f;
 
         rb.AddForce(new Vector3(10f, 0f, 0f), mode);
-        Assert.Equal(atOnce, rb.velocity.X, 4);
+        Assert.Equal(atOnce, rb.Velocity.X, 4);
 
         rt.Frame(Step);
-        Assert.Equal(afterStep, rb.velocity.X, 4);
-        Assert.Equal(afterStep * Step, rb.node.position.X, 4);
+        Assert.Equal(afterStep, rb.Velocity.X, 4);
+        Assert.Equal(afterStep * Step, rb.node.Position.X, 4);
 
         rt.Frame(Step);
-        Assert.Equal(afterStep, rb.velocity.X, 4);
+        Assert.Equal(afterStep, rb.Velocity.X, 4);
     }
 
     [Theory]
@@ -42,14 +42,14 @@ public sealed class RigidbodyTests
     public void Linear_drag_divides_the_velocity_by_one_plus_drag_times_step_each_step(float drag, int steps)
     {
         using var rt = new EngineRuntime(GameLayers.Default);
-        rt.Physics.gravity = Vector2.Zero;
+        rt.Physics.Gravity = Vector2.Zero;
         var rb = Droplet(0f, 0f);
-        rb.drag = drag;
-        rb.velocity = new Vector3(10f, 0f, 0f);
+        rb.Drag = drag;
+        rb.Velocity = new Vector3(10f, 0f, 0f);
 
         rt.Steps(steps);
 
-        Assert.Equal(10f * MathF.Pow(1f / (1f + drag * Step), steps), rb.velocity.X, 4);
+        Assert.Equal(10f * MathF.Pow(1f / (1f + drag * Step), steps), rb.Velocity.X, 4);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class RigidbodyTests
 
         rt.Frame(Step);
 
-        Assert.Equal(-9.81f * scale * Step, rb.velocity.Y, 4);
+        Assert.Equal(-9.81f * scale * Step, rb.Velocity.Y, 4);
     }
 
     [Fact]
@@ -74,43 +74,43 @@ public sealed class RigidbodyTests
         var rb = Droplet(0f, 5f);
         rt.Steps(10);
         rb.node.SetActive(false);
-        var parked = rb.node.position;
+        var parked = rb.node.Position;
 
         rt.Steps(20);
 
-        Assert.Equal(parked, rb.node.position);
+        Assert.Equal(parked, rb.node.Position);
         Assert.Empty(rt.Physics.Queries.OverlapSphere(parked, 0.5f));
 
         rb.node.SetActive(true);
         rt.Frame(Step);
 
-        Assert.Equal(-9.81f * Step, rb.velocity.Y, 4);
-        Assert.True(rb.node.position.Y < parked.Y);
-        Assert.Single(rt.Physics.Queries.OverlapSphere(rb.node.position, 0.5f));
+        Assert.Equal(-9.81f * Step, rb.Velocity.Y, 4);
+        Assert.True(rb.node.Position.Y < parked.Y);
+        Assert.Single(rt.Physics.Queries.OverlapSphere(rb.node.Position, 0.5f));
     }
 
     [Fact]
     public void The_body_follows_a_node_moved_by_code_and_writes_its_world_position_back_keeping_z()
     {
         using var rt = new EngineRuntime(GameLayers.Default);
-        var pool = new Node("pool") { localPosition = new Vector3(3f, 4f, 2f), localEulerAngles = new Vector3(0f, 0f, 90f) };
+        var pool = new Node("pool") { LocalPosition = new Vector3(3f, 4f, 2f), LocalEulerAngles = new Vector3(0f, 0f, 90f) };
         var rb = Droplet(0f, 0f);
         rb.node.SetParent(pool, worldPositionStays: false);
-        rb.node.localPosition = new Vector3(1f, 0f, 0.5f);
+        rb.node.LocalPosition = new Vector3(1f, 0f, 0.5f);
 
         rt.Frame(Step);
 
         // Local x of the turned parent points along world +y; the fall is along world −y.
-        Assert.Equal(3f, rb.node.position.X, 4);
-        Assert.True(rb.node.position.Y < 5f);
-        Assert.Equal(2.5f, rb.node.position.Z, 4);
+        Assert.Equal(3f, rb.node.Position.X, 4);
+        Assert.True(rb.node.Position.Y < 5f);
+        Assert.Equal(2.5f, rb.node.Position.Z, 4);
 
-        rb.node.position = new Vector3(-2f, 1f, 2.5f);
+        rb.node.Position = new Vector3(-2f, 1f, 2.5f);
         rt.Frame(Step);
 
-        Assert.Equal(-2f, rb.node.position.X, 4);
-        Assert.InRange(rb.node.position.Y, 0.9f, 1f);
-        Assert.Equal(2.5f, rb.node.position.Z, 4);
+        Assert.Equal(-2f, rb.node.Position.X, 4);
+        Assert.InRange(rb.node.Position.Y, 0.9f, 1f);
+        Assert.Equal(2.5f, rb.node.Position.Z, 4);
     }
 
     [Fact]
@@ -118,15 +118,15 @@ public sealed class RigidbodyTests
     {
         using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Box(0f, 0f, 1f, 1f, "Default").node.AddComponent<Rigidbody>();
-        rb.isKinematic = true;
+        rb.IsKinematic = true;
 
         rb.MovePosition(new Vector3(1f, 2f, 0f));
         rt.Frame(Step);
 
-        Assert.Equal(new Vector2(1f, 2f), new Vector2(rb.node.position.X, rb.node.position.Y));
-        Assert.Equal(Vector3.Zero, rb.velocity);
+        Assert.Equal(new Vector2(1f, 2f), new Vector2(rb.node.Position.X, rb.node.Position.Y));
+        Assert.Equal(Vector3.Zero, rb.Velocity);
         rt.Steps(5);
-        Assert.Equal(new Vector2(1f, 2f), new Vector2(rb.node.position.X, rb.node.position.Y));
+        Assert.Equal(new Vector2(1f, 2f), new Vector2(rb.node.Position.X, rb.node.Position.Y));
     }
 
     [Fact]
@@ -135,12 +135,12 @@ public sealed class RigidbodyTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var rb = Droplet(0f, 0f);
         rb.maxSpeed = 4f;
-        rb.velocity = new Vector3(30f, -30f, 0f);
+        rb.Velocity = new Vector3(30f, -30f, 0f);
 
         for (int i = 0; i < 20; i++)
         {
             rt.Frame(Step);
-            Assert.True(rb.velocity.Length() <= 4f + 1e-4f, "speed " + rb.velocity.Length());
+            Assert.True(rb.Velocity.Length() <= 4f + 1e-4f, "speed " + rb.Velocity.Length());
         }
     }
 
@@ -150,20 +150,20 @@ public sealed class RigidbodyTests
         using var rt = new EngineRuntime(GameLayers.Default);
         var template = Droplet(0f, 0f, "Acid", radius: 0.3f);
         template.gravityScale = 0f;
-        template.drag = 2f;
-        template.mass = 3f;
+        template.Drag = 2f;
+        template.Mass = 3f;
 
         var clone = EngineObject.Instantiate(template);
-        clone.node.position = new Vector3(5f, 0f, 0f);
-        clone.velocity = new Vector3(1f, 0f, 0f);
+        clone.node.Position = new Vector3(5f, 0f, 0f);
+        clone.Velocity = new Vector3(1f, 0f, 0f);
         rt.Frame(Step);
 
-        Assert.Equal((2f, 3f, 0f), (clone.drag, clone.mass, clone.gravityScale));
-        Assert.Equal(Vector3.Zero, template.node.position);
-        Assert.True(clone.node.position.X > 5f);
-        var found = rt.Physics.Queries.OverlapSphere(clone.node.position, 0.25f);
-        Assert.Same(clone, Assert.Single(found).attachedRigidbody);
-        Assert.Equal(LayerMask.NameToLayer("Acid"), found[0].node.layer);
-        Assert.Same(template, Assert.Single(rt.Physics.Queries.OverlapSphere(Vector3.Zero, 0.25f)).attachedRigidbody);
+        Assert.Equal((2f, 3f, 0f), (clone.Drag, clone.Mass, clone.gravityScale));
+        Assert.Equal(Vector3.Zero, template.node.Position);
+        Assert.True(clone.node.Position.X > 5f);
+        var found = rt.Physics.Queries.OverlapSphere(clone.node.Position, 0.25f);
+        Assert.Same(clone, Assert.Single(found).AttachedRigidbody);
+        Assert.Equal(LayerMask.NameToLayer("Acid"), found[0].node.Layer);
+        Assert.Same(template, Assert.Single(rt.Physics.Queries.OverlapSphere(Vector3.Zero, 0.25f)).AttachedRigidbody);
     }
 }

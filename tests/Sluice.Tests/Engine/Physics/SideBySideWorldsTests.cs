@@ -17,8 +17,8 @@ public sealed class SideBySideWorldsTests
     static Vector3[] Rain(float dip, Barrier? together)
     {
         using var rt = new EngineRuntime();
-        var ground = new Node("ground") { layer = LayerMask.NameToLayer("Wall") };
-        ground.AddComponent<EdgeCollider>().points = [new(-5f, 0f), new(-2f, dip), new(0f, dip * 1.5f), new(2f, dip), new(5f, 0f)];
+        var ground = new Node("ground") { Layer = LayerMask.NameToLayer("Wall") };
+        ground.AddComponent<EdgeCollider>().Points = [new(-5f, 0f), new(-2f, dip), new(0f, dip * 1.5f), new(2f, dip), new(5f, 0f)];
         var drops = new Rigidbody[Droplets];
         for (int i = 0; i < Droplets; i++)
             drops[i] = Droplet(-4f + 8f * i / Droplets, 1f + 0.3f * (i % 5));
@@ -27,7 +27,7 @@ public sealed class SideBySideWorldsTests
             together?.SignalAndWait();
             rt.Steps(1);
         }
-        return Array.ConvertAll(drops, d => d.node.position);
+        return Array.ConvertAll(drops, d => d.node.Position);
     }
 
     [Fact]

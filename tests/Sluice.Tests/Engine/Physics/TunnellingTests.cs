@@ -24,14 +24,14 @@ public sealed class TunnellingTests
         {
             // Start heights spread over one step of travel, so every phase of the last step is tried.
             var rb = Droplet(-40f + 2f * i, 28f + 0.017f * i, radius: radius);
-            rb.node.GetComponent<Collider>()!.sharedMaterial = bouncy;
+            rb.node.GetComponent<Collider>()!.SharedMaterial = bouncy;
             rb.maxSpeed = Rigidbody.SafeSpeed(radius, thickness);
-            rb.velocity = new Vector3(0f, launchSpeed, 0f);
+            rb.Velocity = new Vector3(0f, launchSpeed, 0f);
             droplets.Add(rb);
         }
 
         rt.Steps(250);
 
-        Assert.All(droplets, rb => Assert.InRange(rb.node.position.Y, 0f, 1f));
+        Assert.All(droplets, rb => Assert.InRange(rb.node.Position.Y, 0f, 1f));
     }
 }

@@ -35,13 +35,13 @@ public sealed class WorldReserveTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < droplets.Count; i++)
         {
-            droplets[i].node.position = new Vector3(-2.5f + 0.25f * (i % 21), 6f, 0f);
+            droplets[i].node.Position = new Vector3(-2.5f + 0.25f * (i % 21), 6f, 0f);
             droplets[i].node.SetActive(true);
             rt.Steps(1);
         }
         rt.Steps(100);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.All(droplets, d => Assert.InRange(d.node.position.Y, 0f, 6f));
+        Assert.All(droplets, d => Assert.InRange(d.node.Position.Y, 0f, 6f));
         return allocated;
     }
 
@@ -74,16 +74,16 @@ public sealed class WorldReserveTests
         var floor = PhysicsScene.Box(0f, -0.25f, 6f, 0.5f);
         var floorLog = floor.node.AddComponent<ContactRecorder>();
         var droplet = Droplet(0f, 2f);
-        droplet.velocity = new Vector3(1f, 0f, 0f);
+        droplet.Velocity = new Vector3(1f, 0f, 0f);
         var dropletLog = droplet.node.AddComponent<ContactRecorder>();
         rt.Steps(1);
-        var (at, moving) = (droplet.node.position, droplet.velocity);
+        var (at, moving) = (droplet.node.Position, droplet.Velocity);
 
         rt.Physics.Reserve(100, 1000);
         rt.Physics.DispatchContacts();
 
-        Assert.Equal(at, droplet.node.position);
-        Assert.Equal(moving, droplet.velocity);
+        Assert.Equal(at, droplet.node.Position);
+        Assert.Equal(moving, droplet.Velocity);
         Assert.Empty(floorLog.collisions);
         Assert.Empty(dropletLog.collisions);
         Assert.Empty(dropletLog.triggers);

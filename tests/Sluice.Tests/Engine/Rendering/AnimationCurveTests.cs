@@ -50,8 +50,8 @@ public sealed class AnimationCurveTests
         // A pulse phase of exactly 0 lands on the existing key at time 0.
         Assert.Equal(-1, c.AddKey(0f, 0.85f));
 
-        Assert.Equal(3, c.length);
-        Assert.Equal([0f, 0.4f, 1f], [c[0].time, c[1].time, c[2].time]);
+        Assert.Equal(3, c.Length);
+        Assert.Equal([0f, 0.4f, 1f], [c[0].Time, c[1].Time, c[2].Time]);
         Assert.Equal(0.67f, c.Evaluate(0f));
     }
 

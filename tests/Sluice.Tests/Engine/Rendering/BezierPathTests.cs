@@ -54,7 +54,7 @@ public sealed class BezierPathTests
         using var rt = new EngineRuntime();
         // Evenly spaced controls on a line: constant speed, so distance is proportional to t.
         var straight = MakePath(Vector3.Zero, new(1, 0, 0), new(2, 0, 0), new(3, 0, 0));
-        Assert.Equal(3f, straight.length, 4);
+        Assert.Equal(3f, straight.Length, 4);
         Assert.Equal(0.5f, straight.TimeAtDistance(1.5f), 3);
         Near(new Vector3(1.5f, 0, 0), straight.GetPointAtDistance(1.5f), 3);
 
@@ -70,14 +70,14 @@ public sealed class BezierPathTests
     {
         using var rt = new EngineRuntime();
         var path = new Node("Path").AddComponent<BezierPath>();
-        int v = path.version;
+        int v = path.Version;
         path.PrepareFor2D();
         path.SetPoint(2, new Vector3(1, 2, 5));
 
-        Assert.True(path.version > v);
+        Assert.True(path.Version > v);
         Assert.Equal(new Vector3(1, 2, 0), path.GetControlPoint(2));
-        float before = path.length;
+        float before = path.Length;
         path.SetPoint(3, new Vector3(10, 0, 0));
-        Assert.NotEqual(before, path.length);
+        Assert.NotEqual(before, path.Length);
     }
 }

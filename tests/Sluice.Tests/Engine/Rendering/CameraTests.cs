@@ -10,7 +10,7 @@ public sealed class CameraTests
     static Camera MakeCamera(float size, Vector3 position, string tag = Camera.MainCameraTag)
     {
         var node = new Node("Camera") { tag = tag };
-        node.position = position;
+        node.Position = position;
         var camera = node.AddComponent<Camera>();
         camera.orthographicSize = size;
         return camera;
@@ -50,7 +50,7 @@ public sealed class CameraTests
         using var rt = new EngineRuntime();
         rt.SetScreenSize(540, 960);
         var camera = MakeCamera(5f, new Vector3(3, -2, -10));
-        camera.node.localEulerAngles = new Vector3(0, 0, 30);
+        camera.node.LocalEulerAngles = new Vector3(0, 0, 30);
 
         var screen = new Vector3(100, 700, 10);
         var world = camera.ScreenToWorldPoint(screen);
@@ -74,8 +74,8 @@ public sealed class CameraTests
 
         var ray = camera.ScreenPointToRay(new Vector3(540, 960, 0));
 
-        Assert.Equal(new Vector3(1 + 7.875f, 2 + 14f, -10), ray.origin);
-        Assert.Equal(Vector3.UnitZ, ray.direction);
+        Assert.Equal(new Vector3(1 + 7.875f, 2 + 14f, -10), ray.Origin);
+        Assert.Equal(Vector3.UnitZ, ray.Direction);
     }
 
     [Fact]
@@ -84,13 +84,13 @@ public sealed class CameraTests
         using var rt = new EngineRuntime();
         var plain = MakeCamera(14f, Vector3.Zero, tag: "Untagged");
         var tagged = MakeCamera(14f, Vector3.Zero);
-        Assert.Same(tagged, Camera.main);
+        Assert.Same(tagged, Camera.Main);
 
         tagged.enabled = false;
-        Assert.Same(plain, Camera.main);
+        Assert.Same(plain, Camera.Main);
 
         plain.node.SetActive(false);
-        Assert.Null(Camera.main);
+        Assert.Null(Camera.Main);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class LineStripTests
     {
         using var rt = new EngineRuntime();
         var node = new Node("Line");
-        node.position = new Vector3(5, 5, 0);
-        node.localEulerAngles = new Vector3(0, 0, 90);
+        node.Position = new Vector3(5, 5, 0);
+        node.LocalEulerAngles = new Vector3(0, 0, 90);
         var strip = node.AddComponent<LineStrip>();
         strip.SetPositions([Vector3.Zero, new(2, 0, 0)]);
         strip.startColor = Color.Black;
@@ -74,7 +74,7 @@ public sealed class LineStripTests
     {
         using var rt = new EngineRuntime();
         var strip = new Node("Line").AddComponent<LineStrip>();
-        strip.positionCount = 1;
+        strip.PositionCount = 1;
         strip.BuildMesh();
         Assert.Equal(0, strip.VertexCount);
 
@@ -93,9 +93,9 @@ public sealed class LineStripTests
         using var rt = new EngineRuntime();
         using var log = LogCapture.Listen();
         var strip = new Node("Line").AddComponent<LineStrip>();
-        strip.positionCount = 2;
+        strip.PositionCount = 2;
         strip.SetPosition(1, new Vector3(3, 0, 0));
-        strip.positionCount = 4;
+        strip.PositionCount = 4;
         strip.SetPosition(7, Vector3.One);
 
         Assert.Equal(new Vector3(3, 0, 0), strip.GetPosition(1));

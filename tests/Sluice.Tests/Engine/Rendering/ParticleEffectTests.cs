@@ -43,7 +43,7 @@ public sealed class ParticleEffectTests
 
         Run(rt, seconds, frame);
 
-        Assert.Equal(expected, fx.particleCount);
+        Assert.Equal(expected, fx.ParticleCount);
     }
 
     [Fact]
@@ -55,18 +55,18 @@ public sealed class ParticleEffectTests
         rt.Frame(0f);
         Run(rt, 1f);
         Assert.True(fx.isPlaying);
-        int alive = fx.particleCount;
+        int alive = fx.ParticleCount;
         Assert.InRange(alive, 14, 16);
 
         fx.Stop();
         rt.Frame(Frame);
         Assert.False(fx.isPlaying);
-        Assert.True(fx.isAlive);
-        Assert.InRange(fx.particleCount, alive - 1, alive);
+        Assert.True(fx.IsAlive);
+        Assert.InRange(fx.ParticleCount, alive - 1, alive);
 
         Run(rt, 0.55f);
-        Assert.Equal(0, fx.particleCount);
-        Assert.False(fx.isAlive);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
     }
 
     [Fact]
@@ -79,17 +79,17 @@ public sealed class ParticleEffectTests
         fx.emissionRate = 10f;
         fx.burstCount = 8;
         rt.Frame(Frame);
-        Assert.Equal(8, fx.particleCount);
+        Assert.Equal(8, fx.ParticleCount);
 
         Run(rt, 1f);
         Assert.False(fx.isPlaying);
-        Assert.Equal(13, fx.particleCount);
+        Assert.Equal(13, fx.ParticleCount);
 
         fx.Clear();
         fx.Play();
         Assert.True(fx.isPlaying);
         rt.Frame(Frame);
-        Assert.Equal(8, fx.particleCount);
+        Assert.Equal(8, fx.ParticleCount);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class ParticleEffectTests
         fx.burstCount = 3;
         rt.Frame(0f);
         Run(rt, 1.01f);
-        Assert.Equal(9, fx.particleCount);
+        Assert.Equal(9, fx.ParticleCount);
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public sealed class ParticleEffectTests
     {
         using var rt = new EngineRuntime();
         var node = new Node("fx");
-        node.position = new Vector3(1, 2, 0);
-        node.localEulerAngles = new Vector3(0, 0, 90);
+        node.Position = new Vector3(1, 2, 0);
+        node.LocalEulerAngles = new Vector3(0, 0, 90);
         var fx = MakeEffect(node);
         fx.emissionRate = 0f;
         fx.burstCount = 20;
@@ -124,14 +124,14 @@ public sealed class ParticleEffectTests
 
         Run(rt, 1f);
 
-        Assert.Equal(20, fx.particleCount);
-        foreach (var p in fx.particles)
+        Assert.Equal(20, fx.ParticleCount);
+        foreach (var p in fx.Particles)
         {
             // Straight up at 2 m/s, pulled down by 9.81 m/s² for a second (2 + 2 − 4.905, stepped per frame).
             Assert.Equal(1f, p.position.X, 3);
             Assert.InRange(p.position.Y, -1.0f, -0.85f);
-            Assert.Equal(0.5f, p.color.a, 2);
-            Assert.Equal(1f, p.color.r);
+            Assert.Equal(0.5f, p.color.A, 2);
+            Assert.Equal(1f, p.color.R);
         }
     }
 
@@ -148,9 +148,9 @@ public sealed class ParticleEffectTests
             fx.speedVariation = 0.5f;
             rt.Frame(0f);
             Run(rt, 0.5f);
-            var result = new Vector3[fx.particleCount];
+            var result = new Vector3[fx.ParticleCount];
             for (int i = 0; i < result.Length; i++)
-                result[i] = fx.particles[i].position;
+                result[i] = fx.Particles[i].position;
             return result;
         }
 
@@ -161,9 +161,9 @@ public sealed class ParticleEffectTests
     public void SteadyEmissionWithCollisionsAllocatesNothing()
     {
         using var rt = new EngineRuntime();
-        var wall = new Node("wall") { layer = 3 };
-        wall.position = new Vector3(0.4f, 0, 0);
-        wall.AddComponent<CircleCollider>().radius = 0.2f;
+        var wall = new Node("wall") { Layer = 3 };
+        wall.Position = new Vector3(0.4f, 0, 0);
+        wall.AddComponent<CircleCollider>().Radius = 0.2f;
         var fx = MakeEffect(new Node("fx"));
         fx.startLifetime = 0.3f;
         fx.collisionMask = 1 << 3;
@@ -176,7 +176,7 @@ public sealed class ParticleEffectTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(rt, 1f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(fx.particleCount > 0);
+        Assert.True(fx.ParticleCount > 0);
         Assert.True(hits.hits.Count > 30, hits.hits.Count + " hits");
     }
 
@@ -184,7 +184,7 @@ public sealed class ParticleEffectTests
     {
         public readonly List<string> hits = new();
 
-        protected internal override void OnParticleCollision(Node other) => hits.Add(other.name);
+        protected internal override void OnParticleCollision(Node other) => hits.Add(other.Name);
     }
 
     sealed class LeavesOnFirstHit : Component
@@ -196,9 +196,9 @@ public sealed class ParticleEffectTests
     public void AHandlerThatRemovesItselfDoesNotCostTheNextComponentItsReport()
     {
         using var rt = new EngineRuntime();
-        var wall = new Node("wall") { layer = 3 };
-        wall.position = new Vector3(1, 0, 0);
-        wall.AddComponent<CircleCollider>().radius = 0.5f;
+        var wall = new Node("wall") { Layer = 3 };
+        wall.Position = new Vector3(1, 0, 0);
+        wall.AddComponent<CircleCollider>().Radius = 0.5f;
         wall.AddComponent<LeavesOnFirstHit>();
         var wallHits = wall.AddComponent<HitRecorder>();
         var fx = MakeEffect(new Node("fx"));
@@ -221,14 +221,14 @@ public sealed class ParticleEffectTests
     public void AParticleReportsABodyOnceToBothSides(ParticleCollisionResponse response, int survivors)
     {
         using var rt = new EngineRuntime();
-        var wall = new Node("wall") { layer = 3 };
-        wall.position = new Vector3(2, 0, 0);
-        wall.AddComponent<CircleCollider>().radius = 0.5f;
+        var wall = new Node("wall") { Layer = 3 };
+        wall.Position = new Vector3(2, 0, 0);
+        wall.AddComponent<CircleCollider>().Radius = 0.5f;
         var wallHits = wall.AddComponent<HitRecorder>();
         // A body on a layer the effect does not hit, on the particles' way.
-        var other = new Node("other") { layer = 4 };
-        other.position = new Vector3(1, 0, 0);
-        other.AddComponent<CircleCollider>().radius = 0.3f;
+        var other = new Node("other") { Layer = 4 };
+        other.Position = new Vector3(1, 0, 0);
+        other.AddComponent<CircleCollider>().Radius = 0.3f;
         var otherHits = other.AddComponent<HitRecorder>();
 
         var node = new Node("FX_Smoke");
@@ -247,10 +247,10 @@ public sealed class ParticleEffectTests
         Assert.Equal(Enumerable.Repeat("FX_Smoke", 5), wallHits.hits);
         Assert.Empty(otherHits.hits);
         Assert.Equal(Enumerable.Repeat("wall", 5), fxHits.hits);
-        Assert.Equal(survivors, fx.particleCount);
+        Assert.Equal(survivors, fx.ParticleCount);
         if (response == ParticleCollisionResponse.Bounce)
         {
-            foreach (var p in fx.particles)
+            foreach (var p in fx.Particles)
                 Assert.True(p.velocity.X < 0f && p.position.X < 2f);
         }
     }
@@ -260,7 +260,7 @@ public sealed class ParticleEffectTests
     {
         using var rt = new EngineRuntime();
         GameRandom.InitState(3);
-        var node = new Node("fx") { localEulerAngles = new System.Numerics.Vector3(0f, 0f, -90f) };
+        var node = new Node("fx") { LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, -90f) };
         var fx = node.AddComponent<ParticleEffect>();
         fx.prewarm = true;
         fx.emissionRate = 20f;
@@ -268,9 +268,9 @@ public sealed class ParticleEffectTests
         fx.startSpeed = 2f;
         fx.coneAngle = 0f;
         rt.Frame(Frame);
-        Assert.InRange(fx.particleCount, 80, 81);
+        Assert.InRange(fx.ParticleCount, 80, 81);
         float lowest = 0f;
-        foreach (var p in fx.particles)
+        foreach (var p in fx.Particles)
         {
             Assert.InRange(p.age, 0f, fx.startLifetime);
             // Each one is where its age has carried it, straight down.
@@ -280,6 +280,6 @@ public sealed class ParticleEffectTests
         Assert.True(lowest < -7.5f);
         // Emission runs on at its rate and the count stays level.
         Run(rt, 2f);
-        Assert.InRange(fx.particleCount, 78, 82);
+        Assert.InRange(fx.ParticleCount, 78, 82);
     }
 }

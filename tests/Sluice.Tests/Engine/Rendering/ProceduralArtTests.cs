@@ -23,33 +23,33 @@ public sealed class ProceduralArtTests
     {
         var first = make();
         Assert.Same(first, make());
-        Assert.True(first.texture.version > 0, shape + " was not applied");
+        Assert.True(first.Texture.Version > 0, shape + " was not applied");
     }
 
     [Fact]
     public void RoundShapesAreOpaqueOrHollowInsideAndClearOutside()
     {
-        var circle = ProceduralArt.Circle(32).texture;
-        var ring = ProceduralArt.Ring(32, 4f).texture;
-        var glow = ProceduralArt.Glow(32).texture;
+        var circle = ProceduralArt.Circle(32).Texture;
+        var ring = ProceduralArt.Ring(32, 4f).Texture;
+        var glow = ProceduralArt.Glow(32).Texture;
 
-        Assert.Equal(1f, circle.GetPixel(16, 16).a);
-        Assert.Equal(0f, circle.GetPixel(0, 0).a);
-        Assert.InRange(circle.GetPixel(0, 16).a, 0.05f, 0.95f);
-        Assert.Equal(0f, ring.GetPixel(16, 16).a);
-        Assert.Equal(1f, ring.GetPixel(2, 16).a);
-        Assert.True(glow.GetPixel(16, 16).a > 0.9f);
-        Assert.True(glow.GetPixel(16, 16).a > glow.GetPixel(8, 16).a);
-        Assert.Equal(0f, glow.GetPixel(0, 0).a);
-        Assert.Equal(Vector2.One, ProceduralArt.Circle(32).size);
+        Assert.Equal(1f, circle.GetPixel(16, 16).A);
+        Assert.Equal(0f, circle.GetPixel(0, 0).A);
+        Assert.InRange(circle.GetPixel(0, 16).A, 0.05f, 0.95f);
+        Assert.Equal(0f, ring.GetPixel(16, 16).A);
+        Assert.Equal(1f, ring.GetPixel(2, 16).A);
+        Assert.True(glow.GetPixel(16, 16).A > 0.9f);
+        Assert.True(glow.GetPixel(16, 16).A > glow.GetPixel(8, 16).A);
+        Assert.Equal(0f, glow.GetPixel(0, 0).A);
+        Assert.Equal(Vector2.One, ProceduralArt.Circle(32).Size);
     }
 
     [Fact]
     public void DropletIsLitFromTheUpperLeft()
     {
-        var drop = ProceduralArt.Droplet(40).texture;
-        Assert.True(drop.GetPixel(13, 13).r > drop.GetPixel(27, 27).r);
-        Assert.True(drop.GetPixel(20, 20).r > drop.GetPixel(2, 20).r);
+        var drop = ProceduralArt.Droplet(40).Texture;
+        Assert.True(drop.GetPixel(13, 13).R > drop.GetPixel(27, 27).R);
+        Assert.True(drop.GetPixel(20, 20).R > drop.GetPixel(2, 20).R);
     }
 
     [Fact]
@@ -57,12 +57,12 @@ public sealed class ProceduralArtTests
     {
         var fill = new Color(0.4f, 0.6f, 0.8f);
         var sprite = ProceduralArt.RoundedRect(100, 60, 12, fill, Color.Black, outlineWidth: 4, shade: 0.3f);
-        var t = sprite.texture;
+        var t = sprite.Texture;
 
-        Assert.True(t.GetPixel(50, 8).b > t.GetPixel(50, 52).b);
-        Assert.Equal(0f, t.GetPixel(50, 1).r, 2);
-        Assert.Equal(1f, t.GetPixel(50, 1).a, 2);
-        Assert.Equal(0f, t.GetPixel(0, 0).a);
-        Assert.Equal(new Vector4(17), sprite.border);
+        Assert.True(t.GetPixel(50, 8).B > t.GetPixel(50, 52).B);
+        Assert.Equal(0f, t.GetPixel(50, 1).R, 2);
+        Assert.Equal(1f, t.GetPixel(50, 1).A, 2);
+        Assert.Equal(0f, t.GetPixel(0, 0).A);
+        Assert.Equal(new Vector4(17), sprite.Border);
     }
 }

@@ -22,7 +22,7 @@ public sealed class RenderCloneTests
         for (int i = 0; i < 12; i++)
             rt.Frame(1f / 60f);
         tube.Rebuild();
-        Assert.True(fx.particleCount > 0);
+        Assert.True(fx.ParticleCount > 0);
 
         var copy = EngineObject.Instantiate(pipe);
         var copyPath = copy.GetComponent<BezierPath>()!;
@@ -35,7 +35,7 @@ public sealed class RenderCloneTests
         Assert.Equal(new Vector3(3, 0, 0), path.GetControlPoint(3));
         Assert.Equal(Vector3.UnitX, line.GetPosition(1));
         Assert.NotSame(tube.Vertices, copyTube.Vertices);
-        Assert.Equal(0, copy.GetComponent<ParticleEffect>()!.particleCount);
+        Assert.Equal(0, copy.GetComponent<ParticleEffect>()!.ParticleCount);
     }
 
     [Fact]

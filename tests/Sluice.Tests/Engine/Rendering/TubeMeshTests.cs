@@ -13,8 +13,8 @@ public sealed class TubeMeshTests
     static TubeMesh MakeTube(out Node pipe)
     {
         pipe = new Node("Pipe");
-        pipe.position = new Vector3(2, 1, 0);
-        pipe.localEulerAngles = new Vector3(0, 0, 90);
+        pipe.Position = new Vector3(2, 1, 0);
+        pipe.LocalEulerAngles = new Vector3(0, 0, 90);
         var path = pipe.AddComponent<BezierPath>();
         path.PrepareFor2D();
         path.SetPoint(0, new Vector3(0, 0, 0));
@@ -135,7 +135,7 @@ public sealed class TubeMeshTests
         tube.color = new Color(0.2f, 0.6f, 0.8f);
         tube.Rebuild();
 
-        static float Brightness(Color c) => c.r + c.g + c.b;
+        static float Brightness(Color c) => c.R + c.G + c.B;
         float rim = Brightness(tube.Colors[0]);
         float middle = Brightness(tube.Colors[4]);
         float stripe = Brightness(tube.Colors[2]);

@@ -45,8 +45,8 @@ public sealed class TweenerTests
 
         Run(rt, 30);
 
-        Assert.Equal(0.5f, tween.tweenFactor, 4);
-        Assert.Equal(x, tween.node.localPosition.X, 3);
+        Assert.Equal(0.5f, tween.TweenFactor, 4);
+        Assert.Equal(x, tween.node.LocalPosition.X, 3);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class TweenerTests
 
         Assert.Equal(1, finished);
         Assert.False(tween.enabled);
-        Assert.Equal(new Vector3(10, 0, 0), tween.node.localPosition);
+        Assert.Equal(new Vector3(10, 0, 0), tween.node.LocalPosition);
     }
 
     [Fact]
@@ -106,16 +106,16 @@ public sealed class TweenerTests
         var tween = MakeMove();
         tween.PlayReverse();
         tween.ResetToBeginning();
-        Assert.Equal(10f, tween.node.localPosition.X);
+        Assert.Equal(10f, tween.node.LocalPosition.X);
 
         Run(rt, 15);
-        Assert.Equal(7.5f, tween.node.localPosition.X, 3);
+        Assert.Equal(7.5f, tween.node.LocalPosition.X, 3);
 
         // Turning round mid-way goes back from where it is.
         tween.PlayForward();
         Run(rt, 15);
-        Assert.Equal(10f, tween.node.localPosition.X, 3);
-        Assert.False(tween.isForward && tween.enabled);
+        Assert.Equal(10f, tween.node.LocalPosition.X, 3);
+        Assert.False(tween.IsForward && tween.enabled);
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class TweenerTests
 
         Run(rt, 30);
 
-        Assert.Equal(x, tween.node.localPosition.X, 3);
+        Assert.Equal(x, tween.node.LocalPosition.X, 3);
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public sealed class TweenerTests
         Run(rt, frames);
 
         Assert.True(tween.enabled);
-        Assert.Equal(x, tween.node.localPosition.X, 3);
+        Assert.Equal(x, tween.node.LocalPosition.X, 3);
     }
 
     [Fact]
@@ -157,13 +157,13 @@ public sealed class TweenerTests
         tween.delay = 0.5f;
 
         Run(rt, 29);
-        Assert.Equal(0f, tween.node.localPosition.X);
+        Assert.Equal(0f, tween.node.LocalPosition.X);
         Run(rt, 31);
-        Assert.Equal(5f, tween.node.localPosition.X, 3);
+        Assert.Equal(5f, tween.node.LocalPosition.X, 3);
 
         tween.ResetToBeginning();
         Run(rt, 29);
-        Assert.Equal(0f, tween.node.localPosition.X);
+        Assert.Equal(0f, tween.node.LocalPosition.X);
     }
 
     [Fact]
@@ -200,21 +200,21 @@ public sealed class TweenerTests
         hiddenPanel.node.SetActive(false);
         var onScreen = screen.AddComponent<TweenAlpha>();
         onScreen.to = 0.25f;
-        onScreen.tweenFactor = 1f;
+        onScreen.TweenFactor = 1f;
         Assert.Equal(0.25f, hiddenPanel.alpha);
 
         var sprite = new Node("sprite").AddComponent<SpriteRenderer>();
         sprite.color = Color.Red;
         var onSprite = sprite.node.AddComponent<TweenAlpha>();
         onSprite.to = 0f;
-        onSprite.tweenFactor = 0.5f;
+        onSprite.TweenFactor = 0.5f;
         Assert.Equal(Color.Red.WithAlpha(0.5f), sprite.color);
 
         var label = new Node("label").AddComponent<UILabel>();
         var onLabel = label.node.AddComponent<TweenAlpha>();
         onLabel.from = 0f;
         onLabel.to = 2f;
-        onLabel.tweenFactor = 1f;
+        onLabel.TweenFactor = 1f;
         Assert.Equal(1f, label.alpha);
     }
 
@@ -223,20 +223,20 @@ public sealed class TweenerTests
     {
         using var rt = new EngineRuntime();
         var parent = new Node("parent");
-        parent.position = new Vector3(100, 0, 0);
+        parent.Position = new Vector3(100, 0, 0);
         var camera = new Node("camera", parent);
         var move = camera.AddComponent<TweenPosition>();
         move.worldSpace = true;
         move.from = new Vector3(0, 0, -10);
         move.to = new Vector3(2, 4, -10);
-        move.tweenFactor = 0.5f;
-        Assert.Equal(new Vector3(1, 2, -10), camera.position);
+        move.TweenFactor = 0.5f;
+        Assert.Equal(new Vector3(1, 2, -10), camera.Position);
 
         var grow = camera.AddComponent<TweenScale>();
         grow.from = Vector3.Zero;
         grow.easing = TweenEasing.EaseOut;
-        grow.tweenFactor = 0.5f;
-        Assert.Equal(new Vector3(0.75f), camera.localScale);
+        grow.TweenFactor = 0.5f;
+        Assert.Equal(new Vector3(0.75f), camera.LocalScale);
     }
 
     [Fact]

@@ -29,8 +29,8 @@ public sealed class TextMarkupTests
 
     static string Describe(string text, TextRun run)
     {
-        var hex = run.color == baseColour ? "base" : ((int)MathF.Round(run.color.r * 255)).ToString("x2")
-            + ((int)MathF.Round(run.color.g * 255)).ToString("x2") + ((int)MathF.Round(run.color.b * 255)).ToString("x2");
+        var hex = run.Color == baseColour ? "base" : ((int)MathF.Round(run.Color.R * 255)).ToString("x2")
+            + ((int)MathF.Round(run.Color.G * 255)).ToString("x2") + ((int)MathF.Round(run.Color.B * 255)).ToString("x2");
         return new string(run.Of(text)) + "|" + hex;
     }
 
@@ -42,7 +42,7 @@ public sealed class TextMarkupTests
         TextMarkup.Parse(text, baseColour, runs);
 
         Assert.Equal(expected, runs.Select(r => Describe(text, r)));
-        Assert.All(runs, r => Assert.Equal(0.5f, r.color.a));
+        Assert.All(runs, r => Assert.Equal(0.5f, r.Color.A));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class TextMarkupTests
         label.text = "a[ff0000]b";
         Assert.Equal(2, label.Runs.Count);
         label.color = Color.Blue;
-        Assert.Equal(Color.Blue, label.Runs[0].color);
+        Assert.Equal(Color.Blue, label.Runs[0].Color);
         Assert.Same(runs, label.Runs);
     }
 }

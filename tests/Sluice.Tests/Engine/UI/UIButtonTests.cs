@@ -73,8 +73,8 @@ public sealed class UIButtonTests
         ui.rt.Input.Press();
         ui.Step();
 
-        Assert.False(first.isPressed);
-        Assert.Equal(Vector3.One, first.node.localScale);
+        Assert.False(first.IsPressed);
+        Assert.Equal(Vector3.One, first.node.LocalScale);
         Assert.Empty(log);
         ui.Release(new Vector2(300, 0));
         Assert.Equal(["second"], log);
@@ -86,7 +86,7 @@ public sealed class UIButtonTests
         using var ui = new UITestCanvas();
         var log = new List<string>();
         var under = ui.AddButton("under", ui.root.node, Vector2.Zero, log);
-        under.widget!.depth = 5;
+        under.Widget!.depth = 5;
         var panel = new Node("dialog", ui.root.node).AddComponent<UIPanel>();
         panel.depth = 1;
         ui.AddButton("dialog button", panel.node, new Vector2(50, 0), log);
@@ -104,14 +104,14 @@ public sealed class UIButtonTests
         // The dialog's panel is above the deeper widget of the lower panel; the overlay root blocks.
         Assert.Equal(["under", "dialog button"], log);
         Assert.Same(blocker.node, Pointed(ui, new Vector2(0, 300)));
-        Assert.True(UIEventSystem.isPointerOverUI);
+        Assert.True(UIEventSystem.IsPointerOverUI);
     }
 
     static Node? Pointed(UITestCanvas ui, Vector2 at)
     {
         ui.MoveTo(at);
         ui.Step();
-        return UIEventSystem.hoveredNode;
+        return UIEventSystem.HoveredNode;
     }
 
     [Fact]
@@ -120,15 +120,15 @@ public sealed class UIButtonTests
         using var ui = new UITestCanvas();
         var log = new List<string>();
         var button = ui.AddButton("Play", ui.root.node, Vector2.Zero, log);
-        button.widget!.color = new Color(1f, 0.5f, 0.5f);
+        button.Widget!.color = new Color(1f, 0.5f, 0.5f);
         ui.Step();
 
-        button.isEnabled = false;
+        button.IsEnabled = false;
         ui.Tap(Vector2.Zero);
-        Assert.Equal(new Color(0.55f, 0.275f, 0.275f), button.widget.color);
+        Assert.Equal(new Color(0.55f, 0.275f, 0.275f), button.Widget.color);
 
-        button.isEnabled = true;
-        Assert.Equal(new Color(1f, 0.5f, 0.5f), button.widget.color);
+        button.IsEnabled = true;
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), button.Widget.color);
         button.node.SetActive(false);
         ui.Tap(Vector2.Zero);
 
@@ -145,20 +145,20 @@ public sealed class UIButtonTests
         using var ui = new UITestCanvas();
         var log = new List<string>();
         var button = ui.AddButton("Level", ui.root.node, Vector2.Zero, log);
-        button.widget!.color = new Color(1f, 0.5f, 0.5f);
+        button.Widget!.color = new Color(1f, 0.5f, 0.5f);
         button.pressedScale = 0.5f;
         ui.Step();
         if (state == "disabled")
-            button.isEnabled = false;
+            button.IsEnabled = false;
         else
             ui.Press(Vector2.Zero);
 
         var copy = EngineObject.Instantiate(button.node, ui.root.node).GetComponent<UIButton>()!;
-        copy.isEnabled = true;
+        copy.IsEnabled = true;
         copy.enabled = false;
 
-        Assert.Equal(new Color(1f, 0.5f, 0.5f), copy.widget!.color);
-        Assert.Equal(Vector3.One, copy.node.localScale);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), copy.Widget!.color);
+        Assert.Equal(Vector3.One, copy.node.LocalScale);
     }
 
     [Theory]
@@ -175,7 +175,7 @@ public sealed class UIButtonTests
         panel.depth = 1;
         panel.alpha = panelAlpha;
         var top = ui.AddButton("faded in", panel.node, Vector2.Zero, log);
-        top.widget!.color = Color.White.WithAlpha(colorAlpha);
+        top.Widget!.color = Color.White.WithAlpha(colorAlpha);
         ui.Step();
 
         ui.Tap(Vector2.Zero);
@@ -190,18 +190,18 @@ public sealed class UIButtonTests
         var log = new List<string>();
         var button = ui.AddButton("Play", ui.root.node, Vector2.Zero, log);
         button.pressedScale = 0.9f;
-        button.node.localScale = new Vector3(2, 2, 1);
+        button.node.LocalScale = new Vector3(2, 2, 1);
         ui.Step();
 
         ui.Press(Vector2.Zero);
-        Assert.True(button.isPressed);
-        Assert.Equal(new Color(0.8f, 0.8f, 0.8f), button.widget!.color);
-        Assert.Equal(new Vector3(1.8f, 1.8f, 0.9f), button.node.localScale);
+        Assert.True(button.IsPressed);
+        Assert.Equal(new Color(0.8f, 0.8f, 0.8f), button.Widget!.color);
+        Assert.Equal(new Vector3(1.8f, 1.8f, 0.9f), button.node.LocalScale);
 
         ui.Release(Vector2.Zero);
-        Assert.False(button.isPressed);
-        Assert.Equal(Color.White, button.widget.color);
-        Assert.Equal(new Vector3(2, 2, 1), button.node.localScale);
+        Assert.False(button.IsPressed);
+        Assert.Equal(Color.White, button.Widget.color);
+        Assert.Equal(new Vector3(2, 2, 1), button.node.LocalScale);
     }
 
     [Fact]

@@ -61,8 +61,8 @@ public sealed class UICanvasTests
         widget.alpha = own;
         widget.color = new Color(1, 1, 1, 0.5f);
 
-        Assert.Equal(expected, widget.finalAlpha, 5);
-        Assert.Equal(0.5f * expected, widget.finalColor.a, 5);
+        Assert.Equal(expected, widget.FinalAlpha, 5);
+        Assert.Equal(0.5f * expected, widget.FinalColor.A, 5);
     }
 
     [Fact]
@@ -70,12 +70,12 @@ public sealed class UICanvasTests
     {
         using var ui = new UITestCanvas();
         var group = new Node("group", ui.root.node);
-        group.localPosition = new Vector3(100, 50, 0);
-        group.localScale = new Vector3(2, 2, 1);
+        group.LocalPosition = new Vector3(100, 50, 0);
+        group.LocalScale = new Vector3(2, 2, 1);
         var sprite = ui.AddSprite("s", group, new Vector2(10, 0), 100, 40);
         sprite.pivot = new Vector2(0f, 1f);
 
-        Assert.Equal(new UIRect(120, 50 - 80, 200, 80), sprite.canvasRect);
+        Assert.Equal(new UIRect(120, 50 - 80, 200, 80), sprite.CanvasRect);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class UICanvasTests
     {
         using var ui = new UITestCanvas();
         var panel = new Node("panel", ui.root.node).AddComponent<UIPanel>();
-        panel.node.localPosition = new Vector3(0, 100, 0);
+        panel.node.LocalPosition = new Vector3(0, 100, 0);
         panel.clipping = true;
         panel.clipRegion = new UIRect(-100, -100, 200, 200);
         var sprite = ui.AddSprite("s", panel.node, new Vector2(0, 0), 400, 400);
@@ -93,7 +93,7 @@ public sealed class UICanvasTests
         Assert.True(sprite.ContainsCanvasPoint(new Vector2(0, 150)));
         Assert.False(sprite.ContainsCanvasPoint(new Vector2(150, 150)));
         panel.clipOffset = new Vector2(0, 50);
-        Assert.Equal(new UIRect(-100, 50, 200, 200), panel.canvasClipRect);
+        Assert.Equal(new UIRect(-100, 50, 200, 200), panel.CanvasClipRect);
     }
 
     [Fact]
@@ -133,12 +133,12 @@ public sealed class UICanvasTests
         ui.Step();
 
         Assert.Equal([new(0, 0, 0), new(100, 0, 0), new(0, -50, 0), new(100, -50, 0), new(0, -100, 0)],
-            cells.Where(c => c.activeSelf).Select(c => c.localPosition));
+            cells.Where(c => c.activeSelf).Select(c => c.LocalPosition));
 
         grid.arrangement = UIGridArrangement.Vertical;
         grid.maxPerLine = 3;
         grid.Reposition();
         Assert.Equal([new(0, 0, 0), new(0, -50, 0), new(0, -100, 0), new(100, 0, 0), new(100, -50, 0)],
-            cells.Where(c => c.activeSelf).Select(c => c.localPosition));
+            cells.Where(c => c.activeSelf).Select(c => c.LocalPosition));
     }
 }

@@ -33,14 +33,14 @@ public sealed class UIScrollViewTests
     {
         using var ui = new UITestCanvas();
         var view = MakeList(ui, new List<string>());
-        var panel = view.panel!;
+        var panel = view.Panel!;
 
         view.MoveBy(move);
 
-        Assert.Equal(expectedRise, view.node.localPosition.Y, 3);
+        Assert.Equal(expectedRise, view.node.LocalPosition.Y, 3);
         Assert.Equal(-expectedRise, panel.clipOffset.Y, 3);
         // The window stays where it was on the canvas.
-        Assert.Equal(new UIRect(-200, -300, 400, 600), panel.canvasClipRect);
+        Assert.Equal(new UIRect(-200, -300, 400, 600), panel.CanvasClipRect);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public sealed class UIScrollViewTests
         var view = MakeList(ui, new List<string>(), rows: 3);
 
         view.MoveBy(120f);
-        Assert.Equal(0f, view.node.localPosition.Y, 3);
+        Assert.Equal(0f, view.node.LocalPosition.Y, 3);
         view.MoveBy(-120f);
-        Assert.Equal(0f, view.node.localPosition.Y, 3);
+        Assert.Equal(0f, view.node.LocalPosition.Y, 3);
     }
 
     [Fact]
@@ -66,15 +66,15 @@ public sealed class UIScrollViewTests
         ui.DragTo(new Vector2(0, -100));
         ui.DragTo(new Vector2(0, 0));
         ui.DragTo(new Vector2(0, 100));
-        Assert.True(UIEventSystem.isDragging);
-        Assert.Equal(250f, view.node.localPosition.Y, 3);
+        Assert.True(UIEventSystem.IsDragging);
+        Assert.Equal(250f, view.node.LocalPosition.Y, 3);
         // Hold still before letting go, so the list does not coast.
         ui.Step(10);
         ui.Release(new Vector2(0, 100));
         ui.Step(30);
 
         Assert.Empty(clicks);
-        Assert.Equal(250f, view.node.localPosition.Y, 3);
+        Assert.Equal(250f, view.node.LocalPosition.Y, 3);
 
         // Rows moved up by 250: row 6 now spans y −150 … −50.
         ui.Tap(new Vector2(0, -120));
@@ -91,13 +91,13 @@ public sealed class UIScrollViewTests
         ui.DragTo(new Vector2(0, -150));
         ui.DragTo(new Vector2(0, -100));
         ui.Release(new Vector2(0, -80));
-        float atRelease = view.node.localPosition.Y;
+        float atRelease = view.node.LocalPosition.Y;
         Assert.True(view.velocity > 0f);
 
         ui.Step(120);
 
-        Assert.True(view.node.localPosition.Y > atRelease);
-        Assert.InRange(view.node.localPosition.Y, 0f, 400f);
+        Assert.True(view.node.LocalPosition.Y > atRelease);
+        Assert.InRange(view.node.LocalPosition.Y, 0f, 400f);
         Assert.Equal(0f, view.velocity);
     }
 
@@ -115,6 +115,6 @@ public sealed class UIScrollViewTests
         Assert.Equal(["row9"], clicks);
 
         view.ResetPosition();
-        Assert.Equal(0f, view.node.localPosition.Y, 3);
+        Assert.Equal(0f, view.node.LocalPosition.Y, 3);
     }
 }

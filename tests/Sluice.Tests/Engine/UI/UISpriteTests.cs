@@ -82,7 +82,7 @@ public sealed class UISpriteTests
         Assert.Equal(new SpriteQuad(new UIRect(10, 8, 178, 86), new PixelRect(13, 7, 29, 13), false, false), q[4]);
         // Top-right corner.
         Assert.Equal(new SpriteQuad(new UIRect(188, 94, 12, 6), new PixelRect(42, 4, 6, 3), false, false), q[8]);
-        Assert.Equal(200f * 100f, q.Sum(x => x.destination.width * x.destination.height), 2);
+        Assert.Equal(200f * 100f, q.Sum(x => x.Destination.Width * x.Destination.Height), 2);
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public sealed class UISpriteTests
 
         // Left and right borders share the 5.5 units in proportion 5 : 6; no middle column is left.
         Assert.Equal(6, q.Length);
-        Assert.Equal(2.5f, q[0].destination.width, 4);
-        Assert.Equal(3f, q[1].destination.width, 4);
+        Assert.Equal(2.5f, q[0].Destination.Width, 4);
+        Assert.Equal(3f, q[1].Destination.Width, 4);
     }
 
     [Fact]
@@ -108,6 +108,6 @@ public sealed class UISpriteTests
 
         // The left border's pixels now draw at the right edge, mirrored.
         Assert.Equal(new SpriteQuad(new UIRect(195, 0, 5, 4), new PixelRect(8, 20, 5, 4), true, false), q[0]);
-        Assert.All(q, x => Assert.True(x.flipX && !x.flipY));
+        Assert.All(q, x => Assert.True(x.FlipX && !x.FlipY));
     }
 }

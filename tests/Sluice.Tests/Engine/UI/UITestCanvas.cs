@@ -24,7 +24,7 @@ internal sealed class UITestCanvas : IDisposable
     public UISprite AddSprite(string name, Node parent, Vector2 at, float width = 200f, float height = 100f)
     {
         var node = new Node(name, parent);
-        node.localPosition = new Vector3(at, 0f);
+        node.LocalPosition = new Vector3(at, 0f);
         var sprite = node.AddComponent<UISprite>();
         sprite.width = width;
         sprite.height = height;

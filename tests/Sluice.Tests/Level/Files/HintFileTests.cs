@@ -20,8 +20,8 @@ public sealed class HintFileTests
         var read = LevelFileReader.ParseHints("hints.json", File(
             "{ \"mapId\": 7, \"param\": [" + Pose + "] }, { \"name\": \"again\", \"mapId\": 7, \"param\": [] }, { \"mapId\": 8, \"param\": [] }"));
 
-        Assert.True(read.ok, read.error?.ToString());
-        var hints = read.value!;
+        Assert.True(read.Ok, read.Error?.ToString());
+        var hints = read.Value!;
         Assert.Equal(["7", "again", "8"], hints.mapHints.Select(h => h.name));
         var pose = Assert.Single(hints.GetPipeParam(7)!);
         Assert.Equal(new Vector3(1, 2, 0), pose.duoiOngPos);
@@ -54,9 +54,9 @@ public sealed class HintFileTests
     public void ABrokenFileNamesWhereAndWhy(string json, string path, string reason)
     {
         var read = LevelFileReader.ParseHints("hints.json", json);
-        Assert.False(read.ok);
-        Assert.Equal("hints.json", read.error!.file);
-        Assert.Equal(path, read.error.jsonPath);
-        Assert.Contains(reason, read.error.reason, StringComparison.Ordinal);
+        Assert.False(read.Ok);
+        Assert.Equal("hints.json", read.Error!.File);
+        Assert.Equal(path, read.Error.JsonPath);
+        Assert.Contains(reason, read.Error.Reason, StringComparison.Ordinal);
     }
 }

@@ -23,8 +23,8 @@ public sealed class FixtureLevelTests : IDisposable
     static List<string> List()
     {
         var list = LevelFileReader.ReadList(Path.Combine(folder, LevelLibrary.ListFileName));
-        Assert.True(list.ok, list.error?.ToString());
-        return list.value.stringOfMaps;
+        Assert.True(list.Ok, list.Error?.ToString());
+        return list.Value.stringOfMaps;
     }
 
     // As the game opens it: by its place in the list.
@@ -35,14 +35,14 @@ public sealed class FixtureLevelTests : IDisposable
     public void FixtureLevelReadsBuildsAndStarts(string name)
     {
         var read = Read(name);
-        Assert.True(read.ok, read.error?.ToString());
-        foreach (var piece in read.value.pieces)
+        Assert.True(read.Ok, read.Error?.ToString());
+        foreach (var piece in read.Value.pieces)
         {
             Assert.InRange(piece.position.X, -7.875f, 7.875f);
             Assert.InRange(piece.position.Y, -16f, 14f);
         }
 
-        var map = LevelBuilder.Build(read.value);
+        var map = LevelBuilder.Build(read.Value);
         map.node.SetActive(true);
         scene.Frame();
 
@@ -50,7 +50,7 @@ public sealed class FixtureLevelTests : IDisposable
         Assert.Empty(scene.log.Warnings);
         Assert.NotNull(map.player);
         Assert.Single(map.node.GetComponentsInChildren<Player>());
-        var pipes = read.value.pieces.OfType<FlexiblePipeData>().ToList();
+        var pipes = read.Value.pieces.OfType<FlexiblePipeData>().ToList();
         Assert.Equal(pipes.Count, map.moveablePipes.Length);
         for (int i = 0; i < pipes.Count; i++)
         {
@@ -73,8 +73,8 @@ public sealed class FixtureLevelTests : IDisposable
     public void APlayingFixtureLevelAllocatesNothingFrameAfterFrame(string name)
     {
         var read = Read(name);
-        Assert.True(read.ok, read.error?.ToString());
-        var map = LevelBuilder.Build(read.value);
+        Assert.True(read.Ok, read.Error?.ToString());
+        var map = LevelBuilder.Build(read.Value);
         map.node.SetActive(true);
         // Two seconds to settle: the level start, the first sprays, smoke starting, shuffles of a fake tank.
         for (int i = 0; i < 120; i++)
@@ -93,9 +93,9 @@ public sealed class FixtureLevelTests : IDisposable
         Assert.NotNull(mouth);
         int dot = reference.IndexOf('.');
         var piece = mouth.node;
-        while (piece.parent != map.node)
-            piece = piece.parent!;
-        Assert.EndsWith("_" + reference[..dot], piece.name);
-        Assert.True(mouth.node.name == reference[(dot + 1)..] || mouth.node == piece, reference + " is not " + mouth.node.name);
+        while (piece.Parent != map.node)
+            piece = piece.Parent!;
+        Assert.EndsWith("_" + reference[..dot], piece.Name);
+        Assert.True(mouth.node.Name == reference[(dot + 1)..] || mouth.node == piece, reference + " is not " + mouth.node.Name);
     }
 }

@@ -19,7 +19,7 @@ public sealed class LevelBuilderTests : IDisposable
 {
     readonly LevelScene scene = new();
 
-    LogCapture log => scene.log;
+    LogCapture Log => scene.log;
 
     public void Dispose() => scene.Dispose();
 
@@ -71,14 +71,14 @@ public sealed class LevelBuilderTests : IDisposable
         var level = Sample();
         var map = LevelBuilder.Build(level);
 
-        Assert.Equal("Map_007", map.node.name);
-        Assert.Null(map.node.parent);
+        Assert.Equal("Map_007", map.node.Name);
+        Assert.Null(map.node.Parent);
         Assert.False(map.node.activeSelf);
         Assert.Equal(7, map.mapOrder);
         Assert.Same(level.inGameMission, map.inGameMission);
-        Assert.Equal(level.pieces.Count, map.node.childCount);
+        Assert.Equal(level.pieces.Count, map.node.ChildCount);
         Assert.Equal(["LiquidTank_t", "FixedPipe_p", "FixedPipe_f", "FlexiblePipe_h", "FlexiblePipe_g", "Mouth_m", "TriggerTank_tt"],
-            map.node.Children.Take(7).Select(c => c.name));
+            map.node.Children.Take(7).Select(c => c.Name));
 
         // Nothing woke: the level has gathered nothing until it is switched on.
         scene.Frame();
@@ -88,8 +88,8 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(2, map.moveablePipes.Length);
         Assert.NotNull(map.player);
         Assert.Equal(2, map.enemys.Length);
-        Assert.Empty(log.Errors);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(Log.Errors);
+        Assert.Empty(Log.Warnings);
     }
 
     public static TheoryData<PieceData, string, Vector2, Vector2> Sockets => new()
@@ -126,14 +126,14 @@ public sealed class LevelBuilderTests : IDisposable
         var map = LevelBuilder.Build(Single(piece));
         var socket = Socket(map, path);
 
-        Near(new Vector2(1f, 2f) + Plane2D.Rotate(place, 30f), socket.node.position);
+        Near(new Vector2(1f, 2f) + Plane2D.Rotate(place, 30f), socket.node.Position);
         Near(Plane2D.Rotate(opening, 30f), socket.node.right);
-        Assert.Equal(LayerMask.NameToLayer("Mouth"), socket.node.layer);
+        Assert.Equal(LayerMask.NameToLayer("Mouth"), socket.node.Layer);
         Assert.True(socket.node.GetComponent<CircleCollider>()!.isTrigger);
         Assert.NotNull(socket.FX_connect);
-        Assert.Equal("FX_Smoke_Spray_Acid2", socket.smokeParticle!.node.name);
+        Assert.Equal("FX_Smoke_Spray_Acid2", socket.smokeParticle!.node.Name);
         // Droplets start just out of the opening, launched along it.
-        Near(new Vector2(1f, 2f) + Plane2D.Rotate(place + 0.3f * opening, 30f), socket.sprayDirection!.position);
+        Near(new Vector2(1f, 2f) + Plane2D.Rotate(place + 0.3f * opening, 30f), socket.sprayDirection!.Position);
         Near(Plane2D.Rotate(opening, 30f), socket.sprayDirection.right);
     }
 
@@ -156,16 +156,16 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, h.pipeStatus);
         Assert.Same(bottom, h.duoiOng!.connectingMouth);
         Assert.Same(four, h.dauOng!.connectingMouth);
-        Near(new Vector2(four.node.position.X, four.node.position.Y), h.dauOng.node.position);
+        Near(new Vector2(four.node.Position.X, four.node.Position.Y), h.dauOng.node.Position);
         Near(-new Vector2(four.node.right.X, four.node.right.Y), h.dauOng.node.right);
 
         // A pipe without one lies with its tail in its socket, the root just out of it, the head free.
         var g = map.node.Find("FlexiblePipe_g")!.GetComponent<MoveablePipe>()!;
         Assert.Equal(MoveablePipe.PIPE_STATUS.duoi_ong_connect, g.pipeStatus);
         Assert.Same(lone, g.duoiOng!.connectingMouth);
-        Near(new Vector2(5f, -4f), g.duoiOng.node.position);
-        Near(new Vector2(5f, -4f + 0.5930002f), g.node.position);
-        Near(new Vector2(5f, -4f + 0.5930002f + 0.9069998f), g.dauOng!.node.position);
+        Near(new Vector2(5f, -4f), g.duoiOng.node.Position);
+        Near(new Vector2(5f, -4f + 0.5930002f), g.node.Position);
+        Near(new Vector2(5f, -4f + 0.5930002f + 0.9069998f), g.dauOng!.node.Position);
         Assert.False(g.duoiOng.canMove);
         Assert.True(g.dauOng.canMove);
         Assert.False(g.tranformCheckInit!.activeSelf);
@@ -224,7 +224,7 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Same(pipe.duoiOng, tail.connectingMouth);
         Assert.Same(head, pipe.dauOng!.connectingMouth);
         Assert.Same(pipe.dauOng, head.connectingMouth);
-        Near(new Vector2(apart, 0f), pipe.dauOng.node.position);
+        Near(new Vector2(apart, 0f), pipe.dauOng.node.Position);
     }
 
     [Fact]
@@ -236,7 +236,7 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.True(tankMouth.isStartMouth);
         Assert.Equal(SprayStatus.lavie, tankMouth.startStatus);
         Assert.Same(tank.GetComponent<LiquidTank>(), tankMouth.parentTank);
-        Assert.Equal(["Lavie"], tank.Children.Where(c => c.activeSelf && c.name is "Lavie" or "Smoke" or "Acid" or "Poison" or "Purple").Select(c => c.name));
+        Assert.Equal(["Lavie"], tank.Children.Where(c => c.activeSelf && c.Name is "Lavie" or "Smoke" or "Acid" or "Poison" or "Purple").Select(c => c.Name));
 
         scene.Frame();
         // Two frames have sprayed: each open mouth two droplets of the tank's water. Joined mouths and
@@ -247,12 +247,12 @@ public sealed class LevelBuilderTests : IDisposable
         {
             var open = Socket(map, "FixedPipe_f/Normal/" + name);
             Assert.Equal(SprayStatus.lavie, open.GetSprayStatus);
-            var near = droplets.Where(d => Vector3.Distance(d.node.position, open.sprayDirection!.position) < 0.5f).ToArray();
+            var near = droplets.Where(d => Vector3.Distance(d.node.Position, open.sprayDirection!.Position) < 0.5f).ToArray();
             Assert.True(near.Length == 2, name + " sprayed " + near.Length);
             foreach (var droplet in near)
             {
                 Assert.Same(ShippedDroplets.Lavie, droplet.currentProperty);
-                Assert.Equal(LayerMask.NameToLayer("Lavie"), droplet.node.layer);
+                Assert.Equal(LayerMask.NameToLayer("Lavie"), droplet.node.Layer);
                 Assert.Equal(LiquidLook.Lavie, droplet.GetComponent<SpriteRenderer>()!.color);
             }
         }
@@ -286,38 +286,38 @@ public sealed class LevelBuilderTests : IDisposable
         foreach (var block in new[] { wall, floor })
         {
             Assert.False(block.isTrigger);
-            Assert.Equal(LayerMask.NameToLayer("Wall"), block.node.layer);
+            Assert.Equal(LayerMask.NameToLayer("Wall"), block.node.Layer);
         }
-        Assert.Equal(new Vector2(1f, 10f), wall.size);
+        Assert.Equal(new Vector2(1f, 10f), wall.Size);
         Assert.NotSame(wall.GetComponent<SpriteRenderer>()!.sprite, floor.GetComponent<SpriteRenderer>()!.sprite);
 
         Assert.Equal("GoBack", Piece("GoBack").tag);
         Assert.True(Piece("GoBack").GetComponent<BoxCollider>()!.isTrigger);
         var glass = Piece("RemoveCheat");
         Assert.Equal("RemoveCheat", glass.tag);
-        Assert.Equal(LayerMask.NameToLayer("IgnoreRaycast"), glass.layer);
+        Assert.Equal(LayerMask.NameToLayer("IgnoreRaycast"), glass.Layer);
         Assert.True(glass.GetComponent<BoxCollider>()!.isTrigger);
 
         var fake = Piece("FakeTank").GetComponent<TankFakeController>()!;
         Assert.Equal(140, fake.giotNuocFake.Length);
-        Assert.All(fake.giotNuocFake, d => Assert.True(MathF.Abs(d.localPosition.X) < 1.2f && MathF.Abs(d.localPosition.Y) < 1.5f));
+        Assert.All(fake.giotNuocFake, d => Assert.True(MathF.Abs(d.LocalPosition.X) < 1.2f && MathF.Abs(d.LocalPosition.Y) < 1.5f));
 
         // A hollow glass box: four solid walls in its first child, the enemy it was made for standing
         // inside on the floor, the player made but left out.
         var tank = Piece("CharacterTank");
         var walls = tank.GetChild(0).GetComponentsInChildren<BoxCollider>(includeInactive: true);
         Assert.Equal(4, walls.Length);
-        Assert.All(walls, w => Assert.Equal((LayerMask.NameToLayer("Glass"), false), (w.node.layer, w.isTrigger)));
+        Assert.All(walls, w => Assert.Equal((LayerMask.NameToLayer("Glass"), false), (w.node.Layer, w.isTrigger)));
         Assert.Null(tank.GetComponent<BoxCollider>());
         var caged = tank.GetComponentInChildren<Enemy>(includeInactive: true)!;
         Assert.True(caged.node.activeSelf);
         Assert.False(tank.GetComponentInChildren<Player>(includeInactive: true)!.node.activeSelf);
-        Assert.InRange(caged.node.localPosition.Y, -1.8f + 0.9f, 0f);
+        Assert.InRange(caged.node.LocalPosition.Y, -1.8f + 0.9f, 0f);
         Assert.False(tank.Find("GlassBroken")!.activeSelf);
 
         foreach (var character in map.node.GetComponentsInChildren<Character>(includeInactive: true))
         {
-            Assert.Equal(LayerMask.NameToLayer("Character"), character.node.layer);
+            Assert.Equal(LayerMask.NameToLayer("Character"), character.node.Layer);
             Assert.True(character.GetComponent<CircleCollider>()!.isTrigger);
         }
     }
@@ -329,7 +329,7 @@ public sealed class LevelBuilderTests : IDisposable
         var first = LevelBuilder.Build(level);
         var second = LevelBuilder.Build(level);
         Assert.NotSame(first.node, second.node);
-        second.node.localPosition = new Vector3(40f, 0f, 0f);
+        second.node.LocalPosition = new Vector3(40f, 0f, 0f);
         first.node.SetActive(true);
         second.node.SetActive(true);
         scene.Frame();
@@ -341,15 +341,15 @@ public sealed class LevelBuilderTests : IDisposable
         {
             foreach (var mouth in mouths)
             {
-                Assert.All(mouth.connectWaterMouth, m => Assert.Same(map.node, m.node.root));
+                Assert.All(mouth.connectWaterMouth, m => Assert.Same(map.node, m.node.Root));
                 if (mouth.connectingMouth is { } joined)
-                    Assert.Same(map.node, joined.node.root);
+                    Assert.Same(map.node, joined.node.Root);
             }
         }
         // The second copy stands where it was put, with the same joints.
         var h = second.node.Find("FlexiblePipe_h")!.GetComponent<MoveablePipe>()!;
         Assert.Equal(MoveablePipe.PIPE_STATUS.ca_hai_connect, h.pipeStatus);
-        Near(new Vector2(40f, 1.375f), h.dauOng!.node.position);
+        Near(new Vector2(40f, 1.375f), h.dauOng!.node.Position);
 
         // The pictures are painted once and shared.
         Assert.Same(first.node.Find("Wall")!.GetComponent<SpriteRenderer>()!.sprite, second.node.Find("Wall")!.GetComponent<SpriteRenderer>()!.sprite);
@@ -361,7 +361,7 @@ public sealed class LevelBuilderTests : IDisposable
         var level = Sample();
         level.pieces.Add(new FlexiblePipeData { kind = "flexiblePipe", id = "x", tail = "nowhere.up", jsonPath = "$.pieces[15]" });
         var map = Start(LevelBuilder.Build(level));
-        Assert.Contains(log.Errors, e => e.Contains("level_007.json: $.pieces[15].tail") && e.Contains("nowhere.up"));
+        Assert.Contains(Log.Errors, e => e.Contains("level_007.json: $.pieces[15].tail") && e.Contains("nowhere.up"));
         Assert.Equal(3, map.moveablePipes.Length);
     }
 }

@@ -22,7 +22,7 @@ public sealed class LevelFilePieceKindTests : IDisposable
     static readonly PieceKinds withLamp = PieceKinds.Shipped.With(PieceKind.Of<LampData>(
         "lamp", "A lamp hung on the wall.", 2,
         (lamp, fields, _) => lamp.brightness = fields.Number("brightness", lamp.brightness, NumberRange.Positive(1f)),
-        (lamp, level) => PrefabNodes.AddSprite(PrefabNodes.PieceRoot(level.root, lamp, "Lamp"), PieceArt.Spark, Vector2.One, 0).color = new Color(1f, 1f, 1f, lamp.brightness)));
+        (lamp, level) => PrefabNodes.AddSprite(PrefabNodes.PieceRoot(level.Root, lamp, "Lamp"), PieceArt.Spark, Vector2.One, 0).color = new Color(1f, 1f, 1f, lamp.brightness)));
 
     readonly LevelScene scene = new();
 
@@ -43,17 +43,17 @@ public sealed class LevelFilePieceKindTests : IDisposable
 
         var read = LevelFileReader.ParseLevel(LevelName, json, withLamp);
 
-        Assert.True(read.ok, read.error?.ToString());
-        var lamps = read.value.pieces.OfType<LampData>().ToArray();
+        Assert.True(read.Ok, read.Error?.ToString());
+        var lamps = read.Value.pieces.OfType<LampData>().ToArray();
         Assert.Equal([(0.25f, new Vector2(1f, 2f), 30f), (0.6f, Vector2.Zero, 0f)], lamps.Select(l => (l.brightness, l.position, l.angle)));
         Assert.Equal(["lamp", "lamp"], lamps.Select(l => l.kind));
 
-        var map = LevelBuilder.Build(read.value, withLamp);
+        var map = LevelBuilder.Build(read.Value, withLamp);
 
-        Assert.Equal(["FixedPipe_p1", "Lamp", "Lamp", "Player"], map.node.Children.Select(c => c.name));
-        var built = map.node.Children.Where(c => c.name == "Lamp").ToArray();
-        Assert.Equal([0.25f, 0.6f], built.Select(c => c.GetComponent<SpriteRenderer>()!.color.a));
-        Assert.Equal([new Vector3(1f, 2f, 0f), Vector3.Zero], built.Select(c => c.localPosition));
+        Assert.Equal(["FixedPipe_p1", "Lamp", "Lamp", "Player"], map.node.Children.Select(c => c.Name));
+        var built = map.node.Children.Where(c => c.Name == "Lamp").ToArray();
+        Assert.Equal([0.25f, 0.6f], built.Select(c => c.GetComponent<SpriteRenderer>()!.color.A));
+        Assert.Equal([new Vector3(1f, 2f, 0f), Vector3.Zero], built.Select(c => c.LocalPosition));
         Assert.Empty(scene.log.Warnings);
     }
 
@@ -63,8 +63,8 @@ public sealed class LevelFilePieceKindTests : IDisposable
         var read = LevelFileReader.ParseLevel(LevelName, Level("""{ "kind": "lamp" }, { "kind": "player" }"""));
         var map = LevelBuilder.Build(new LevelFile { fileName = LevelName, mapOrder = 4, pieces = [new LampData { kind = "lamp", jsonPath = "$.pieces[0]" }] });
 
-        Assert.Equal("$.pieces[0].kind", read.error!.jsonPath);
-        Assert.StartsWith("unknown piece kind \"lamp\" (known: fixedPipe, ", read.error.reason);
+        Assert.Equal("$.pieces[0].kind", read.Error!.JsonPath);
+        Assert.StartsWith("unknown piece kind \"lamp\" (known: fixedPipe, ", read.Error.Reason);
         Assert.Empty(map.node.Children);
         Assert.Contains(LevelName + ": $.pieces[0]: a piece of kind \"lamp\" cannot be built; it is left out.", scene.log.Warnings);
     }
@@ -84,15 +84,15 @@ public sealed class LevelFilePieceKindTests : IDisposable
     {
         var read = LevelFileReader.ParseLevel(LevelName, Level(lamps + ", { \"kind\": \"player\" }"), withLamp);
 
-        Assert.False(read.ok);
-        Assert.Equal((LevelName, path, reason), (read.error!.file, read.error.jsonPath, read.error.reason));
+        Assert.False(read.Ok);
+        Assert.Equal((LevelName, path, reason), (read.Error!.File, read.Error.JsonPath, read.Error.Reason));
     }
 
     [Fact]
     public void Every_kind_offers_the_palette_a_name_and_a_one_line_description_and_a_name_is_registered_once()
     {
-        Assert.All(PieceKinds.Shipped.All, k => Assert.Matches(@"^[A-Z][^\n]{10,100}\.$", k.description));
-        Assert.Equal(PieceKinds.Shipped.Names, PieceKinds.Shipped.All.Select(k => k.name));
+        Assert.All(PieceKinds.Shipped.All, k => Assert.Matches(@"^[A-Z][^\n]{10,100}\.$", k.Description));
+        Assert.Equal(PieceKinds.Shipped.Names, PieceKinds.Shipped.All.Select(k => k.Name));
         Assert.Throws<ArgumentException>(() => withLamp.With(withLamp.Find("lamp")!));
     }
 }

@@ -58,8 +58,8 @@ public sealed class LevelFileReaderTests
         var read = LevelFileReader.ParseLevel(LevelName, json);
         var playerTankRead = LevelFileReader.ParseLevel(LevelName, playerTankJson);
 
-        Assert.True(read.ok, read.error?.ToString());
-        var level = read.value;
+        Assert.True(read.Ok, read.Error?.ToString());
+        var level = read.Value;
         Assert.Equal(LevelName, level.fileName);
         Assert.Equal(3, level.mapOrder);
         Assert.Equal((3, 2), (level.inGameMission.mapOrder, level.inGameMission.backgroundId));
@@ -106,8 +106,8 @@ public sealed class LevelFileReaderTests
         Assert.Equal(("enemy", "iron", 150), (enemyTank.tankType, enemyTank.enemyType, enemyTank.health));
         var roof = Assert.Single(enemyTank.pipes);
         Assert.Equal(("cp", new Vector2(0f, 1.8f), 90f, "$.pieces[14].pipes[0]"), (roof.id, roof.position, roof.angle, roof.jsonPath));
-        Assert.True(playerTankRead.ok, playerTankRead.error?.ToString());
-        var playerTank = Assert.IsType<CharacterTankData>(Assert.Single(playerTankRead.value.pieces));
+        Assert.True(playerTankRead.Ok, playerTankRead.Error?.ToString());
+        var playerTank = Assert.IsType<CharacterTankData>(Assert.Single(playerTankRead.Value.pieces));
         Assert.Equal(("player", "normal", new Vector2(3f, 3.6f), 100), (playerTank.tankType, playerTank.enemyType, playerTank.size, playerTank.health));
         Assert.Empty(playerTank.pipes);
     }
@@ -215,11 +215,11 @@ public sealed class LevelFileReaderTests
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_gives_its_first_problem_with_the_json_path(string file, string json, string path, string reason)
     {
-        var error = file == ListName ? LevelFileReader.ParseList(file, json).error : LevelFileReader.ParseLevel(file, json).error;
+        var error = file == ListName ? LevelFileReader.ParseList(file, json).Error : LevelFileReader.ParseLevel(file, json).Error;
 
         Assert.NotNull(error);
-        Assert.Equal((file, path), (error.file, error.jsonPath));
-        Assert.StartsWith(reason, error.reason, StringComparison.Ordinal);
+        Assert.Equal((file, path), (error.File, error.JsonPath));
+        Assert.StartsWith(reason, error.Reason, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -234,7 +234,7 @@ public sealed class LevelFileReaderTests
 
         var read = new LevelLibrary(dir.Path).LoadTemplate("level_003", place);
 
-        Assert.Equal(error, read.error?.ToString());
+        Assert.Equal(error, read.Error?.ToString());
     }
 
     [Fact]
@@ -249,11 +249,11 @@ public sealed class LevelFileReaderTests
         var missing = LevelFileReader.ReadLevel(Path.Combine(dir.Path, "levels", "level_009.json"));
         var shipped = LevelFileReader.ReadList(Path.Combine(AppContext.BaseDirectory, "content", ListName));
 
-        Assert.True(list.ok, list.error?.ToString());
-        Assert.Equal(["level_001", "Level-2_b"], list.value.stringOfMaps);
-        Assert.True(level.ok, level.error?.ToString());
-        Assert.Equal(LevelName, level.value.fileName);
-        Assert.Equal(new LevelFileError("level_009.json", "$", "the file cannot be read (not found)"), missing.error);
-        Assert.True(shipped.ok, shipped.error?.ToString());
+        Assert.True(list.Ok, list.Error?.ToString());
+        Assert.Equal(["level_001", "Level-2_b"], list.Value.stringOfMaps);
+        Assert.True(level.Ok, level.Error?.ToString());
+        Assert.Equal(LevelName, level.Value.fileName);
+        Assert.Equal(new LevelFileError("level_009.json", "$", "the file cannot be read (not found)"), missing.Error);
+        Assert.True(shipped.Ok, shipped.Error?.ToString());
     }
 }

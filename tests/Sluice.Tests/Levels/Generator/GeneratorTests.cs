@@ -35,10 +35,10 @@ public sealed class GeneratorTests
             Assert.Null(hintError);
             foreach (var entry in LevelPlan.Levels)
             {
-                var read = library.LoadTemplate(set.NameOf(entry.number), entry.number);
-                Assert.True(read.ok, read.error?.ToString());
-                Assert.Equal(entry.number, read.value!.mapOrder);
-                Assert.NotNull(hints!.GetPipeParam(entry.number));
+                var read = library.LoadTemplate(set.NameOf(entry.Number), entry.Number);
+                Assert.True(read.Ok, read.Error?.ToString());
+                Assert.Equal(entry.Number, read.Value!.mapOrder);
+                Assert.NotNull(hints!.GetPipeParam(entry.Number));
             }
         }
         finally
@@ -76,9 +76,9 @@ public sealed class GeneratorTests
     {
         var result = LevelValidation.Validate(ToolLevels.Shipped, number, new SearchBound());
 
-        Assert.True(result.ok, result.message);
-        Assert.Equal("hint", result.source);
-        Assert.Null(result.noMoveWinSeconds);
+        Assert.True(result.Ok, result.Message);
+        Assert.Equal("hint", result.Source);
+        Assert.Null(result.NoMoveWinSeconds);
     }
 
     static string TempFolder()

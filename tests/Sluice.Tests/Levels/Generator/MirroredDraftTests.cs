@@ -18,7 +18,7 @@ public sealed class MirroredDraftTests
     {
         var data = new TheoryData<int>();
         foreach (var entry in LevelPlan.Levels)
-            data.Add(entry.number);
+            data.Add(entry.Number);
         return data;
     }
 
@@ -26,7 +26,7 @@ public sealed class MirroredDraftTests
     [MemberData(nameof(PlanNumbers))]
     public void TheMirroredDraftBuildsTheMirrorImage(int number)
     {
-        var entry = LevelPlan.Levels.Single(e => e.number == number);
+        var entry = LevelPlan.Levels.Single(e => e.Number == number);
         var (plainSockets, plainCharacters) = Layout(entry, mirrored: false);
         var (mirroredSockets, mirroredCharacters) = Layout(entry, mirrored: true);
 
@@ -54,7 +54,7 @@ public sealed class MirroredDraftTests
     static (List<string> sockets, List<string> characters) Layout(PlanEntry entry, bool mirrored)
     {
         var draft = new LevelDraft(mirrored);
-        entry.build(draft);
+        entry.Build(draft);
         var missions = new JsonArray(Mission("victory"), Mission("time"), Mission("turn"));
         var level = new JsonObject
         {
@@ -64,12 +64,12 @@ public sealed class MirroredDraftTests
             ["pieces"] = draft.Pieces.DeepClone(),
         };
         var read = LevelFileReader.ParseLevel("mirror.json", level.ToJsonString());
-        Assert.True(read.ok, read.error?.ToString());
-        using var bench = LevelBench.Build(read.value!, "mirror");
-        var sockets = bench.sockets.Select(s => Key(s.node.position, s.node.right)).ToList();
-        var characters = bench.enemies.Select(e => Key(e.node.position, Vector3.Zero)).ToList();
-        if (bench.map.player is { } player)
-            characters.Add(Key(player.node.position, Vector3.Zero));
+        Assert.True(read.Ok, read.Error?.ToString());
+        using var bench = LevelBench.Build(read.Value!, "mirror");
+        var sockets = bench.Sockets.Select(s => Key(s.node.Position, s.node.right)).ToList();
+        var characters = bench.Enemies.Select(e => Key(e.node.Position, Vector3.Zero)).ToList();
+        if (bench.Map.player is { } player)
+            characters.Add(Key(player.node.Position, Vector3.Zero));
         return (sockets, characters);
     }
 

@@ -13,7 +13,7 @@ public sealed class SheetTests
         var sheet = ContactSheet.Draw(ToolLevels.Fixtures, problems);
 
         Assert.Empty(problems);
-        Assert.Equal(ContactSheet.Gap + 6 * (ContactSheet.TileWidth + ContactSheet.Gap), sheet.width);
+        Assert.Equal(ContactSheet.Gap + 6 * (ContactSheet.TileWidth + ContactSheet.Gap), sheet.Width);
         // Each level is drawn differently: no two tiles are the same picture.
         var tiles = Enumerable.Range(0, 6).Select(i => Checksum(sheet, ContactSheet.Gap + i * (ContactSheet.TileWidth + ContactSheet.Gap))).ToList();
         Assert.Equal(6, tiles.Distinct().Count());
@@ -24,7 +24,7 @@ public sealed class SheetTests
             PngWriter.Write(sheet, path);
             var bytes = File.ReadAllBytes(path);
             Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
-            Assert.Equal(sheet.width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
+            Assert.Equal(sheet.Width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
         }
         finally
         {
@@ -38,7 +38,7 @@ public sealed class SheetTests
         for (int y = 0; y < ContactSheet.TileHeight; y++)
         {
             for (int x = 0; x < ContactSheet.TileWidth; x++)
-                sum += sheet.pixels[((ContactSheet.Gap + y) * sheet.width + x0 + x) * 3] * (x + 1) * (y + 1);
+                sum += sheet.Pixels[((ContactSheet.Gap + y) * sheet.Width + x0 + x) * 3] * (x + 1) * (y + 1);
         }
         return sum;
     }

@@ -20,18 +20,18 @@ public sealed class SolverAddedLiquidTests
     {
         using var bench = LevelBench.Load(ToolLevels.Fixtures, 6, out var error, WithLava(hit))!;
         Assert.Null(error);
-        var tank = Assert.Single(bench.tanks);
+        var tank = Assert.Single(bench.Tanks);
         tank.type = Lava;
         tank.GenerateMouth();
-        bench.map.SetStatusForAllMouth();
+        bench.Map.SetStatusForAllMouth();
 
         var result = new LevelSolver(bench).Solve(new SearchBound());
 
-        var finals = result.solutions.Select(s => SolveReport.Joints(s.final, bench)).ToList();
+        var finals = result.Solutions.Select(s => SolveReport.Joints(s.Final, bench)).ToList();
         if (wins)
             Assert.Contains(finals, f => f.Contains("FixedPipe_right/up", StringComparison.Ordinal));
         else
-            Assert.Empty(result.solutions);
-        Assert.True(result.configurations > 1);
+            Assert.Empty(result.Solutions);
+        Assert.True(result.Configurations > 1);
     }
 }

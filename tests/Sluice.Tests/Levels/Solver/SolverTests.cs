@@ -15,8 +15,8 @@ public sealed class SolverTests
         using var bench = LevelBench.Load(set, number, out var error)!;
         Assert.Null(error);
         var result = new LevelSolver(bench).Solve(new SearchBound());
-        finals = result.solutions.Select(s => SolveReport.Joints(s.final, bench)).ToList();
-        hinted = result.solutions.Select(s => SolveReport.Joints(s.hinted, bench)).ToList();
+        finals = result.Solutions.Select(s => SolveReport.Joints(s.Final, bench)).ToList();
+        hinted = result.Solutions.Select(s => SolveReport.Joints(s.Hinted, bench)).ToList();
         return result;
     }
 
@@ -26,11 +26,11 @@ public sealed class SolverTests
         var result = Solve(ToolLevels.Fixtures, 6, out var finals);
 
         Assert.Equal(1, result.FewestConnections);
-        Assert.False(result.cutOff);
+        Assert.False(result.CutOff);
         Assert.Contains(finals, f => f.Contains("FixedPipe_right/up", StringComparison.Ordinal));
         Assert.DoesNotContain(finals, f => f.Contains("FixedPipe_left", StringComparison.Ordinal));
-        Assert.All(result.solutions, s => Assert.Single(s.moves));
-        Assert.True(result.configurations > result.solutions.Count, "losing configurations were tried too");
+        Assert.All(result.Solutions, s => Assert.Single(s.Moves));
+        Assert.True(result.Configurations > result.Solutions.Count, "losing configurations were tried too");
     }
 
     [Theory]
@@ -40,9 +40,9 @@ public sealed class SolverTests
     {
         var result = Solve(ToolLevels.Tool, number, out _);
 
-        Assert.Empty(result.solutions);
+        Assert.Empty(result.Solutions);
         Assert.Null(result.FewestConnections);
-        Assert.True(result.configurations > 1);
+        Assert.True(result.Configurations > 1);
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public sealed class SolverTests
         var result = Solve(ToolLevels.Tool, ToolLevels.PurpleGlass, out var finals, out var hinted);
 
         Assert.Equal(2, result.FewestConnections);
-        var best = result.solutions[0];
-        Assert.NotEqual(0, best.final.brokenTanks);
+        var best = result.Solutions[0];
+        Assert.NotEqual(0, best.Final.BrokenTanks);
         Assert.Contains("FlexiblePipe_purpleHose [LiquidTank_purple/mouth .. open]", finals[0], StringComparison.Ordinal);
         // The hint still shows the hose led into the glass, or it would never say to do it.
         Assert.Contains("FlexiblePipe_purpleHose [LiquidTank_purple/mouth .. CharacterTank_cage", hinted[0], StringComparison.Ordinal);
-        Assert.Contains(best.sprays, s => s.StartsWith("pruple from CharacterTank_cage", StringComparison.Ordinal));
-        Assert.Contains(best.sprays, s => s.StartsWith("acid from FixedPipe_drop/down", StringComparison.Ordinal));
+        Assert.Contains(best.Sprays, s => s.StartsWith("pruple from CharacterTank_cage", StringComparison.Ordinal));
+        Assert.Contains(best.Sprays, s => s.StartsWith("acid from FixedPipe_drop/down", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -75,8 +75,8 @@ public sealed class SolverTests
         var result = Solve(ToolLevels.Tool, ToolLevels.WaterThroughSmoke, out _);
 
         Assert.Equal(1, result.FewestConnections);
-        Assert.Empty(result.startVerdict.sprays);
-        Assert.Contains(result.solutions[0].sprays, s => s.StartsWith("poison (lavie through smoke) from FixedPipe_spout/down reaches Enemy", StringComparison.Ordinal));
+        Assert.Empty(result.StartVerdict.Sprays);
+        Assert.Contains(result.Solutions[0].Sprays, s => s.StartsWith("poison (lavie through smoke) from FixedPipe_spout/down reaches Enemy", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -87,12 +87,12 @@ public sealed class SolverTests
         var loader = new StateLoader(bench);
         var start = loader.Read(0);
         var moves = new MoveFinder(bench, loader).Find(start);
-        int link = Array.FindIndex(bench.pipes, p => p.node.name == "FlexiblePipe_link");
+        int link = Array.FindIndex(bench.Pipes, p => p.node.Name == "FlexiblePipe_link");
 
-        var ofLink = moves.Where(m => m.pipe == link).ToList();
-        Assert.Contains(ofLink, m => m.end == PipeEnd.Tail && !m.Joins);
-        Assert.Contains(ofLink, m => m.end == PipeEnd.Head && !m.Joins);
-        Assert.Contains(ofLink, m => m.end == PipeEnd.Tail && m.Joins && m.target != start.tails[link]);
-        Assert.DoesNotContain(ofLink, m => m.end == PipeEnd.Head && m.target == start.heads[link]);
+        var ofLink = moves.Where(m => m.Pipe == link).ToList();
+        Assert.Contains(ofLink, m => m.End == PipeEnd.Tail && !m.Joins);
+        Assert.Contains(ofLink, m => m.End == PipeEnd.Head && !m.Joins);
+        Assert.Contains(ofLink, m => m.End == PipeEnd.Tail && m.Joins && m.Target != start.Tails[link]);
+        Assert.DoesNotContain(ofLink, m => m.End == PipeEnd.Head && m.Target == start.Heads[link]);
     }
 }

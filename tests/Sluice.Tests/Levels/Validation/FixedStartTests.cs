@@ -36,6 +36,6 @@ public sealed class FixedStartTests
     {
         var pool = WaterPool.Instance!.node.GetComponentsInChildren<GiotNuoc>(includeInactive: true);
         return string.Join(" ", pool.Where(d => d.node.activeInHierarchy)
-            .Select(d => d.node.position.X.ToString("R", CultureInfo.InvariantCulture) + "," + d.node.position.Y.ToString("R", CultureInfo.InvariantCulture)));
+            .Select(d => d.node.Position.X.ToString("R", CultureInfo.InvariantCulture) + "," + d.node.Position.Y.ToString("R", CultureInfo.InvariantCulture)));
     }
 }

@@ -22,7 +22,7 @@ public sealed class HintValidationTests : IDisposable
     public void TheHintsJointsArePlayed(string headSocket, bool wins)
     {
         var source = ToolLevels.Fixtures;
-        var level = File.ReadAllText(Path.Combine(source.directory, "levels", "level_006.json")).Replace("\"mapOrder\": 6", "\"mapOrder\": 1");
+        var level = File.ReadAllText(Path.Combine(source.Directory, "levels", "level_006.json")).Replace("\"mapOrder\": 6", "\"mapOrder\": 1");
         Sluice.Tests.Integration.LevelFolder.Write(folder.Path, ("level_006", level));
         var set = LevelSet.Open(folder.Path, out _);
         using (var bench = LevelBench.Load(set, 1, out _)!)
@@ -35,18 +35,18 @@ public sealed class HintValidationTests : IDisposable
 
         var result = LevelValidation.Validate(set, 1, new SearchBound());
 
-        Assert.Equal("hint", result.source);
-        Assert.Equal(wins, result.ok);
+        Assert.Equal("hint", result.Source);
+        Assert.Equal(wins, result.Ok);
         if (wins)
-            Assert.Contains(headSocket + "]", result.joints, StringComparison.Ordinal);
+            Assert.Contains(headSocket + "]", result.Joints, StringComparison.Ordinal);
         else
-            Assert.Contains("not reached by a winning way", result.message, StringComparison.Ordinal);
+            Assert.Contains("not reached by a winning way", result.Message, StringComparison.Ordinal);
     }
 
     static string Point(LevelBench bench, string socket)
     {
-        int i = Enumerable.Range(0, bench.sockets.Length).Single(s => bench.SocketName(s) == socket);
-        var p = (bench.sockets[i].connectPosition ?? bench.sockets[i].node).position;
+        int i = Enumerable.Range(0, bench.Sockets.Length).Single(s => bench.SocketName(s) == socket);
+        var p = (bench.Sockets[i].connectPosition ?? bench.Sockets[i].node).Position;
         return string.Create(CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}]");
     }
 }

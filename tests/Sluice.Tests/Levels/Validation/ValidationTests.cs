@@ -16,11 +16,11 @@ public sealed class ValidationTests
     {
         var result = LevelValidation.Validate(ToolLevels.Named(folder), number, new SearchBound());
 
-        Assert.True(result.ok, result.message);
-        Assert.Equal("", result.message);
-        Assert.Equal(1, result.moves);
-        Assert.InRange(result.winSeconds!.Value, 1.0, 30.0);
-        Assert.Null(result.noMoveWinSeconds);
+        Assert.True(result.Ok, result.Message);
+        Assert.Equal("", result.Message);
+        Assert.Equal(1, result.Moves);
+        Assert.InRange(result.WinSeconds!.Value, 1.0, 30.0);
+        Assert.Null(result.NoMoveWinSeconds);
     }
 
     [Theory]
@@ -30,9 +30,9 @@ public sealed class ValidationTests
     {
         var result = LevelValidation.Validate(ToolLevels.Tool, number, new SearchBound());
 
-        Assert.False(result.ok);
-        Assert.Contains(message, result.message, StringComparison.Ordinal);
-        Assert.Equal(number == ToolLevels.WinsByItself, result.noMoveWinSeconds is not null);
+        Assert.False(result.Ok);
+        Assert.Contains(message, result.Message, StringComparison.Ordinal);
+        Assert.Equal(number == ToolLevels.WinsByItself, result.NoMoveWinSeconds is not null);
     }
 
     [Fact]
@@ -41,10 +41,10 @@ public sealed class ValidationTests
         var set = ToolLevels.Tool;
         var results = ParallelValidator.Run(set, [ToolLevels.Glass, ToolLevels.WinsByItself], jobs: 2, new SearchBound());
 
-        Assert.Equal([ToolLevels.Glass, ToolLevels.WinsByItself], results.Select(r => r.number));
-        Assert.All(results, r => Assert.False(r.ok));
-        Assert.Contains("no win", results[0].message, StringComparison.Ordinal);
-        Assert.NotNull(results[1].noMoveWinSeconds);
+        Assert.Equal([ToolLevels.Glass, ToolLevels.WinsByItself], results.Select(r => r.Number));
+        Assert.All(results, r => Assert.False(r.Ok));
+        Assert.Contains("no win", results[0].Message, StringComparison.Ordinal);
+        Assert.NotNull(results[1].NoMoveWinSeconds);
         var table = ResultTable.Format(results, TimeSpan.FromSeconds(1), 2);
         Assert.Contains("0 of 2 levels passed", table, StringComparison.Ordinal);
     }

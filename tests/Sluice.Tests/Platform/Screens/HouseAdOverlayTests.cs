@@ -25,7 +25,7 @@ public sealed class HouseAdOverlayTests : IDisposable
     {
         var services = new ServicePlatform
         {
-            settings = new ServiceSettings { loadSeconds = loadSeconds, fillRate = fillRate, rewardedSeconds = 5f, interstitialCloseSeconds = 3f },
+            settings = new ServiceSettings { LoadSeconds = loadSeconds, FillRate = fillRate, RewardedSeconds = 5f, InterstitialCloseSeconds = 3f },
         };
         return game = new ServicesGame(s => s.SetFloat("TimeShowAds", 0f), services: services, houseAds: true);
     }
@@ -49,14 +49,14 @@ public sealed class HouseAdOverlayTests : IDisposable
         var g = Start();
         Assert.True(g.Bridge.ShowRewarded(g.Done(), g.Failed()));
         var overlay = Overlay;
-        Assert.NotNull(overlay.showing);
+        Assert.NotNull(overlay.Showing);
         Assert.True(overlay.panel!.node.activeSelf);
         // A rewarded video may be left at once.
         Assert.True(overlay.btn_Close!.activeSelf);
         g.Headless.StepSeconds(watched);
         Assert.Equal(pays ? "Reward earned" : "Reward in " + (int)MathF.Ceiling(5f - watched), overlay.label_countdown!.text);
         Click(closeButton);
-        Assert.Null(overlay.showing);
+        Assert.Null(overlay.Showing);
         Assert.Equal(pays ? 1 : 0, g.done);
         Assert.Equal(pays ? 0 : 1, g.failed);
         // The next video is requested and, loading at once, ready again.
@@ -69,19 +69,19 @@ public sealed class HouseAdOverlayTests : IDisposable
         var g = Start();
         g.Bridge.ShowInterstitial(g.Done(), g.Failed());
         var overlay = Overlay;
-        Assert.NotNull(overlay.showing);
+        Assert.NotNull(overlay.Showing);
         Assert.False(overlay.btn_Close!.activeSelf);
         Assert.Equal("Close in 3", overlay.label_countdown!.text);
         g.Headless.StepSeconds(2f);
         Click(closeButton);
-        Assert.NotNull(overlay.showing);
+        Assert.NotNull(overlay.Showing);
         overlay.ClickClose();
-        Assert.NotNull(overlay.showing);
+        Assert.NotNull(overlay.Showing);
 
         g.Headless.StepSeconds(1.1f);
         Assert.True(overlay.btn_Close.activeSelf);
         Click(closeButton);
-        Assert.Null(overlay.showing);
+        Assert.Null(overlay.Showing);
         Assert.Equal(1, g.done);
         Assert.Equal(0, g.failed);
         Assert.Equal(2, g.Headless.Log.Count("Loaded Inter"));
@@ -113,10 +113,10 @@ public sealed class HouseAdOverlayTests : IDisposable
         g.Bridge.ShowRewarded(g.Done(), g.Failed());
         // From its very first frame, fading in or not.
         g.Headless.Step(1);
-        Assert.True(UIEventSystem.isPointerOverUI);
-        Assert.Same(Overlay.panel!.node, UIEventSystem.hoveredNode!.parent);
+        Assert.True(UIEventSystem.IsPointerOverUI);
+        Assert.Same(Overlay.panel!.node, UIEventSystem.HoveredNode!.Parent);
         Click(middle);
-        Assert.NotNull(Overlay.showing);
+        Assert.NotNull(Overlay.Showing);
         // The press went nowhere under it: no level was started from the menu.
         Assert.False(Sluice.Core.Game.Instance!.currentPlayingMap.Exists());
     }

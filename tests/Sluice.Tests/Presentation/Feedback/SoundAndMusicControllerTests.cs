@@ -112,7 +112,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
         rt.Frame(5f);
         controller.PlayMusicMenu();
         var played = Assert.Single(backend.Plays);
-        Assert.Equal(new AudioPlay(musicBox, bank.MusicMenu, true, musicBox.volume, false), played);
+        Assert.Equal(new AudioPlay(musicBox, bank.MusicMenu, true, musicBox.Volume, false), played);
         Assert.True(musicBox.isPlaying);
 
         controller.PlayMusicIngame();
@@ -156,7 +156,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
 
         controller.PlayMusicIngame();
         Assert.False(musicBox.isPlaying);
-        Assert.Same(bank.MusicIngame, musicBox.clip);
+        Assert.Same(bank.MusicIngame, musicBox.Clip);
         Assert.Single(backend.Plays);
     }
 
@@ -167,7 +167,7 @@ public sealed class SoundAndMusicControllerTests : IDisposable
     {
         DataPlayer.Music = musicOn;
         controller.PlayMusicMenu();
-        Assert.Same(bank.MusicMenu, musicBox.clip);
+        Assert.Same(bank.MusicMenu, musicBox.Clip);
         Assert.True(musicBox.loop);
         Assert.Equal(musicOn, musicBox.isPlaying);
         Assert.Equal(musicOn ? 1 : 0, backend.Plays.Count);

@@ -44,14 +44,14 @@ public class UiArtTests
     {
         var sprite = Get(picture);
         Assert.Same(sprite, Get(picture));
-        Assert.True(sprite.rect.width >= 64 && sprite.rect.height >= 64, picture + " is " + sprite.rect.width + "×" + sprite.rect.height);
+        Assert.True(sprite.Rect.Width >= 64 && sprite.Rect.Height >= 64, picture + " is " + sprite.Rect.Width + "×" + sprite.Rect.Height);
         int seen = 0, looked = 0;
-        var t = sprite.texture;
-        for (int y = t.height / 4; y < t.height * 3 / 4; y++)
+        var t = sprite.Texture;
+        for (int y = t.Height / 4; y < t.Height * 3 / 4; y++)
         {
-            for (int x = t.width / 4; x < t.width * 3 / 4; x++, looked++)
+            for (int x = t.Width / 4; x < t.Width * 3 / 4; x++, looked++)
             {
-                if (t.GetPixel(x, y).a > 0.5f)
+                if (t.GetPixel(x, y).A > 0.5f)
                     seen++;
             }
         }
@@ -63,16 +63,16 @@ public class UiArtTests
     public void Sliced_pictures_keep_a_middle_to_stretch(string picture)
     {
         var sprite = Get(picture);
-        var b = sprite.border;
+        var b = sprite.Border;
         Assert.True(b.X > 0 && b.Y > 0 && b.Z > 0 && b.W > 0, picture + " border " + b);
-        Assert.True(b.X + b.Z < sprite.rect.width && b.Y + b.W < sprite.rect.height, picture + " border " + b + " leaves no middle");
+        Assert.True(b.X + b.Z < sprite.Rect.Width && b.Y + b.W < sprite.Rect.Height, picture + " border " + b + " leaves no middle");
     }
 
     [Fact]
     public void Round_faces_and_icons_are_not_sliced()
     {
-        Assert.Equal(default, UiArt.RoundFace(UiTone.Green).border);
-        Assert.Equal(default, UiArt.Icon(UiIcon.Play).border);
+        Assert.Equal(default, UiArt.RoundFace(UiTone.Green).Border);
+        Assert.Equal(default, UiArt.Icon(UiIcon.Play).Border);
     }
 
     static Sprite Get(string picture)
