@@ -21,6 +21,8 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int poolSize = DefaultPoolSize, LiquidCatalogue? liquids = null)
     {
         runtime.SetScreenSize(ViewWidth, ViewHeight);
+        // The droplets' scatter draws from the runtime's random source: seeded, a test replays exactly.
+        GameRandom.InitState(Seed);
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         pool = WaterPoolPrefab.Create(poolSize, liquids);
@@ -31,6 +33,7 @@ internal sealed class LevelScene : IDisposable
     public const int ViewWidth = 1080;
     public const int ViewHeight = 1920;
     public const int DefaultPoolSize = 40;
+    public const int Seed = 1;
 
     public readonly WaterPool pool;
 
