@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
 
 namespace Sluice.Headless;

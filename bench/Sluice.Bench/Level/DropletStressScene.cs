@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;

@@ -9,12 +9,9 @@ using Sluice.Desktop.Rendering;
 using Sluice.Desktop.Text;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Sluice.Engine.Logging;
-using Sluice.Engine.Rendering;
 using Sluice.Engine.Storage;
 using Sluice.Platform;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Color = Microsoft.Xna.Framework.Color;
 

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Text;
 using Sluice.Engine.Gui;
-using Sluice.Engine.Rendering;
 using Color = Sluice.Engine.Rendering.Color;
 
 namespace Sluice.Desktop.Rendering;

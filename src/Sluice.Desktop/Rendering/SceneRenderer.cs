@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Sluice.Desktop.Host;
 using Sluice.Desktop.Text;
 using Sluice.Engine.Core;
-using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Sluice.Engine.Core;
 
 /// <summary>A scene load in progress. The builder runs one step per frame; progress climbs to 0.9

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 
 namespace Sluice.Engine.Storage;

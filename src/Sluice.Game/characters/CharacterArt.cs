@@ -2,7 +2,6 @@ using System.Numerics;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Rendering;
 using Sluice.Level.Art;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Characters;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
@@ -7,7 +6,6 @@ using Sluice.Engine.Coroutines;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Pipes;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 
 namespace Sluice.Characters;

@@ -5,7 +5,6 @@ using Sluice.Engine.UI;
 using Sluice.Level;
 using Sluice.Level.Prefabs;
 using Sluice.Presentation;
-using Sluice.Screens;
 using Sluice.Screens.Art;
 
 namespace Sluice.Core;

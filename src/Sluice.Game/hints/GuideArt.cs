@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Rendering;
-using Sluice.Screens;
 using Sluice.Screens.Art;
 
 namespace Sluice.Hints;

@@ -1,5 +1,4 @@
 using Sluice.Core.Data;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 
 namespace Sluice.Hints;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Coroutines;

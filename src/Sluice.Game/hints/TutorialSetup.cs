@@ -6,9 +6,7 @@ using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Level;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Sluice.Screens;
 

@@ -1,4 +1,3 @@
-using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;

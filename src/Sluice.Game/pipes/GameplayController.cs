@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Knamespace;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Coroutines;
@@ -11,7 +10,6 @@ using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Engine.UI;
 using Sluice.Level;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 
 namespace Sluice.Pipes;

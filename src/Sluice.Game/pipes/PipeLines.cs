@@ -1,7 +1,6 @@
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Art;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Pipes;
 

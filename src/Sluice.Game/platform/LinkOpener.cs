@@ -1,4 +1,3 @@
-using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 
 namespace Sluice.Platform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
@@ -14,7 +13,6 @@ using Sluice.Engine.Rendering;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
 using Sluice.Level;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens.Art;
 

@@ -3,7 +3,6 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Coroutines;
 using Sluice.Engine.Tweens;
 using Sluice.Engine.UI;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 
 namespace Sluice.Screens;

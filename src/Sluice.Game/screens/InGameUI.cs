@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Coroutines;
@@ -11,7 +10,6 @@ using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Level;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens.Art;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Gui;
 using Sluice.Engine.Rendering;
-using Sluice.Engine.UI;
 using Sluice.Level;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens.Art;
 

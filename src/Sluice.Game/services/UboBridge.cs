@@ -1,4 +1,3 @@
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 

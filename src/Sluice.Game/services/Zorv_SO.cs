@@ -1,5 +1,4 @@
 using System.Collections;
-using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Engine.Coroutines;
 using Sluice.Engine.Logging;

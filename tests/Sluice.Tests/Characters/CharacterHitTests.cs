@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Level;
 using Xunit;

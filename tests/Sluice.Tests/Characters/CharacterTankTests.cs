@@ -1,15 +1,11 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Level;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 using Sluice.Pipes;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
 using Xunit;

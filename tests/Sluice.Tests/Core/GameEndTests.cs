@@ -1,6 +1,5 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Services;
 using Sluice.Tests.Integration;
 using Xunit;
 

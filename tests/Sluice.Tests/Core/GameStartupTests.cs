@@ -2,7 +2,6 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
-using Sluice.Tests.Integration;
 using Xunit;
 
 namespace Sluice.Tests.Core;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Sluice.Engine.Storage;
 using Sluice.Hints;
 using Sluice.Pipes;

@@ -1,14 +1,8 @@
 using System.Numerics;
-using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Sluice.Engine.Rendering;
-using Sluice.Engine.Storage;
 using Sluice.Hints;
-using Sluice.Level;
-using Sluice.Pipes;
 using Sluice.Presentation;
 using Sluice.Screens;
 using Xunit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
-using Sluice.Level;
 using Sluice.Pipes;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;

@@ -3,7 +3,6 @@ using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Tests.Level;
 

@@ -5,7 +5,6 @@ using Sluice.Engine.Physics;
 using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Pipes;
-using Sluice.Tests.Integration;
 
 namespace Sluice.Tests.Level;
 

@@ -6,7 +6,6 @@ using Sluice.Engine.Physics;
 using Sluice.Level;
 using Sluice.Level.Prefabs;
 using Sluice.Pipes;
-using Sluice.Tests.Integration;
 
 namespace Sluice.Tests.Level;
 

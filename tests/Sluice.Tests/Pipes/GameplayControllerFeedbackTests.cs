@@ -1,10 +1,8 @@
 using System.Numerics;
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Engine.Input;
 using Sluice.Pipes;
 using Sluice.Platform;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Tests.Integration;
 using Sluice.Tests.Presentation.Feedback;

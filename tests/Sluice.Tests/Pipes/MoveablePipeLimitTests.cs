@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Core;
-using Sluice.Pipes;
 using Xunit;
 using static Sluice.Pipes.MoveablePipe;
 

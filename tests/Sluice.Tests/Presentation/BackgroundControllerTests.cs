@@ -1,5 +1,4 @@
 using Sluice.Engine.Core;
-using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
-using Sluice.Engine.Rendering;
 using Sluice.Presentation;
 using Xunit;
 

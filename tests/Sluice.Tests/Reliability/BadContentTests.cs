@@ -1,12 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Sluice.Core;
-using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
-using Sluice.Headless;
 using Sluice.Hints;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Pipes;
 using Xunit;

@@ -1,6 +1,5 @@
 using Sluice.Engine.Logging;
 using Sluice.Engine.Physics;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Platform;
 using Xunit;

@@ -1,6 +1,5 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
-using Sluice.Headless;
 using Sluice.Levels.Reliability;
 using Xunit;
 

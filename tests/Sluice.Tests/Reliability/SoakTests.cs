@@ -1,6 +1,4 @@
 using Sluice.Engine.Core;
-using Sluice.Headless;
-using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;
 using Sluice.Tests.Levels;
 using Xunit;

@@ -1,7 +1,5 @@
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Storage;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Xunit;
 using Xunit.Abstractions;

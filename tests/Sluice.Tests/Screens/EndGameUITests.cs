@@ -1,11 +1,8 @@
 using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Sluice.Screens;
-using Sluice.Services;
-using Sluice.Tests.Integration;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

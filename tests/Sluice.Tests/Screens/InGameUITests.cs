@@ -2,8 +2,6 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Screens;
-using Sluice.Services;
-using Sluice.Tests.Integration;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

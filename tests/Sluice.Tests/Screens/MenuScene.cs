@@ -3,7 +3,6 @@ using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
 using Sluice.Screens;
-using Sluice.Tests.Integration;
 
 namespace Sluice.Tests.Screens;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine.Storage;
 using Sluice.Engine.UI;
 using Sluice.Screens;

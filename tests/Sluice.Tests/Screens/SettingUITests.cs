@@ -1,7 +1,5 @@
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
-using Sluice.Presentation.Feedback;
 using Sluice.Screens;
 using Xunit;
 

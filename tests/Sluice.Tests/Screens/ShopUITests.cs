@@ -1,8 +1,5 @@
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Screens;
-using Sluice.Services;
-using Sluice.Tests.Integration;
 using Xunit;
 
 namespace Sluice.Tests.Screens;

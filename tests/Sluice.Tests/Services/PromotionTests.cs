@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Engine.Core;
 using Sluice.Engine.Gui;
-using Sluice.Engine.Input;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Platform;

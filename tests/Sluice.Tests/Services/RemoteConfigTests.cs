@@ -1,4 +1,3 @@
-using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Services;
 using Xunit;

@@ -3,7 +3,6 @@ using Sluice.Core.Rules;
 using Sluice.Engine.Storage;
 using Sluice.Platform;
 using Sluice.Services;
-using Sluice.Tests.Integration;
 using Sluice.Tests.Screens;
 
 namespace Sluice.Tests.Services;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sluice.Engine.Storage;
 using Xunit;
 

@@ -1,7 +1,5 @@
 using Sluice.Engine.Core;
-using Sluice.Hints;
 using Sluice.Hints.Data;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 
 namespace Sluice.Levels.Cli;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Sluice.Levels.Solver;
 using Sluice.Levels.Validation;
 
 namespace Sluice.Levels.Cli;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Sluice.Level.Files;
 using Sluice.Pipes;
 
 namespace Sluice.Levels.Generator;

@@ -3,7 +3,6 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Rendering;
 using Sluice.Headless;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Level.Files;

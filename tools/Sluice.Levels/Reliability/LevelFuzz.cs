@@ -1,13 +1,7 @@
 using System.Diagnostics;
-using Sluice.Core;
-using Sluice.Engine.Rendering;
-using Sluice.Headless;
-using Sluice.Level;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Validation;
-using Sluice.Pipes;
 
 namespace Sluice.Levels.Reliability;
 

@@ -4,7 +4,6 @@ using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Engine.UI;
 using Sluice.Headless;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Pipes;

@@ -2,11 +2,9 @@ using Sluice.Characters;
 using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
-using Sluice.Headless;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 using Sluice.Levels.Cli;
 using Sluice.Pipes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Levels.Solver;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Reliability;

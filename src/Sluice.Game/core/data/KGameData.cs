@@ -1,6 +1,5 @@
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level;
 using Sluice.Level.Files;

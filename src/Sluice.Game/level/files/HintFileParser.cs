@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 
 namespace Sluice.Level.Files;

@@ -1,9 +1,7 @@
 using System.Text.Json;
 using Sluice.Engine.Files;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Level.Loading;
 

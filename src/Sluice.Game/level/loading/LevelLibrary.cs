@@ -1,8 +1,6 @@
 using Sluice.Core.Rules;
-using Sluice.Hints;
 using Sluice.Hints.Data;
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Level.Loading;
 

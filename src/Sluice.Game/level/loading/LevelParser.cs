@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Level.Loading;
 

@@ -1,5 +1,4 @@
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 namespace Sluice.Level.Loading;
 
 /// <summary>How many pieces a level may have: at most <see cref="MaxPieces"/> in all, a character tank's

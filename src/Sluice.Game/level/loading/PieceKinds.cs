@@ -1,5 +1,3 @@
-using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 namespace Sluice.Level.Loading;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 
 namespace Sluice.Level.Loading;
 

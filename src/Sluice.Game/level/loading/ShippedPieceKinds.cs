@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Sluice.Level.Files;
 using Sluice.Level.Prefabs;
-using Sluice.Pipes;
 
 namespace Sluice.Level.Loading;
 

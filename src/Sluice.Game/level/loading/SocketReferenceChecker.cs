@@ -1,5 +1,4 @@
 using Sluice.Level.Files;
-using Sluice.Level.Prefabs;
 namespace Sluice.Level.Loading;
 
 /// <summary>Checks the ids of a level's pieces and the sockets its flexible pipes name: every

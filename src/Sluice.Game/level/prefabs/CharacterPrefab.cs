@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Engine.Animation;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Engine.Rendering;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Sluice.Engine.Rendering;
-using Sluice.Screens.Art;
 
 namespace Sluice.Screens.Art;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using Knamespace;
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Logging;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Desktop.Host;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Xunit;
 
 namespace Sluice.Tests.Desktop.Host;

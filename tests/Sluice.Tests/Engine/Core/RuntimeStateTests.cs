@@ -1,5 +1,4 @@
 using Knamespace;
-using Sluice.Core;
 using Sluice.Core.Data;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;

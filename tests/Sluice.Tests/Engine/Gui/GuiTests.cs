@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sluice.Engine.Core;
 using Sluice.Engine.Gui;
-using Sluice.Engine.Input;
 using Xunit;
 
 namespace Sluice.Tests.Engine.Gui;

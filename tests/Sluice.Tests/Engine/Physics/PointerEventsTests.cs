@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Core;
-using Sluice.Engine.Input;
 using Sluice.Level;
 using Xunit;
 using static Sluice.Tests.Engine.Physics.PhysicsScene;

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
-using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
 using Xunit;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Sluice.Hints.Data;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Xunit;
 

@@ -2,7 +2,6 @@ using Sluice.Characters;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Xunit;
 

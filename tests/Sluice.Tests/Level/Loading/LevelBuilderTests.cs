@@ -7,7 +7,6 @@ using Sluice.Engine.Rendering;
 using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
-using Sluice.Level.Prefabs;
 using Sluice.Pipes;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Engine.Rendering;
-using Sluice.Level;
 using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Level.Prefabs;

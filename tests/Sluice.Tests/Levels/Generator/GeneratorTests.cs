@@ -1,4 +1,3 @@
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Generator;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Levels.Generator;
 using Sluice.Levels.Solver;

@@ -1,6 +1,5 @@
 using Sluice.Level;
 using Sluice.Levels.Solver;
-using Sluice.Tests.Level;
 using Xunit;
 using static Sluice.Tests.Level.AddedLiquid;
 

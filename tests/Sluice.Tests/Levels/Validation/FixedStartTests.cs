@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Level;
 using Sluice.Levels.Validation;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sluice.Level.Files;
 using Sluice.Level.Loading;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;

@@ -1,10 +1,8 @@
-using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Engine.Logging;
 using Sluice.Engine.Storage;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using Sluice.Engine.Logging;
 using Sluice.Platform;
-using Sluice.Presentation;
 using Sluice.Presentation.Feedback;
 using Xunit;
 

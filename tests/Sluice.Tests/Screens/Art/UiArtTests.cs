@@ -1,5 +1,4 @@
 using Sluice.Engine.Rendering;
-using Sluice.Screens;
 using Sluice.Screens.Art;
 using Xunit;
 
