@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Sluice.Levels.Rating;
+using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Cli;
 
@@ -14,7 +16,18 @@ public static class RateCommand
     public static readonly string[] Options = ["--levels", "--json", "--jobs", .. BoundOptions.Names];
     public static readonly string[] ChildOptions = ["--levels", .. BoundOptions.Names];
 
-    static readonly JsonSerializerOptions fileJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    /// <summary>The whole of a level's configurations, as far as this many evaluations go: under the
+    /// search's connection bound almost every configuration can reach the bound's edge, and then no
+    /// dead end could be told from one the bound cut short.</summary>
+    public static readonly SearchBound DefaultBound = new(int.MaxValue, 200_000);
+
+    static readonly JsonSerializerOptions fileJson = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        // The moves read "hose head -> socket" in the file as in the table.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public static int Run(Arguments args, TextWriter output)
     {
@@ -22,7 +35,7 @@ public static class RateCommand
         if (setError is not null)
             return Program.Fail(setError);
         int jobs = args.IntOption("--jobs", Environment.ProcessorCount, 1, out var jobsError);
-        var bound = BoundOptions.Read(args, out var boundError);
+        var bound = BoundOptions.Read(args, DefaultBound, out var boundError);
         if ((jobsError ?? boundError) is { } error)
             return Program.Fail(error, 2);
         jobs = Math.Min(jobs, Math.Max(1, numbers.Count));
@@ -51,7 +64,7 @@ public static class RateCommand
     public static int RunChild(Arguments args, TextWriter output)
     {
         var set = LevelSet.OpenSelection(args, out var numbers, out var setError);
-        var bound = BoundOptions.Read(args, out var boundError);
+        var bound = BoundOptions.Read(args, DefaultBound, out var boundError);
         if ((setError ?? boundError) is { } error || numbers.Count != 1)
             return Program.Fail(setError ?? boundError ?? "one level number is needed");
         var rating = LevelRater.Rate(set, numbers[0], bound);

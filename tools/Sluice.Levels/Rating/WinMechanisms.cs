@@ -15,7 +15,7 @@ namespace Sluice.Levels.Rating;
 /// <item>"pull-off": a move pulls an end off and leaves it free;</item>
 /// <item>"re-anchor": a move takes an end of a pipe joined at both ends to another socket;</item>
 /// <item>"pre-joined": a pipe joined at both ends at the start is moved;</item>
-/// <item>"pipe-mix": a stream that kills comes from a mouth whose liquids make one none of them is;</item>
+/// <item>"pipe-mix": liquids meeting in a mouth make one none of them is (fresh water and smoke: poison);</item>
 /// <item>"air-mix": a stream that kills turns deadly flying through smoke;</item>
 /// <item>"trigger": a trigger tank that was shut at the start is releasing when an enemy is killed;</item>
 /// <item>"tank-change": a liquid tank holds another liquid than at the start;</item>
@@ -55,6 +55,8 @@ public sealed class WinMechanisms(LevelBench bench, StateStepper steps)
                     found.Add("glass");
                 if (!after.State.TankTypes.SequenceEqual(start.TankTypes))
                     found.Add("tank-change");
+                if (MixesInPipes(before, move))
+                    found.Add("pipe-mix");
                 int killed = after.State.DeadEnemies & ~before.DeadEnemies;
                 if (killed != 0)
                     Killing(after.State, before.DeadEnemies, killed, releasingAtStart, found);
@@ -81,10 +83,17 @@ public sealed class WinMechanisms(LevelBench bench, StateStepper steps)
                 continue;
             if (trace.ThroughSmoke)
                 found.Add("air-mix");
-            var status = trace.Mouth.GetSprayStatus;
-            if (!trace.Mouth.sprayStatusS.Contains(status))
-                found.Add("pipe-mix");
         }
+    }
+
+    // Looked at as the move is made, before a tank keeps what was mixed into it (it would then be an input).
+    bool MixesInPipes(LevelState before, Move move)
+    {
+        var joined = move.End == PipeEnd.Head
+            ? before.WithPipe(move.Pipe, before.Tails[move.Pipe], move.Target)
+            : before.WithPipe(move.Pipe, move.Target, before.Heads[move.Pipe]);
+        steps.Loader.Load(joined);
+        return bench.Map.waterMouths.Any(m => m.Exists() && !m.sprayStatusS.Contains(m.GetSprayStatus));
     }
 
     IEnumerable<WaterMouth> Releasing() => bench.Map.waterMouths.Where(m => m.Exists() && m.isTriggerMouth && m.isTriggerOn);
