@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Solver;
 
@@ -76,7 +77,7 @@ public static class LevelRater
     static double Coverage(StateGraph graph, List<GraphEdge> path, StateStepper steps, LevelLayout layout)
     {
         var traces = new List<DropletTrace>();
-        var paths = new List<IReadOnlyList<System.Numerics.Vector2>>();
+        var paths = new List<IReadOnlyList<Vector2>>();
         steps.Judge.Traces = traces;
         try
         {
