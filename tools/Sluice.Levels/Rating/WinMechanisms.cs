@@ -93,7 +93,7 @@ public sealed class WinMechanisms(LevelBench bench, StateStepper steps)
             ? before.WithPipe(move.Pipe, before.Tails[move.Pipe], move.Target)
             : before.WithPipe(move.Pipe, move.Target, before.Heads[move.Pipe]);
         steps.Loader.Load(joined);
-        return bench.Map.waterMouths.Any(m => m.Exists() && !m.sprayStatusS.Contains(m.GetSprayStatus));
+        return bench.Map.waterMouths.Any(m => m.Exists() && m.GetSprayStatus is var made && made != SprayStatus.none && !m.sprayStatusS.Contains(made));
     }
 
     IEnumerable<WaterMouth> Releasing() => bench.Map.waterMouths.Where(m => m.Exists() && m.isTriggerMouth && m.isTriggerOn);
