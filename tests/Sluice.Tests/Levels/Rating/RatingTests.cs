@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Sluice.Levels.Cli;
 using Sluice.Levels.Rating;
+using Sluice.Levels.Solver;
 using Xunit;
 
 namespace Sluice.Tests.Levels.Rating;
@@ -58,6 +59,25 @@ public sealed class RatingTests
         Assert.DoesNotContain("pull-off", rating.Mechanisms);
     }
 
+    [Theory]
+    [InlineData(5, "FlexiblePipe_waterHose head -> FixedPipe_mixer", true)]
+    [InlineData(2, "FlexiblePipe_hose", false)]
+    public void AMoveThatBringsWaterToSmokeInAPipeMixesThemAndAShutTriggerTankDoesNot(int number, string move, bool mixes)
+    {
+        // Fixture 5: the water hose into the four-way fitting the smoke hose feeds; fixture 2: a hose
+        // to a trigger tank, whose shut mouths hold nothing.
+        using var bench = LevelBench.Load(ToolLevels.Fixtures, number, out var error)!;
+        Assert.Null(error);
+        var steps = new StateStepper(bench);
+        var graph = StateGraph.Explore(steps, RateCommand.DefaultBound);
+        var edges = graph.Start.Out.Where(e => SolveReport.Describe(e.Move, bench).StartsWith(move, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(edges);
+
+        var mechanisms = new WinMechanisms(bench, steps);
+
+        Assert.All(edges, e => Assert.Equal(mixes, mechanisms.Of(graph, [e]).Contains("pipe-mix")));
+    }
+
     [Fact]
     public void InALevelWithoutAWinEveryConfigurationNotLostIsADeadEndAndTheStartAmongThem()
     {
@@ -74,7 +94,7 @@ public sealed class RatingTests
     public void AGraphCutOffAtTheBoundSaysSoAndCallsNothingItLeftUnexploredADeadEnd()
     {
         var whole = Rate(ToolLevels.Fixtures, 1);
-        var cut = LevelRater.Rate(ToolLevels.Fixtures, 1, new Sluice.Levels.Solver.SearchBound(int.MaxValue, 10));
+        var cut = LevelRater.Rate(ToolLevels.Fixtures, 1, new SearchBound(int.MaxValue, 10));
 
         Assert.False(whole.CutOff);
         Assert.True(cut.CutOff);
