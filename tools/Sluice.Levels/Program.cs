@@ -2,7 +2,7 @@ using Sluice.Levels.Cli;
 
 namespace Sluice.Levels;
 
-/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>sheet</c>, <c>soak</c> and <c>fuzz</c> over a level folder.</summary>
+/// <summary>The level tool: <c>generate</c>, <c>solve</c>, <c>validate</c>, <c>rate</c>, <c>sheet</c>, <c>soak</c> and <c>fuzz</c> over a level folder.</summary>
 public static class Program
 {
     public const string Usage = """
@@ -14,6 +14,9 @@ public static class Program
           validate [N...|all] [--levels DIR] [--jobs K] [--seed S] [--connections C] [--configurations K]
               play each level headless with real physics: its winning joints must win, no move must not;
               S (default 0) scatters the droplets and times the steps otherwise, to see how sure a win is
+          rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K]
+              rate each level as a puzzle: fewest moves, configurations, wins, traps, dead ends, move
+              orders, a naive player, the mechanisms of the win, the view covered, where characters stand
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
           soak [--levels DIR] [--rounds R]
@@ -38,6 +41,8 @@ public static class Program
             "solve" => (SolveCommand.Options, SolveCommand.Run),
             "validate" => (ValidateCommand.Options, ValidateCommand.Run),
             ValidateCommand.ChildCommand => (ValidateCommand.ChildOptions, ValidateCommand.RunChild),
+            "rate" => (RateCommand.Options, RateCommand.Run),
+            RateCommand.ChildCommand => (RateCommand.ChildOptions, RateCommand.RunChild),
             "sheet" => (SheetCommand.Options, SheetCommand.Run),
             "soak" => (SoakCommand.Options, SoakCommand.Run),
             "generate" => (GenerateCommand.Options, GenerateCommand.Run),

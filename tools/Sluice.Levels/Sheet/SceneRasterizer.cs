@@ -49,20 +49,20 @@ public sealed class SceneRasterizer
 
     void Draw(SpriteRenderer renderer)
     {
-        if (!renderer.TryGetQuad(out float x0, out float x1, out float y0, out float y1))
+        Span<Vector2> corners = stackalloc Vector2[4];
+        if (!SpriteCorners.TryGet(renderer, corners, out float c, out float s))
             return;
+        renderer.TryGetQuad(out float x0, out float x1, out float y0, out float y1);
         var sprite = renderer.sprite!;
         var node = renderer.node;
         // Mirrored, the edges come swapped: u and v then run the other way by themselves.
         float w = x1 - x0, h = y1 - y0;
-        float radians = node.EulerAngles.Z * MathF.PI / 180f;
-        float c = MathF.Cos(radians), s = MathF.Sin(radians);
         var centre = node.Position;
         // The quad's corners give the pixels to visit; each pixel is taken back into the quad's frame.
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var (cx, cy) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
+        foreach (var corner in corners)
         {
-            var p = ToPixel(centre.X + cx * c - cy * s, centre.Y + cx * s + cy * c);
+            var p = ToPixel(corner.X, corner.Y);
             minX = MathF.Min(minX, p.X);
             maxX = MathF.Max(maxX, p.X);
             minY = MathF.Min(minY, p.Y);

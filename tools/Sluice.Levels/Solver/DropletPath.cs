@@ -25,11 +25,13 @@ public sealed class DropletPath
 
     /// <summary>The character the droplet reaches first, or none when it lands, falls away or vanishes.
     /// With <paramref name="smoke"/>, a droplet that enters a plume flies on as <paramref name="turnsInto"/>
-    /// (<paramref name="poisoned"/>, with that droplet's drag and layers).</summary>
+    /// (<paramref name="poisoned"/>, with that droplet's drag and layers). <paramref name="trail"/>, when
+    /// given, gets the points the droplet passes, the start first and where it stops last.</summary>
     public Character? FirstCharacter(Vector2 start, Vector2 velocity, float drag, int layerMask, Func<Character, bool> alive,
-        SmokePlumes? smoke, LiquidProperty? turnsInto, out bool poisoned)
+        SmokePlumes? smoke, LiquidProperty? turnsInto, out bool poisoned, List<Vector2>? trail = null)
     {
         poisoned = false;
+        trail?.Add(start);
         // A droplet born inside a character's trigger touches it at once (a ray would not see it).
         CurrentPhysics.OverlapSphere(new Vector3(start, 0f), 0f, overlaps, layerMask);
         foreach (var collider in overlaps)
@@ -59,16 +61,21 @@ public sealed class DropletPath
                 foreach (var hit in hits)
                 {
                     var collider = hit.Collider;
-                    if (!collider.isTrigger)
+                    if (!collider.isTrigger || hit.node.CompareTag(GiotNuoc.GoBackTag))
+                    {
+                        trail?.Add(new Vector2(hit.Point.X, hit.Point.Y));
                         return null;
-                    if (hit.node.CompareTag(GiotNuoc.GoBackTag))
-                        return null;
+                    }
                     var character = hit.node.GetComponent<Character>();
                     if (character is not null && alive(character))
+                    {
+                        trail?.Add(new Vector2(hit.Point.X, hit.Point.Y));
                         return character;
+                    }
                 }
             }
             p = next;
+            trail?.Add(p);
         }
         return null;
     }

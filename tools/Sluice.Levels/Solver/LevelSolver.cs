@@ -14,16 +14,12 @@ namespace Sluice.Levels.Solver;
 public sealed class LevelSolver
 {
     readonly LevelBench bench;
-    readonly StateLoader loader;
-    readonly MoveFinder moves;
-    readonly SprayJudge judge;
+    readonly StateStepper steps;
 
     public LevelSolver(LevelBench bench)
     {
         this.bench = bench;
-        loader = new StateLoader(bench);
-        moves = new MoveFinder(bench, loader);
-        judge = new SprayJudge(bench);
+        steps = new StateStepper(bench);
     }
 
     sealed record Node(LevelState State, Node? Parent, Move? Move, int Connections, Verdict Verdict);
@@ -34,17 +30,14 @@ public sealed class LevelSolver
     public SolveResult Solve(SearchBound bound, Func<Solution, bool>? goal = null, Action<LevelState, Verdict>? trace = null)
     {
         var watch = Stopwatch.StartNew();
-        int allDead = (1 << bench.Enemies.Length) - 1;
-        var start = loader.Read(0);
-        var startVerdict = judge.Judge(start);
-        var first = Settle(start.After(loader.TankTypes(), startVerdict.Kills), ref startVerdict);
+        var first = steps.Start(out var startVerdict);
         int configurations = 1;
         var wins = new Dictionary<string, Solution>();
         bool cutOff = false;
 
         var queue = new LinkedList<Node>();
         var seen = new HashSet<string> { first.Key };
-        var startWin = !startVerdict.PlayerHit && bench.Enemies.Length > 0 && first.DeadEnemies == allDead
+        var startWin = !startVerdict.PlayerHit && steps.IsWin(first)
             ? Trace(new Node(first, null, null, 0, startVerdict)) : null;
         if (startWin is not null && (goal is null || goal(startWin)))
             wins[first.JointKey] = startWin;
@@ -55,8 +48,8 @@ public sealed class LevelSolver
         {
             var node = queue.First!.Value;
             queue.RemoveFirst();
-            loader.Load(node.State);
-            foreach (var move in moves.Find(node.State))
+            steps.Loader.Load(node.State);
+            foreach (var move in steps.Moves.Find(node.State))
             {
                 int connections = node.Connections + (move.Joins ? 1 : 0);
                 if (connections > bound.MaxConnections)
@@ -66,7 +59,7 @@ public sealed class LevelSolver
                     cutOff = true;
                     break;
                 }
-                var next = Apply(node.State, move, out var verdict);
+                var next = steps.Apply(node.State, move, out var verdict);
                 configurations++;
                 if (verdict.PlayerHit)
                 {
@@ -77,7 +70,7 @@ public sealed class LevelSolver
                     continue;
                 var child = new Node(next, node, move, connections, verdict);
                 trace?.Invoke(next, verdict);
-                if (next.DeadEnemies == allDead && bench.Enemies.Length > 0)
+                if (steps.IsWin(next))
                 {
                     var win = Trace(child);
                     if (goal is null || goal(win))
@@ -105,33 +98,6 @@ public sealed class LevelSolver
             CutOff = cutOff,
             Elapsed = watch.Elapsed,
         };
-    }
-
-    LevelState Apply(LevelState from, Move move, out Verdict verdict)
-    {
-        int tail = from.Tails[move.Pipe], head = from.Heads[move.Pipe];
-        if (move.End == PipeEnd.Head)
-            head = move.Target;
-        else
-            tail = move.Target;
-        var state = from.WithPipe(move.Pipe, tail, head);
-        loader.Load(state);
-        verdict = judge.Judge(state);
-        return Settle(state.After(loader.TankTypes(), from.DeadEnemies | verdict.Kills), ref verdict);
-    }
-
-    // A buff breaks a tank, which lets go of the hoses joined to it: the level goes on from there.
-    LevelState Settle(LevelState state, ref Verdict verdict)
-    {
-        while ((verdict.Buffs & ~state.BrokenTanks) != 0)
-        {
-            state = state.Broken(verdict.Buffs, bench.GlassTanks);
-            loader.Load(state);
-            var after = judge.Judge(state);
-            verdict = verdict.Then(after);
-            state = state.After(loader.TankTypes(), state.DeadEnemies | after.Kills);
-        }
-        return state;
     }
 
     static Solution Trace(Node last)

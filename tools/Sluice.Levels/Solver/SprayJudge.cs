@@ -32,6 +32,10 @@ public sealed class SprayJudge
 
     LiquidCatalogue Liquids => bench.Map.liquids;
 
+    /// <summary>When set, each judgement fills it with every followed droplet that arrives as a liquid
+    /// that does something (acid, poison, purple), for those who want to know where streams go.</summary>
+    public List<DropletTrace>? Traces { get; set; }
+
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
     {
@@ -44,6 +48,7 @@ public sealed class SprayJudge
             int i = Array.IndexOf(enemies, c);
             return i < 0 ? !c.isDie : !state.IsDead(i);
         }
+        Traces?.Clear();
         smoke.Gather(bench.Map.waterMouths, Liquids);
         float step = Time.fixedDeltaTime;
         foreach (var mouth in bench.Map.waterMouths)
@@ -66,9 +71,12 @@ public sealed class SprayJudge
             for (int k = 0; k < Samples; k++)
             {
                 float offset = -Scatter + 2f * Scatter * k / (Samples - 1);
+                var trail = Traces is null ? null : new List<Vector2>();
                 var c = droplet.FirstCharacter(start + up * offset, launch, property.drag, mask, Alive,
-                    turned is null ? null : smoke, turned?.Droplet, out bool poisoned);
+                    turned is null ? null : smoke, turned?.Droplet, out bool poisoned, trail);
                 var arrives = poisoned ? turned! : sprayed;
+                if (trail is not null && arrives.Hit != LiquidHit.none)
+                    Traces!.Add(new DropletTrace(mouth, arrives, poisoned, c, trail));
                 if (c is not null && arrives.Hit != LiquidHit.none)
                     reached[(c, arrives)] = reached.GetValueOrDefault((c, arrives)) + 1;
             }
