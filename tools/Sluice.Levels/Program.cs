@@ -14,9 +14,10 @@ public static class Program
           validate [N...|all] [--levels DIR] [--jobs K] [--seed S] [--connections C] [--configurations K]
               play each level headless with real physics: its winning joints must win, no move must not;
               S (default 0) scatters the droplets and times the steps otherwise, to see how sure a win is
-          rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K]
+          rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K] [--physics]
               rate each level as a puzzle: fewest moves, configurations, wins, traps, dead ends, move
-              orders, a naive player, the mechanisms of the win, the view covered, where characters stand
+              orders, a naive player, the mechanisms of the win, the view covered, where characters stand;
+              --physics also plays each pull-off of the start with real physics against the solver's verdict
           sheet FILE [--levels DIR]
               write one PNG with a labelled thumbnail of every level
           soak [--levels DIR] [--rounds R]
@@ -28,6 +29,9 @@ public static class Program
         DIR is a folder with levels.json and levels/ (default: the game's content folder).
         C and K bound the search: at most C connections (default 4) and K configurations (default 20000).
         """;
+
+    // Options that take no value, in whichever command knows them.
+    static readonly string[] switches = [RateCommand.PhysicsSwitch];
 
     public static int Main(string[] args)
     {
@@ -52,7 +56,7 @@ public static class Program
         };
         if (options is null || run is null)
             return Fail("unknown command \"" + args[0] + "\"\n" + Usage, 2);
-        var parsed = Arguments.Parse(args, options, out var error);
+        var parsed = Arguments.Parse(args, options, out var error, switches);
         if (error is not null)
             return Fail(error, 2);
         return run(parsed, Console.Out);

@@ -1,13 +1,17 @@
 namespace Sluice.Levels.Cli;
 
-/// <summary>A command's words: the positional ones in order, and the "--name value" options.</summary>
+/// <summary>A command's words: the positional ones in order, the "--name value" options and the
+/// "--name" switches.</summary>
 public sealed class Arguments
 {
     readonly Dictionary<string, string> options = new();
+    readonly HashSet<string> switches = new();
     readonly List<string> positional = new();
 
-    /// <summary>Parses <paramref name="args"/>; options not in <paramref name="known"/> are an error.</summary>
-    public static Arguments Parse(IEnumerable<string> args, IReadOnlyCollection<string> known, out string? error)
+    /// <summary>Parses <paramref name="args"/>; options not in <paramref name="known"/> are an error, and
+    /// those of them in <paramref name="switches"/> take no value.</summary>
+    public static Arguments Parse(IEnumerable<string> args, IReadOnlyCollection<string> known, out string? error,
+        IReadOnlyCollection<string>? switches = null)
     {
         var parsed = new Arguments();
         error = null;
@@ -25,6 +29,11 @@ public sealed class Arguments
                 error = "unknown option " + word + " (known: " + string.Join(", ", known) + ")";
                 return parsed;
             }
+            if (switches?.Contains(word) == true)
+            {
+                parsed.switches.Add(word);
+                continue;
+            }
             if (!words.MoveNext())
             {
                 error = word + " needs a value";
@@ -41,6 +50,8 @@ public sealed class Arguments
     public IReadOnlyList<string> PositionalsFrom(int index) => positional.Skip(index).ToList();
 
     public string? Option(string name) => options.GetValueOrDefault(name);
+
+    public bool Switch(string name) => switches.Contains(name);
 
     /// <summary>A whole-number option of at least <paramref name="min"/>, or the default.</summary>
     public int IntOption(string name, int fallback, int min, out string? error)

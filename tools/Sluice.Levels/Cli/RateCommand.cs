@@ -7,14 +7,17 @@ using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K]</c>,
-/// and the hidden command a child process runs for one level.</summary>
+/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K] [--physics]</c>,
+/// and the hidden command a child process runs for one level. With <c>--physics</c> the start's
+/// pull-offs are also played with real physics (<see cref="PhysicsPullOffCheck"/>).</summary>
 public static class RateCommand
 {
     public const string ChildCommand = "rate-one";
 
-    public static readonly string[] Options = ["--levels", "--json", "--jobs", .. BoundOptions.Names];
-    public static readonly string[] ChildOptions = ["--levels", .. BoundOptions.Names];
+    public const string PhysicsSwitch = "--physics";
+
+    public static readonly string[] Options = ["--levels", "--json", "--jobs", PhysicsSwitch, .. BoundOptions.Names];
+    public static readonly string[] ChildOptions = ["--levels", PhysicsSwitch, .. BoundOptions.Names];
 
     /// <summary>The whole of a level's configurations, as far as this many evaluations go: under the
     /// search's connection bound almost every configuration can reach the bound's edge, and then no
@@ -39,12 +42,14 @@ public static class RateCommand
         if ((jobsError ?? boundError) is { } error)
             return Program.Fail(error, 2);
         jobs = Math.Min(jobs, Math.Max(1, numbers.Count));
+        bool physics = args.Switch(PhysicsSwitch);
         var watch = Stopwatch.StartNew();
         var ratings = ChildRuns.Run(numbers, jobs,
-            n => LevelRater.Rate(set, n, bound),
+            n => Rate(set, n, bound, physics),
             n => [ChildCommand, n.ToString(CultureInfo.InvariantCulture), "--levels", set.Directory,
                 "--connections", bound.MaxConnections.ToString(CultureInfo.InvariantCulture),
-                "--configurations", bound.MaxConfigurations.ToString(CultureInfo.InvariantCulture)],
+                "--configurations", bound.MaxConfigurations.ToString(CultureInfo.InvariantCulture),
+                .. physics ? [PhysicsSwitch] : Array.Empty<string>()],
             (n, problem, seconds) => new LevelRating { Number = n, Name = set.NameOf(n), Problem = problem, WallSeconds = seconds });
         output.Write(RatingTable.Format(ratings, watch.Elapsed, jobs));
         if (args.Option("--json") is { } file)
@@ -67,8 +72,16 @@ public static class RateCommand
         var bound = BoundOptions.Read(args, DefaultBound, out var boundError);
         if ((setError ?? boundError) is { } error || numbers.Count != 1)
             return Program.Fail(setError ?? boundError ?? "one level number is needed");
-        var rating = LevelRater.Rate(set, numbers[0], bound);
+        var rating = Rate(set, numbers[0], bound, args.Switch(PhysicsSwitch));
         ChildRuns.Report(output, rating);
         return rating.Problem is null ? 0 : 1;
+    }
+
+    static LevelRating Rate(LevelSet set, int number, SearchBound bound, bool physics)
+    {
+        var rating = LevelRater.Rate(set, number, bound);
+        if (physics && rating.Problem is null)
+            rating.PhysicsPullOffs = PhysicsPullOffCheck.Check(set, number);
+        return rating;
     }
 }

@@ -59,4 +59,8 @@ public sealed class LevelRating
     public List<string> Standings { get; init; } = [];
 
     public double WallSeconds { get; init; }
+
+    /// <summary>The start's pull-offs played with real physics (<see cref="PhysicsPullOffCheck"/>); none
+    /// unless asked for, as it plays the level once for each.</summary>
+    public List<PhysicsPullOff>? PhysicsPullOffs { get; set; }
 }

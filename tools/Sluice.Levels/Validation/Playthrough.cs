@@ -32,20 +32,22 @@ public static class Playthrough
     /// game of its own opened at the fixed start (<see cref="FixedStart"/>) with the game's random numbers
     /// seeded by <paramref name="seed"/> (the level number when none is given) at frame
     /// <paramref name="phase"/> of the fixed-step pattern, so a run repeats exactly.
-    /// <paramref name="opened"/> is given the game once the level is open, before the first move.</summary>
-    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null, int phase = 0)
+    /// <paramref name="opened"/> is given the game once the level is open, before the first move;
+    /// <paramref name="waitSeconds"/> is the game time allowed after the last move.</summary>
+    public static Outcome Play(LevelSet set, int number, Solution? plan, Action<HeadlessGame>? opened = null, int? seed = null, int phase = 0,
+        float waitSeconds = WaitSeconds)
     {
         int randomSeed = seed ?? number;
         using var game = FixedStart.Loaded(set);
         FixedStart.Open(game, number, randomSeed, phase);
         opened?.Invoke(game);
-        return PlayOpen(game, number, plan, randomSeed);
+        return PlayOpen(game, number, plan, randomSeed, waitSeconds);
     }
 
     /// <summary>The same on a game that has just opened level <paramref name="number"/>, however it
     /// got there, the game's random numbers seeded by <paramref name="seed"/> from here; the game goes on
     /// running afterwards.</summary>
-    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan, int seed)
+    public static Outcome PlayOpen(HeadlessGame game, int number, Solution? plan, int seed, float waitSeconds = WaitSeconds)
     {
         var controller = Game.Instance;
         var map = controller?.currentPlayingMap;
@@ -70,7 +72,7 @@ public static class Playthrough
                     return new Outcome(false, Now(), "move " + (i + 1) + ": " + problem);
             }
         }
-        double deadline = Now() + WaitSeconds;
+        double deadline = Now() + waitSeconds;
         while (Now() < deadline)
         {
             if (controller.levelWon)
