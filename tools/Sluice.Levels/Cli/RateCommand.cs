@@ -3,17 +3,18 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Sluice.Levels.Rating;
+using Sluice.Levels.Sheet;
 using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K]</c>,
+/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--chart FILE.png] [--jobs K] [--connections C] [--configurations K]</c>,
 /// and the hidden command a child process runs for one level.</summary>
 public static class RateCommand
 {
     public const string ChildCommand = "rate-one";
 
-    public static readonly string[] Options = ["--levels", "--json", "--jobs", .. BoundOptions.Names];
+    public static readonly string[] Options = ["--levels", "--json", "--chart", "--jobs", .. BoundOptions.Names];
     public static readonly string[] ChildOptions = ["--levels", .. BoundOptions.Names];
 
     /// <summary>The whole of a level's configurations, as far as this many evaluations go: under the
@@ -58,7 +59,26 @@ public static class RateCommand
                 return Program.Fail("cannot write " + file + ": " + e.Message);
             }
         }
+        if (args.Option("--chart") is { } chart && WriteChart(ratings, chart, output) is { } chartError)
+            return Program.Fail(chartError);
         return ratings.Any(r => r.Problem is not null) ? 1 : 0;
+    }
+
+    // The chart, and its chapters' medians under the table so the numbers can be read too.
+    static string? WriteChart(List<LevelRating> ratings, string file, TextWriter output)
+    {
+        try
+        {
+            PngWriter.Write(ScoreChart.Draw(ratings), file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot write " + file + ": " + e.Message;
+        }
+        var medians = ScoreChart.ChapterMedians(ratings)
+            .Select((m, c) => string.Create(CultureInfo.InvariantCulture, $"{c + 1}: {(m is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) : "-")}"));
+        output.WriteLine("score chart: " + file + "; chapter medians " + string.Join(", ", medians));
+        return null;
     }
 
     public static int RunChild(Arguments args, TextWriter output)

@@ -59,4 +59,7 @@ public sealed class LevelRating
     public List<string> Standings { get; init; } = [];
 
     public double WallSeconds { get; init; }
+
+    /// <summary>The measures weighed into one number (<see cref="DifficultyScore"/>); none without a win.</summary>
+    public double? Difficulty => DifficultyScore.Of(this);
 }
