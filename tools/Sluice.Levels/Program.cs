@@ -14,7 +14,7 @@ public static class Program
           validate [N...|all] [--levels DIR] [--jobs K] [--seed S] [--connections C] [--configurations K]
               play each level headless with real physics: its winning joints must win, no move must not;
               S (default 0) scatters the droplets and times the steps otherwise, to see how sure a win is
-          rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K] [--physics]
+          rate [N...|all] [--levels DIR] [--json FILE] [--chart FILE.png] [--jobs K] [--connections C] [--configurations K] [--physics]
               rate each level as a puzzle: fewest moves, configurations, wins, traps, dead ends, move
               orders, a naive player, the mechanisms of the win, the view covered, where characters stand;
               --physics also plays each pull-off of the start with real physics against the solver's verdict

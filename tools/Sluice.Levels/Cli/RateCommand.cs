@@ -3,11 +3,12 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Sluice.Levels.Rating;
+using Sluice.Levels.Sheet;
 using Sluice.Levels.Solver;
 
 namespace Sluice.Levels.Cli;
 
-/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--jobs K] [--connections C] [--configurations K] [--physics]</c>,
+/// <summary><c>rate [N...|all] [--levels DIR] [--json FILE] [--chart FILE.png] [--jobs K] [--connections C] [--configurations K] [--physics]</c>,
 /// and the hidden command a child process runs for one level. With <c>--physics</c> the start's
 /// pull-offs are also played with real physics (<see cref="PhysicsPullOffCheck"/>).</summary>
 public static class RateCommand
@@ -16,7 +17,7 @@ public static class RateCommand
 
     public const string PhysicsSwitch = "--physics";
 
-    public static readonly string[] Options = ["--levels", "--json", "--jobs", PhysicsSwitch, .. BoundOptions.Names];
+    public static readonly string[] Options = ["--levels", "--json", "--chart", "--jobs", PhysicsSwitch, .. BoundOptions.Names];
     public static readonly string[] ChildOptions = ["--levels", PhysicsSwitch, .. BoundOptions.Names];
 
     /// <summary>The whole of a level's configurations, as far as this many evaluations go: under the
@@ -63,7 +64,26 @@ public static class RateCommand
                 return Program.Fail("cannot write " + file + ": " + e.Message);
             }
         }
+        if (args.Option("--chart") is { } chart && WriteChart(ratings, chart, output) is { } chartError)
+            return Program.Fail(chartError);
         return ratings.Any(r => r.Problem is not null) ? 1 : 0;
+    }
+
+    // The chart, and its chapters' medians under the table so the numbers can be read too.
+    static string? WriteChart(List<LevelRating> ratings, string file, TextWriter output)
+    {
+        try
+        {
+            PngWriter.Write(ScoreChart.Draw(ratings), file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot write " + file + ": " + e.Message;
+        }
+        var medians = ScoreChart.ChapterMedians(ratings)
+            .Select((m, c) => string.Create(CultureInfo.InvariantCulture, $"{c + 1}: {(m is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) : "-")}"));
+        output.WriteLine("score chart: " + file + "; chapter medians " + string.Join(", ", medians));
+        return null;
     }
 
     public static int RunChild(Arguments args, TextWriter output)

@@ -63,4 +63,7 @@ public sealed class LevelRating
     /// <summary>The start's pull-offs played with real physics (<see cref="PhysicsPullOffCheck"/>); none
     /// unless asked for, as it plays the level once for each.</summary>
     public List<PhysicsPullOff>? PhysicsPullOffs { get; set; }
+
+    /// <summary>The measures weighed into one number (<see cref="DifficultyScore"/>); none without a win.</summary>
+    public double? Difficulty => DifficultyScore.Of(this);
 }

@@ -7,7 +7,7 @@ namespace Sluice.Levels.Rating;
 /// <summary>The table <c>rate</c> prints: a row per level, then a line of totals.</summary>
 public static class RatingTable
 {
-    const string Header = "   #  name                  moves conn  configs  wins  share  lost traps  dead order   naive  cover  stand              mechanisms";
+    const string Header = "   #  name                  score moves conn  configs  wins  share  lost traps  dead order   naive  cover  stand              mechanisms";
 
     public static string Format(IReadOnlyList<LevelRating> ratings, TimeSpan took, int jobs)
     {
@@ -35,13 +35,15 @@ public static class RatingTable
         string order = r.OrderSensitiveWins + (r.BestWinOrderMatters == true ? "!" : "");
         string naive = r.NaiveWon ? "won " + r.NaiveMoves : "no";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{r.Number,4}  {name,-20} {Maybe(r.FewestMoves),5} {Maybe(r.FewestConnections),4} {r.Configurations,7}{(r.CutOff ? "*" : " ")} {r.Wins,5} {r.WinShare * 100,5:0.0}% {r.Losses,5} {r.Traps,5} {r.DeadEnds,5} {order,5} {naive,7} {r.Coverage * 100,5:0}%  {Stand(r.Standings),-18} {string.Join(",", r.Mechanisms)}");
+            $"{r.Number,4}  {name,-20} {Score(r.Difficulty),5} {Maybe(r.FewestMoves),5} {Maybe(r.FewestConnections),4} {r.Configurations,7}{(r.CutOff ? "*" : " ")} {r.Wins,5} {r.WinShare * 100,5:0.0}% {r.Losses,5} {r.Traps,5} {r.DeadEnds,5} {order,5} {naive,7} {r.Coverage * 100,5:0}%  {Stand(r.Standings),-18} {string.Join(",", r.Mechanisms)}");
     }
 
     // After the name column, when the start's pull-offs were played.
     const int PhysicsAt = 26;
 
     static string WithPhysics(string line, string phys) => line.Insert(PhysicsAt, string.Create(CultureInfo.InvariantCulture, $" {phys,-7}"));
+
+    static string Score(double? value) => value?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-";
 
     static string Maybe(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "-";
 
