@@ -34,15 +34,10 @@ public sealed class Game : Component, IPlayThrough
 
     // How far, and at what angle from the direction its pipe leaves the anchor's socket, a dragged
     // pipe end may go; a level build may change them.
-    public const float DefaultMinDistance = IPlayThrough.DefaultMinDistance;
-    public const float DefaultMaxDistance = IPlayThrough.DefaultMaxDistance;
-    public const float DefaultMinAngle = IPlayThrough.DefaultMinAngle;
-    public const float DefaultMaxAngle = IPlayThrough.DefaultMaxAngle;
-
-    public float minDistance = DefaultMinDistance;
-    public float maxDistance = DefaultMaxDistance;
-    public float minAngle = DefaultMinAngle;
-    public float maxAngle = DefaultMaxAngle;
+    public float minDistance = IPlayThrough.DefaultMinDistance;
+    public float maxDistance = IPlayThrough.DefaultMaxDistance;
+    public float minAngle = IPlayThrough.DefaultMinAngle;
+    public float maxAngle = IPlayThrough.DefaultMaxAngle;
 
     /// <summary>The level instance now in the scene, or none.</summary>
     public Map? currentPlayingMap;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sluice.Characters;
-using Sluice.Core;
 using Sluice.Engine.Audio;
 using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
@@ -29,8 +28,6 @@ internal sealed class CharacterScene : IDisposable
     public void Dispose()
     {
         level.Dispose();
-        Game.Instance = null;
-        IPlayThrough.Current = null;
         Prefs.Store = previousStore;
         AudioSystem.Backend = previousAudio;
     }

@@ -19,8 +19,6 @@ public sealed class DropletQueueTests : IDisposable
 
     public void Dispose()
     {
-        Game.Instance = null;
-        IPlayThrough.Current = null;
         level.Dispose();
         Prefs.Store = previousStore;
     }

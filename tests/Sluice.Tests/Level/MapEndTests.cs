@@ -3,7 +3,6 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
-using Sluice.Level;
 using Sluice.Pipes;
 using Xunit;
 
@@ -29,8 +28,6 @@ public sealed class MapEndTests : IDisposable
 
     public void Dispose()
     {
-        Game.Instance = null;
-        IPlayThrough.Current = null;
         level.Dispose();
         Prefs.Store = previousStore;
     }

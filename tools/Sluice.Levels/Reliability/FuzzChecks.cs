@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sluice.Core;
 using Sluice.Engine.Core;
 using Sluice.Engine.Physics;
 using Sluice.Level;
@@ -39,11 +38,6 @@ public static class FuzzChecks
     /// direction to push it out along) and has no angle, so it passes.</summary>
     public static string? PipeEnds(Map map)
     {
-        var game = Game.Instance;
-        float minDistance = game?.minDistance ?? Game.DefaultMinDistance;
-        float maxDistance = game?.maxDistance ?? Game.DefaultMaxDistance;
-        float minAngle = game?.minAngle ?? Game.DefaultMinAngle;
-        float maxAngle = game?.maxAngle ?? Game.DefaultMaxAngle;
         foreach (var pipe in map.moveablePipes)
         {
             if (!pipe.Exists() || pipe.dauOng is not { } head || pipe.duoiOng is not { } tail)
@@ -56,6 +50,9 @@ public static class FuzzChecks
             if (head.isConnect == tail.isConnect)
                 continue;
             var (anchor, moving) = head.isConnect ? (head, tail) : (tail, head);
+            // The limits the drag itself applies, read from the pipe as the drag reads them.
+            float minDistance = pipe.minDistancePipe, maxDistance = pipe.maxDistancePipe;
+            float minAngle = pipe.minAnglePipe, maxAngle = pipe.maxAnglePipe;
             var a = anchor.node.Position;
             var m = moving.node.Position;
             float d = Vector3.Distance(a, m);

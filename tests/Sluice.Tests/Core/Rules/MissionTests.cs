@@ -2,7 +2,6 @@ using Sluice.Core;
 using Sluice.Core.Rules;
 using Sluice.Engine.Core;
 using Sluice.Engine.Storage;
-using Sluice.Level;
 using Xunit;
 
 namespace Sluice.Tests.Core.Rules;
@@ -21,8 +20,6 @@ public sealed class MissionTests : IDisposable
     {
         runtime.Dispose();
         Prefs.Store = previousStore;
-        Game.Instance = null;
-        IPlayThrough.Current = null;
     }
 
     [Theory]
