@@ -76,22 +76,15 @@ public static class LevelRater
     // The pieces as the win leaves them, and the paths of the droplets of every configuration on its way.
     static double Coverage(StateGraph graph, List<GraphEdge> path, StateStepper steps, LevelLayout layout)
     {
-        var traces = new List<DropletTrace>();
         var paths = new List<IReadOnlyList<Vector2>>();
-        steps.Judge.Traces = traces;
-        try
+        using var recording = steps.Judge.Record();
+        var traces = recording.Traces;
+        foreach (int n in path.Select(e => e.To).Prepend(StateGraph.StartIndex))
         {
-            foreach (int n in path.Select(e => e.To).Prepend(StateGraph.StartIndex))
-            {
-                var state = graph.Nodes[n].State;
-                steps.Loader.Load(state);
-                steps.Judge.Judge(state);
-                paths.AddRange(traces.Select(t => t.Path));
-            }
-        }
-        finally
-        {
-            steps.Judge.Traces = null;
+            var state = graph.Nodes[n].State;
+            steps.Loader.Load(state);
+            steps.Judge.Judge(state);
+            paths.AddRange(traces.Select(t => t.Path));
         }
         return layout.Coverage(paths);
     }

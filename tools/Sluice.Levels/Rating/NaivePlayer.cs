@@ -18,42 +18,35 @@ public sealed class NaivePlayer(LevelBench bench, StateStepper steps)
     /// <summary>Plays from <paramref name="start"/>; the moves made, and whether the last one won.</summary>
     public NaivePlay Play(LevelState start)
     {
-        var traces = new List<DropletTrace>();
-        steps.Judge.Traces = traces;
-        try
+        using var recording = steps.Judge.Record();
+        var traces = recording.Traces;
+        var state = start;
+        var played = new HashSet<string> { start.Key };
+        for (int made = 0; made < MostMoves; made++)
         {
-            var state = start;
-            var played = new HashSet<string> { start.Key };
-            for (int made = 0; made < MostMoves; made++)
+            steps.Loader.Load(state);
+            LevelState? best = null;
+            float bestDistance = float.PositiveInfinity;
+            foreach (var move in steps.Moves.Find(state))
             {
-                steps.Loader.Load(state);
-                LevelState? best = null;
-                float bestDistance = float.PositiveInfinity;
-                foreach (var move in steps.Moves.Find(state))
+                var next = steps.Apply(state, move, out var verdict);
+                if (verdict.PlayerHit || played.Contains(next.Key))
+                    continue;
+                float distance = NearestLanding(traces, state);
+                if (best is null || distance < bestDistance)
                 {
-                    var next = steps.Apply(state, move, out var verdict);
-                    if (verdict.PlayerHit || played.Contains(next.Key))
-                        continue;
-                    float distance = NearestLanding(traces, state);
-                    if (best is null || distance < bestDistance)
-                    {
-                        best = next;
-                        bestDistance = distance;
-                    }
+                    best = next;
+                    bestDistance = distance;
                 }
-                if (best is null)
-                    return new NaivePlay(made, false, "no safe move left");
-                state = best;
-                played.Add(state.Key);
-                if (steps.IsWin(state))
-                    return new NaivePlay(made + 1, true, "won");
             }
-            return new NaivePlay(MostMoves, false, "not won in " + MostMoves + " moves");
+            if (best is null)
+                return new NaivePlay(made, false, "no safe move left");
+            state = best;
+            played.Add(state.Key);
+            if (steps.IsWin(state))
+                return new NaivePlay(made + 1, true, "won");
         }
-        finally
-        {
-            steps.Judge.Traces = null;
-        }
+        return new NaivePlay(MostMoves, false, "not won in " + MostMoves + " moves");
     }
 
     // How near the judged streams land to an enemy still alive before the move.

@@ -33,38 +33,31 @@ public sealed class WinMechanisms(LevelBench bench, StateStepper steps)
         var start = graph.Start.State;
         steps.Loader.Load(start);
         var releasingAtStart = Releasing().ToHashSet();
-        var traces = new List<DropletTrace>();
-        steps.Judge.Traces = traces;
-        try
+        using var recording = steps.Judge.Record();
+        var traces = recording.Traces;
+        foreach (var edge in path)
         {
-            foreach (var edge in path)
-            {
-                var before = graph.Nodes[edge.From].State;
-                var after = graph.Nodes[edge.To];
-                var move = edge.Move;
-                bool bothJoined = before.Tails[move.Pipe] != LevelState.Open && before.Heads[move.Pipe] != LevelState.Open;
-                if (!move.Joins)
-                    found.Add("pull-off");
-                else if (bothJoined)
-                    found.Add("re-anchor");
-                if (start.Tails[move.Pipe] != LevelState.Open && start.Heads[move.Pipe] != LevelState.Open)
-                    found.Add("pre-joined");
-                if (move.Joins && CrossesGlass(before, move))
-                    found.Add("round-glass");
-                if (after.State.BrokenTanks != 0)
-                    found.Add("glass");
-                if (!after.State.TankTypes.SequenceEqual(start.TankTypes))
-                    found.Add("tank-change");
-                if (MixesInPipes(before, move))
-                    found.Add("pipe-mix");
-                int killed = after.State.DeadEnemies & ~before.DeadEnemies;
-                if (killed != 0)
-                    Killing(after.State, before.DeadEnemies, killed, releasingAtStart, found);
-            }
-        }
-        finally
-        {
-            steps.Judge.Traces = null;
+            var before = graph.Nodes[edge.From].State;
+            var after = graph.Nodes[edge.To];
+            var move = edge.Move;
+            bool bothJoined = before.Tails[move.Pipe] != LevelState.Open && before.Heads[move.Pipe] != LevelState.Open;
+            if (!move.Joins)
+                found.Add("pull-off");
+            else if (bothJoined)
+                found.Add("re-anchor");
+            if (start.Tails[move.Pipe] != LevelState.Open && start.Heads[move.Pipe] != LevelState.Open)
+                found.Add("pre-joined");
+            if (move.Joins && CrossesGlass(before, move))
+                found.Add("round-glass");
+            if (after.State.BrokenTanks != 0)
+                found.Add("glass");
+            if (!after.State.TankTypes.SequenceEqual(start.TankTypes))
+                found.Add("tank-change");
+            if (MixesInPipes(before, move))
+                found.Add("pipe-mix");
+            int killed = after.State.DeadEnemies & ~before.DeadEnemies;
+            if (killed != 0)
+                Killing(after.State, before.DeadEnemies, killed, releasingAtStart, found);
         }
         return found.ToList();
     }

@@ -36,6 +36,9 @@ public sealed class SprayJudge
     /// that does something (acid, poison, purple), for those who want to know where streams go.</summary>
     public List<DropletTrace>? Traces { get; set; }
 
+    /// <summary>Records the droplets of each judgement until the recording is disposed.</summary>
+    public TraceRecording Record() => new(this);
+
     /// <summary>The verdict on the loaded flow, with the enemies of <paramref name="state"/> already dead.</summary>
     public Verdict Judge(LevelState state)
     {
