@@ -75,32 +75,23 @@ public sealed class DifficultyScoreTests
     [Fact]
     public void TheChartCommandWritesTheSameValidPngOfOneChapterTwice()
     {
-        var files = new[] { TempPng(), TempPng() };
-        try
+        using var directory = new TempDirectory();
+        var files = new[] { directory.File("first.png"), directory.File("second.png") };
+        foreach (var file in files)
         {
-            foreach (var file in files)
-            {
-                var args = Arguments.Parse(["rate", "6", "1", "--levels", ToolLevels.Fixtures.Directory, "--jobs", "2", "--chart", file], RateCommand.Options, out var parseError);
-                Assert.Null(parseError);
-                var output = new StringWriter();
-                Assert.Equal(0, RateCommand.Run(args, output));
-                Assert.Contains("chapter medians 1: ", output.ToString(), StringComparison.Ordinal);
-            }
-            var png = File.ReadAllBytes(files[0]);
-            Assert.Equal(png, File.ReadAllBytes(files[1]));
+            var args = Arguments.Parse(["rate", "6", "1", "--levels", ToolLevels.Fixtures.Directory, "--jobs", "2", "--chart", file], RateCommand.Options, out var parseError);
+            Assert.Null(parseError);
+            var output = new StringWriter();
+            Assert.Equal(0, RateCommand.Run(args, output));
+            Assert.Contains("chapter medians 1: ", output.ToString(), StringComparison.Ordinal);
+        }
+        var png = File.ReadAllBytes(files[0]);
+        Assert.Equal(png, File.ReadAllBytes(files[1]));
 
-            Assert.True(ImageHeader.TryReadSize(png, out int width, out int height));
-            Assert.Equal((ScoreChart.WidthFor(1), ScoreChart.Height), (width, height));
-            Assert.Equal(height * (1 + 3 * width), UnpackedLength(png));
-        }
-        finally
-        {
-            foreach (var file in files)
-                File.Delete(file);
-        }
+        Assert.True(ImageHeader.TryReadSize(png, out int width, out int height));
+        Assert.Equal((ScoreChart.WidthFor(1), ScoreChart.Height), (width, height));
+        Assert.Equal(height * (1 + 3 * width), UnpackedLength(png));
     }
-
-    static string TempPng() => Path.Combine(Path.GetTempPath(), "sluice-chart-" + Guid.NewGuid().ToString("N") + ".png");
 
     // The rows the IDAT chunks unpack to: a filter byte and three bytes a pixel, each row.
     static long UnpackedLength(byte[] png)

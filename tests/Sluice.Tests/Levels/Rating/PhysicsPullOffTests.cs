@@ -61,7 +61,8 @@ public sealed class PhysicsPullOffTests
     [Fact]
     public void WithPhysicsTheChildProcessesPlayThePullOffsIntoTheTableAndTheFile()
     {
-        var file = Path.Combine(Path.GetTempPath(), "sluice-rate-" + Guid.NewGuid().ToString("N") + ".json");
+        using var directory = new TempDirectory();
+        var file = directory.File("rating.json");
         string Rate(params string[] extra)
         {
             var args = Arguments.Parse(["rate", "10", "4", "--levels", ToolLevels.Shipped.Directory, "--jobs", "2", "--json", file, .. extra],
@@ -71,27 +72,20 @@ public sealed class PhysicsPullOffTests
             Assert.Equal(0, RateCommand.Run(args, output));
             return output.ToString();
         }
-        try
-        {
-            var plain = Rate();
-            Assert.DoesNotContain(" phys ", plain, StringComparison.Ordinal);
-            using (var json = JsonDocument.Parse(File.ReadAllText(file)))
-                Assert.Equal(JsonValueKind.Null, json.RootElement[0].GetProperty("physicsPullOffs").ValueKind);
+        var plain = Rate();
+        Assert.DoesNotContain(" phys ", plain, StringComparison.Ordinal);
+        using (var json = JsonDocument.Parse(File.ReadAllText(file)))
+            Assert.Equal(JsonValueKind.Null, json.RootElement[0].GetProperty("physicsPullOffs").ValueKind);
 
-            var table = Rate(RateCommand.PhysicsSwitch).Split('\n');
-            Assert.Contains(" phys ", table[0], StringComparison.Ordinal);
-            Assert.Matches(@"^\s+10\s+level_010\s+WIN!2\s", table[1]);
-            using (var json = JsonDocument.Parse(File.ReadAllText(file)))
-            {
-                var level10 = json.RootElement[0].GetProperty("physicsPullOffs").EnumerateArray().ToList();
-                Assert.Equal(["head", "tail"], level10.Select(p => p.GetProperty("end").GetString()));
-                Assert.All(level10, p => Assert.False(p.GetProperty("solverWon").GetBoolean()));
-                Assert.All(level10, p => Assert.True(p.GetProperty("physicsWon").GetBoolean()));
-            }
-        }
-        finally
+        var table = Rate(RateCommand.PhysicsSwitch).Split('\n');
+        Assert.Contains(" phys ", table[0], StringComparison.Ordinal);
+        Assert.Matches(@"^\s+10\s+level_010\s+WIN!2\s", table[1]);
+        using (var json = JsonDocument.Parse(File.ReadAllText(file)))
         {
-            File.Delete(file);
+            var level10 = json.RootElement[0].GetProperty("physicsPullOffs").EnumerateArray().ToList();
+            Assert.Equal(["head", "tail"], level10.Select(p => p.GetProperty("end").GetString()));
+            Assert.All(level10, p => Assert.False(p.GetProperty("solverWon").GetBoolean()));
+            Assert.All(level10, p => Assert.True(p.GetProperty("physicsWon").GetBoolean()));
         }
     }
 }

@@ -116,24 +116,18 @@ public sealed class RatingTests
     [Fact]
     public void TheCommandRatesInChildProcessesAndWritesOneObjectPerLevelInOrder()
     {
-        var file = Path.Combine(Path.GetTempPath(), "sluice-rate-" + Guid.NewGuid().ToString("N") + ".json");
+        using var directory = new TempDirectory();
+        var file = directory.File("rating.json");
         var args = Arguments.Parse(["rate", "6", "1", "--levels", ToolLevels.Fixtures.Directory, "--jobs", "2", "--json", file], RateCommand.Options, out var parseError);
         Assert.Null(parseError);
         var output = new StringWriter();
-        try
-        {
-            Assert.Equal(0, RateCommand.Run(args, output));
-            using var json = JsonDocument.Parse(File.ReadAllText(file));
-            var levels = json.RootElement.EnumerateArray().ToList();
-            Assert.Equal([6, 1], levels.Select(l => l.GetProperty("number").GetInt32()));
-            Assert.Equal(1, levels[0].GetProperty("fewestMoves").GetInt32());
-            Assert.Equal("FlexiblePipe_hose head -> FixedPipe_right/up", levels[0].GetProperty("bestWin")[0].GetString());
-            Assert.Equal(JsonValueKind.Null, levels[1].GetProperty("fewestMoves").ValueKind);
-            Assert.Contains("2 levels rated, 1 without a win", output.ToString(), StringComparison.Ordinal);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.Equal(0, RateCommand.Run(args, output));
+        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        var levels = json.RootElement.EnumerateArray().ToList();
+        Assert.Equal([6, 1], levels.Select(l => l.GetProperty("number").GetInt32()));
+        Assert.Equal(1, levels[0].GetProperty("fewestMoves").GetInt32());
+        Assert.Equal("FlexiblePipe_hose head -> FixedPipe_right/up", levels[0].GetProperty("bestWin")[0].GetString());
+        Assert.Equal(JsonValueKind.Null, levels[1].GetProperty("fewestMoves").ValueKind);
+        Assert.Contains("2 levels rated, 1 without a win", output.ToString(), StringComparison.Ordinal);
     }
 }
