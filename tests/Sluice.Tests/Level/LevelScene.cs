@@ -25,7 +25,7 @@ internal sealed class LevelScene : IDisposable
         var camera = GamePlayScene.CreateMainCamera();
         new Node("GameplayController").AddComponent<GameplayController>().mainCamera = camera;
         pool = WaterPoolPrefab.Create(poolSize, liquids);
-        new Node("KGameData").AddComponent<KGameData>().poisonProperty = LiquidCatalogue.Shipped.Of(Liqid_Type.poison)!.Droplet;
+        new Node("KGameData").AddComponent<KGameData>();
         pointer = new ScriptedPointer(runtime);
     }
 

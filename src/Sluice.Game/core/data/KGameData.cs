@@ -12,6 +12,8 @@ public sealed class KGameData : Component
     /// <summary>The live holder; the last one created wins.</summary>
     public static ref KGameData? Instance => ref RuntimeInstance<KGameData>.Value;
 
+    /// <summary>The poison droplet, kept as the scene's data; a droplet struck by smoke takes the kind its
+    /// level's liquid catalogue names, which for the shipped liquids is this one.</summary>
     public LiquidProperty? poisonProperty;
 
     /// <summary>The solved poses of every level's pipes.</summary>
